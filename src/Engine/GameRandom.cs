@@ -1,0 +1,77 @@
+using System.Numerics;
+
+namespace Scrollbound.Engine;
+
+/// <summary>
+/// The host's seeded random source (PCG32), so a run with the same seed and the same input is the same run
+/// on every machine and runtime version.
+/// </summary>
+public sealed class GameRandom
+{
+    private ulong _state;
+    private const ulong Multiplier = 6364136223846793005UL;
+    private const ulong Increment = 1442695040888963407UL;
+
+    public GameRandom(int seed) => Reseed(seed);
+
+    /// <summary>The seed this generator was last started from.</summary>
+    public int Seed { get; private set; }
+
+    /// <summary>Restarts the sequence from a seed.</summary>
+    public void Reseed(int seed)
+    {
+        Seed = seed;
+        _state = 0;
+        NextUInt();
+        _state += (ulong)(uint)seed;
+        NextUInt();
+    }
+
+    /// <summary>The next raw 32-bit value.</summary>
+    public uint NextUInt()
+    {
+        ulong old = _state;
+        _state = unchecked(old * Multiplier + Increment);
+        uint xorShifted = (uint)(((old >> 18) ^ old) >> 27);
+        int rot = (int)(old >> 59);
+        return (xorShifted >> rot) | (xorShifted << ((-rot) & 31));
+    }
+
+    /// <summary>A float in [0, 1).</summary>
+    public float Value => (NextUInt() >> 8) * (1f / 16777216f);
+
+    /// <summary>A float in [min, max], both ends included.</summary>
+    public float Range(float min, float max)
+    {
+        float t = (NextUInt() >> 8) * (1f / 16777215f);
+        return min + (max - min) * t;
+    }
+
+    /// <summary>An int in [min, max): the upper bound is excluded; min when max ≤ min.</summary>
+    public int Range(int min, int max)
+    {
+        if (max <= min) return min;
+        ulong span = (ulong)((long)max - min);
+        return (int)(min + (long)(((ulong)NextUInt() * span) >> 32));
+    }
+
+    /// <summary>A uniformly drawn point inside the unit circle.</summary>
+    public Vector2 InsideUnitCircle()
+    {
+        while (true)
+        {
+            float x = Range(-1f, 1f), y = Range(-1f, 1f);
+            if (x * x + y * y <= 1f) return new Vector2(x, y);
+        }
+    }
+
+    /// <summary>A uniformly drawn point inside the unit sphere.</summary>
+    public Vector3 InsideUnitSphere()
+    {
+        while (true)
+        {
+            float x = Range(-1f, 1f), y = Range(-1f, 1f), z = Range(-1f, 1f);
+            if (x * x + y * y + z * z <= 1f) return new Vector3(x, y, z);
+        }
+    }
+}

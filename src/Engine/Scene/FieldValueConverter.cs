@@ -1,0 +1,133 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+
+namespace Scrollbound.Engine.Scene;
+
+/// <summary>
+/// Converts authored values (numbers, text, lists, vectors) to a field's type without surprises: integers to
+/// floats, whole numbers to integers, names to enum values, lists element by element. Anything else is refused
+/// with a reason.
+/// </summary>
+public static class FieldValueConverter
+{
+    public static bool TryConvert(object? value, Type target, out object? result, out string error)
+    {
+        result = null;
+        error = "";
+        var underlying = Nullable.GetUnderlyingType(target);
+        if (value == null)
+        {
+            if (!target.IsValueType || underlying != null) return true;
+            error = $"expects {Describe(target)}, got nothing";
+            return false;
+        }
+        if (underlying != null) target = underlying;
+        if (target.IsInstanceOfType(value)) { result = value; return true; }
+
+        if (target.IsEnum)
+        {
+            if (value is string s)
+            {
+                if (Enum.TryParse(target, s, ignoreCase: false, out var e) && Enum.IsDefined(target, e!)) { result = e; return true; }
+                error = $"expects one of {string.Join(", ", Enum.GetNames(target))}, got \"{s}\"";
+                return false;
+            }
+            if (IsInteger(value, out long iv)) { result = Enum.ToObject(target, iv); return true; }
+        }
+        else if (IsNumeric(value))
+        {
+            double d = Convert.ToDouble(value, CultureInfo.InvariantCulture);
+            if (target == typeof(float)) { result = (float)d; return true; }
+            if (target == typeof(double)) { result = d; return true; }
+            if (IsIntegerType(target))
+            {
+                if (d != Math.Floor(d) || double.IsInfinity(d))
+                {
+                    error = $"expects a whole number ({Describe(target)}), got {d.ToString(CultureInfo.InvariantCulture)}";
+                    return false;
+                }
+                try { result = Convert.ChangeType(d, target, CultureInfo.InvariantCulture); return true; }
+                catch (OverflowException) { error = $"{d.ToString(CultureInfo.InvariantCulture)} is out of range for {Describe(target)}"; return false; }
+            }
+        }
+        else if (target == typeof(Vector3) && value is Vector2 v2) { result = new Vector3(v2, 0f); return true; }
+        else if (target == typeof(Vector2) && value is Vector3 v3) { result = new Vector2(v3.X, v3.Y); return true; }
+
+        if (value is IList list && !(value is string))
+        {
+            Type? element = target.IsArray ? target.GetElementType()
+                : target.IsGenericType && target.GetGenericTypeDefinition() == typeof(List<>) ? target.GetGenericArguments()[0] : null;
+            if (element != null)
+            {
+                var items = new object?[list.Count];
+                for (int i = 0; i < list.Count; i++)
+                {
+                    if (!TryConvert(list[i], element, out items[i], out var inner)) { error = $"item {i}: {inner}"; return false; }
+                }
+                if (target.IsArray)
+                {
+                    var arr = Array.CreateInstance(element, items.Length);
+                    for (int i = 0; i < items.Length; i++) arr.SetValue(items[i], i);
+                    result = arr;
+                }
+                else
+                {
+                    var l = (IList)Activator.CreateInstance(target)!;
+                    foreach (var it in items) l.Add(it);
+                    result = l;
+                }
+                return true;
+            }
+            if ((target == typeof(Vector2) || target == typeof(Vector3)) && list.Count is 2 or 3 && list.Cast<object?>().All(IsNumericObj))
+            {
+                float x = Convert.ToSingle(list[0], CultureInfo.InvariantCulture), y = Convert.ToSingle(list[1], CultureInfo.InvariantCulture);
+                float z = list.Count == 3 ? Convert.ToSingle(list[2], CultureInfo.InvariantCulture) : 0f;
+                result = target == typeof(Vector2) ? new Vector2(x, y) : new Vector3(x, y, z);
+                return true;
+            }
+        }
+
+        error = $"expects {Describe(target)}, got {Describe(value.GetType())} {Show(value)}";
+        return false;
+    }
+
+    private static bool IsNumericObj(object? o) => o != null && IsNumeric(o);
+
+    private static bool IsNumeric(object v) =>
+        v is int or long or float or double or decimal or short or byte or uint or ulong or ushort or sbyte;
+
+    private static bool IsInteger(object v, out long result)
+    {
+        switch (v)
+        {
+            case int i: result = i; return true;
+            case long l: result = l; return true;
+            case short s: result = s; return true;
+            case byte b: result = b; return true;
+            case double d when d == Math.Floor(d): result = (long)d; return true;
+            case float f when f == MathF.Floor(f): result = (long)f; return true;
+        }
+        result = 0;
+        return false;
+    }
+
+    private static bool IsIntegerType(Type t) =>
+        t == typeof(int) || t == typeof(long) || t == typeof(short) || t == typeof(byte) || t == typeof(uint) || t == typeof(ulong) || t == typeof(ushort) || t == typeof(sbyte);
+
+    private static string Show(object v) => v switch
+    {
+        string s => $"\"{s}\"",
+        IFormattable f => f.ToString(null, CultureInfo.InvariantCulture),
+        _ => v.ToString() ?? "",
+    };
+
+    private static string Describe(Type t) => t switch
+    {
+        _ when t == typeof(float) => "a number (float)",
+        _ when t == typeof(int) => "a whole number (int)",
+        _ when t == typeof(bool) => "true or false (bool)",
+        _ when t == typeof(string) => "text (string)",
+        _ => t.Name,
+    };
+}
