@@ -16,6 +16,8 @@ public sealed class GameHostOptions
     public bool CatchScriptExceptions { get; init; }
     /// <summary>No window, no audio device.</summary>
     public bool Headless { get; init; } = true;
+    /// <summary>The player's data folder (saves, device id, logs); null means the platform default.</summary>
+    public string? DataDirectory { get; init; }
 }
 
 /// <summary>

@@ -11,6 +11,7 @@ public sealed class TickStats
     private int _samples;
     private readonly int _warmupTicks;
     private long _allocStart = -1;
+    private long _allocLast;
     private int _allocTicks;
 
     public TickStats(int warmupTicks = 120) => _warmupTicks = warmupTicks;
@@ -26,14 +27,14 @@ public sealed class TickStats
         _buckets[b]++;
         _samples++;
         if (Ticks == _warmupTicks) _allocStart = GC.GetAllocatedBytesForCurrentThread();
-        else if (Ticks > _warmupTicks) _allocTicks++;
+        else if (Ticks > _warmupTicks) { _allocTicks++; _allocLast = GC.GetAllocatedBytesForCurrentThread(); }
     }
 
     public double MedianMs => Percentile(0.5);
     public double P99Ms => Percentile(0.99);
 
     /// <summary>Bytes allocated per tick since the warm-up ended; null before that.</summary>
-    public double? AllocBytesPerTick => _allocStart < 0 || _allocTicks == 0 ? null : (GC.GetAllocatedBytesForCurrentThread() - _allocStart) / (double)_allocTicks;
+    public double? AllocBytesPerTick => _allocStart < 0 || _allocTicks == 0 ? null : (_allocLast - _allocStart) / (double)_allocTicks;
 
     public double Percentile(double p)
     {

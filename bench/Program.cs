@@ -1,0 +1,34 @@
+using System.Globalization;
+
+namespace Scrollbound.Bench;
+
+/// <summary>
+/// Benchmarks: <c>dotnet run -c Release --project bench -- NAME [--smoke]</c>; <c>list</c> names them.
+/// Each prints its figures; the last line is one JSON object.
+/// </summary>
+public static class Program
+{
+    private static readonly Dictionary<string, (string About, Func<bool, int> Run)> Benchmarks = new(StringComparer.Ordinal)
+    {
+        ["scripts"] = ("2,000 scripted objects with sequences and delayed calls: ticks per second and bytes per tick", ScriptsBenchmark.Run),
+        ["micro"] = ("BenchmarkDotNet micro benchmarks of the engine core (no --smoke form)", MicroBenchmarks.Run),
+    };
+
+    public static int Main(string[] args)
+    {
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        if (args.Length == 0 || args[0] is "list" or "--help")
+        {
+            foreach (var (name, (about, _)) in Benchmarks) Console.WriteLine($"{name,-10} {about}");
+            return args.Length == 0 ? 2 : 0;
+        }
+        if (!Benchmarks.TryGetValue(args[0], out var b))
+        {
+            Console.Error.WriteLine($"unknown benchmark '{args[0]}' (try: list)");
+            return 2;
+        }
+        bool smoke = args.Skip(1).Contains("--smoke");
+        return b.Run(smoke);
+    }
+}

@@ -1,0 +1,172 @@
+using System.Globalization;
+using System.Text;
+using Scrollbound.Engine;
+using Scrollbound.Engine.Input;
+using Scrollbound.Game.Core;
+
+namespace Scrollbound.Desktop;
+
+/// <summary>The executable: reads the command line, builds the host and runs it headless or in the window.</summary>
+public static class Program
+{
+    /// <summary>Exit codes: 0 fine, 2 bad command line or no display, 3 content that failed to load.</summary>
+    public const int ExitOk = 0, ExitUsage = 2, ExitContent = 3;
+
+    /// <summary>Ticks a replay runs after its last event when no frame count is given (10 s of ticks).</summary>
+    public const int ReplayTailTicks = 600;
+
+    public static int Main(string[] args)
+    {
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        return Run(args, Console.Out, Console.Error);
+    }
+
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
+    {
+        if (!CommandLine.TryParse(args, out var options, out var error))
+        {
+            stderr.WriteLine($"scrollbound: {error}");
+            return ExitUsage;
+        }
+        if (options.Help)
+        {
+            stdout.WriteLine(CommandLine.Usage);
+            return ExitOk;
+        }
+        if (!options.Headless && !HasDisplay())
+        {
+            stderr.WriteLine("scrollbound: no display found (DISPLAY and WAYLAND_DISPLAY are unset); run under a desktop session, xvfb-run, or with --headless");
+            return ExitUsage;
+        }
+
+        InputScript? replay = null;
+        if (options.ReplayFile != null)
+        {
+            try { replay = InputScript.Load(options.ReplayFile); }
+            catch (InputScriptException e) { stderr.WriteLine($"scrollbound: {e.Message}"); return ExitUsage; }
+        }
+
+        var start = replay != null ? FromScript(replay.Start) : options.Start;
+        if (start.Kind == StartKind.TestMap && !CommandLine.IsSimpleName(start.MapName ?? ""))
+        {
+            stderr.WriteLine($"scrollbound: {options.ReplayFile}: the test map name '{start.MapName}' must be letters, digits, '-' or '_'");
+            return ExitUsage;
+        }
+        int seed = replay?.Seed ?? options.Seed ?? Environment.TickCount;
+        string? tempProfile = null;
+        string? dataDir = options.ProfileDir;
+        if (dataDir == null && replay != null)
+        {
+            // A replay must give the same run on every machine, so it never sees the player's own saves.
+            tempProfile = Path.Combine(Path.GetTempPath(), "scrollbound-replay-" + Guid.NewGuid().ToString("N"));
+            Directory.CreateDirectory(tempProfile);
+            dataDir = tempProfile;
+        }
+
+        using var host = new GameHost(new GameHostOptions
+        {
+            Seed = seed,
+            CatchScriptExceptions = true,
+            Headless = options.Headless,
+            DataDirectory = dataDir,
+        });
+        host.Log.AddSink(new Engine.Services.StderrLogSink { MinimumLevel = Engine.Services.LogLevel.Warning });
+        try
+        {
+            GameStartup.Register(host);
+            if (!GameStartup.TryResolve(host, start, out var sceneName, out error))
+            {
+                stderr.WriteLine($"scrollbound: {error}");
+                return ExitUsage;
+            }
+
+            InputRecorder? recorder = null;
+            if (options.RecordFile != null)
+            {
+                recorder = new InputRecorder(seed, ToScript(start));
+                recorder.Attach(host.Input);
+            }
+            if (replay != null) host.Input.AddSource(new InputReplayer(replay));
+
+            host.Scenes.LoadNow(sceneName);
+
+            int? frames = options.Frames ?? (replay != null ? replay.LastTick + 1 + ReplayTailTicks : null);
+            int code = options.Headless ? RunHeadless(host, frames) : RunWindowed(host, options, frames, stderr);
+
+            if (recorder != null) recorder.Script.Save(options.RecordFile!);
+            if (options.Stats) stdout.WriteLine(StatsLine(host));
+            return code;
+        }
+        finally
+        {
+            if (tempProfile != null)
+            {
+                try { Directory.Delete(tempProfile, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            }
+        }
+    }
+
+    private static int RunHeadless(GameHost host, int? frames)
+    {
+        for (int i = 0; frames == null || i < frames; i++)
+        {
+            host.Tick();
+            if (host.QuitRequested) break;
+        }
+        if (!host.QuitRequested) host.Quit();
+        return ExitOk;
+    }
+
+    private static int RunWindowed(GameHost host, LaunchOptions options, int? frames, TextWriter stderr)
+    {
+        stderr.WriteLine("scrollbound: this build has no window yet; use --headless");
+        return ExitUsage;
+    }
+
+    /// <summary>Whether a window can open here.</summary>
+    public static bool HasDisplay()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
+        return !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    }
+
+    /// <summary>The one JSON line of --stats.</summary>
+    public static string StatsLine(GameHost host)
+    {
+        var (level, state) = host.StatusProvider?.Invoke() ?? (null, null);
+        var sb = new StringBuilder();
+        var inv = CultureInfo.InvariantCulture;
+        sb.Append("{\"ticks\":").Append(host.Time.FrameCount.ToString(inv));
+        sb.Append(",\"scene\":").Append(Json(host.ActiveScene.Name));
+        sb.Append(",\"level\":").Append(level?.ToString(inv) ?? "null");
+        sb.Append(",\"state\":").Append(state == null ? "null" : Json(state));
+        sb.Append(",\"tickMsMedian\":").Append(host.Stats.MedianMs.ToString("0.###", inv));
+        sb.Append(",\"tickMsP99\":").Append(host.Stats.P99Ms.ToString("0.###", inv));
+        var alloc = host.Stats.AllocBytesPerTick;
+        sb.Append(",\"allocBytesPerTick\":").Append(alloc == null ? "null" : alloc.Value.ToString("0.##", inv));
+        sb.Append('}');
+        return sb.ToString();
+    }
+
+    private static string Json(string s) => System.Text.Json.JsonSerializer.Serialize(s);
+
+    private static StartRequest FromScript(InputScriptStart s) => s.Kind switch
+    {
+        "level" => new StartRequest(StartKind.Level, Number: int.Parse(s.Value, CultureInfo.InvariantCulture)),
+        "timer-level" => new StartRequest(StartKind.TimerLevel, Number: int.Parse(s.Value, CultureInfo.InvariantCulture)),
+        "test-map" => new StartRequest(StartKind.TestMap, MapName: s.Value),
+        "scene" => new StartRequest(StartKind.Scene, Scene: s.Value),
+        _ => StartRequest.Default,
+    };
+
+    private static InputScriptStart ToScript(StartRequest r) => r.Kind switch
+    {
+        StartKind.Level => new("level", r.Number.ToString(CultureInfo.InvariantCulture)),
+        StartKind.TimerLevel => new("timer-level", r.Number.ToString(CultureInfo.InvariantCulture)),
+        StartKind.TestMap => new("test-map", r.MapName!),
+        StartKind.Scene => new("scene", r.Scene!),
+        _ => InputScriptStart.Default,
+    };
+}
