@@ -88,7 +88,7 @@ public static class FieldValueConverter
             }
         }
 
-        error = $"expects {Describe(target)}, got {Describe(value.GetType())} {Show(value)}";
+        error = $"expects {Describe(target)}, got {value.GetType().Name} {Show(value)}";
         return false;
     }
 

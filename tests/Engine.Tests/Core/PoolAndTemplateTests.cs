@@ -1,0 +1,111 @@
+using System.Numerics;
+using Scrollbound.Engine.Scene;
+
+namespace Scrollbound.Engine.Tests.Core;
+
+public class PoolAndTemplateTests
+{
+    public enum Mood { Calm, Angry }
+
+    private sealed class Stats : Script
+    {
+        public float speed = 1f;
+        public int health = 3;
+        public Mood mood = Mood.Calm;
+        public List<int> steps = new();
+        public float seenInAwake;
+        protected internal override void Awake() => seenInAwake = speed;
+    }
+
+    private sealed class Other : Script
+    {
+        public float speed = 9f;
+    }
+
+    private static Template Spark() => new("Effects/Spark", o => o.AddComponent<Stats>());
+
+    [Fact]
+    public void Pool_hands_out_inactive_copies_in_rotation_and_takes_back_the_oldest()
+    {
+        using var host = TestHost.Make();
+        var spark = Spark();
+        var poolObj = host.CreateObject("pool");
+        poolObj.SetActive(false);
+        var pool = poolObj.AddComponent<SpawnSystemHelper>();
+        pool.items.Add(new PoolItem(spark, 3));
+        poolObj.SetActive(true);
+
+        var a = SpawnSystemHelper.GetNextObject(spark, true)!;
+        var b = SpawnSystemHelper.GetNextObject(spark, true)!;
+        var c = SpawnSystemHelper.GetNextObject(spark, false)!;
+        Assert.Equal(3, new[] { a, b, c }.Distinct().Count());
+        Assert.True(a.ActiveSelf && b.ActiveSelf);
+        Assert.False(c.ActiveSelf);
+
+        b.SetActive(false);                                  // b went back to the pool
+        var d = SpawnSystemHelper.GetNextObject(spark, true)!;
+        Assert.Contains(d, new[] { b, c });                  // an inactive copy before any taken back
+        c.SetActive(true);
+        var e = SpawnSystemHelper.GetNextObject(spark, true)!;
+        Assert.Same(a, e);                                   // all out: the oldest hand-out comes back
+        Assert.True(e.ActiveSelf);
+    }
+
+    [Fact]
+    public void Pool_gives_null_and_one_log_line_for_a_template_it_did_not_preload()
+    {
+        using var host = TestHost.Make();
+        host.CreateObject("pool").AddComponent<SpawnSystemHelper>();
+        var stranger = new Template("Effects/Unknown", _ => { });
+        Assert.Null(SpawnSystemHelper.GetNextObject(stranger, true));
+        Assert.Single(host.Log.Recent.Entries, e => e.Message.Contains("Effects/Unknown", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Overrides_reach_fields_before_awake_and_copies_keep_them()
+    {
+        using var host = TestHost.Make();
+        var t = host.Templates.Register("Enemies/Walker", o => { o.AddComponent<Stats>(); host.CreateObject("gun", o.Transform); });
+        var overrides = new FieldOverrides().Set("speed", 2.5).Set("health", 7L).Set("mood", "Angry").Set("steps", new List<object> { 1L, 2L });
+        var o = host.Spawn(t, new Vector3(3, 4, 0), null, null, overrides);
+        var s = o.GetComponent<Stats>()!;
+        Assert.Equal((2.5f, 7, Mood.Angry, 2.5f), (s.speed, s.health, s.mood, s.seenInAwake));
+        Assert.Equal(new[] { 1, 2 }, s.steps);
+        Assert.Equal("Walker", o.Name);
+        Assert.Equal(1, o.Transform.ChildCount);
+
+        var copy = host.Instantiate(o);
+        Assert.Equal(7, copy.GetComponent<Stats>()!.health);
+        Assert.Equal(new Vector3(3, 4, 0), copy.Transform.Position);
+        Assert.Equal(Template.StableId("Enemies/Walker"), t.Id);
+        Assert.Same(t, host.Templates.ById(t.Id));
+    }
+
+    [Theory]
+    [InlineData("sped", 1.0, "no component of the object has a public field 'sped'")]
+    [InlineData("health", 2.5, "expects a whole number")]
+    [InlineData("health", "lots", "expects a whole number (int), got String \"lots\"")]
+    [InlineData("mood", "Sleepy", "expects one of Calm, Angry")]
+    [InlineData("speed", 1.0, "several components have it (Stats, Other)")]
+    [InlineData("Other.speed", "fast", "expects a number (float)")]
+    [InlineData("Missing.speed", 1.0, "the object has no component Missing")]
+    public void Bad_overrides_name_the_template_and_field(string field, object value, string problem)
+    {
+        using var host = TestHost.Make();
+        var t = new Template("Enemies/Both", o => { o.AddComponent<Stats>(); o.AddComponent<Other>(); });
+        var err = Assert.Throws<TemplateFieldException>(() => host.Spawn(t, overrides: new FieldOverrides().Set(field, value)));
+        Assert.StartsWith($"template 'Enemies/Both': field '{field}': ", err.Message);
+        Assert.Contains(problem, err.Message);
+        Assert.Empty(host.ActiveScene.Objects); // the half-built copy is gone
+    }
+
+    [Fact]
+    public void Qualified_names_pick_one_component()
+    {
+        using var host = TestHost.Make();
+        var t = new Template("Enemies/Both", o => { o.AddComponent<Stats>(); o.AddComponent<Other>(); });
+        var o = host.Spawn(t, overrides: new FieldOverrides().Set("Other.speed", 4).Set("Stats.speed", 5));
+        Assert.Equal(4f, o.GetComponent<Other>()!.speed);
+        Assert.Equal(5f, o.GetComponent<Stats>()!.speed);
+    }
+}
