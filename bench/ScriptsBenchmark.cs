@@ -61,8 +61,9 @@ public static class ScriptsBenchmark
         host.Tick(120);
         GC.Collect();
         GC.WaitForPendingFinalizers();
+        var sw = new Stopwatch();
         long before = GC.GetAllocatedBytesForCurrentThread();
-        var sw = Stopwatch.StartNew();
+        sw.Start();
         host.Tick(ticks);
         sw.Stop();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
