@@ -50,6 +50,7 @@ public sealed class HostServices : IEngineSystem
         }
         var settings = host.AddSystem(new StoredSettings(host, folder));
         var device = host.AddSystem(new DeviceInfo(host, folder));
+        host.Log.Info("host", $"{device.AppId} {device.AppVersion} on {device.PlatformName}; data folder {folder}; settings from {settings.Source}");
         return host.AddSystem(new HostServices(host.Log, folder, settings, device, sink));
     }
 

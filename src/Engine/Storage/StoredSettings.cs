@@ -22,6 +22,7 @@ public sealed class StoredSettings : IEngineSystem
     private double _lastWriteAt = double.NegativeInfinity;
     private bool _writeFailing;
     private bool _subscribed;
+    private readonly int _mainThread = Environment.CurrentManagedThreadId;
 
     public StoredSettings(GameHost host, string folder)
     {
@@ -73,12 +74,14 @@ public sealed class StoredSettings : IEngineSystem
 
     public void DeleteKey(string key)
     {
+        CheckThread();
         if (_values.Remove(Check(key))) _dirty = true;
     }
 
     /// <summary>Removes every key (the device id lives elsewhere and stays).</summary>
     public void DeleteAll()
     {
+        CheckThread();
         if (_values.Count == 0) return;
         _values.Clear();
         _dirty = true;
@@ -86,9 +89,17 @@ public sealed class StoredSettings : IEngineSystem
 
     private void Put(string key, in SettingValue value)
     {
+        CheckThread();
         if (_values.TryGetValue(Check(key), out var old) && old.SameAs(value)) return;
         _values[key] = value;
         _dirty = true;
+    }
+
+    // A change from a web or ad callback thread would race the snapshot; such work goes through host.Dispatcher.
+    private void CheckThread()
+    {
+        if (Environment.CurrentManagedThreadId != _mainThread)
+            throw new InvalidOperationException("stored settings are changed on the main thread only: post the change with host.Dispatcher.Post");
     }
 
     private static string Check(string key) => key ?? throw new ArgumentNullException(nameof(key));

@@ -207,6 +207,19 @@ public class StoredSettingsTests
     }
 
     [Fact]
+    public void Changes_from_another_thread_are_refused()
+    {
+        using var dir = new TempFolder();
+        using var f = new StoreFixture(dir.Path);
+        Exception? caught = null;
+        var t = new Thread(() => { try { f.Settings.SetInt("a", 1); } catch (InvalidOperationException e) { caught = e; } });
+        t.Start();
+        t.Join();
+        Assert.Contains("Dispatcher", caught?.Message);
+        Assert.False(f.Settings.HasKey("a"));
+    }
+
+    [Fact]
     public void Settings_are_reached_from_the_host()
     {
         using var dir = new TempFolder();
