@@ -22,7 +22,8 @@ public static class Program
         return Run(args, Console.Out, Console.Error);
     }
 
-    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
+    /// <param name="started">Called once the first scene is loaded (tests use it to reach the running host).</param>
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, Action<GameHost>? started = null)
     {
         if (!CommandLine.TryParse(args, out var options, out var error))
         {
@@ -74,6 +75,13 @@ public static class Program
         host.Log.AddSink(new Engine.Services.StderrLogSink { MinimumLevel = Engine.Services.LogLevel.Warning });
         try
         {
+            // The data folder (--profile, a replay's temporary one, or the player's) holds settings, device id and logs.
+            try { Engine.Services.HostServices.Install(host); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                stderr.WriteLine($"scrollbound: cannot use the data folder {dataDir ?? Engine.Storage.DataFolder.Default()}: {e.Message}");
+                return ExitUsage;
+            }
             GameStartup.Register(host);
             if (!GameStartup.TryResolve(host, start, out var sceneName, out error))
             {
@@ -90,6 +98,7 @@ public static class Program
             if (replay != null) host.Input.AddSource(new InputReplayer(replay));
 
             host.Scenes.LoadNow(sceneName);
+            started?.Invoke(host);
 
             int? frames = options.Frames ?? (replay != null ? replay.LastTick + 1 + ReplayTailTicks : null);
             int code = options.Headless ? RunHeadless(host, frames) : RunWindowed(host, options, frames, stderr);
@@ -102,6 +111,7 @@ public static class Program
         {
             if (tempProfile != null)
             {
+                host.Dispose(); // last settings write and log file closed before the folder goes
                 try { Directory.Delete(tempProfile, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
             }
         }

@@ -56,6 +56,8 @@ public sealed class GameHost : IDisposable
     public GameRandom Random { get; }
     public InputState Input { get; } = new();
     public Logger Log { get; }
+    /// <summary>Wall-clock dates and times; tests pin it.</summary>
+    public Clock Clock { get; } = new();
     public Dispatcher Dispatcher { get; }
     public LayerTable Layers { get; } = new();
     public TemplateLibrary Templates { get; } = new();
@@ -410,8 +412,12 @@ public sealed class GameHost : IDisposable
         foreach (var s in _systems) s.OnSceneLoaded(scene);
     }
 
+    private bool _disposed;
+
     public void Dispose()
     {
+        if (_disposed) return;
+        _disposed = true;
         foreach (var s in _systems) s.OnShutdown();
     }
 }

@@ -1,0 +1,211 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Scrollbound.Engine.Storage;
+
+/// <summary>
+/// The player's stored settings: 32-bit ints, floats and strings by key, one typed value per key. Callers
+/// never save: a change is written from a snapshot at the end of the tick, at most once a second, and at once
+/// when the app pauses, loses focus, loads a scene or quits (see <see cref="SettingsFile"/> for how a write
+/// survives a kill). Main thread only: work from other threads goes through the host's dispatcher.
+/// Reach it with <c>host.Settings()</c> once <see cref="Services.HostServices.Install"/> has run.
+/// </summary>
+public sealed class StoredSettings : IEngineSystem
+{
+    /// <summary>Real seconds that must pass between two timed writes.</summary>
+    public const double MinSecondsBetweenWrites = 1.0;
+
+    private readonly GameHost _host;
+    private readonly SettingsFile _file;
+    private readonly Dictionary<string, SettingValue> _values;
+    private bool _dirty;
+    private double _lastWriteAt = double.NegativeInfinity;
+    private bool _writeFailing;
+    private bool _subscribed;
+    private readonly int _mainThread = Environment.CurrentManagedThreadId;
+
+    public StoredSettings(GameHost host, string folder)
+    {
+        _host = host;
+        _file = new SettingsFile(folder);
+        _values = Load(out var source);
+        Source = source;
+        host.Paused += OnPaused;
+        host.FocusChanged += OnFocusChanged;
+        host.Quitting += OnQuitting;
+        _subscribed = true;
+    }
+
+    /// <summary>The settings file.</summary>
+    public string FilePath => _file.MainPath;
+    /// <summary>Where this run's values came from.</summary>
+    public SettingsSource Source { get; }
+    /// <summary>False when an unreadable file could not be moved aside: nothing is written so it is not overwritten.</summary>
+    public bool SavingEnabled { get; private set; } = true;
+    /// <summary>Changes not yet on disk.</summary>
+    public bool HasUnsavedChanges => _dirty;
+    /// <summary>Writes done so far (tests and figures).</summary>
+    public int WriteCount { get; private set; }
+    /// <summary>Milliseconds the last write took on the main thread.</summary>
+    public double LastWriteMs { get; private set; }
+    /// <summary>Number of keys.</summary>
+    public int Count => _values.Count;
+
+    // ---- reading and writing values ----
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        _values.TryGetValue(Check(key), out var v) && v.Kind == SettingKind.Int ? v.Int : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        _values.TryGetValue(Check(key), out var v) && v.Kind == SettingKind.Float ? v.Float : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        _values.TryGetValue(Check(key), out var v) && v.Kind == SettingKind.String ? v.String! : defaultValue;
+
+    public void SetInt(string key, int value) => Put(key, SettingValue.Of(value));
+    public void SetFloat(string key, float value) => Put(key, SettingValue.Of(value));
+    public void SetString(string key, string value) => Put(key, SettingValue.Of(value ?? throw new ArgumentNullException(nameof(value))));
+
+    /// <summary>Whether the key holds a value of any type.</summary>
+    public bool HasKey(string key) => _values.ContainsKey(Check(key));
+
+    /// <summary>The type of a key's value, or null.</summary>
+    public SettingKind? KindOf(string key) => _values.TryGetValue(Check(key), out var v) ? v.Kind : null;
+
+    public void DeleteKey(string key)
+    {
+        CheckThread();
+        if (_values.Remove(Check(key))) _dirty = true;
+    }
+
+    /// <summary>Removes every key (the device id lives elsewhere and stays).</summary>
+    public void DeleteAll()
+    {
+        CheckThread();
+        if (_values.Count == 0) return;
+        _values.Clear();
+        _dirty = true;
+    }
+
+    private void Put(string key, in SettingValue value)
+    {
+        CheckThread();
+        if (_values.TryGetValue(Check(key), out var old) && old.SameAs(value)) return;
+        _values[key] = value;
+        _dirty = true;
+    }
+
+    // A change from a web or ad callback thread would race the snapshot; such work goes through host.Dispatcher.
+    private void CheckThread()
+    {
+        if (Environment.CurrentManagedThreadId != _mainThread)
+            throw new InvalidOperationException("stored settings are changed on the main thread only: post the change with host.Dispatcher.Post");
+    }
+
+    private static string Check(string key) => key ?? throw new ArgumentNullException(nameof(key));
+
+    // ---- saving ----
+
+    /// <summary>Writes the changes now if there are any; returns whether a write was done.</summary>
+    public bool Save()
+    {
+        if (!_dirty || !SavingEnabled) return false;
+        var watch = Stopwatch.StartNew();
+        try
+        {
+            _file.Write(SettingsFile.Serialize(_values));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _lastWriteAt = _host.Time.UnscaledExact; // retry after the usual pause, not every tick
+            if (!_writeFailing) _host.Log.Error("settings", $"could not save {_file.MainPath}: {e.Message}; the changes are kept and saving is retried");
+            _writeFailing = true;
+            return false;
+        }
+        if (_writeFailing) _host.Log.Info("settings", $"saved {_file.MainPath} again");
+        _writeFailing = false;
+        _dirty = false;
+        _lastWriteAt = _host.Time.UnscaledExact;
+        LastWriteMs = watch.Elapsed.TotalMilliseconds;
+        WriteCount++;
+        return true;
+    }
+
+    void IEngineSystem.Run(TickPhase phase)
+    {
+        if (phase != TickPhase.TickEnd || !_dirty) return;
+        if (_host.Time.UnscaledExact - _lastWriteAt + 1e-9 >= MinSecondsBetweenWrites) Save();
+    }
+
+    void IEngineSystem.OnSceneLoaded(Scene.Scene scene) => Save();
+
+    void IEngineSystem.OnShutdown()
+    {
+        Save();
+        if (!_subscribed) return;
+        _subscribed = false;
+        _host.Paused -= OnPaused;
+        _host.FocusChanged -= OnFocusChanged;
+        _host.Quitting -= OnQuitting;
+    }
+
+    private void OnPaused(bool paused) { if (paused) Save(); }
+    private void OnFocusChanged(bool focused) { if (!focused) Save(); }
+    private void OnQuitting() => Save();
+
+    // ---- loading ----
+
+    private Dictionary<string, SettingValue> Load(out SettingsSource source)
+    {
+        var log = _host.Log;
+        DeleteUnfinishedWrite();
+        var main = SettingsFile.TryRead(_file.MainPath, out var mainProblem);
+        if (main != null) { source = SettingsSource.MainFile; return main; }
+
+        bool mainMissing = mainProblem == null;
+        var report = new System.Text.StringBuilder();
+        if (mainMissing) report.Append(_file.MainPath).Append(" is missing");
+        else report.Append(_file.MainPath).Append(" is unreadable (").Append(mainProblem).Append("); ").Append(SetAside(_file.MainPath));
+
+        var backup = SettingsFile.TryRead(_file.BackupPath, out var backupProblem);
+        if (backup != null)
+        {
+            source = SettingsSource.Backup;
+            report.Append("; started from the previous good copy ").Append(Path.GetFileName(_file.BackupPath));
+            Write(mainMissing ? Services.LogLevel.Warning : Services.LogLevel.Error, report);
+            return backup;
+        }
+        source = SettingsSource.Defaults;
+        if (mainMissing && backupProblem == null) return new Dictionary<string, SettingValue>(StringComparer.Ordinal); // a first start
+        if (backupProblem != null)
+            report.Append("; the previous copy ").Append(Path.GetFileName(_file.BackupPath)).Append(" is unreadable too (")
+                .Append(backupProblem).Append("); ").Append(SetAside(_file.BackupPath));
+        report.Append("; started from defaults");
+        Write(Services.LogLevel.Error, report);
+        return new Dictionary<string, SettingValue>(StringComparer.Ordinal);
+
+        void Write(Services.LogLevel level, System.Text.StringBuilder text) => log.Write(level, "settings", text.ToString());
+    }
+
+    /// <summary>Moves a bad file aside; when that fails, turns saving off so the file is never overwritten.</summary>
+    private string SetAside(string path)
+    {
+        try
+        {
+            return "set it aside as " + Path.GetFileName(SettingsFile.SetAside(path, _host.Clock.UtcNow));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            SavingEnabled = false;
+            return string.Create(CultureInfo.InvariantCulture,
+                $"could not set it aside ({e.Message}), so nothing is saved this run and the file is left as it is");
+        }
+    }
+
+    private void DeleteUnfinishedWrite()
+    {
+        // A temporary file is a write that was cut off before its rename; the files it would have replaced are intact.
+        try { if (File.Exists(_file.TempPath)) File.Delete(_file.TempPath); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+}
