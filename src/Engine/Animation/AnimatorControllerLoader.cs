@@ -52,9 +52,9 @@ public static class AnimatorControllerLoader
             var paramIndex = new Dictionary<string, int>(StringComparer.Ordinal);
             foreach (var p in Array(root, "parameters", fileName, "the controller"))
             {
-                CheckFields(p, ParameterFields, fileName, "a parameter");
-                string name = RequiredString(p, "name", fileName, "a parameter");
+                string name = RequiredName(p, fileName, "a parameter");
                 string where = $"parameter '{name}'";
+                CheckFields(p, ParameterFields, fileName, where);
                 string typeText = RequiredString(p, "type", fileName, where);
                 AnimatorParameterType type = typeText.ToLowerInvariant() switch
                 {
@@ -97,8 +97,8 @@ public static class AnimatorControllerLoader
             var names = new string[stateElements.Count];
             for (int i = 0; i < stateElements.Count; i++)
             {
-                CheckFields(stateElements[i], StateFields, fileName, $"state {i}");
-                names[i] = RequiredString(stateElements[i], "name", fileName, $"state {i}");
+                names[i] = RequiredName(stateElements[i], fileName, $"state {i.ToString(CultureInfo.InvariantCulture)}");
+                CheckFields(stateElements[i], StateFields, fileName, $"state '{names[i]}'");
                 if (!stateIndex.TryAdd(names[i], i)) throw Fail(fileName, $"state '{names[i]}' is declared twice");
             }
             var states = new AnimatorState[stateElements.Count];
@@ -127,9 +127,9 @@ public static class AnimatorControllerLoader
 
     private static AnimationClip ReadClip(JsonElement c, string file, Func<string, Sprite?>? sprites)
     {
-        CheckFields(c, ClipFields, file, "a clip");
-        string name = RequiredString(c, "name", file, "a clip");
+        string name = RequiredName(c, file, "a clip");
         string where = $"clip '{name}'";
+        CheckFields(c, ClipFields, file, where);
         var b = new AnimationClipBuilder(name);
         float fps = OptionalNumber(c, "fps", file, where) ?? AnimationClipBuilder.DefaultFrameRate;
         if (!(fps > 0f)) throw Fail(file, $"{where}: the frame rate must be positive");
@@ -289,6 +289,12 @@ public static class AnimatorControllerLoader
         if (a.ValueKind != JsonValueKind.Array) throw Fail(file, $"{where}: '{field}' must be a list");
         foreach (var x in a.EnumerateArray()) list.Add(x);
         return list;
+    }
+
+    private static string RequiredName(JsonElement e, string file, string what)
+    {
+        if (e.ValueKind != JsonValueKind.Object) throw Fail(file, $"{what} must be a JSON object");
+        return RequiredString(e, "name", file, what);
     }
 
     private static string RequiredString(JsonElement e, string field, string file, string where) =>
