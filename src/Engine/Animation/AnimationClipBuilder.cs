@@ -1,3 +1,4 @@
+using System.Globalization;
 using Scrollbound.Engine.Rendering;
 
 namespace Scrollbound.Engine.Animation;
@@ -45,14 +46,14 @@ public sealed class AnimationClipBuilder
     /// <summary>Appends n frames without art (logic-only clips: their timing and events still hold).</summary>
     public AnimationClipBuilder BlankFrames(int count)
     {
-        for (int i = 0; i < count; i++) Frame(_name + "#" + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        for (int i = 0; i < count; i++) Frame(_name + "#" + i.ToString(CultureInfo.InvariantCulture));
         return this;
     }
 
     public AnimationClipBuilder Fps(float framesPerSecond)
     {
         if (!(framesPerSecond > 0f) || float.IsInfinity(framesPerSecond))
-            throw new ArgumentOutOfRangeException(nameof(framesPerSecond), $"clip '{_name}': the frame rate must be positive, got {framesPerSecond}");
+            throw new ArgumentOutOfRangeException(nameof(framesPerSecond), string.Create(CultureInfo.InvariantCulture, $"clip '{_name}': the frame rate must be positive, got {framesPerSecond}"));
         _fps = framesPerSecond;
         return this;
     }
@@ -95,9 +96,9 @@ public sealed class AnimationClipBuilder
         for (int i = 0; i < events.Length; i++)
         {
             var (frame, fn, hasArg, arg) = _events[i];
-            if (string.IsNullOrWhiteSpace(fn)) throw new ArgumentException($"clip '{_name}': event {i} has no function name");
+            if (string.IsNullOrWhiteSpace(fn)) throw new ArgumentException(string.Create(CultureInfo.InvariantCulture, $"clip '{_name}': event {i} has no function name"));
             if (frame < 0 || (_frames.Count > 0 && frame >= _frames.Count))
-                throw new ArgumentException($"clip '{_name}': event '{fn}' is at frame {frame}, but the clip has {_frames.Count} frames");
+                throw new ArgumentException(string.Create(CultureInfo.InvariantCulture, $"clip '{_name}': event '{fn}' is at frame {frame}, but the clip has {_frames.Count} frames"));
             events[i] = new AnimationEvent(frame, frame / _fps, fn, hasArg, arg);
         }
         // Stable sort by frame keeps authored order among events on the same frame.

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Scrollbound.Engine.Animation;
 
 /// <summary>One animated property as keyframes (time in clip seconds, value), linear between keys, held outside them.</summary>
@@ -15,7 +17,7 @@ public sealed class AnimationCurve
         for (int i = 0; i < keys.Count; i++)
         {
             if (i > 0 && keys[i].Time < keys[i - 1].Time)
-                throw new ArgumentException($"the keys of a {property} curve must be in time order (key {i} at {keys[i].Time} comes before {keys[i - 1].Time})", nameof(keys));
+                throw new ArgumentException(string.Create(CultureInfo.InvariantCulture, $"the keys of a {property} curve must be in time order (key {i} at {keys[i].Time} comes before {keys[i - 1].Time})"), nameof(keys));
             _times[i] = keys[i].Time;
             _values[i] = keys[i].Value;
         }

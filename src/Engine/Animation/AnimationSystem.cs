@@ -45,7 +45,7 @@ public sealed class AnimationSystem : IEngineSystem
         for (int i = 0; i < n; i++)
         {
             var a = _animators[i];
-            if (a == null || !a.IsActiveAndEnabled) continue;
+            if (a == null || !a.IsActiveAndEnabled || a.SceneObject.IsDestroyPending) continue;
             a.Advance(a.UpdateInRealTime ? time.UnscaledDeltaTime : time.DeltaTime);
         }
     }

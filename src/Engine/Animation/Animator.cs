@@ -9,7 +9,8 @@ namespace Scrollbound.Engine.Animation;
 /// clip's frames on the object's sprite renderer, moves the clip's properties, and calls the clip's events as
 /// named messages on the object's scripts. It advances in the animation phase of each tick (after the frame
 /// step and sequences), by game time or, with <see cref="UpdateInRealTime"/>, by real time so UI animations run
-/// while the game is paused. Disabling it freezes the pose. Setting or reading a parameter that the controller
+/// while the game is paused. Disabling it freezes the pose; deactivating its object (a pooled copy going back)
+/// restarts it from the default state when the object is shown again. Setting or reading a parameter that the controller
 /// does not have is harmless.
 /// </summary>
 public sealed class Animator : Component
@@ -29,6 +30,7 @@ public sealed class Animator : Component
     private int _playVersion;       // bumps on every state entry, so an event that switches state stops the rest
     private float _speed = 1f;
     private AnimationSystem? _system;
+    private bool _restartOnEnable;
     internal int SystemSlot = -1;
 
     // Targets of the pose and the rest values property curves are relative to.
@@ -77,6 +79,9 @@ public sealed class Animator : Component
 
     /// <summary>Advance by real time instead of game time (UI that must move while the time scale is 0).</summary>
     public bool UpdateInRealTime { get; set; }
+
+    /// <summary>Keep state and parameters when the object is deactivated (otherwise it restarts from the default state).</summary>
+    public bool KeepStateOnDeactivate { get; set; }
 
     /// <summary>Where frames are shown; the object's own sprite renderer unless set.</summary>
     public SpriteRenderer? Renderer
@@ -440,9 +445,22 @@ public sealed class Animator : Component
     {
         _system = AnimationSystem.For(Host);
         _system.Register(this);
+        if (_restartOnEnable && _controller != null)
+        {
+            // A pooled or re-shown object plays from the start, as when it was first spawned.
+            for (int i = 0; i < _values.Length; i++) _values[i] = _controller.Parameters[i].Default;
+            Enter(_controller.DefaultState, 0.0);
+            ApplyPose();
+        }
+        _restartOnEnable = false;
     }
 
-    protected internal override void OnDisable() => _system?.Unregister(this);
+    protected internal override void OnDisable()
+    {
+        _system?.Unregister(this);
+        // Disabling the animator itself freezes the pose; deactivating its object restarts it when shown again.
+        _restartOnEnable = !KeepStateOnDeactivate && !SceneObject.ActiveInHierarchy;
+    }
 
     public override string ToString() => $"{SceneObject?.Name ?? "?"} (Animator {CurrentStateName ?? "-"})";
 }

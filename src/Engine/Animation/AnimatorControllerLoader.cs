@@ -44,7 +44,7 @@ public static class AnimatorControllerLoader
         using (doc)
         {
             var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) throw Fail(fileName, "the controller must be a JSON object");
+            if (root.ValueKind != JsonValueKind.Object) throw Fail(fileName, $"the controller must be a JSON object");
             CheckFields(root, RootFields, fileName, "the controller");
 
             // Parameters.
@@ -92,7 +92,7 @@ public static class AnimatorControllerLoader
 
             // States, first by name so transitions can refer ahead.
             var stateElements = Array(root, "states", fileName, "the controller");
-            if (stateElements.Count == 0) throw Fail(fileName, "the controller has no states");
+            if (stateElements.Count == 0) throw Fail(fileName, $"the controller has no states");
             var stateIndex = new Dictionary<string, int>(StringComparer.Ordinal);
             var names = new string[stateElements.Count];
             for (int i = 0; i < stateElements.Count; i++)
@@ -121,7 +121,7 @@ public static class AnimatorControllerLoader
                 throw Fail(fileName, $"the default state '{defaultName}' is not a state");
 
             try { return new AnimatorController(fileName, parameters.ToArray(), states, any, defaultState, clips); }
-            catch (AnimatorControllerException e) { throw Fail(fileName, e.Message[(fileName.Length + 2)..]); }
+            catch (AnimatorControllerException e) { throw Fail(fileName, $"{e.Message[(fileName.Length + 2)..]}"); }
         }
     }
 
@@ -272,7 +272,8 @@ public static class AnimatorControllerLoader
 
     // ---- small readers ----
 
-    private static AnimatorControllerException Fail(string file, string message) => new($"{file}: {message}");
+    // Messages are formatted invariantly, so numbers in them read the same on every machine.
+    private static AnimatorControllerException Fail(string file, FormattableString message) => new(file + ": " + message.ToString(CultureInfo.InvariantCulture));
 
     private static void CheckFields(JsonElement e, string[] allowed, string file, string where)
     {

@@ -178,7 +178,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void A_disabled_animator_freezes_its_pose_and_resumes_where_it_was()
+    public void A_disabled_animator_freezes_its_pose_and_resumes_where_it_was_but_a_deactivated_one_restarts()
     {
         using var t = new AnimatedThing(AnimationFixture.Logic());
         t.Animator.Play("Attack");
@@ -191,6 +191,11 @@ public class AnimatorTests
         t.Animator.Enabled = true;
         t.Host.Tick();
         Assert.Equal("Hurt", t.State);
+
+        t.Animator.SetFloat("speed", 0.3f);
+        t.Object.SetActive(false);                          // a pooled copy going back restarts when shown again
+        t.Object.SetActive(true);
+        Assert.Equal(("Idle", 0f, 0f), (t.State, t.Animator.GetCurrentStateTime(), t.Animator.GetFloat("speed")));
     }
 
     [Theory]
