@@ -344,7 +344,7 @@ public sealed class Animator : Component
     /// <summary>
     /// Calls every event from the cursor up to a playback time, in order, each once, however many frames the step
     /// skipped (a looping clip replays at most its last pass). Returns false when an event switched the state,
-    /// changed the controller or destroyed the object: the old clip's remaining events then never fire.
+    /// changed the controller, disabled the animator or destroyed the object: the rest then wait or never fire.
     /// </summary>
     private bool FireEvents(AnimationClip clip, double upTo)
     {
@@ -372,7 +372,7 @@ public sealed class Animator : Component
             _eventIndex++;
             if (ev.HasArgument) SceneObject.SendMessage(ev.Function, ev.Argument);
             else SceneObject.SendMessage(ev.Function);
-            if (version != _playVersion || Destroyed || SceneObject.IsDestroyPending) return false;
+            if (version != _playVersion || !IsActiveAndEnabled || SceneObject.IsDestroyPending) return false;
         }
     }
 
