@@ -14,7 +14,7 @@ public sealed class AnimationClipBuilder
     private readonly string _name;
     private readonly List<Sprite?> _frames = new();
     private readonly List<string> _frameNames = new();
-    private readonly List<(int Frame, string Function, bool HasArg, int Arg)> _events = new();
+    private readonly List<(int Frame, float? Time, string Function, bool HasArg, int Arg)> _events = new();
     private readonly Dictionary<AnimatedProperty, List<(float, float)>> _curves = new();
     private float _fps = DefaultFrameRate;
     private bool _loop;
@@ -71,14 +71,28 @@ public sealed class AnimationClipBuilder
     /// <summary>Calls a named operation when playback reaches a frame.</summary>
     public AnimationClipBuilder Event(int frame, string function)
     {
-        _events.Add((frame, function, false, 0));
+        _events.Add((frame, null, function, false, 0));
         return this;
     }
 
     /// <summary>Calls a named operation with an int argument when playback reaches a frame.</summary>
     public AnimationClipBuilder Event(int frame, string function, int argument)
     {
-        _events.Add((frame, function, true, argument));
+        _events.Add((frame, null, function, true, argument));
+        return this;
+    }
+
+    /// <summary>Calls a named operation at a time in clip seconds (clips of property keys, which have no frames).</summary>
+    public AnimationClipBuilder EventAtTime(float seconds, string function)
+    {
+        _events.Add((-1, seconds, function, false, 0));
+        return this;
+    }
+
+    /// <summary>Calls a named operation with an int argument at a time in clip seconds.</summary>
+    public AnimationClipBuilder EventAtTime(float seconds, string function, int argument)
+    {
+        _events.Add((-1, seconds, function, true, argument));
         return this;
     }
 
@@ -95,19 +109,25 @@ public sealed class AnimationClipBuilder
         var events = new AnimationEvent[_events.Count];
         for (int i = 0; i < events.Length; i++)
         {
-            var (frame, fn, hasArg, arg) = _events[i];
+            var (frame, time, fn, hasArg, arg) = _events[i];
             if (string.IsNullOrWhiteSpace(fn)) throw new ArgumentException(string.Create(CultureInfo.InvariantCulture, $"clip '{_name}': event {i} has no function name"));
+            if (time is float seconds)
+            {
+                if (!(seconds >= 0f)) throw new ArgumentException(string.Create(CultureInfo.InvariantCulture, $"clip '{_name}': event '{fn}' is at a negative time"));
+                events[i] = new AnimationEvent((int)(seconds * _fps + 1e-4f), seconds, fn, hasArg, arg);
+                continue;
+            }
             if (frame < 0 || (_frames.Count > 0 && frame >= _frames.Count))
                 throw new ArgumentException(string.Create(CultureInfo.InvariantCulture, $"clip '{_name}': event '{fn}' is at frame {frame}, but the clip has {_frames.Count} frames"));
             events[i] = new AnimationEvent(frame, frame / _fps, fn, hasArg, arg);
         }
-        // Stable sort by frame keeps authored order among events on the same frame.
+        // Stable sort by time keeps authored order among events at the same moment.
         var ordered = new List<AnimationEvent>(events);
         for (int i = 1; i < ordered.Count; i++)
         {
             var e = ordered[i];
             int j = i - 1;
-            while (j >= 0 && ordered[j].Frame > e.Frame) { ordered[j + 1] = ordered[j]; j--; }
+            while (j >= 0 && ordered[j].Time > e.Time) { ordered[j + 1] = ordered[j]; j--; }
             ordered[j + 1] = e;
         }
 

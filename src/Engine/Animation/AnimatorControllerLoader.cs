@@ -10,7 +10,7 @@ namespace Scrollbound.Engine.Animation;
 /// {
 ///   "parameters": [ { "name": "speed", "type": "float|int|bool|trigger", "default": 0 } ],
 ///   "clips": [ { "name": "Idle", "frames": ["hero_idle_0", …], "fps": 8, "loop": true, "length": 0.5,
-///                "events": [ { "frame": 2, "call": "PlaySoundAttack", "int": 1 } ],
+///                "events": [ { "frame": 2, "call": "PlaySoundAttack", "int": 1 }, { "time": 0.3, "call": "Hit" } ],
 ///                "curves": [ { "property": "offsetX|offsetY|scaleX|scaleY|rotation|alpha", "keys": [[0, 1], [0.1, 1.2]] } ] } ],
 ///   "defaultState": "Idle",
 ///   "states": [ { "name": "Idle", "clip": "Idle", "speed": 1,
@@ -29,7 +29,7 @@ public static class AnimatorControllerLoader
     private static readonly string[] RootFields = { "parameters", "clips", "defaultState", "states", "anyState" };
     private static readonly string[] ParameterFields = { "name", "type", "default" };
     private static readonly string[] ClipFields = { "name", "frames", "fps", "loop", "length", "events", "curves" };
-    private static readonly string[] EventFields = { "frame", "call", "int" };
+    private static readonly string[] EventFields = { "frame", "time", "call", "int" };
     private static readonly string[] CurveFields = { "property", "keys" };
     private static readonly string[] StateFields = { "name", "clip", "speed", "transitions" };
     private static readonly string[] TransitionFields = { "to", "when", "exitTime", "duration", "canTransitionToSelf" };
@@ -161,14 +161,17 @@ public static class AnimatorControllerLoader
             string call = RequiredString(e, "call", file, $"an event of {where}");
             string ew = $"{where}: event '{call}'";
             float? frame = OptionalNumber(e, "frame", file, ew);
-            if (frame == null || frame != MathF.Floor(frame.Value) || frame < 0) throw Fail(file, $"{ew} needs a frame index (a whole number from 0)");
-            if (frames.Count > 0 && frame >= frames.Count) throw Fail(file, $"{ew} is at frame {((int)frame).ToString(CultureInfo.InvariantCulture)}, but the clip has {frames.Count.ToString(CultureInfo.InvariantCulture)} frames");
-            if (e.TryGetProperty("int", out var arg))
-            {
-                if (arg.ValueKind != JsonValueKind.Number || !arg.TryGetInt32(out int iv)) throw Fail(file, $"{ew}: the int argument must be a whole number");
-                b.Event((int)frame, call, iv);
-            }
-            else b.Event((int)frame, call);
+            float? time = OptionalNumber(e, "time", file, ew);
+            if (frame != null && time != null) throw Fail(file, $"{ew} has both a frame and a time");
+            if (time == null && (frame == null || frame != MathF.Floor(frame.Value) || frame < 0)) throw Fail(file, $"{ew} needs a frame index (a whole number from 0) or a time in seconds");
+            if (time is < 0f) throw Fail(file, $"{ew}: the time must not be negative");
+            if (frame != null && frames.Count > 0 && frame >= frames.Count) throw Fail(file, $"{ew} is at frame {(int)frame}, but the clip has {frames.Count} frames");
+            bool hasArg = e.TryGetProperty("int", out var arg);
+            int iv = 0;
+            if (hasArg && (arg.ValueKind != JsonValueKind.Number || !arg.TryGetInt32(out iv))) throw Fail(file, $"{ew}: the int argument must be a whole number");
+            if (time is float t) { if (hasArg) b.EventAtTime(t, call, iv); else b.EventAtTime(t, call); }
+            else if (hasArg) b.Event((int)frame!, call, iv);
+            else b.Event((int)frame!, call);
         }
 
         var seen = new HashSet<AnimatedProperty>();

@@ -58,4 +58,50 @@ public class ControllerLoadingTests
         var e = Assert.Throws<AnimatorControllerException>(() => AnimatorController.Load("no/such.controller.json"));
         Assert.StartsWith("no/such.controller.json: ", e.Message);
     }
+
+    private const string UiController = """
+        {
+          "parameters": [ { "name": "collect", "type": "trigger" }, { "name": "isCollected", "type": "bool" } ],
+          "clips": [
+            { "name": "Shown", "length": 1, "loop": true },
+            { "name": "Collect", "curves": [
+                { "property": "scaleX", "keys": [[0, 1], [0.2, 1.5], [0.4, 0]] },
+                { "property": "alpha", "keys": [[0, 1], [0.4, 0]] } ],
+              "events": [ { "time": 0.4, "call": "Hit" } ] }
+          ],
+          "states": [
+            { "name": "Shown", "transitions": [ { "to": "Collect", "when": [ { "param": "collect" } ] } ] },
+            { "name": "Collect", "transitions": [ { "to": "Gone", "when": [ { "param": "isCollected" } ], "exitTime": 1 } ] },
+            { "name": "Gone", "clip": "Shown" }
+          ]
+        }
+        """;
+
+    [Fact]
+    public void A_ui_controller_moves_properties_and_runs_in_real_time()
+    {
+        using var t = new AnimatedThing(AnimatorController.Parse(UiController, "slot.controller.json"));
+        var alpha = t.Object.AddComponent<AlphaProbe>();
+        t.Animator.UpdateInRealTime = true;
+        t.Host.Time.TimeScale = 0f;                       // paused: the UI still animates
+        t.Animator.SetTrigger("collect");
+        t.Animator.SetBool("isCollected", true);
+        t.Host.Tick(12);                                   // 0.2 s into Collect
+        Assert.Equal(("Collect", 0.4f), (t.State, t.Animator.GetClipLength("Collect")));
+        Assert.Equal(1.5f, t.Object.Transform.LocalScale.X, 3);
+        Assert.Equal(0.5f, alpha.Alpha, 3);
+        t.Host.Tick(12);
+        Assert.Equal(("Gone", "Hit", 1f, 1f), (t.State, string.Join(' ', t.Ear.Heard), t.Object.Transform.LocalScale.X, alpha.Alpha));
+    }
+
+    [Theory]
+    [InlineData("[0.2, 1.5], [0.4, 0]", "[0.4, 1.5], [0.2, 0]", "clip 'Collect': curve 'scaleX': key 2 is out of time order")]
+    [InlineData("\"property\": \"alpha\"", "\"property\": \"tint\"", "clip 'Collect': unknown curve property 'tint'")]
+    [InlineData("{ \"time\": 0.4, \"call\": \"Hit\" }", "{ \"time\": 0.4, \"frame\": 1, \"call\": \"Hit\" }", "clip 'Collect': event 'Hit' has both a frame and a time")]
+    public void Bad_curves_and_timed_events_are_named(string find, string replace, string expected)
+    {
+        Assert.Contains(find, UiController);
+        var e = Assert.Throws<AnimatorControllerException>(() => AnimatorController.Parse(UiController.Replace(find, replace, StringComparison.Ordinal), "slot.controller.json"));
+        Assert.StartsWith("slot.controller.json: " + expected, e.Message);
+    }
 }
