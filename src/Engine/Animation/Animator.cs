@@ -90,6 +90,22 @@ public sealed class Animator : Component
         set => _renderer = value;
     }
 
+    /// <summary>
+    /// What alpha curves move: set it to pick one (a fading group rather than the image beside it); otherwise the
+    /// object's first alpha target, else its sprite renderer's or first colour target's alpha.
+    /// </summary>
+    public IAlphaTarget? AlphaTarget
+    {
+        get { ResolveTargets(); return _alphaTarget; }
+        set
+        {
+            _alphaTarget = value;
+            _colorTarget = null;
+            _targetsResolved = value != null;
+            if (_restCaptured && value != null) _restAlpha = value.Alpha;
+        }
+    }
+
     /// <summary>Index of the current state, -1 without a controller.</summary>
     public int CurrentStateIndex => _state;
     /// <summary>Name of the current state, null without a controller.</summary>
@@ -249,15 +265,16 @@ public sealed class Animator : Component
                 var exit = FindExitCrossing(clip, from, to, out double cross);
                 if (exit != null)
                 {
-                    if (!FireEvents(clip, cross)) break;
+                    // Events see the time they fire at; the step's remainder plays in the next state.
                     _time = cross;
+                    if (!FireEvents(clip, cross)) break;
                     remaining -= (cross - from) / rate;
                     Take(exit);
                     continue;
                 }
             }
-            if (!FireEvents(clip, to)) break;
             _time = to;
+            FireEvents(clip, to);
             break;
         }
         if (_controller != null && _state >= 0 && !Destroyed) ApplyPose();

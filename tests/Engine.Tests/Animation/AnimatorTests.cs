@@ -214,7 +214,6 @@ public class AnimatorTests
     public void Frames_and_property_curves_make_the_pose()
     {
         using var t = new AnimatedThing(AnimationFixture.Logic());
-        var alpha = t.Object.AddComponent<AlphaProbe>();
         t.Host.Tick(2);
         Assert.Equal("idle_2", t.Renderer.Sprite!.Name);
 
@@ -229,10 +228,10 @@ public class AnimatorTests
         Assert.Equal(1.5f, t.Transform().LocalScale.X, 4);
         Assert.Equal(1.5f, t.Transform().LocalPosition.Y, 4);
         Assert.Equal(3f, t.Transform().LocalPosition.X, 4);
-        Assert.Equal(0.5f, alpha.Alpha, 4);
+        Assert.Equal(0.5f, t.Renderer.Color.A, 4);           // alpha goes to the renderer when nothing else is named
 
         t.Animator.ApplyOverrides(new (string, AnimationClip?)[] { ("Idle", null) });
-        Assert.Equal((1f, 1f, 1f), (t.Transform().LocalScale.X, t.Transform().LocalPosition.Y, alpha.Alpha));   // back at rest
+        Assert.Equal((1f, 1f, 1f), (t.Transform().LocalScale.X, t.Transform().LocalPosition.Y, t.Renderer.Color.A));   // back at rest
     }
 
     [Fact]

@@ -82,6 +82,7 @@ public class ControllerLoadingTests
     {
         using var t = new AnimatedThing(AnimatorController.Parse(UiController, "slot.controller.json"));
         var alpha = t.Object.AddComponent<AlphaProbe>();
+        t.Animator.AlphaTarget = alpha;                    // a fading group beside the image
         t.Animator.UpdateInRealTime = true;
         t.Host.Time.TimeScale = 0f;                       // paused: the UI still animates
         t.Animator.SetTrigger("collect");
