@@ -149,6 +149,21 @@ public static class GlobalValue
     /// <summary>Stores the bonus of a stat for the chosen character.</summary>
     public static void UpgradeItemPower(string name, float value) => Store.SetFloat(UpgradePowerKey(name), value);
 
+    // ---- the chosen character ----
+
+    /// <summary>
+    /// Stores the chosen character: its catalogue index and its template's stable id (stored as the int with the
+    /// same bits), written together so the character holder can find the template again in the next run.
+    /// </summary>
+    public static void ChooseCharacter(int characterId, uint templateId)
+    {
+        Store.SetInt(ChoosenCharacterID, characterId);
+        Store.SetInt(ChoosenCharacterInstanceID, unchecked((int)templateId));
+    }
+
+    /// <summary>The stored template id of the chosen character (0 when none was chosen).</summary>
+    public static uint ChoosenCharacterTemplateId => unchecked((uint)Store.GetInt(ChoosenCharacterInstanceID, 0));
+
     // ---- run-time values: not stored, back to these at every start of the app ----
 
     /// <summary>Cleared by the home screen at its first opening in a run.</summary>

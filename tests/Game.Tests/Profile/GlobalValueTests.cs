@@ -96,6 +96,19 @@ public class GlobalValueTests
     }
 
     [Theory]
+    [InlineData("Characters/Wren", 0)]
+    [InlineData("Characters/Ysolde", 2)]
+    public void Choosing_a_character_stores_its_index_and_its_template_id(string templatePath, int character)
+    {
+        using var f = new ProfileFixture();
+        uint id = Engine.Scene.Template.StableId(templatePath);
+        GlobalValue.ChooseCharacter(character, id);
+        Assert.Equal(character, f.Store.GetInt(GlobalValue.ChoosenCharacterID, -1));
+        Assert.Equal(unchecked((int)id), f.Store.GetInt(GlobalValue.ChoosenCharacterInstanceID));
+        Assert.Equal(id, GlobalValue.ChoosenCharacterTemplateId);
+    }
+
+    [Theory]
     [InlineData(0f, 6)]
     [InlineData(2.9f, 8)]   // the whole part only: 2.9 adds 2
     [InlineData(-0.5f, 6)]  // toward zero
