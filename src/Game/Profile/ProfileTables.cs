@@ -73,11 +73,13 @@ public sealed class ProfileTables
         if (type.IsEnum)
         {
             if (value.ValueKind != JsonValueKind.String)
-                throw new ProfileDataException(path, name, $"expects a name, one of {Names(type)}, got {Show(value)}");
+                throw new ProfileDataException(path, name, $"expects a name in quotes, got {Show(value)}");
             string text = value.GetString()!;
             if (!Enum.TryParse(type, text, ignoreCase: false, out var parsed) || !Enum.IsDefined(type, parsed!)
                 || text.Length == 0 || char.IsDigit(text[0]) || text[0] == '-')
-                throw new ProfileDataException(path, name, $"expects one of {Names(type)}, got \"{text}\"");
+                throw new ProfileDataException(path, name, type == typeof(Key)
+                    ? $"expects a key name such as Space, Left, LeftShift, Escape, A or Alpha1 (the names of Scrollbound.Engine.Input.Key), got \"{text}\""
+                    : $"expects one of {Names(type)}, got \"{text}\"");
             if (type == typeof(Key) && (Key)parsed! is Key.None or Key.Count)
                 throw new ProfileDataException(path, name, "needs a key, not \"" + text + "\"");
             return parsed!;
@@ -115,7 +117,7 @@ public sealed class ProfileTables
         catch (JsonException e)
         {
             string where = e.Path is { Length: > 1 } p ? p.TrimStart('$').TrimStart('.') : "";
-            throw new ProfileDataException(path, where, FirstSentence(e.Message), e);
+            throw new ProfileDataException(path, where, Explain(e.Message), e);
         }
         if (skin == null) throw new ProfileDataException(path, "", "expects a JSON object with a \"Player\" list");
         Check(path, skin);
@@ -174,6 +176,23 @@ public sealed class ProfileTables
         }
     }
 
+    // The serializer names .NET types; a designer wants to know what to write instead.
+    private static string Explain(string message)
+    {
+        string text = FirstSentence(message);
+        if (text.Contains("could not be mapped", StringComparison.Ordinal)) return "is not a field here (" + text + ")";
+        if (text.Contains("doesn't allow setting null", StringComparison.Ordinal)) return "must not be null";
+        if (text.Contains("could not be converted to", StringComparison.Ordinal))
+        {
+            if (text.Contains("System.Int32", StringComparison.Ordinal)) return "expects a whole number";
+            if (text.Contains("System.Single", StringComparison.Ordinal)) return "expects a number";
+            if (text.Contains("System.String", StringComparison.Ordinal)) return "expects text";
+            if (text.Contains(nameof(UPGRADE_ITEM_TYPE), StringComparison.Ordinal)) return "expects one of " + Names(typeof(UPGRADE_ITEM_TYPE));
+            if (text.Contains("[]", StringComparison.Ordinal)) return "expects a list";
+        }
+        return text;
+    }
+
     private static string FirstSentence(string message)
     {
         // The serializer's messages end in a path and position we already report; keep what was wrong.
@@ -181,7 +200,7 @@ public sealed class ProfileTables
         return cut > 0 ? message[..cut] : message;
     }
 
-    private static string Names(Type enumType) => string.Join(", ", Enum.GetNames(enumType).Where(n => n is not "None" and not "Count").Take(12)) + (Enum.GetNames(enumType).Length > 12 ? ", …" : "");
+    private static string Names(Type enumType) => string.Join(", ", Enum.GetNames(enumType));
 
     private static string Show(JsonElement value) => value.ValueKind switch
     {
