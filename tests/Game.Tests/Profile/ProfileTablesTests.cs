@@ -44,7 +44,7 @@ public class ProfileTablesTests
         try
         {
             foreach (var name in new[] { ProfileTables.DefaultsFileName, ProfileTables.CharactersFileName })
-                File.Copy(Path.Combine(Core.ContentPaths.Data(), name), Path.Combine(dir, name));
+                File.Copy(Path.Combine(Scrollbound.Game.Core.ContentPaths.Data(), name), Path.Combine(dir, name));
             string path = Path.Combine(dir, file);
             File.WriteAllText(path, json);
             var e = Assert.Throws<ProfileDataException>(() => ProfileTables.Load(dir));
