@@ -88,6 +88,12 @@ public static class Program
                 stderr.WriteLine($"scrollbound: {error}");
                 return ExitUsage;
             }
+            try { GameStartup.Prepare(host, start); }
+            catch (Exception e) when (e is Game.Profile.ProfileDataException or DirectoryNotFoundException)
+            {
+                stderr.WriteLine($"scrollbound: {e.Message}");
+                return ExitContent;
+            }
 
             InputRecorder? recorder = null;
             if (options.RecordFile != null)

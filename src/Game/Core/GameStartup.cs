@@ -1,4 +1,5 @@
 using Scrollbound.Engine;
+using Scrollbound.Game.Profile;
 
 namespace Scrollbound.Game.Core;
 
@@ -37,5 +38,21 @@ public static class GameStartup
             return false;
         }
         return true;
+    }
+
+    /// <summary>
+    /// Gets the player's profile ready before the first scene loads: binds it to the host's stored settings
+    /// (<c>HostServices.Install</c> must have run) and, for every start except a test map, builds the
+    /// defaults object from content/data. A test map runs without it; that is how the level scene tells a
+    /// test map from a numbered level. Throws <see cref="ProfileDataException"/> for a bad designer table.
+    /// </summary>
+    public static void Prepare(GameHost host, StartRequest request)
+    {
+        ProfileStartup.BindProfile(host);
+        if (request.Kind == StartKind.TestMap) return;
+        ProfileStartup.CreateDefaults(host, ProfileTables.Load(ContentPaths.Data()));
+        // SEAM (home screen): the home screen writes the first-start defaults at its first opening. Until
+        // that screen exists, start-up writes them here; remove this line when the home screen does it.
+        FirstStartDefaults.Apply();
     }
 }

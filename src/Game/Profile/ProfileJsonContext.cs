@@ -1,0 +1,18 @@
+using System.Text.Json.Serialization;
+
+namespace Scrollbound.Game.Profile;
+
+/// <summary>
+/// The character catalogue as JSON, field names exactly as in the code; an unknown field, a null or a
+/// stat name that does not exist is an error.
+/// </summary>
+[JsonSourceGenerationOptions(
+    IncludeFields = true,
+    UseStringEnumConverter = true,
+    ReadCommentHandling = System.Text.Json.JsonCommentHandling.Skip,
+    UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+    RespectNullableAnnotations = true)]
+[JsonSerializable(typeof(UpgradeItemSkin))]
+internal sealed partial class ProfileJsonContext : JsonSerializerContext
+{
+}

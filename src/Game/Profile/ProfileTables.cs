@@ -1,0 +1,213 @@
+using System.Globalization;
+using System.Reflection;
+using System.Text.Json;
+using Scrollbound.Engine.Input;
+using Scrollbound.Engine.Scene;
+
+namespace Scrollbound.Game.Profile;
+
+/// <summary>
+/// The designer tables of the profile, checked when loaded:
+/// <list type="bullet">
+/// <item>defaults.json: one JSON object whose members are <see cref="DefaultValue"/> fields by exact name
+/// (numbers, true/false, key names such as "Space" or "LeftShift", "SinglePress"/"HoldShooting"). A member
+/// left out keeps the object's own default. Counts and prices must not be negative.</item>
+/// <item>characters.json: the catalogue, <c>{"Player": [{"nameSkin", "charPrices", "description",
+/// "iconShop", "skin": [{"upgradeType": "sword", "itemUpgrade": [{"price", "power"}, …]}, …]}, …]}</c>, with a
+/// step table for every upgrade stat of every character.</item>
+/// </list>
+/// Every problem is a <see cref="ProfileDataException"/> naming the file and field.
+/// </summary>
+public sealed class ProfileTables
+{
+    public const string DefaultsFileName = "defaults.json";
+    public const string CharactersFileName = "characters.json";
+
+    private static readonly JsonDocumentOptions DocumentOptions = new() { CommentHandling = JsonCommentHandling.Skip };
+
+    private ProfileTables(FieldOverrides defaults, UpgradeItemSkin characters)
+    {
+        Defaults = defaults;
+        Characters = characters;
+    }
+
+    /// <summary>The checked values of defaults.json plus the catalogue as "upgradeItem", ready for a spawn.</summary>
+    public FieldOverrides Defaults { get; }
+    /// <summary>The character catalogue.</summary>
+    public UpgradeItemSkin Characters { get; }
+
+    /// <summary>Loads both tables from a data folder (content/data).</summary>
+    public static ProfileTables Load(string dataFolder)
+    {
+        var characters = LoadCharacters(Path.Combine(dataFolder, CharactersFileName));
+        var defaults = LoadDefaults(Path.Combine(dataFolder, DefaultsFileName));
+        defaults.Set(nameof(DefaultValue.upgradeItem), characters);
+        return new ProfileTables(defaults, characters);
+    }
+
+    // ---- defaults.json ----
+
+    /// <summary>Reads defaults.json into field values for a <see cref="DefaultValue"/>.</summary>
+    public static FieldOverrides LoadDefaults(string path)
+    {
+        using var doc = Parse(path);
+        if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            throw new ProfileDataException(path, "", "expects one JSON object of field values");
+        var result = new FieldOverrides();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var prop in doc.RootElement.EnumerateObject())
+        {
+            string name = prop.Name;
+            if (!seen.Add(name)) throw new ProfileDataException(path, name, "is given twice");
+            if (name == nameof(DefaultValue.upgradeItem))
+                throw new ProfileDataException(path, name, $"the character catalogue lives in {CharactersFileName}, not here");
+            if (FieldOverrides.FindMember(typeof(DefaultValue), name) is not FieldInfo field || field.DeclaringType != typeof(DefaultValue))
+                throw new ProfileDataException(path, name, $"is not a field of the defaults (known: {string.Join(", ", KnownFields())})");
+            result.Set(name, ConvertDefault(path, name, field.FieldType, prop.Value));
+        }
+        return result;
+    }
+
+    private static object ConvertDefault(string path, string name, Type type, JsonElement value)
+    {
+        if (type.IsEnum)
+        {
+            if (value.ValueKind != JsonValueKind.String)
+                throw new ProfileDataException(path, name, $"expects a name in quotes, got {Show(value)}");
+            string text = value.GetString()!;
+            if (!Enum.TryParse(type, text, ignoreCase: false, out var parsed) || !Enum.IsDefined(type, parsed!)
+                || text.Length == 0 || char.IsDigit(text[0]) || text[0] == '-')
+                throw new ProfileDataException(path, name, type == typeof(Key)
+                    ? $"expects a key name such as Space, Left, LeftShift, Escape, A or Alpha1 (the names of Scrollbound.Engine.Input.Key), got \"{text}\""
+                    : $"expects one of {Names(type)}, got \"{text}\"");
+            if (type == typeof(Key) && (Key)parsed! is Key.None or Key.Count)
+                throw new ProfileDataException(path, name, "needs a key, not \"" + text + "\"");
+            return parsed!;
+        }
+        if (type == typeof(bool))
+        {
+            if (value.ValueKind is JsonValueKind.True or JsonValueKind.False) return value.GetBoolean();
+            throw new ProfileDataException(path, name, $"expects true or false, got {Show(value)}");
+        }
+        if (type == typeof(int))
+        {
+            if (value.ValueKind != JsonValueKind.Number || !value.TryGetInt32(out int n))
+                throw new ProfileDataException(path, name, $"expects a whole number, got {Show(value)}");
+            if (n < 0) throw new ProfileDataException(path, name, $"must not be negative, got {n.ToString(CultureInfo.InvariantCulture)}");
+            return n;
+        }
+        throw new ProfileDataException(path, name, $"has a type ({type.Name}) that the defaults table cannot set");
+    }
+
+    private static IEnumerable<string> KnownFields() =>
+        typeof(DefaultValue).GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly)
+            .Where(f => f.Name != nameof(DefaultValue.upgradeItem)).Select(f => f.Name);
+
+    // ---- characters.json ----
+
+    /// <summary>Reads and checks the character catalogue.</summary>
+    public static UpgradeItemSkin LoadCharacters(string path)
+    {
+        byte[] bytes = ReadAll(path);
+        UpgradeItemSkin? skin;
+        try
+        {
+            skin = JsonSerializer.Deserialize(bytes, ProfileJsonContext.Default.UpgradeItemSkin);
+        }
+        catch (JsonException e)
+        {
+            string where = e.Path is { Length: > 1 } p ? p.TrimStart('$').TrimStart('.') : "";
+            throw new ProfileDataException(path, where, Explain(e.Message), e);
+        }
+        if (skin == null) throw new ProfileDataException(path, "", "expects a JSON object with a \"Player\" list");
+        Check(path, skin);
+        return skin;
+    }
+
+    private static void Check(string path, UpgradeItemSkin skin)
+    {
+        if (skin.Player.Length == 0) throw new ProfileDataException(path, "Player", "lists no character");
+        var types = Enum.GetValues<UPGRADE_ITEM_TYPE>();
+        for (int c = 0; c < skin.Player.Length; c++)
+        {
+            var row = skin.Player[c];
+            string at = $"Player[{c}]";
+            if (string.IsNullOrWhiteSpace(row.nameSkin)) throw new ProfileDataException(path, at + ".nameSkin", "needs a name");
+            if (row.charPrices < 0) throw new ProfileDataException(path, at + ".charPrices", "must not be negative");
+            if (string.IsNullOrWhiteSpace(row.iconShop)) throw new ProfileDataException(path, at + ".iconShop", "needs an icon name");
+            var seen = new HashSet<UPGRADE_ITEM_TYPE>();
+            for (int s = 0; s < row.skin.Length; s++)
+            {
+                var table = row.skin[s];
+                string tat = $"{at}.skin[{s}]";
+                if (!Enum.IsDefined(table.upgradeType))
+                    throw new ProfileDataException(path, tat + ".upgradeType", $"expects one of {Names(typeof(UPGRADE_ITEM_TYPE))}");
+                if (!seen.Add(table.upgradeType))
+                    throw new ProfileDataException(path, tat + ".upgradeType", $"{table.upgradeType} has a second table");
+                if (table.itemUpgrade.Length == 0)
+                    throw new ProfileDataException(path, tat + ".itemUpgrade", "needs at least one step");
+                for (int i = 0; i < table.itemUpgrade.Length; i++)
+                {
+                    var step = table.itemUpgrade[i];
+                    if (step.price < 0) throw new ProfileDataException(path, $"{tat}.itemUpgrade[{i}].price", "must not be negative");
+                    if (!float.IsFinite(step.power)) throw new ProfileDataException(path, $"{tat}.itemUpgrade[{i}].power", "must be a finite number");
+                }
+            }
+            foreach (var t in types)
+                if (!seen.Contains(t)) throw new ProfileDataException(path, at + ".skin", $"has no step table for {t}");
+        }
+    }
+
+    // ---- shared ----
+
+    private static JsonDocument Parse(string path)
+    {
+        byte[] bytes = ReadAll(path);
+        try { return JsonDocument.Parse(bytes, DocumentOptions); }
+        catch (JsonException e) { throw new ProfileDataException(path, "", FirstSentence(e.Message), e); }
+    }
+
+    private static byte[] ReadAll(string path)
+    {
+        try { return File.ReadAllBytes(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ProfileDataException(path, "", "cannot be read: " + e.Message, e);
+        }
+    }
+
+    // The serializer names .NET types; a designer wants to know what to write instead.
+    private static string Explain(string message)
+    {
+        string text = FirstSentence(message);
+        if (text.Contains("could not be mapped", StringComparison.Ordinal)) return "is not a field here (" + text + ")";
+        if (text.Contains("doesn't allow setting null", StringComparison.Ordinal)) return "must not be null";
+        if (text.Contains("could not be converted to", StringComparison.Ordinal))
+        {
+            if (text.Contains("System.Int32", StringComparison.Ordinal)) return "expects a whole number";
+            if (text.Contains("System.Single", StringComparison.Ordinal)) return "expects a number";
+            if (text.Contains("System.String", StringComparison.Ordinal)) return "expects text";
+            if (text.Contains(nameof(UPGRADE_ITEM_TYPE), StringComparison.Ordinal)) return "expects one of " + Names(typeof(UPGRADE_ITEM_TYPE));
+            if (text.Contains("[]", StringComparison.Ordinal)) return "expects a list";
+        }
+        return text;
+    }
+
+    private static string FirstSentence(string message)
+    {
+        // The serializer's messages end in a path and position we already report; keep what was wrong.
+        int cut = message.IndexOf(" Path:", StringComparison.Ordinal);
+        return cut > 0 ? message[..cut] : message;
+    }
+
+    private static string Names(Type enumType) => string.Join(", ", Enum.GetNames(enumType));
+
+    private static string Show(JsonElement value) => value.ValueKind switch
+    {
+        JsonValueKind.String => "\"" + value.GetString() + "\"",
+        JsonValueKind.Null => "null",
+        JsonValueKind.Object => "an object",
+        JsonValueKind.Array => "a list",
+        _ => value.GetRawText(),
+    };
+}

@@ -1,0 +1,57 @@
+using Scrollbound.Engine;
+using Scrollbound.Engine.Services;
+using Scrollbound.Engine.Storage;
+using Scrollbound.Game.Core;
+using Scrollbound.Game.Profile;
+
+namespace Scrollbound.Game.Tests.Profile;
+
+/// <summary>
+/// A host whose stored settings live in a temporary folder, with the profile bound to it. Disposing writes
+/// the settings, unbinds the profile and removes the folder unless <see cref="KeepFolder"/> says otherwise.
+/// </summary>
+public sealed class ProfileFixture : IDisposable
+{
+    public ProfileFixture(string? folder = null)
+    {
+        Folder = folder ?? Path.Combine(Path.GetTempPath(), "scrollbound-profile-test-" + Guid.NewGuid().ToString("N"));
+        OwnsFolder = folder == null;
+        Host = new GameHost(new GameHostOptions { DataDirectory = Folder });
+        HostServices.Install(Host);
+        Host.Scenes.Register("Menu", _ => { });
+        Host.Scenes.Register("Playing", _ => { });
+        ProfileStartup.BindProfile(Host);
+    }
+
+    public string Folder { get; }
+    public bool OwnsFolder { get; set; }
+    public GameHost Host { get; }
+    public StoredSettings Store => Host.Settings();
+
+    /// <summary>The real designer tables from content/data.</summary>
+    public static ProfileTables Tables() => ProfileTables.Load(ContentPaths.Data());
+
+    /// <summary>A defaults object built from the designer tables.</summary>
+    public DefaultValue WithDesignerDefaults() => ProfileStartup.CreateDefaults(Host, Tables());
+
+    /// <summary>A defaults object with only the values a bare one has (and the designer catalogue).</summary>
+    public DefaultValue WithBareDefaults()
+    {
+        var o = Host.CreateObject("DefaultValue");
+        var d = o.AddComponent<DefaultValue>();
+        d.upgradeItem = Tables().Characters;
+        return d;
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        GlobalValue.Unbind();
+        GlobalValue.ResetRunTimeValues();
+        DefaultValue.ClearInstance();
+        if (OwnsFolder)
+        {
+            try { Directory.Delete(Folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+}
