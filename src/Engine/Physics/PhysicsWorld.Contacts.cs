@@ -44,6 +44,9 @@ public sealed partial class PhysicsWorld
     private Collider? _cSelf;
     private int _step;
 
+    /// <summary>Managed bytes Aether's own step has allocated so far (ours are kept at zero; this shows theirs).</summary>
+    public long AetherAllocatedBytes { get; private set; }
+
     /// <summary>Physics steps run so far.</summary>
     public int StepCount => _step;
 
@@ -51,13 +54,13 @@ public sealed partial class PhysicsWorld
     internal void Step(float dt)
     {
         _step++;
-        if (_matrixVersion != System.Matrix.Version)
+        if (_matrixVersion != PhysicsSystem.Matrix.Version)
         {
-            _matrixVersion = System.Matrix.Version;
+            _matrixVersion = PhysicsSystem.Matrix.Version;
             foreach (var link in _links.Values) foreach (var c in link.Colliders) if (c.Fixture != null) ApplyFilter(c);
         }
         SyncDirty();
-        var g = System.Gravity;
+        var g = PhysicsSystem.Gravity;
         for (int i = 0; i < _bodies.Count; i++)
         {
             var rb = _bodies[i];
@@ -66,9 +69,12 @@ public sealed partial class PhysicsWorld
             if (rb.BodyType != RigidBodyType.Dynamic) continue;
             var b = rb.Link!.Body;
             float s = rb.GravityScale * dt;
-            if (s != 0f) b.LinearVelocity = new AVec(b.LinearVelocity.X + g.X * s, b.LinearVelocity.Y + g.Y * s);
+            // a sleeping body stays asleep, as under Aether's own gravity (setting a velocity would wake it)
+            if (s != 0f && b.Awake) b.LinearVelocity = new AVec(b.LinearVelocity.X + g.X * s, b.LinearVelocity.Y + g.Y * s);
         }
+        long before = GC.GetAllocatedBytesForCurrentThread();
         _world.Step(dt);
+        AetherAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         for (int i = 0; i < _bodies.Count; i++)
         {
             var rb = _bodies[i];
@@ -160,7 +166,7 @@ public sealed partial class PhysicsWorld
         if (self.IsTrigger || o.IsTrigger) tolerance = 0f;
         else if (IsSolidReported(self, o) || IsSolidReported(o, self)) tolerance = SolidContactOffset;
         else return true;
-        if (!System.Matrix.Collides(self.SceneObject.Layer, o.SceneObject.Layer)) return true;
+        if (!PhysicsSystem.Matrix.Collides(self.SceneObject.Layer, o.SceneObject.Layer)) return true;
         long key = Key(self, o);
         if (_pairs.TryGetValue(key, out var existing) && existing.Step == _step) return true;   // found from the other side
         if (!ShapeTests.Overlap(self.World, o.World, tolerance)) return true;
@@ -272,9 +278,9 @@ public sealed partial class PhysicsWorld
                     default: s.OnTriggerExit(other); break;
                 }
             }
-            catch (Exception e) when (System.Host.CatchScriptExceptions)
+            catch (Exception e) when (PhysicsSystem.Host.CatchScriptExceptions)
             {
-                System.Host.Log.Error("physics", $"{kind} callback of {s} failed: {e}");
+                PhysicsSystem.Host.Log.Error("physics", $"{kind} callback of {s} failed: {e}");
             }
             if (!target.ActiveInHierarchy) return;
         }
@@ -290,9 +296,9 @@ public sealed partial class PhysicsWorld
             if (comps[i] is not Script s || s.IsDestroyed) continue;
             info ??= new Collision { Collider = other, Point = point, Normal = normal, RelativeVelocity = relative };
             try { s.OnCollisionEnter(info); }
-            catch (Exception e) when (System.Host.CatchScriptExceptions)
+            catch (Exception e) when (PhysicsSystem.Host.CatchScriptExceptions)
             {
-                System.Host.Log.Error("physics", $"collision callback of {s} failed: {e}");
+                PhysicsSystem.Host.Log.Error("physics", $"collision callback of {s} failed: {e}");
             }
             if (!target.ActiveInHierarchy) return;
         }

@@ -130,6 +130,29 @@ public sealed partial class PhysicsWorld
         return input.MaxFraction;
     }
 
+    /// <summary>
+    /// The all-hits ray without the broad phase: every collider tested in turn. For the benchmark's comparison
+    /// and for checking the broad phase; never for game code.
+    /// </summary>
+    public int RaycastAllBruteForce(Vector2 origin, Vector2 direction, float distance, LayerMask mask, PhysicsHit[] results, bool includeTriggers = false)
+    {
+        BeginRay(origin, direction, distance, mask, includeTriggers, results, first: false);
+        foreach (var link in _links.Values)
+        {
+            var cols = link.Colliders;
+            for (int i = 0; i < cols.Count; i++)
+            {
+                var c = cols[i];
+                if (!c.QueryVisible || (c.IsTrigger && !includeTriggers) || (_qMask & (1 << c.SceneObject.Layer)) == 0) continue;
+                if (!c.Enabled || !c.SceneObject.ActiveInHierarchy) continue;
+                if (!ShapeTests.Ray(c.World, _qOrigin, _qDir, _qMax, out float d, out var n)) continue;
+                Insert(new PhysicsHit { Collider = c, Point = _qOrigin + _qDir * d, Normal = n, Distance = d, Fraction = float.IsPositiveInfinity(_qMax) || _qMax <= 0f ? 0f : d / _qMax }, d);
+            }
+        }
+        _qBuffer = null;
+        return _qCount;
+    }
+
     // ---- overlaps ----
 
     /// <summary>A collider overlapping a circle (the nearest to its centre).</summary>

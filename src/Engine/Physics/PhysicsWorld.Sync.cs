@@ -30,8 +30,12 @@ public sealed partial class PhysicsWorld
         if (link.Dirty || !link.Synced) Sync(link);
     }
 
+    /// <summary>Objects re-synchronised and fixtures rebuilt so far (to check that only what moved is touched).</summary>
+    internal int SyncCount, RebuildCount;
+
     private void Sync(BodyLink link)
     {
+        SyncCount++;
         link.Dirty = false;
         var m = link.Object.Transform.LocalToWorld;
         Pose(m, out var t, out float angle);
@@ -141,6 +145,7 @@ public sealed partial class PhysicsWorld
     private void RebuildFixture(Collider c)
     {
         var link = c.Link!;
+        RebuildCount++;
         if (c.Fixture != null && c.Fixture.Body != null) c.Fixture.Body.Remove(c.Fixture);
         Shape shape;
         c.FixtureIsExact = true;

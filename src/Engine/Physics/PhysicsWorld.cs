@@ -28,7 +28,7 @@ public sealed partial class PhysicsWorld
 
     internal PhysicsWorld(PhysicsSystem system, Scene.Scene scene)
     {
-        System = system;
+        PhysicsSystem = system;
         Scene = scene;
         _world = new World(new AVec(0f, 0f));   // gravity is ours (per-body scale)
         _broadPhase = _world.ContactManager.BroadPhase;
@@ -39,11 +39,11 @@ public sealed partial class PhysicsWorld
         _contactCallback = ContactCallback;
     }
 
-    public PhysicsSystem System { get; }
+    public PhysicsSystem PhysicsSystem { get; }
     public Scene.Scene Scene { get; }
 
     /// <summary>World gravity (the system's).</summary>
-    public Vector2 Gravity => System.Gravity;
+    public Vector2 Gravity => PhysicsSystem.Gravity;
 
     /// <summary>The physics world of a component's scene; the host's physics system is added when missing.</summary>
     public static PhysicsWorld Of(Component component) => PhysicsSystem.For(component.Host).World(component.SceneObject.Scene);
@@ -168,7 +168,7 @@ public sealed partial class PhysicsWorld
         f.IsSensor = c.IsTrigger;
         f.CollisionCategories = (Category)(1 << layer);
         // Triggers and query-only tile shapes take no part in Aether's own contacts; ours cover them.
-        f.CollidesWith = c.IsTrigger || !c.Simulated || !c.FixtureIsExact ? Category.None : (Category)System.Matrix.MaskFor(layer).Value;
+        f.CollidesWith = c.IsTrigger || !c.Simulated || !c.FixtureIsExact ? Category.None : (Category)PhysicsSystem.Matrix.MaskFor(layer).Value;
     }
 
     // ---- rigid bodies, movers, joints ----
