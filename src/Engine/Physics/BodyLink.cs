@@ -36,8 +36,11 @@ internal sealed class BodyLink
         OnLayerChanged = _ => World.OnLayerChanged(this);
     }
 
-    /// <summary>Has a non-static rigid body or a ray-cast mover: contacts are looked for from its side.</summary>
-    public bool Moving => MoverCount > 0 || (Rigid != null && Rigid.BodyType != RigidBodyType.Static);
+    /// <summary>A parent was a mover or a moving body when this link was made (child colliders ride along).</summary>
+    public bool InheritsMotion;
+
+    /// <summary>Has a non-static rigid body or a ray-cast mover (or rides on one): contacts are looked for from its side.</summary>
+    public bool Moving => MoverCount > 0 || InheritsMotion || (Rigid != null && Rigid.BodyType != RigidBodyType.Static);
 
     public void MarkDirty()
     {

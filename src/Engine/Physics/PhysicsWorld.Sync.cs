@@ -37,6 +37,7 @@ public sealed partial class PhysicsWorld
     {
         SyncCount++;
         link.Dirty = false;
+        RefreshInheritedMotion(link);
         var m = link.Object.Transform.LocalToWorld;
         Pose(m, out var t, out float angle);
         float cos = MathF.Cos(angle), sin = MathF.Sin(angle);

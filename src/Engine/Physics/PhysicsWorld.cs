@@ -67,6 +67,7 @@ public sealed partial class PhysicsWorld
         obj.LayerChanged += link.OnLayerChanged;
         link.Dirty = true;
         _dirty.Add(link);
+        SetMovingMembership(link);
         return link;
     }
 
@@ -83,6 +84,17 @@ public sealed partial class PhysicsWorld
     }
 
     internal void QueueDirty(BodyLink link) => _dirty.Add(link);
+
+    /// <summary>Whether a parent moves the object (checked at each sync, so re-parenting is seen).</summary>
+    private void RefreshInheritedMotion(BodyLink link)
+    {
+        var parent = link.Object.Transform.Parent?.SceneObject;
+        bool inherits = parent != null && (parent.GetComponentInParent<KinematicMover>() != null
+            || parent.GetComponentInParent<RigidBody2D>() is { BodyType: not RigidBodyType.Static });
+        if (inherits == link.InheritsMotion) return;
+        link.InheritsMotion = inherits;
+        SetMovingMembership(link);
+    }
 
     private void UpdateBodyType(BodyLink link)
     {

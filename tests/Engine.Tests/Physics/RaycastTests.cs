@@ -178,17 +178,51 @@ public sealed class RaycastTests : IDisposable
     public void Queries_allocate_nothing()
     {
         var w = _f.World;
-        w.RaycastAll(new Vector2(1.5f, 3f), -Vector2.UnitY, 5f, Solid, _hits);
-        w.OverlapCircleAll(new Vector2(1.5f, 1f), 0.5f, Solid, _hits);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
+        void Queries()
         {
-            w.RaycastAll(new Vector2(1.5f + i * 0.01f, 3f), -Vector2.UnitY, PhysicsWorld.Unlimited, Solid, _hits);
-            w.Raycast(new Vector2(1.5f, 3f), -Vector2.UnitY, 5f, Solid, out _);
-            w.OverlapCircleAll(new Vector2(1.5f, 1f), 0.5f, Solid, _hits);
-            w.OverlapBox(new Vector2(1.5f, 1f), Vector2.One, 10f, Solid, out _);
-            w.LinecastAll(new Vector2(0f, 3f), new Vector2(9f, 0.5f), Solid, _hits);
+            for (int i = 0; i < 100; i++)
+            {
+                w.RaycastAll(new Vector2(1.5f + i * 0.01f, 3f), -Vector2.UnitY, PhysicsWorld.Unlimited, Solid, _hits);
+                w.Raycast(new Vector2(1.5f, 3f), -Vector2.UnitY, 5f, Solid, out _);
+                w.OverlapCircleAll(new Vector2(1.5f, 1f), 0.5f, Solid, _hits);
+                w.OverlapBox(new Vector2(1.5f, 1f), Vector2.One, 10f, Solid, out _);
+                w.LinecastAll(new Vector2(0f, 3f), new Vector2(9f, 0.5f), Solid, _hits);
+            }
         }
+        Queries();   // first calls compile code and load types, which may allocate
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Queries();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void Lines_find_what_lies_between_their_ends_and_a_line_of_no_length_finds_nothing()
+    {
+        var w = _f.World;
+        Assert.True(w.Linecast(new Vector2(8f, 1.5f), new Vector2(5f, 1.5f), Solid, out var h));
+        Assert.Equal(6f, h.Point.X, 4);
+        Assert.Equal(2f / 3f, h.Fraction, 4);
+        Assert.False(w.Linecast(new Vector2(8f, 1.5f), new Vector2(6.5f, 1.5f), Solid, out _));
+        Assert.Equal(0, w.LinecastAll(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), Solid, _hits));
+        Assert.Equal(2, w.LinecastAll(new Vector2(7.5f, 8f), new Vector2(7.5f, 0.5f), Solid, _hits));   // platform, then ground
+        Assert.Equal("Through", _hits[0].SceneObject.Tag);
+    }
+
+    [Fact]
+    public void Only_objects_that_moved_are_synchronised_again()
+    {
+        for (int i = 0; i < 50; i++) _f.Box("crate" + i, new Vector2(20f + i, 0.5f), Vector2.One);
+        var w = _f.World;
+        w.Raycast(Vector2.Zero, Vector2.UnitX, 1f, Solid, out _);
+        int syncs = w.SyncCount, rebuilds = w.RebuildCount;
+        var crate = _f.Host.Find("crate7")!;
+        crate.Transform.Position = new Vector3(0f, 10f, 0f);
+        crate.Transform.LocalAngle = 30f;
+        w.Raycast(Vector2.Zero, Vector2.UnitX, 1f, Solid, out _);
+        Assert.Equal(syncs + 1, w.SyncCount);
+        Assert.Equal(rebuilds, w.RebuildCount);   // a move and a turn keep the fixture
+        crate.Transform.LocalScale = new Vector3(2f, 1f, 1f);
+        w.Raycast(Vector2.Zero, Vector2.UnitX, 1f, Solid, out _);
+        Assert.Equal(rebuilds + 1, w.RebuildCount);
     }
 }

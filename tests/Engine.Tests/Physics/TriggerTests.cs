@@ -172,4 +172,16 @@ public sealed class TriggerTests : IDisposable
         Assert.Equal(new[] { "grenade:collision:Ground@0.0" }, collisions);
         Assert.InRange(grenade.Transform.Position.Y, 0.15f, 0.25f);
     }
+
+    [Fact]
+    public void A_hitbox_on_a_child_of_a_mover_takes_checkpoints_too()
+    {
+        Recorded(_f.Box("checkpoint", new Vector2(5f, 0f), Vector2.One, trigger: true));
+        var hero = Hero(new Vector2(0f, 0f));
+        var hitbox = Recorded(_f.Box("hitbox", new Vector2(0f, 0f), new Vector2(0.5f, 0.5f)));
+        hitbox.Transform.SetParent(hero.Transform, worldPositionStays: false);
+        hitbox.Transform.LocalPosition = new Vector3(5f, 0f, 0f);   // the hero stays clear, the hitbox reaches in
+        _f.Step();
+        Assert.Contains("checkpoint:enter:hitbox", Drain());
+    }
 }
