@@ -147,19 +147,23 @@ public static class RaycastBenchmark
             o.AddComponent<RigidBody2D>();
         }
         var pit = PhysicsWorld.Of(pitHost.ActiveScene);
-        pitHost.Tick(60);
-        GC.Collect();
-        // timed through whole ticks (their other work is next to nothing here), per physics step run
-        int steps0 = pit.StepCount;
-        long aether0 = pit.AetherAllocatedBytes;
-        alloc0 = GC.GetAllocatedBytesForCurrentThread();
-        sw.Restart();
-        pitHost.Tick(steps * 6 / 5);
-        sw.Stop();
-        int ran = pit.StepCount - steps0;
-        double stepAlloc = (GC.GetAllocatedBytesForCurrentThread() - alloc0) / (double)ran;
-        double stepMs = sw.Elapsed.TotalMilliseconds / ran;
-        double aetherAlloc = (pit.AetherAllocatedBytes - aether0) / (double)ran;
+        // first while they fall and pile up (all awake), then once they rest (Aether lets them sleep)
+        (double Ms, double Bytes, double AetherBytes) TimeSteps(int ticks)
+        {
+            int steps0 = pit.StepCount;
+            long aether0 = pit.AetherAllocatedBytes;
+            long a0 = GC.GetAllocatedBytesForCurrentThread();
+            var watch = Stopwatch.StartNew();
+            pitHost.Tick(ticks);
+            watch.Stop();
+            int ran = pit.StepCount - steps0;
+            return (watch.Elapsed.TotalMilliseconds / ran, (GC.GetAllocatedBytesForCurrentThread() - a0) / (double)ran,
+                (pit.AetherAllocatedBytes - aether0) / (double)ran);
+        }
+        pitHost.Tick(2);
+        var (stepMs, stepAlloc, aetherAlloc) = TimeSteps(120);      // 100 steps of falling and piling
+        pitHost.Tick(600);
+        var (restMs, _, _) = TimeSteps(steps * 6 / 5);
         pitHost.Dispose();
 
         double ratio = raysPerSecond / bruteRaysPerSecond;
@@ -167,9 +171,9 @@ public static class RaycastBenchmark
         Console.WriteLine($"all-hits rays (0.1–2 long): {raysPerSecond.ToString("0", inv)}/s; brute force: {bruteRaysPerSecond.ToString("0", inv)}/s; ratio {ratio.ToString("0.0", inv)}");
         Console.WriteLine($"circle overlaps (r 0.5): {overlapsPerSecond.ToString("0", inv)}/s");
         Console.WriteLine($"allocated bytes per query: {allocPerQuery.ToString("0.###", inv)}");
-        Console.WriteLine($"physics step with {Dynamic} dynamic bodies: {stepMs.ToString("0.000", inv)} ms, {stepAlloc.ToString("0", inv)} bytes allocated per step, of which Aether's own step {aetherAlloc.ToString("0", inv)}");
+        Console.WriteLine($"physics step with {Dynamic} dynamic bodies: {stepMs.ToString("0.000", inv)} ms, {stepAlloc.ToString("0", inv)} bytes allocated per step, of which Aether's own step {aetherAlloc.ToString("0", inv)}; at rest {restMs.ToString("0.000", inv)} ms");
         Console.WriteLine($"(hits seen: {totalHits}; bytes in the ray loop {rayAlloc}, in the overlap loop {overlapAlloc})");
-        Console.WriteLine($"{{\"benchmark\":\"raycast\",\"cores\":{Environment.ProcessorCount},\"raysPerSecond\":{raysPerSecond.ToString("0", inv)},\"bruteForceRaysPerSecond\":{bruteRaysPerSecond.ToString("0", inv)},\"ratio\":{ratio.ToString("0.0", inv)},\"overlapsPerSecond\":{overlapsPerSecond.ToString("0", inv)},\"allocBytesPerQuery\":{allocPerQuery.ToString("0.###", inv)},\"stepMs100Bodies\":{stepMs.ToString("0.000", inv)},\"stepAllocBytes\":{stepAlloc.ToString("0", inv)},\"aetherStepAllocBytes\":{aetherAlloc.ToString("0", inv)}}}");
+        Console.WriteLine($"{{\"benchmark\":\"raycast\",\"cores\":{Environment.ProcessorCount},\"raysPerSecond\":{raysPerSecond.ToString("0", inv)},\"bruteForceRaysPerSecond\":{bruteRaysPerSecond.ToString("0", inv)},\"ratio\":{ratio.ToString("0.0", inv)},\"overlapsPerSecond\":{overlapsPerSecond.ToString("0", inv)},\"allocBytesPerQuery\":{allocPerQuery.ToString("0.###", inv)},\"stepMs100Bodies\":{stepMs.ToString("0.000", inv)},\"stepMsAtRest\":{restMs.ToString("0.000", inv)},\"stepAllocBytes\":{stepAlloc.ToString("0", inv)},\"aetherStepAllocBytes\":{aetherAlloc.ToString("0", inv)}}}");
         return allocPerQuery > 0 ? 1 : 0;
     }
 }

@@ -36,10 +36,10 @@ public sealed partial class PhysicsWorld
         public Vector2 Point, Normal, RelativeVelocity;
     }
 
-    private readonly Dictionary<long, Pair> _pairs = new();
-    private readonly Dictionary<long, Pair> _collisions = new();
-    private readonly List<Delivery> _deliveries = new();
-    private readonly List<long> _stale = new();
+    private readonly Dictionary<long, Pair> _pairs = new(256);
+    private readonly Dictionary<long, Pair> _collisions = new(256);
+    private readonly List<Delivery> _deliveries = new(256);
+    private readonly List<long> _stale = new(64);
     private readonly BroadPhaseQueryCallback _contactCallback;
     private Collider? _cSelf;
     private int _step;
