@@ -11,6 +11,7 @@ public static class Program
     private static readonly Dictionary<string, (string About, Func<bool, int> Run)> Benchmarks = new(StringComparer.Ordinal)
     {
         ["scripts"] = ("2,000 scripted objects with sequences and delayed calls: ticks per second and bytes per tick", ScriptsBenchmark.Run),
+        ["raycast"] = ("mover-style ray casts on 2,000 boxes and 200 movers vs brute force, overlaps, a step with 100 bodies", RaycastBenchmark.Run),
         ["micro"] = ("BenchmarkDotNet micro benchmarks of the engine core (no --smoke form)", MicroBenchmarks.Run),
     };
 

@@ -26,6 +26,12 @@ public sealed class Transform
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
+    /// <summary>
+    /// Told when this transform's world placement goes stale (once until it is read again). Physics keeps its
+    /// list of moved colliders with it, so a query re-synchronises only what moved.
+    /// </summary>
+    internal Action<Transform>? Moved;
+
     /// <summary>The object this transform places.</summary>
     public SceneObject SceneObject { get; }
 
@@ -282,6 +288,7 @@ public sealed class Transform
         // A dirty transform's children are dirty already: a child cannot clean itself without cleaning its parent.
         if (_dirty) return;
         _dirty = true;
+        Moved?.Invoke(this);
         MarkChildrenDirty();
     }
 
