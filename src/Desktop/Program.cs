@@ -118,11 +118,13 @@ public static class Program
         return ExitOk;
     }
 
-    private static int RunWindowed(GameHost host, LaunchOptions options, int? frames, TextWriter stderr)
-    {
-        stderr.WriteLine("scrollbound: this build has no window yet; use --headless");
-        return ExitUsage;
-    }
+    private static int RunWindowed(GameHost host, LaunchOptions options, int? frames, TextWriter stderr) =>
+        // Only this path loads raylib: headless runs never touch the native library.
+        Engine.Raylib.RaylibWindow.Run(host, new Engine.Raylib.WindowOptions
+        {
+            Frames = frames,
+            ScreenshotFile = options.ScreenshotFile,
+        }, stderr);
 
     /// <summary>Whether a window can open here.</summary>
     public static bool HasDisplay()

@@ -141,17 +141,18 @@ internal sealed class UiDrawer
         var c = new Vector2(dst.X + dst.Width * 0.5f, dst.Y + dst.Height * 0.5f);
         int segs = Math.Max(1, (int)MathF.Ceiling(RadialSegments * fill));
         float total = fill * MathF.PI * 2f;
+        // Quads with a repeated corner, as raylib's own textured shapes do: a change of primitive mode would drop
+        // the texture from the batch.
         Rlgl.SetTexture(tex.Id);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         var prev = Edge(c, dst, 0f, reverse);
         for (int i = 1; i <= segs; i++)
         {
             var next = Edge(c, dst, total * i / segs, reverse);
-            // Counter-clockwise on screen for raylib's default culling.
             Vertex(tex, src, dst, c);
-            if (reverse) { Vertex(tex, src, dst, prev); Vertex(tex, src, dst, next); }
-            else { Vertex(tex, src, dst, next); Vertex(tex, src, dst, prev); }
+            if (reverse) { Vertex(tex, src, dst, prev); Vertex(tex, src, dst, next); Vertex(tex, src, dst, next); }
+            else { Vertex(tex, src, dst, next); Vertex(tex, src, dst, prev); Vertex(tex, src, dst, prev); }
             prev = next;
         }
         Rlgl.End();
