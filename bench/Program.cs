@@ -11,6 +11,7 @@ public static class Program
     private static readonly Dictionary<string, (string About, Func<bool, int> Run)> Benchmarks = new(StringComparer.Ordinal)
     {
         ["scripts"] = ("2,000 scripted objects with sequences and delayed calls: ticks per second and bytes per tick", ScriptsBenchmark.Run),
+        ["sprites"] = ("5,000 sprites through the renderer vs raw raylib draw calls in a window: ratio and bytes per frame (needs a display)", SpritesBenchmark.Run),
         ["micro"] = ("BenchmarkDotNet micro benchmarks of the engine core (no --smoke form)", MicroBenchmarks.Run),
     };
 
