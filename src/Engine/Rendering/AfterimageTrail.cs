@@ -77,6 +77,12 @@ public sealed class AfterimageTrail : Script
         ghost.Enabled = true;
     }
 
+    /// <summary>An inactive owner leaves no frozen copies behind.</summary>
+    protected internal override void OnDisable()
+    {
+        foreach (var g in _ghosts) g.Enabled = false;
+    }
+
     protected internal override void OnDestroy()
     {
         foreach (var g in _ghosts) if (!g.SceneObject.IsDestroyed) Host.Destroy(g.SceneObject);
