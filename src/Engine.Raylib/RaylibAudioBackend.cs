@@ -141,6 +141,14 @@ internal sealed class RaylibAudioBackend : IAudioBackend
         _free.Push(v);
     }
 
+    public void Pause(int voice, bool paused)
+    {
+        if (!_voices.TryGetValue(voice, out var v)) return;
+        if (v.Streamed) { if (paused) Raylib_cs.Raylib.PauseAudioStream(v.Stream); else Raylib_cs.Raylib.ResumeAudioStream(v.Stream); }
+        else if (paused) Raylib_cs.Raylib.PauseSound(v.Sound);
+        else Raylib_cs.Raylib.ResumeSound(v.Sound);
+    }
+
     public void Update()
     {
         foreach (var (id, v) in _voices)

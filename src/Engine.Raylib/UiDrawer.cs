@@ -111,7 +111,15 @@ internal sealed class UiDrawer
                 return;
         }
         var b = img.SliceBorder;
-        if (s != null && b != Vector4.Zero) DrawSliced(tex, src, dst, b, img.SliceScale * scale, tint);
+        float angle = img.Transform.LocalAngle;
+        if (angle != 0f && img.Fill == ImageFill.None)
+        {
+            // Turned about the rectangle's centre; positive turns counter-clockwise, as in the world.
+            var centre = new Vector2(dst.X + dst.Width * 0.5f, dst.Y + dst.Height * 0.5f);
+            Raylib_cs.Raylib.DrawTexturePro(tex, src, new Rectangle(centre.X, centre.Y, dst.Width, dst.Height),
+                new Vector2(dst.Width * 0.5f, dst.Height * 0.5f), -angle, tint);
+        }
+        else if (s != null && b != Vector4.Zero) DrawSliced(tex, src, dst, b, img.SliceScale * scale, tint);
         else Raylib_cs.Raylib.DrawTexturePro(tex, src, dst, Vector2.Zero, 0f, tint);
     }
 

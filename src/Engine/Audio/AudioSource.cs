@@ -24,8 +24,17 @@ public sealed class AudioSource : Component
 
     private AudioSystem Sys => _system ??= AudioSystem.Of(Host);
 
-    /// <summary>The main voice is playing (looping, or not yet at its end).</summary>
-    public bool IsPlaying => _voice != 0 && Sys.IsVoiceLive(_voice);
+    /// <summary>The main voice is playing (looping, or not yet at its end) and not paused.</summary>
+    public bool IsPlaying => _voice != 0 && Sys.IsVoiceLive(_voice) && !Sys.IsVoicePaused(_voice);
+
+    /// <summary>The main voice is held by <see cref="Pause"/>.</summary>
+    public bool IsPaused => _voice != 0 && Sys.IsVoicePaused(_voice);
+
+    /// <summary>Holds the main voice where it is (the music during a pause menu).</summary>
+    public void Pause() { if (_voice != 0) Sys.PauseVoice(_voice, true); }
+
+    /// <summary>Lets a paused main voice go on from where it was.</summary>
+    public void UnPause() { if (_voice != 0) Sys.PauseVoice(_voice, false); }
 
     /// <summary>(Re)starts the clip from the beginning on the main voice.</summary>
     public void Play()

@@ -15,6 +15,7 @@ public sealed class AudioSystem : IEngineSystem
         public float VolumeScale; // one-shot scale; 1 for the source's main voice
         public bool Loop;
         public bool OneShot;
+        public bool Paused;
     }
 
     private readonly GameHost _host;
@@ -84,6 +85,24 @@ public sealed class AudioSystem : IEngineSystem
             if (_voices[i].Owner == owner) { if (_voices[i].Id > 0) Backend.Stop(_voices[i].Id); _voices.RemoveAt(i); }
     }
 
+    internal void PauseVoice(int id, bool paused)
+    {
+        for (int i = 0; i < _voices.Count; i++)
+        {
+            var v = _voices[i];
+            if (v.Id != id || v.Paused == paused) continue;
+            v.Paused = paused;
+            _voices[i] = v;
+            if (id > 0) Backend.Pause(id, paused);
+        }
+    }
+
+    internal bool IsVoicePaused(int id)
+    {
+        for (int i = 0; i < _voices.Count; i++) if (_voices[i].Id == id) return _voices[i].Paused;
+        return false;
+    }
+
     internal bool IsVoiceLive(int id)
     {
         for (int i = 0; i < _voices.Count; i++) if (_voices[i].Id == id) return true;
@@ -116,7 +135,7 @@ public sealed class AudioSystem : IEngineSystem
         for (int i = _voices.Count - 1; i >= 0; i--)
         {
             var v = _voices[i];
-            if (v.Loop) continue;
+            if (v.Loop || v.Paused) continue;
             v.Remaining -= dt;
             if (v.Remaining > 0f) { _voices[i] = v; continue; }
             if (v.Id > 0) Backend.Stop(v.Id);

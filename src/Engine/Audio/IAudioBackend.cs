@@ -12,6 +12,8 @@ public interface IAudioBackend : IDisposable
     int Start(AudioClip clip, float volume, float pitch, bool loop, bool stream);
     void SetVolume(int voice, float volume, float pitch);
     void Stop(int voice);
+    /// <summary>Holds a voice where it is (true) or lets it go on (false).</summary>
+    void Pause(int voice, bool paused);
     /// <summary>Once per displayed frame: keeps streams fed.</summary>
     void Update();
 }

@@ -8,6 +8,7 @@ public sealed class SilentAudioBackend : IAudioBackend
     public int Start(AudioClip clip, float volume, float pitch, bool loop, bool stream) => ++_next;
     public void SetVolume(int voice, float volume, float pitch) { }
     public void Stop(int voice) { }
+    public void Pause(int voice, bool paused) { }
     public void Update() { }
     public void Dispose() { }
 }

@@ -15,6 +15,7 @@ public class AudioTests
         public int Start(AudioClip clip, float volume, float pitch, bool loop, bool stream) { Volume[++_next] = volume; Streamed.Add(stream); return _next; }
         public void SetVolume(int voice, float volume, float pitch) => Volume[voice] = volume;
         public void Stop(int voice) => Stopped.Add(voice);
+        public void Pause(int voice, bool paused) { }
         public void Update() { }
         public void Dispose() { }
     }
@@ -108,6 +109,25 @@ public class AudioTests
         src.PlayOneShot(Clip(2f));
         src.Enabled = false;
         Assert.Equal(0, AudioSystem.Of(host).VoiceCount);
+    }
+
+    [Fact]
+    public void A_paused_voice_keeps_its_place()
+    {
+        var (host, src, _) = Make();
+        using var _h = host;
+        src.Clip = Clip(0.5f);
+        src.Play();
+        host.Tick(15);
+        src.Pause();
+        host.Tick(60);
+        Assert.True(src.IsPaused);
+        Assert.False(src.IsPlaying);
+        src.UnPause();
+        host.Tick(14);
+        Assert.True(src.IsPlaying);
+        host.Tick(2);
+        Assert.False(src.IsPlaying);
     }
 
     [Fact]
