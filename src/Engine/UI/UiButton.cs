@@ -19,6 +19,13 @@ public sealed class UiButton : UiSelectable
     public Key Shortcut { get; set; }
     /// <summary>Escape presses this button (close, back).</summary>
     public bool IsBack { get; set; }
+    /// <summary>
+    /// A named handler for scene data: on click, this message is sent to <see cref="ClickTarget"/> (or the button's
+    /// own object), calling the public method of that name on its scripts.
+    /// </summary>
+    public string? ClickMessage { get; set; }
+    public Scene.SceneObject? ClickTarget { get; set; }
+
     /// <summary>Times clicked, for tests and debugging.</summary>
     public int ClickCount { get; private set; }
 
@@ -28,6 +35,7 @@ public sealed class UiButton : UiSelectable
         ClickCount++;
         System?.Raise(Clicked, this);
         if (System == null) Clicked?.Invoke();
+        if (!string.IsNullOrEmpty(ClickMessage)) (ClickTarget ?? SceneObject).SendMessage(ClickMessage);
     }
 
     protected override void OnHold(int holder, Vector2 pos, bool first)

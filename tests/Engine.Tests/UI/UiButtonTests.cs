@@ -134,6 +134,24 @@ public class UiButtonTests
         Assert.Equal((1, 0), (released, b.ClickCount));
     }
 
+    private sealed class Menu : Scene.Script
+    {
+        public int Opened;
+        public void OpenSettings() => Opened++;
+    }
+
+    [Fact]
+    public void A_click_can_call_a_named_handler_from_scene_data()
+    {
+        using var f = new UiFixture();
+        var menu = f.Host.CreateObject("menu").AddComponent<Menu>();
+        var b = f.Button("settings", 100f, 100f);
+        b.ClickMessage = nameof(Menu.OpenSettings);
+        b.ClickTarget = menu.SceneObject;
+        f.Down(0, 150f, 150f); f.Up(0, 150f, 150f);
+        Assert.Equal(1, menu.Opened);
+    }
+
     [Fact]
     public void A_failing_handler_is_logged_when_scripts_are_caught()
     {
