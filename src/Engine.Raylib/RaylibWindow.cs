@@ -18,6 +18,11 @@ public static class RaylibWindow
 
     public static int Run(GameHost host, WindowOptions options, TextWriter stderr)
     {
+        if (DisplayProbe.Problem() is { } problem)
+        {
+            stderr.WriteLine($"scrollbound: the window could not be opened: {problem}");
+            return ExitNoWindow;
+        }
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;

@@ -52,9 +52,14 @@ internal sealed class GameProcess : IDisposable
         try
         {
             using var p = Process.Start(psi)!;
-            string o = p.StandardOutput.ReadToEnd() + p.StandardError.ReadToEnd();
-            p.WaitForExit(30_000);
-            return (p.ExitCode, o);
+            var output = p.StandardOutput.ReadToEndAsync();
+            var errors = p.StandardError.ReadToEndAsync();
+            if (!p.WaitForExit(30_000))
+            {
+                p.Kill(entireProcessTree: true);
+                return (-1, $"{file} {string.Join(' ', args)} did not finish within 30 s");
+            }
+            return (p.ExitCode, output.Result + errors.Result);
         }
         catch (System.ComponentModel.Win32Exception) { return (-1, $"{file} is not installed"); }
     }
