@@ -45,8 +45,18 @@ public sealed class RenderSystem : IEngineSystem
     public Vector2 ScreenToLayout(Vector2 screen) => screen / LayoutScale;
     public Vector2 LayoutToScreen(Vector2 layout) => layout * LayoutScale;
 
-    /// <summary>The first enabled camera, or null (the back end then draws with a default one).</summary>
-    public Camera2D? MainCamera => _cameras.Count > 0 ? _cameras[0] : null;
+    /// <summary>
+    /// The enabled camera tagged "MainCamera", else the first enabled one, or null (the back end then draws with a
+    /// default camera).
+    /// </summary>
+    public Camera2D? MainCamera
+    {
+        get
+        {
+            for (int i = 0; i < _cameras.Count; i++) if (_cameras[i].CompareTag("MainCamera")) return _cameras[i];
+            return _cameras.Count > 0 ? _cameras[0] : null;
+        }
+    }
 
     /// <summary>Full-screen colour overlays, drawn over the world and under the UI, in the order enabled.</summary>
     public IReadOnlyList<ScreenOverlay> Overlays => _overlays;

@@ -102,4 +102,19 @@ public class CameraTests
         var e = Assert.Throws<ArgumentOutOfRangeException>(() => cam.OrthographicSize = 0f);
         Assert.Contains("'cam'", e.Message);
     }
+
+    [Fact]
+    public void The_main_camera_is_the_tagged_one_else_the_first_enabled()
+    {
+        using var host = new GameHost();
+        var render = RenderSystem.Of(host);
+        Assert.Null(render.MainCamera);
+        var first = host.CreateObject("first").AddComponent<Camera2D>();
+        var tagged = host.CreateObject("tagged");
+        tagged.Tag = "MainCamera";
+        var main = tagged.AddComponent<Camera2D>();
+        Assert.Same(main, render.MainCamera);
+        main.Enabled = false;
+        Assert.Same(first, render.MainCamera);
+    }
 }
