@@ -12,17 +12,23 @@ internal sealed class RaylibAudioBackend : IAudioBackend
     private const int ChunkFrames = 2048;
     private const int MaxAliasesPerClip = 12;
 
+    /// <summary>A playable copy of a clip and the voice that last started it.</summary>
+    private sealed class Slot
+    {
+        public Sound Sound;
+        public int Owner;
+    }
+
     private sealed class ClipSounds
     {
-        public Sound Base;
-        public readonly List<Sound> Aliases = new();
+        public readonly List<Slot> Slots = new();
     }
 
     private sealed class Voice
     {
         public int Id;
         public bool Streamed;
-        public Sound Sound;
+        public Slot? Slot;
         public AudioStream Stream;
         public AudioClip Clip = null!;
         public int Cursor;     // next frame to feed
@@ -31,7 +37,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend
     }
 
     private readonly Dictionary<int, Voice> _voices = new();
-    private readonly List<ClipSounds> _clips = new();
+    private readonly List<AudioClip> _clips = new();
     private readonly Stack<Voice> _free = new();
     private readonly List<int> _ended = new();
     private float[] _chunk = new float[ChunkFrames * 2];
@@ -68,36 +74,42 @@ internal sealed class RaylibAudioBackend : IAudioBackend
         }
         else
         {
-            v.Sound = FreeSound(clip);
-            Raylib_cs.Raylib.SetSoundVolume(v.Sound, volume);
-            Raylib_cs.Raylib.SetSoundPitch(v.Sound, pitch);
-            Raylib_cs.Raylib.PlaySound(v.Sound);
+            var slot = FreeSlot(clip);
+            slot.Owner = v.Id;
+            v.Slot = slot;
+            Raylib_cs.Raylib.SetSoundVolume(slot.Sound, volume);
+            Raylib_cs.Raylib.SetSoundPitch(slot.Sound, pitch);
+            Raylib_cs.Raylib.PlaySound(slot.Sound);
         }
         _voices[v.Id] = v;
         return v.Id;
     }
 
-    private unsafe Sound FreeSound(AudioClip clip)
+    /// <summary>
+    /// A copy of the clip that is not playing: the clip's own sound first, then aliases of it (which share its
+    /// samples), so one clip overlaps itself.
+    /// </summary>
+    private unsafe Slot FreeSlot(AudioClip clip)
     {
         if (clip.BackendHandle is not ClipSounds cs)
         {
+            cs = new ClipSounds();
             fixed (float* p = clip.Samples)
             {
                 var wave = new Wave { SampleCount = (uint)(clip.Samples.Length / clip.Channels), SampleRate = (uint)clip.SampleRate, SampleSize = 32, Channels = (uint)clip.Channels, Data = p };
-                cs = new ClipSounds { Base = Raylib_cs.Raylib.LoadSoundFromWave(wave) };
+                cs.Slots.Add(new Slot { Sound = Raylib_cs.Raylib.LoadSoundFromWave(wave) });
             }
             clip.BackendHandle = cs;
-            _clips.Add(cs);
+            _clips.Add(clip);
         }
-        if (!Raylib_cs.Raylib.IsSoundPlaying(cs.Base)) return cs.Base;
-        foreach (var a in cs.Aliases) if (!Raylib_cs.Raylib.IsSoundPlaying(a)) return a;
-        if (cs.Aliases.Count < MaxAliasesPerClip)
+        foreach (var slot in cs.Slots) if (!Raylib_cs.Raylib.IsSoundPlaying(slot.Sound)) return slot;
+        if (cs.Slots.Count <= MaxAliasesPerClip)
         {
-            var alias = Raylib_cs.Raylib.LoadSoundAlias(cs.Base);
-            cs.Aliases.Add(alias);
+            var alias = new Slot { Sound = Raylib_cs.Raylib.LoadSoundAlias(cs.Slots[0].Sound) };
+            cs.Slots.Add(alias);
             return alias;
         }
-        return cs.Aliases[0]; // too many at once: restart the oldest slot
+        return cs.Slots[1]; // too many at once: restart an alias
     }
 
     private unsafe void Feed(Voice v)
@@ -126,7 +138,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend
     {
         if (!_voices.TryGetValue(voice, out var v)) return;
         if (v.Streamed) { Raylib_cs.Raylib.SetAudioStreamVolume(v.Stream, volume); Raylib_cs.Raylib.SetAudioStreamPitch(v.Stream, pitch); }
-        else { Raylib_cs.Raylib.SetSoundVolume(v.Sound, volume); Raylib_cs.Raylib.SetSoundPitch(v.Sound, pitch); }
+        else if (v.Slot!.Owner == voice) { Raylib_cs.Raylib.SetSoundVolume(v.Slot.Sound, volume); Raylib_cs.Raylib.SetSoundPitch(v.Slot.Sound, pitch); }
     }
 
     public void Stop(int voice)
@@ -137,7 +149,10 @@ internal sealed class RaylibAudioBackend : IAudioBackend
             Raylib_cs.Raylib.StopAudioStream(v.Stream);
             Raylib_cs.Raylib.UnloadAudioStream(v.Stream);
         }
-        else Raylib_cs.Raylib.StopSound(v.Sound);
+        // The device may have finished the sound a little before our clock and handed its slot to a newer
+        // voice: only stop a slot this voice still owns.
+        else if (v.Slot!.Owner == voice) Raylib_cs.Raylib.StopSound(v.Slot.Sound);
+        v.Slot = null;
         _free.Push(v);
     }
 
@@ -145,8 +160,9 @@ internal sealed class RaylibAudioBackend : IAudioBackend
     {
         if (!_voices.TryGetValue(voice, out var v)) return;
         if (v.Streamed) { if (paused) Raylib_cs.Raylib.PauseAudioStream(v.Stream); else Raylib_cs.Raylib.ResumeAudioStream(v.Stream); }
-        else if (paused) Raylib_cs.Raylib.PauseSound(v.Sound);
-        else Raylib_cs.Raylib.ResumeSound(v.Sound);
+        else if (v.Slot!.Owner != voice) return;
+        else if (paused) Raylib_cs.Raylib.PauseSound(v.Slot.Sound);
+        else Raylib_cs.Raylib.ResumeSound(v.Slot.Sound);
     }
 
     public void Update()
@@ -167,10 +183,12 @@ internal sealed class RaylibAudioBackend : IAudioBackend
     public void Dispose()
     {
         foreach (var id in _voices.Keys.ToArray()) Stop(id);
-        foreach (var cs in _clips)
+        foreach (var clip in _clips)
         {
-            foreach (var a in cs.Aliases) Raylib_cs.Raylib.UnloadSoundAlias(a);
-            Raylib_cs.Raylib.UnloadSound(cs.Base);
+            if (clip.BackendHandle is not ClipSounds cs) continue;
+            clip.BackendHandle = null;
+            for (int i = cs.Slots.Count - 1; i >= 1; i--) Raylib_cs.Raylib.UnloadSoundAlias(cs.Slots[i].Sound);
+            Raylib_cs.Raylib.UnloadSound(cs.Slots[0].Sound);
         }
         _clips.Clear();
         if (Raylib_cs.Raylib.IsAudioDeviceReady()) Raylib_cs.Raylib.CloseAudioDevice();

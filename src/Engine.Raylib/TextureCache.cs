@@ -11,6 +11,7 @@ internal sealed class TextureCache : IDisposable
 {
     internal sealed class Handle
     {
+        public Texture Owner = null!;
         public Texture2D Gpu;
         public Texture2D White;
         public bool HasWhite;
@@ -25,7 +26,7 @@ internal sealed class TextureCache : IDisposable
         var h = t.BackendHandle as Handle;
         if (h == null)
         {
-            h = new Handle { Gpu = Upload(t.Pixels, t.Width, t.Height), Version = t.Version, Filter = TextureFilter.Point };
+            h = new Handle { Owner = t, Gpu = Upload(t.Pixels, t.Width, t.Height), Version = t.Version, Filter = TextureFilter.Point };
             Raylib_cs.Raylib.SetTextureFilter(h.Gpu, TextureFilter.Point);
             if (t.Repeat) Raylib_cs.Raylib.SetTextureWrap(h.Gpu, TextureWrap.Repeat);
             else Raylib_cs.Raylib.SetTextureWrap(h.Gpu, TextureWrap.Clamp);
@@ -78,6 +79,8 @@ internal sealed class TextureCache : IDisposable
         {
             Raylib_cs.Raylib.UnloadTexture(h.Gpu);
             if (h.HasWhite) Raylib_cs.Raylib.UnloadTexture(h.White);
+            // A later window uploads again instead of drawing a texture that no longer exists.
+            if (h.Owner.BackendHandle == h) h.Owner.BackendHandle = null;
         }
         _all.Clear();
     }
