@@ -79,8 +79,8 @@ public static class EngineShowcase
         var ropeObj = scene.CreateObject("Rope");
         var rope = ropeObj.AddComponent<LineRenderer>();
         rope.SetPointCount(2);
-        rope.Width = 0.08f;
-        rope.Color = Color.FromBytes(120, 80, 50);
+        rope.Width = 0.125f;
+        rope.Texture = ShowcaseArt.MakeRope();
         var weight = scene.CreateObject("Weight");
         var weightSprite = weight.AddComponent<SpriteRenderer>();
         weightSprite.Sprite = ShowcaseArt.MakePanel(Color.FromBytes(150, 150, 165), Color.FromBytes(60, 60, 80));

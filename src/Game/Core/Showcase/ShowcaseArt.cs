@@ -120,6 +120,18 @@ public static class ShowcaseArt
         return new Sprite("panel", tex, new Rect(0, 0, 12, 12));
     }
 
+    /// <summary>A braided rope pattern, 8×4, repeating along a line.</summary>
+    public static Texture MakeRope()
+    {
+        var tex = new Texture("showcase-rope", 8, 4) { Repeat = true };
+        var dark = Color.FromBytes(92, 60, 36);
+        var light = Color.FromBytes(176, 130, 80);
+        for (int y = 0; y < 4; y++)
+            for (int x = 0; x < 8; x++)
+                tex.SetPixel(x, y, ((x + y) % 4 < 2) ? light : dark);
+        return tex;
+    }
+
     /// <summary>A round 8×8 spark for particles.</summary>
     public static Sprite MakeSpark()
     {
