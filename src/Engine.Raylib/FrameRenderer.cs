@@ -42,7 +42,7 @@ public sealed class FrameRenderer : IDisposable
         render.ScreenSize = screen;
         var camera = render.MainCamera;
         Raylib_cs.Raylib.ClearBackground(Draw2D.ToRaylib(camera?.BackgroundColor ?? Rendering.Color.Black));
-        _world.Draw(render, camera);
+        _world.Draw(render, camera, _host.PhysicsAlpha);
 
         var overlays = render.Overlays;
         for (int i = 0; i < overlays.Count; i++)

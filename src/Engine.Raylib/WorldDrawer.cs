@@ -19,6 +19,7 @@ internal sealed class WorldDrawer
     private readonly TextDrawer _text;
     private readonly Shader _pixelArt;
     private TextureFilter _filter;
+    private float _physicsAlpha;
 
     public WorldDrawer(TextureCache textures, TextDrawer text, Shader pixelArt)
     {
@@ -30,8 +31,9 @@ internal sealed class WorldDrawer
     /// <summary>Renderers drawn in the last frame (after culling).</summary>
     public int LastDrawn { get; private set; }
 
-    public void Draw(RenderSystem render, Engine.Rendering.Camera2D? camera)
+    public void Draw(RenderSystem render, Engine.Rendering.Camera2D? camera, float physicsAlpha)
     {
+        _physicsAlpha = physicsAlpha;
         var screen = render.ScreenSize;
         float size = camera?.OrthographicSize ?? Engine.Rendering.Camera2D.DefaultOrthographicSize;
         Vector2 center = camera != null ? camera.Center + camera.ShakeOffset : Vector2.Zero;
@@ -70,6 +72,7 @@ internal sealed class WorldDrawer
         if (s == null || r.Color.A <= 0f) return;
         var tex = r.Flash ? _textures.GetWhite(s.Texture, _filter) : _textures.Get(s.Texture, _filter);
         RenderMath.Decompose(r.Transform.LocalToWorld, out var pos, out float rot, out var scale);
+        pos += r.DrawOffset(_physicsAlpha);
         bool flipX = (scale.X < 0f) ^ r.FlipX, flipY = (scale.Y < 0f) ^ r.FlipY;
         float w = s.Region.Width / s.PixelsPerUnit * MathF.Abs(scale.X);
         float h = s.Region.Height / s.PixelsPerUnit * MathF.Abs(scale.Y);
@@ -161,7 +164,7 @@ internal sealed class WorldDrawer
             _text.Build(l, w.Text, runs, snapped, 0f);
         }
         // The layout is in window pixels; draw it in world units around the anchor.
-        var pos = w.Transform.Position2D;
+        var pos = w.Transform.Position2D + w.DrawOffset(_physicsAlpha);
         float inv = 1f / ppu;
         float left = pos.X - l.Size.X * inv * w.Anchor.X;
         float top = -pos.Y - l.Size.Y * inv * (1f - w.Anchor.Y);

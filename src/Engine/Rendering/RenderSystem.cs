@@ -61,6 +61,18 @@ public sealed class RenderSystem : IEngineSystem
     /// <summary>Full-screen colour overlays, drawn over the world and under the UI, in the order enabled.</summary>
     public IReadOnlyList<ScreenOverlay> Overlays => _overlays;
 
+    /// <summary>Bumped when pose sources come or go, so renderers look theirs up again.</summary>
+    public int PoseSourceVersion { get; private set; }
+    /// <summary>Whether any pose source was ever announced (until then nobody looks one up).</summary>
+    public bool AnyPoseSources { get; private set; }
+
+    /// <summary>A component implementing <see cref="IDrawPoseSource"/> was added, enabled, disabled or removed.</summary>
+    public void PoseSourcesChanged()
+    {
+        AnyPoseSources = true;
+        PoseSourceVersion++;
+    }
+
     /// <summary>Registered renderers (unsorted).</summary>
     public int RendererCount => _renderers.Count;
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Scrollbound.Engine.Scene;
 
 namespace Scrollbound.Engine.Rendering;
@@ -12,6 +13,8 @@ public abstract class Renderer : Component
     internal int RegistryIndex = -1;
     internal int SortingLayerIndex;
     internal RenderSystem? System;
+    private IDrawPoseSource? _pose;
+    private int _poseVersion = -1;
 
     /// <summary>Sorting layer by name ("Default" unless set); layers draw in the order of <see cref="SortingLayers"/>.</summary>
     public string SortingLayer
@@ -22,6 +25,22 @@ public abstract class Renderer : Component
 
     /// <summary>Order within the sorting layer; higher draws on top.</summary>
     public int SortingOrder { get; set; }
+
+    /// <summary>
+    /// Where to draw relative to the transform this frame: the offset of the nearest pose source on this object or
+    /// above it (a rigid body between two physics steps), or zero.
+    /// </summary>
+    public Vector2 DrawOffset(float physicsAlpha)
+    {
+        var sys = System;
+        if (sys == null) return Vector2.Zero;
+        if (_poseVersion != sys.PoseSourceVersion)
+        {
+            _poseVersion = sys.PoseSourceVersion;
+            _pose = sys.AnyPoseSources ? SceneObject.GetComponentInParent<IDrawPoseSource>() : null;
+        }
+        return _pose is Component c && c.IsActiveAndEnabled ? _pose.DrawOffset(physicsAlpha) : Vector2.Zero;
+    }
 
     /// <summary>The texture this renderer mostly draws with, so equal-order renderers group by texture (fewer batch breaks).</summary>
     internal abstract Texture? BatchTexture { get; }
