@@ -9,7 +9,10 @@ namespace Scrollbound.Desktop;
 /// <summary>The executable: reads the command line, builds the host and runs it headless or in the window.</summary>
 public static class Program
 {
-    /// <summary>Exit codes: 0 fine, 2 bad command line or no display, 3 content that failed to load.</summary>
+    /// <summary>
+    /// Exit codes: 0 fine, 2 bad command line or no display, 3 content that failed to load; the window adds
+    /// 4 (it could not open) and 5 (the screenshot could not be written).
+    /// </summary>
     public const int ExitOk = 0, ExitUsage = 2, ExitContent = 3;
 
     /// <summary>Ticks a replay runs after its last event when no frame count is given (10 s of ticks).</summary>
@@ -134,11 +137,13 @@ public static class Program
         return ExitOk;
     }
 
-    private static int RunWindowed(GameHost host, LaunchOptions options, int? frames, TextWriter stderr)
-    {
-        stderr.WriteLine("scrollbound: this build has no window yet; use --headless");
-        return ExitUsage;
-    }
+    private static int RunWindowed(GameHost host, LaunchOptions options, int? frames, TextWriter stderr) =>
+        // Only this path loads raylib: headless runs never touch the native library.
+        Engine.Raylib.RaylibWindow.Run(host, new Engine.Raylib.WindowOptions
+        {
+            Frames = frames,
+            ScreenshotFile = options.ScreenshotFile,
+        }, stderr);
 
     /// <summary>Whether a window can open here.</summary>
     public static bool HasDisplay()

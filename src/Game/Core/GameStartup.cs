@@ -15,6 +15,7 @@ public static class GameStartup
     public static void Register(GameHost host)
     {
         if (!host.Scenes.Exists(BootScene)) host.Scenes.Register(BootScene, _ => { });
+        Showcase.EngineShowcase.Register(host);
     }
 
     /// <summary>

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Raylib_cs;
+using Scrollbound.Engine.Input;
+
+namespace Scrollbound.Engine.Raylib;
+
+/// <summary>
+/// Turns raylib's keyboard, mouse and gamepad into the engine's input events once per displayed frame. Keys come
+/// from raylib's key-pressed queue as well as its key state, so a tap that went down and up within one frame still
+/// arrives (as a press in one tick and a release in the next). Alt+Enter and F11 toggle full screen; the Enter of
+/// Alt+Enter never reaches the game. The mouse is pointer 0, in layout units.
+/// </summary>
+internal sealed class RaylibInput
+{
+    private const int KeyCount = (int)Key.Count;
+    private readonly bool[] _down = new bool[KeyCount];
+    private readonly bool[] _swallowed = new bool[KeyCount];
+    private Vector2 _mouse = new(float.NaN);
+    private bool _mouseHeld;
+
+    /// <summary>Set when the player asked for the full-screen toggle this frame.</summary>
+    public bool ToggleFullscreenRequested { get; private set; }
+
+    public void Poll(InputState input, float layoutScale)
+    {
+        ToggleFullscreenRequested = false;
+        bool alt = Raylib_cs.Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib_cs.Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        int code;
+        while ((code = Raylib_cs.Raylib.GetKeyPressed()) != 0)
+        {
+            var key = KeyMap.FromRaylib(code);
+            if (key == Key.None) continue;
+            if (key == Key.F11) ToggleFullscreenRequested = true;
+            if ((key == Key.Enter || key == Key.KeypadEnter) && alt)
+            {
+                ToggleFullscreenRequested = true;
+                _swallowed[(int)key] = true;
+                continue;
+            }
+            if (_swallowed[(int)key] || _down[(int)key]) continue;
+            _down[(int)key] = true;
+            input.PressKey(key);
+        }
+        var map = KeyMap.Keyboard;
+        for (int i = 0; i < map.Length; i++) Sync(input, map[i].Key, Raylib_cs.Raylib.IsKeyDown(map[i].Raylib));
+
+        if (Raylib_cs.Raylib.IsGamepadAvailable(0))
+        {
+            var pad = KeyMap.Gamepad;
+            for (int i = 0; i < pad.Length; i++) Sync(input, pad[i].Key, Raylib_cs.Raylib.IsGamepadButtonDown(0, pad[i].Raylib));
+        }
+
+        var mouse = Raylib_cs.Raylib.GetMousePosition() / layoutScale;
+        bool left = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib_cs.Raylib.IsMouseButtonPressed(MouseButton.Left);
+        if (mouse != _mouse) { input.PointerMove(0, mouse); _mouse = mouse; }
+        if (left && !_mouseHeld) { input.PointerDown(0, mouse); _mouseHeld = true; }
+        if (!Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left) && _mouseHeld) { input.PointerUp(0, mouse); _mouseHeld = false; }
+        Sync(input, Key.Mouse0, Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left));
+        Sync(input, Key.Mouse1, Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Right));
+        Sync(input, Key.Mouse2, Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Middle));
+    }
+
+    private void Sync(InputState input, Key key, bool down)
+    {
+        int k = (int)key;
+        if (!down)
+        {
+            _swallowed[k] = false;
+            if (_down[k]) { _down[k] = false; input.ReleaseKey(key); }
+        }
+        else if (!_down[k] && !_swallowed[k])
+        {
+            _down[k] = true;
+            input.PressKey(key);
+        }
+    }
+
+    /// <summary>Forgets what was held (focus loss: the host releases everything itself).</summary>
+    public void Reset()
+    {
+        Array.Clear(_down);
+        _mouseHeld = false;
+    }
+}

@@ -1,0 +1,90 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Scrollbound.Engine.Audio;
+using Scrollbound.Engine.Rendering;
+using Scrollbound.Engine.UI;
+
+namespace Scrollbound.Engine.Raylib;
+
+/// <summary>
+/// The desktop window: opens it (resizable, vsync or a frame cap), feeds input to the host, runs the host's
+/// ticks for the real time that passed (at most 5 caught up per frame), draws, plays audio, and passes window
+/// events on (minimise and restore pause the game, focus, close quits).
+/// </summary>
+public static class RaylibWindow
+{
+    /// <summary>Exit codes: 0 fine, 4 the window could not open, 5 the screenshot could not be written.</summary>
+    public const int ExitOk = 0, ExitNoWindow = 4, ExitScreenshot = 5;
+
+    public static int Run(GameHost host, WindowOptions options, TextWriter stderr)
+    {
+        if (DisplayProbe.Problem() is { } problem)
+        {
+            stderr.WriteLine($"scrollbound: the window could not be opened: {problem}");
+            return ExitNoWindow;
+        }
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.VSync) flags |= ConfigFlags.VSyncHint;
+        Raylib_cs.Raylib.SetConfigFlags(flags);
+        Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib_cs.Raylib.IsWindowReady())
+        {
+            stderr.WriteLine("scrollbound: the window could not be opened (no usable display or OpenGL 3.3)");
+            return ExitNoWindow;
+        }
+        Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
+        Raylib_cs.Raylib.SetTargetFPS(options.TargetFps);
+        Raylib_cs.Raylib.SetWindowMinSize(320, 180);
+
+        var audio = AudioSystem.Of(host);
+        if (options.Audio && RaylibAudioBackend.TryOpen(host.Log) is { } device) audio.SetBackend(device);
+        var render = RenderSystem.Of(host);
+        var ui = UiSystem.Of(host);
+        ui.MouseHovers = true;
+        var input = new RaylibInput();
+        int code = ExitOk;
+        using (var frame = new FrameRenderer(host))
+        {
+            var clock = Stopwatch.StartNew();
+            double last = 0;
+            bool minimised = false, focused = true;
+            while (true)
+            {
+                if (Raylib_cs.Raylib.WindowShouldClose()) host.Quit();
+                render.ScreenSize = new System.Numerics.Vector2(Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight());
+                input.Poll(host.Input, render.LayoutScale);
+                if (input.ToggleFullscreenRequested) Raylib_cs.Raylib.ToggleBorderlessWindowed();
+
+                bool nowMin = Raylib_cs.Raylib.IsWindowMinimized();
+                if (nowMin != minimised) { minimised = nowMin; host.RaisePause(nowMin); }
+                bool nowFocus = Raylib_cs.Raylib.IsWindowFocused();
+                if (nowFocus != focused) { focused = nowFocus; if (!nowFocus) input.Reset(); host.RaiseFocus(nowFocus); }
+
+                double now = clock.Elapsed.TotalSeconds;
+                if (!host.QuitRequested) host.AdvanceRealTime(now - last);
+                last = now;
+                bool done = host.QuitRequested || (options.Frames is { } n && host.Time.FrameCount >= n);
+
+                Raylib_cs.Raylib.BeginDrawing();
+                frame.Draw();
+                if (done && options.ScreenshotFile != null)
+                {
+                    try { frame.SaveScreenshot(options.ScreenshotFile); }
+                    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                    {
+                        stderr.WriteLine($"scrollbound: {e.Message}");
+                        code = ExitScreenshot;
+                    }
+                }
+                Raylib_cs.Raylib.EndDrawing();
+                audio.Backend.Update();
+                if (done) break;
+            }
+        }
+        if (!host.QuitRequested) host.Quit();
+        audio.SetBackend(new SilentAudioBackend());
+        Raylib_cs.Raylib.CloseWindow();
+        return code;
+    }
+}

@@ -1,0 +1,160 @@
+using System.Numerics;
+using Raylib_cs;
+using Scrollbound.Engine.UI;
+using EColor = Scrollbound.Engine.Rendering.Color;
+
+namespace Scrollbound.Engine.Raylib;
+
+/// <summary>
+/// Text in raylib's built-in pixel font, laid out once per text and size and then drawn as a run of glyph quads
+/// from the font texture (one batch, no per-frame string marshalling). The font is scaled by whole numbers with
+/// nearest sampling and placed on whole window pixels, so it stays crisp at every window size.
+/// </summary>
+internal sealed class TextDrawer
+{
+    /// <summary>A laid-out text: glyph source rectangles and offsets in window pixels from the text's top left.</summary>
+    internal sealed class Layout
+    {
+        public int Version = -1;
+        public float PixelSize = -1f;
+        public int Count;
+        public Rectangle[] Src = new Rectangle[16];
+        public Rectangle[] Dst = new Rectangle[16];
+        public EColor?[] Colors = new EColor?[16];
+        public float[] LineWidths = new float[4];
+        public int[] GlyphLine = new int[16];
+        public int Lines;
+        public Vector2 Size;
+
+        public void Reserve(int n)
+        {
+            if (Src.Length >= n) return;
+            int m = Math.Max(n, Src.Length * 2);
+            Array.Resize(ref Src, m); Array.Resize(ref Dst, m); Array.Resize(ref Colors, m); Array.Resize(ref GlyphLine, m);
+        }
+    }
+
+    private readonly Font _font;
+    private readonly List<TextRun> _plainRuns = new();
+    private readonly Dictionary<string, Layout> _painterCache = new(ReferenceEqualityComparer.Instance);
+
+    public TextDrawer()
+    {
+        _font = Raylib_cs.Raylib.GetFontDefault();
+        Raylib_cs.Raylib.SetTextureFilter(_font.Texture, TextureFilter.Point);
+    }
+
+    public int BaseSize => Math.Max(1, _font.BaseSize);
+    public Texture2D Texture => _font.Texture;
+
+    /// <summary>The whole-number font scale for a line height in window pixels.</summary>
+    public int ScaleFor(float pixelHeight) => Math.Max(1, (int)MathF.Round(pixelHeight / BaseSize));
+
+    /// <summary>Lays out text (plain, or runs over plain text) for a line height in window pixels.</summary>
+    public unsafe void Build(Layout l, string plain, IReadOnlyList<TextRun> runs, float pixelSize, float baseLayoutSize)
+    {
+        l.PixelSize = pixelSize;
+        l.Count = 0;
+        l.Lines = 1;
+        l.Reserve(plain.Length);
+        if (l.LineWidths.Length < 1) l.LineWidths = new float[4];
+        l.LineWidths[0] = 0f;
+        float x = 0f, lineTop = 0f, lineHeight = 0f, maxW = 0f;
+        int lineStart = 0;
+        for (int r = 0; r < runs.Count; r++)
+        {
+            var run = runs[r];
+            float px = run.Size is { } sz && baseLayoutSize > 0f ? pixelSize * sz / baseLayoutSize : pixelSize;
+            int k = ScaleFor(px);
+            float h = BaseSize * k;
+            if (run.LineBreak)
+            {
+                FinishLine(l, lineStart, lineTop, lineHeight == 0f ? h : lineHeight, x);
+                maxW = MathF.Max(maxW, x);
+                lineTop += lineHeight == 0f ? h : lineHeight;
+                x = 0f; lineHeight = 0f; lineStart = l.Count;
+                l.Lines++;
+                if (l.LineWidths.Length < l.Lines) Array.Resize(ref l.LineWidths, l.Lines * 2);
+                continue;
+            }
+            lineHeight = MathF.Max(lineHeight, h);
+            for (int i = run.Start; i < run.Start + run.Length; i++)
+            {
+                int cp = plain[i];
+                int gi = Raylib_cs.Raylib.GetGlyphIndex(_font, cp);
+                var rec = _font.Recs[gi];
+                var glyph = _font.Glyphs[gi];
+                if (cp != ' ')
+                {
+                    int n = l.Count++;
+                    l.Src[n] = rec;
+                    l.Dst[n] = new Rectangle(x + glyph.OffsetX * k, glyph.OffsetY * k, rec.Width * k, rec.Height * k);
+                    l.Colors[n] = run.Color;
+                    l.GlyphLine[n] = l.Lines - 1;
+                }
+                float adv = glyph.AdvanceX == 0 ? rec.Width : glyph.AdvanceX;
+                x += adv * k + k;
+            }
+        }
+        if (x > 0f) x -= ScaleFor(pixelSize); // no spacing after the last glyph
+        FinishLine(l, lineStart, lineTop, lineHeight == 0f ? BaseSize * ScaleFor(pixelSize) : lineHeight, x);
+        maxW = MathF.Max(maxW, x);
+        l.Size = new Vector2(maxW, lineTop + (lineHeight == 0f ? BaseSize * ScaleFor(pixelSize) : lineHeight));
+    }
+
+    private static void FinishLine(Layout l, int start, float top, float height, float width)
+    {
+        l.LineWidths[l.Lines - 1] = width;
+        for (int i = start; i < l.Count; i++)
+        {
+            // Glyphs sit on the bottom of the line, so a bigger run in the same line shares its baseline.
+            var d = l.Dst[i];
+            l.Dst[i] = new Rectangle(d.X, top + height - d.Height, d.Width, d.Height);
+        }
+    }
+
+    /// <summary>Draws a layout with its top left at a window point, each line aligned within a width.</summary>
+    public void Draw(Layout l, Vector2 topLeft, float boxWidth, HorizontalAlign align, EColor color, float alpha)
+    {
+        topLeft = new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y));
+        for (int i = 0; i < l.Count; i++)
+        {
+            float lineW = l.LineWidths[l.GlyphLine[i]];
+            float dx = align switch
+            {
+                HorizontalAlign.Center => MathF.Round((boxWidth - lineW) * 0.5f),
+                HorizontalAlign.Right => MathF.Round(boxWidth - lineW),
+                _ => 0f,
+            };
+            var d = l.Dst[i];
+            var c = l.Colors[i] ?? color;
+            var tint = Draw2D.ToRaylib(c, c.A * (l.Colors[i] != null ? color.A : 1f) * alpha);
+            Raylib_cs.Raylib.DrawTexturePro(_font.Texture, l.Src[i], new Rectangle(topLeft.X + dx + d.X, topLeft.Y + d.Y, d.Width, d.Height), Vector2.Zero, 0f, tint);
+        }
+    }
+
+    /// <summary>Lays out and draws a plain string (the screen painter), cached by string instance.</summary>
+    public void DrawPlain(string text, Vector2 topLeft, float pixelSize, EColor color)
+    {
+        if (!_painterCache.TryGetValue(text, out var l))
+        {
+            if (_painterCache.Count > 256) _painterCache.Clear();
+            l = new Layout();
+            _painterCache[text] = l;
+        }
+        if (l.PixelSize != pixelSize)
+        {
+            _plainRuns.Clear();
+            int start = 0;
+            for (int i = 0; i <= text.Length; i++)
+            {
+                if (i < text.Length && text[i] != '\n') continue;
+                if (i > start) _plainRuns.Add(new TextRun(start, i - start, null, null));
+                if (i < text.Length) _plainRuns.Add(new TextRun(i, 0, null, null, LineBreak: true));
+                start = i + 1;
+            }
+            Build(l, text, _plainRuns, pixelSize, 0f);
+        }
+        Draw(l, topLeft, 0f, HorizontalAlign.Left, color, 1f);
+    }
+}

@@ -1,0 +1,17 @@
+namespace Scrollbound.Engine.Raylib;
+
+/// <summary>How the desktop window opens and when it stops.</summary>
+public sealed record WindowOptions
+{
+    public string Title { get; init; } = "Scrollbound";
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    /// <summary>Stop after this many ticks (null: until the window closes or the game quits).</summary>
+    public int? Frames { get; init; }
+    /// <summary>Write the last presented frame here as PNG.</summary>
+    public string? ScreenshotFile { get; init; }
+    /// <summary>Frame cap when vsync is unavailable or off; 0 is uncapped.</summary>
+    public int TargetFps { get; init; } = 60;
+    public bool VSync { get; init; } = true;
+    public bool Audio { get; init; } = true;
+}
