@@ -49,7 +49,7 @@ public class CommandLineTests
         using var json = System.Text.Json.JsonDocument.Parse(line);
         var r = json.RootElement;
         Assert.Equal(150, r.GetProperty("ticks").GetInt32());
-        Assert.Equal("Boot", r.GetProperty("scene").GetString());
+        Assert.Equal("EngineShowcase", r.GetProperty("scene").GetString());
         Assert.Equal(System.Text.Json.JsonValueKind.Null, r.GetProperty("level").ValueKind);
         foreach (var key in new[] { "tickMsMedian", "tickMsP99", "allocBytesPerTick" })
             Assert.Equal(System.Text.Json.JsonValueKind.Number, r.GetProperty(key).ValueKind);

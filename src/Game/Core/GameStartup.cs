@@ -29,7 +29,8 @@ public static class GameStartup
             StartKind.Scene => request.Scene!,
             StartKind.Level or StartKind.TestMap => "Playing",
             StartKind.TimerLevel => "PlayingTimer",
-            _ => BootScene,
+            // Until the home screen and the levels exist, the plain start shows what the engine can draw.
+            _ => Showcase.EngineShowcase.SceneName,
         };
         if (!host.Scenes.Exists(scene))
         {
