@@ -63,4 +63,11 @@ public sealed class AtlasBuilder
         }
         return new Atlas(texture, sprites);
     }
+
+    /// <summary>One picture as its own texture of exactly its size, set to wrap (scrolling backgrounds).</summary>
+    public static Sprite Single(string name, PixelCanvas canvas, Vector2 pivot)
+    {
+        var texture = new Texture(name, canvas.Width, canvas.Height, canvas.ToRgba()) { Repeat = true };
+        return new Sprite(name, texture, new Rect(0, 0, canvas.Width, canvas.Height), pivot);
+    }
 }
