@@ -6,7 +6,7 @@ namespace Scrollbound.Tools.TilesetExport;
 /// <summary>
 /// Writes the terrain tileset (content/tilesets/terrain.png and terrain.tsj) from the code that draws it, so the
 /// Tiled editor shows the same tiles the game bakes. With --preview DIR it also writes enlarged pictures of every
-/// atlas and a mock level to look at.
+/// atlas and a mock level to look at; with --sample it rewrites the sample test map.
 /// </summary>
 public static class Program
 {
@@ -14,11 +14,13 @@ public static class Program
     {
         string? preview = null;
         string? content = null;
+        bool sample = false;
         for (int i = 0; i < args.Length; i++)
         {
             if (args[i] == "--preview" && i + 1 < args.Length) preview = args[++i];
+            else if (args[i] == "--sample") sample = true;
             else if (args[i] == "--content" && i + 1 < args.Length) content = args[++i];
-            else { Console.Error.WriteLine($"tilesetexport: unknown argument '{args[i]}' (use --content DIR, --preview DIR)"); return 2; }
+            else { Console.Error.WriteLine($"tilesetexport: unknown argument '{args[i]}' (use --content DIR, --sample, --preview DIR)"); return 2; }
         }
         content ??= LevelPaths.FindContentRoot(Directory.GetCurrentDirectory()) ?? LevelPaths.FindContentRoot();
         if (content == null) { Console.Error.WriteLine("tilesetexport: no content folder found; pass --content DIR"); return 2; }
@@ -28,7 +30,8 @@ public static class Program
         TerrainTileset.Export(dir);
         Console.WriteLine($"wrote {Path.Combine(dir, TerrainTileset.ImageFile)} and {Path.Combine(dir, TerrainTileset.TilesetFile)}");
 
-        if (preview != null) Preview.Write(preview);
+        if (sample) SampleMap.Write(content);
+        if (preview != null) Preview.Write(preview, content);
         return 0;
     }
 }

@@ -78,7 +78,7 @@ public static class Backgrounds
             {
                 uint col = color;
                 if (snow is { } s && y < top + 6f + 4f * ValueNoise.At(x, 0, 6f, seed, Width / 6) && top < baseY - height * 0.55f) col = s;
-                else if (snow != null && (x + y) % 7 == 0 && y > top + 10) col = Palette.MountainDark; // light strata
+                else if (snow != null && y > top + 12 && ValueNoise.At(x, y, 10f, seed + 5) > 0.72f) col = Palette.MountainDark; // rock faces
                 c.Set(x, y, col);
             }
         }

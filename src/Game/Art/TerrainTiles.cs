@@ -33,7 +33,7 @@ public static class TerrainTiles
         return
         [
             G("grass-left", Open.Top | Open.Left),
-            G("grass", Open.Top, 1),
+            G("grass", Open.Top),
             G("grass-right", Open.Top | Open.Right),
             G("grass-pillar", Open.Top | Open.Left | Open.Right),
             S("slope45-up", "up45", 0f, 1f),
@@ -42,13 +42,13 @@ public static class TerrainTiles
             S("slope30-up-high", "up30high", 0.5f, 1f),
 
             G("dirt-left", Open.Left),
-            G("dirt", Open.None, 2),
+            G("dirt", Open.None),
             G("dirt-right", Open.Right),
             G("dirt-pillar", Open.Left | Open.Right),
             S("slope30-down-high", "down30high", 1f, 0.5f),
             S("slope30-down-low", "down30low", 0.5f, 0f),
             G("dirt-stones", Open.None, 3),
-            G("grass-stones", Open.Top, 3),
+            G("grass-stones", Open.Top, 2),
 
             G("dirt-bottom-left", Open.Left | Open.Bottom),
             G("dirt-bottom", Open.Bottom),
@@ -143,8 +143,9 @@ public static class TerrainTiles
         float n = ValueNoise.Fractal(x, y, 8f, 7, 4);
         float speck = ValueNoise.Hash(x, y, 91);
         if (speck > 0.985f) return Palette.DirtLight;
-        if (n > 0.62f) return PixelCanvas.Dither(x, y, (n - 0.62f) * 6f) ? Palette.DirtLight : Palette.Dirt;
-        if (n < 0.36f) return PixelCanvas.Dither(x, y, (0.36f - n) * 6f) ? Palette.DirtDark : Palette.Dirt;
+        // Soft blotches with a short dithered rim, so the body reads as earth rather than as a pattern.
+        if (n > 0.64f) return n > 0.7f || PixelCanvas.Dither(x, y, (n - 0.64f) * 16f) ? Palette.DirtLight : Palette.Dirt;
+        if (n < 0.36f) return n < 0.3f || PixelCanvas.Dither(x, y, (0.36f - n) * 16f) ? Palette.DirtDark : Palette.Dirt;
         return Palette.Dirt;
     }
 
