@@ -85,8 +85,12 @@ public static class TiledReader
 
     private static string FirstSentence(string m)
     {
-        int cut = m.IndexOf(" Path:", StringComparison.Ordinal);
-        return (cut > 0 ? m[..cut] : m).TrimEnd('.', ' ');
+        foreach (var marker in new[] { " LineNumber:", " Path:" })
+        {
+            int cut = m.IndexOf(marker, StringComparison.Ordinal);
+            if (cut > 0) m = m[..cut];
+        }
+        return m.TrimEnd('.', ' ');
     }
 
     private static TiledTileset ParseTileset(JsonElement t, string file, uint firstGid, string? source)
