@@ -35,25 +35,41 @@ public sealed class ArtBook
     public static ArtBook Bake()
     {
         var watch = Stopwatch.StartNew();
-        var hero = new AtlasBuilder("hero", 1024);
+        // Every picture is drawn on its own and packed afterwards in a fixed order. Drawing them on several
+        // threads was tried: it saves a few milliseconds warm but costs more at start-up, where the compiler
+        // is the bottleneck, so the hot drawing loops are compiled fully optimised at once instead.
+        var jobs = new List<(int Atlas, string Name, Func<PixelCanvas> Draw, Vector2 Pivot)>();
         foreach (var clip in HeroClips.All)
         {
             if (clip.SpritesOf != null) continue;
-            for (int i = 0; i < clip.Poses.Count; i++) hero.Add(clip.FrameName(i), HeroPainter.Paint(clip.Poses[i]), HeroPivot);
+            for (int i = 0; i < clip.Poses.Count; i++)
+            {
+                var pose = clip.Poses[i];
+                jobs.Add((0, clip.FrameName(i), () => HeroPainter.Paint(pose), HeroPivot));
+            }
         }
+        foreach (var tile in TerrainTiles.All)
+            jobs.Add((1, "terrain/" + tile.Name, () => { var c = new PixelCanvas(TerrainTiles.Size, TerrainTiles.Size); tile.Paint(c); return c; }, new Vector2(0.5f, 0.5f)));
+        jobs.Add((2, "background/far", Backgrounds.Far, new Vector2(0.5f, 0f)));
+        jobs.Add((3, "background/near", Backgrounds.Near, new Vector2(0.5f, 0f)));
 
+        var drawn = new PixelCanvas[jobs.Count];
+        for (int i = 0; i < jobs.Count; i++) drawn[i] = jobs[i].Draw();
+
+        var hero = new AtlasBuilder("hero", 1024);
         var terrain = new AtlasBuilder("terrain", 512);
-        for (int i = 0; i < TerrainTiles.All.Count; i++)
+        Sprite? far = null, near = null;
+        for (int i = 0; i < jobs.Count; i++)
         {
-            var c = new PixelCanvas(TerrainTiles.Size, TerrainTiles.Size);
-            TerrainTiles.All[i].Paint(c);
-            terrain.Add("terrain/" + TerrainTiles.All[i].Name, c, new Vector2(0.5f, 0.5f));
+            var (atlas, name, _, pivot) = jobs[i];
+            switch (atlas)
+            {
+                case 0: hero.Add(name, drawn[i], pivot); break;
+                case 1: terrain.Add(name, drawn[i], pivot); break;
+                case 2: far = AtlasBuilder.Single(name, drawn[i], pivot); break;
+                default: near = AtlasBuilder.Single(name, drawn[i], pivot); break;
+            }
         }
-
-        var far = AtlasBuilder.Single("background/far", Backgrounds.Far(), new Vector2(0.5f, 0f));
-        var near = AtlasBuilder.Single("background/near", Backgrounds.Near(), new Vector2(0.5f, 0f));
-        var heroAtlas = hero.Bake();
-        var terrainAtlas = terrain.Bake();
-        return new ArtBook(heroAtlas, terrainAtlas, far, near, watch.Elapsed.TotalMilliseconds);
+        return new ArtBook(hero.Bake(), terrain.Bake(), far!, near!, watch.Elapsed.TotalMilliseconds);
     }
 }

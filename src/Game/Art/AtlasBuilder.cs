@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Scrollbound.Engine.Rendering;
 
@@ -30,6 +31,7 @@ public sealed class AtlasBuilder
         return this;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Atlas Bake()
     {
         var order = _items.OrderByDescending(i => i.Canvas.Height).ThenBy(i => i.Name, StringComparer.Ordinal).ToList();

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace Scrollbound.Game.Art;
@@ -13,6 +14,7 @@ public static class Backgrounds
     public const int FarHeight = 360;
     public const int NearHeight = 200;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static PixelCanvas Far()
     {
         var c = new PixelCanvas(Width, FarHeight);
@@ -36,6 +38,7 @@ public static class Backgrounds
         return c;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static PixelCanvas Near()
     {
         var c = new PixelCanvas(Width, NearHeight);
@@ -67,6 +70,7 @@ public static class Backgrounds
     /// <summary>A sine wave that repeats exactly across the layer's width.</summary>
     private static float Wave(float x, int cycles, float phase) => MathF.Sin(x / Width * MathF.PI * 2f * cycles + phase);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Ridge(PixelCanvas c, float baseY, float height, float phase, uint color, uint? snow, int seed)
     {
         for (int x = 0; x < Width; x++)
@@ -74,10 +78,11 @@ public static class Backgrounds
             // Peaks: a sum of waves, sharpened so the tops come to points.
             float w = 0.55f * Wave(x, 3, phase + seed) + 0.3f * Wave(x, 7, phase * 2f + seed * 0.7f) + 0.15f * Wave(x, 13, seed * 1.3f);
             float top = baseY - height * (0.5f + 0.5f * MathF.Sign(w) * MathF.Pow(MathF.Abs(w), 0.8f));
+            float snowLine = snow != null && top < baseY - height * 0.55f ? top + 6f + 4f * ValueNoise.At(x, 0, 6f, seed, Width / 6) : float.MinValue;
             for (int y = Math.Max(0, (int)top); y < FarHeight; y++)
             {
                 uint col = color;
-                if (snow is { } s && y < top + 6f + 4f * ValueNoise.At(x, 0, 6f, seed, Width / 6) && top < baseY - height * 0.55f) col = s;
+                if (snow is { } s && y < snowLine) col = s;
                 else if (snow != null && y > top + 12 && ValueNoise.At(x, y, 10f, seed + 5) > 0.72f) col = Palette.MountainDark; // rock faces
                 c.Set(x, y, col);
             }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace Scrollbound.Game.Art;
@@ -37,6 +38,7 @@ public sealed class PixelCanvas
 
     public void Clear(uint c = Palette.Clear) => Array.Fill(Pixels, c);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void FillRect(int x, int y, int w, int h, uint c)
     {
         for (int j = Math.Max(0, y); j < Math.Min(Height, y + h); j++)
@@ -58,6 +60,7 @@ public sealed class PixelCanvas
     }
 
     /// <summary>A round-ended stroke of a given width between two points (limbs, blades, planks).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Stroke(Vector2 a, Vector2 b, float width, uint c)
     {
         float r = width / 2f;
@@ -75,6 +78,7 @@ public sealed class PixelCanvas
     }
 
     /// <summary>A filled ellipse centred at (cx, cy) with radii rx, ry (pixel centres inside are set).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void FillEllipse(float cx, float cy, float rx, float ry, uint c)
     {
         for (int y = (int)MathF.Floor(cy - ry); y <= (int)MathF.Ceiling(cy + ry); y++)
@@ -88,6 +92,7 @@ public sealed class PixelCanvas
     public void FillCircle(float cx, float cy, float r, uint c) => FillEllipse(cx, cy, r, r, c);
 
     /// <summary>A filled polygon (even-odd rule, pixel centres).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void FillPolygon(ReadOnlySpan<Vector2> points, uint c)
     {
         if (points.Length < 3) return;
@@ -112,6 +117,7 @@ public sealed class PixelCanvas
     }
 
     /// <summary>Draws a one-pixel border in <paramref name="c"/> around everything drawn (four-neighbour), outside it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Outline(uint c)
     {
         var copy = (uint[])Pixels.Clone();
@@ -141,6 +147,7 @@ public sealed class PixelCanvas
     }
 
     /// <summary>Copies another canvas in, skipping its clear pixels, optionally mirrored left to right.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Blit(PixelCanvas src, int dx, int dy, bool flipX = false)
     {
         for (int y = 0; y < src.Height; y++)
@@ -152,6 +159,7 @@ public sealed class PixelCanvas
     }
 
     /// <summary>The canvas turned a quarter turn clockwise.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public PixelCanvas RotatedClockwise()
     {
         var r = new PixelCanvas(Height, Width);
@@ -161,6 +169,7 @@ public sealed class PixelCanvas
     }
 
     /// <summary>RGBA8 bytes, top row first.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public byte[] ToRgba()
     {
         var bytes = new byte[Pixels.Length * 4];

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace Scrollbound.Game.Art;
@@ -93,6 +94,7 @@ public static class TerrainTiles
         return MathF.Min(Size - 1.5f, Size - h * Size + GrassInset);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Ground(PixelCanvas c, Open open, (float, float)? slope, int stones)
     {
         bool top = open.HasFlag(Open.Top);
@@ -100,13 +102,13 @@ public static class TerrainTiles
         {
             float surface = top ? Surface(x, slope) : float.NegativeInfinity;
             int blade = (int)(ValueNoise.Hash(x, 3, 11) * 3f); // 0..2 pixel blades above the grass line
+            int grassDepth = 5 + (int)(ValueNoise.At(x, 0, 4f, 5, 8) * 3f);
             for (int y = 0; y < Size; y++)
             {
                 float depth = y - surface;
                 if (depth < -blade || (depth < 0 && blade == 0)) continue;
                 int side = Math.Min(open.HasFlag(Open.Left) ? x : 99, open.HasFlag(Open.Right) ? Size - 1 - x : 99);
                 int bottom = open.HasFlag(Open.Bottom) ? Size - 1 - y : 99;
-                int grassDepth = 5 + (int)(ValueNoise.At(x, 0, 4f, 5, 8) * 3f);
                 // Grass wraps a little way round an open side.
                 bool grassSide = top && side < 3 && depth < grassDepth + 5;
                 uint col;
@@ -214,6 +216,7 @@ public static class TerrainTiles
         c.Line(13, 24, 18, 24, Palette.WoodDark);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Wall(PixelCanvas c, bool mossy)
     {
         for (int y = 0; y < Size; y++)
