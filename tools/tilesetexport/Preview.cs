@@ -18,6 +18,7 @@ public static class Preview
         Console.WriteLine($"bake: {again.BakeMilliseconds:0.0} ms (warm)");
         PngWriter.Write(Path.Combine(dir, "terrain-x3.png"), PixelScale.Enlarge(TerrainTiles.Sheet(), 3, Palette.SkyLight));
         Save(Path.Combine(dir, "hero-atlas.png"), book.Hero.Texture);
+        PngWriter.Write(Path.Combine(dir, "items-x6.png"), PixelScale.Enlarge(ToCanvas(new Sprite("items", book.Items.Texture, new Rect(0, 0, book.Items.Texture.Width, book.Items.Texture.Height))), 6, Palette.SkyHaze));
         Save(Path.Combine(dir, "background-far.png"), book.BackgroundFar.Texture);
         Save(Path.Combine(dir, "background-near.png"), book.BackgroundNear.Texture);
 

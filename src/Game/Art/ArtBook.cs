@@ -7,13 +7,14 @@ namespace Scrollbound.Game.Art;
 /// <summary>
 /// All of the game's art baked into atlases at start-up: the hero's clip frames ("hero/Idle/0"), the terrain
 /// tiles ("terrain/grass" and, in tileset order, the sheet the Tiled tileset shows) and the two background
-/// layers, each its own wrapping texture. Drawing is pure code, so every bake gives the same bytes.
+/// layers, each its own wrapping texture, and the small pictures written as text in <c>content/art</c>. Drawing is pure code, so every bake gives the same bytes.
 /// </summary>
 public sealed class ArtBook
 {
-    private ArtBook(Atlas hero, Atlas terrain, Sprite far, Sprite near, double ms)
+    private ArtBook(Atlas hero, Atlas terrain, Atlas items, Sprite far, Sprite near, double ms)
     {
         Hero = hero;
+        Items = items;
         Terrain = terrain;
         BackgroundFar = far;
         BackgroundNear = near;
@@ -22,6 +23,8 @@ public sealed class ArtBook
 
     public Atlas Hero { get; }
     public Atlas Terrain { get; }
+    /// <summary>The hand-drawn text pictures of <c>content/art</c> ("items/dart", "items/coin" …).</summary>
+    public Atlas Items { get; }
     /// <summary>Sky and mountains: its own wrapping texture, drawn first with the smallest parallax factor.</summary>
     public Sprite BackgroundFar { get; }
     /// <summary>Hills and trees, clear above: its own wrapping texture.</summary>
@@ -32,7 +35,8 @@ public sealed class ArtBook
     /// <summary>The hero's pivot: the middle of his feet.</summary>
     public static readonly Vector2 HeroPivot = new(0.5f, (HeroPainter.FrameSize - HeroPainter.FeetY) / (float)HeroPainter.FrameSize);
 
-    public static ArtBook Bake()
+    /// <summary>Bakes everything; the text pictures come from <paramref name="artDirectory"/> (content/art by default).</summary>
+    public static ArtBook Bake(string? artDirectory = null)
     {
         var watch = Stopwatch.StartNew();
         // Every picture is drawn on its own and packed afterwards in a fixed order. Drawing them on several
@@ -56,6 +60,10 @@ public sealed class ArtBook
         var drawn = new PixelCanvas[jobs.Count];
         for (int i = 0; i < jobs.Count; i++) drawn[i] = jobs[i].Draw();
 
+        artDirectory ??= Engine.Content.LevelPaths.FindContentRoot() is { } root ? Path.Combine(root, "art") : null;
+        var items = new AtlasBuilder("items", 256);
+        if (artDirectory != null)
+            foreach (var p in PixelGrid.LoadFolder(artDirectory)) items.Add("items/" + p.Name, p.Canvas, p.Pivot);
         var hero = new AtlasBuilder("hero", 1024);
         var terrain = new AtlasBuilder("terrain", 512);
         Sprite? far = null, near = null;
@@ -70,6 +78,6 @@ public sealed class ArtBook
                 default: near = AtlasBuilder.Single(name, drawn[i], pivot); break;
             }
         }
-        return new ArtBook(hero.Bake(), terrain.Bake(), far!, near!, watch.Elapsed.TotalMilliseconds);
+        return new ArtBook(hero.Bake(), terrain.Bake(), items.Bake(), far!, near!, watch.Elapsed.TotalMilliseconds);
     }
 }

@@ -125,8 +125,9 @@ public static class HeroClips
 
     private static HeroPose WallSlide(int i) => S with
     {
-        Lean = -8f, HipX = 2f,
-        BackArm = -160f, BackElbow = -20f, FrontArm = 40f, FrontElbow = 40f,
+        // Back to the wall, one hand pressed flat on it behind him.
+        Lean = -10f, HipX = 3f,
+        BackArm = -115f, BackElbow = -35f, FrontArm = 40f, FrontElbow = 40f,
         BackThigh = -25f, BackKnee = -10f, FrontThigh = 45f, FrontKnee = 70f,
         Wind = 0.1f, WavePhase = i * 3f,
     };

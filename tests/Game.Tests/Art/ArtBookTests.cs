@@ -5,14 +5,14 @@ namespace Scrollbound.Game.Tests.Art;
 
 public sealed class ArtBookTests
 {
-    private static readonly Lazy<ArtBook> Baked = new(ArtBook.Bake);
+    private static readonly Lazy<ArtBook> Baked = new(() => ArtBook.Bake());
 
     [Fact]
     public void Baking_twice_gives_the_same_bytes_and_layout()
     {
         var a = ArtBook.Bake();
         var b = ArtBook.Bake();
-        foreach (var (x, y) in new[] { (a.Hero.Texture, b.Hero.Texture), (a.Terrain.Texture, b.Terrain.Texture), (a.BackgroundFar.Texture, b.BackgroundFar.Texture), (a.BackgroundNear.Texture, b.BackgroundNear.Texture) })
+        foreach (var (x, y) in new[] { (a.Hero.Texture, b.Hero.Texture), (a.Terrain.Texture, b.Terrain.Texture), (a.Items.Texture, b.Items.Texture), (a.BackgroundFar.Texture, b.BackgroundFar.Texture), (a.BackgroundNear.Texture, b.BackgroundNear.Texture) })
         {
             Assert.Equal((x.Width, x.Height), (y.Width, y.Height));
             Assert.True(x.Pixels.AsSpan().SequenceEqual(y.Pixels), $"texture '{x.Name}' differs between bakes");
@@ -52,7 +52,7 @@ public sealed class ArtBookTests
     {
         var book = Baked.Value;
         var palette = Palette.ByName.Values.ToHashSet();
-        foreach (var t in new[] { book.Hero.Texture, book.Terrain.Texture, book.BackgroundFar.Texture, book.BackgroundNear.Texture })
+        foreach (var t in new[] { book.Hero.Texture, book.Terrain.Texture, book.Items.Texture, book.BackgroundFar.Texture, book.BackgroundNear.Texture })
             for (int i = 0; i < t.Pixels.Length; i += 4)
             {
                 uint c = (uint)t.Pixels[i] << 24 | (uint)t.Pixels[i + 1] << 16 | (uint)t.Pixels[i + 2] << 8 | t.Pixels[i + 3];
