@@ -31,7 +31,8 @@ public static class Synth
             float frac = (float)(phase - Math.Floor(phase));
             float s = v.Wave switch
             {
-                Waveform.Square => frac < Math.Clamp(duty, 0.05f, 0.95f) ? 1f : -1f,
+                // Centred on zero whatever the duty, so narrow pulses carry no offset into the mix.
+                Waveform.Square => (frac < Math.Clamp(duty, 0.05f, 0.95f) ? 1f : -1f) - (2f * Math.Clamp(duty, 0.05f, 0.95f) - 1f),
                 Waveform.Saw => 2f * frac - 1f,
                 Waveform.Sine => MathF.Sin(2f * MathF.PI * frac),
                 Waveform.Triangle => 1f - 4f * MathF.Abs(frac - 0.5f),

@@ -81,6 +81,8 @@ public sealed class LevelLoaderTests : IDisposable
     [InlineData("BAD_GID", "layer 'Ground' cell (1, 0) uses tile 77")]
     [InlineData("INFINITE", "infinite maps are not supported")]
     [InlineData("PROPS_NO_TYPE", "object 1 'A': has properties (flag) but no type")]
+    [InlineData("REF_NO_COMPONENT", "object 1 'A': template 'Test/Probe': field 'buddy': expects Probe, but the object 'M' has no Probe component")]
+    [InlineData("CLASS_BAD_MEMBER", "object 1 'A': template 'Test/Probe': field 'range': Range has no public field 'mid'")]
     public void Bad_maps_fail_with_one_message_naming_file_object_and_problem(string variant, string expected)
     {
         string json = variant switch
@@ -94,6 +96,8 @@ public sealed class LevelLoaderTests : IDisposable
             "BAD_GID" => Map("", tiles: "[1,77,0,0, 0,0,0,0, 0,0,0,0]"),
             "INFINITE" => Map("").Replace("\"infinite\":false", "\"infinite\":true"),
             "PROPS_NO_TYPE" => Map("""{"id":1,"name":"A","x":0,"y":0,"properties":[{"name":"flag","type":"bool","value":true}]}"""),
+            "REF_NO_COMPONENT" => Map(Probe1 + ""","properties":[{"name":"buddy","type":"object","value":2}]},{"id":2,"name":"M","x":0,"y":0}"""),
+            "CLASS_BAD_MEMBER" => Map(Probe1 + ""","properties":[{"name":"range","type":"class","propertytype":"Range","value":{"mid":1}}]}"""),
             "missing" => "",
             _ => variant,
         };
