@@ -1,0 +1,271 @@
+using System.Collections;
+using System.Numerics;
+using Scrollbound.Engine.Audio;
+using Scrollbound.Engine.Scene;
+using Scrollbound.Engine.Scheduling;
+using Scrollbound.Game.Meta;
+using Scrollbound.Game.Monetization;
+using Scrollbound.Game.Presentation;
+using Scrollbound.Game.Profile;
+
+namespace Scrollbound.Game.Level;
+
+using Scrollbound.Game.Player;
+
+/// <summary>
+/// The hub of a level: the hero, the level state, the broadcast to every <see cref="IListener"/>, the current
+/// checkpoint, the death decision (continue offer or end of the run), the continue, the finish, the unlock of
+/// the next level and the per-level counters and shared masks. Reached as <see cref="Instance"/>.
+/// </summary>
+public sealed class GameManager : Script
+{
+    /// <summary>How far above the recorded checkpoint the hero comes back, so he drops onto the ground.</summary>
+    public const float RespawnHeight = 0.5f;
+    /// <summary>How long a continue keeps the state at Waiting while the hero already moves.</summary>
+    public const float ContinueSettleSeconds = 1.5f;
+
+    public static GameManager? Instance { get; private set; }
+
+    /// <summary>The level belongs to the timer world.</summary>
+    public bool isTimerWord;
+    /// <summary>Seconds since the scene started, whatever the state.</summary>
+    public float timerPlayeGame;
+    public int numberEnemyKill;
+    public int numberCoinReceive;
+    public LayerMask playerLayer, enemyLayer, groundLayer;
+    /// <summary>Pick the level music from <see cref="backgroundMusics"/>.</summary>
+    public bool playGameMusic = true;
+    /// <summary>One per group of ten levels.</summary>
+    public List<AudioClip> backgroundMusics = new();
+    /// <summary>Coins needed for the continue offer, and spent by a coin continue.</summary>
+    public int continueCoinCost = 100;
+    /// <summary>Where the hero comes back after a continue (a ground point).</summary>
+    public Vector2 currentCheckpoint;
+    public bool hasKey;
+    /// <summary>Keeps the in-level GUI hidden whenever it would be shown.</summary>
+    public bool hideGUI;
+
+    public MenuManager? menuManager;
+
+    private GameState _state = GameState.Menu;
+    private readonly List<IListener> _listeners = new();
+    private readonly List<IListener> _broadcast = new();
+    private bool _firstEnabled;
+    private Func<(int? Level, string? State)>? _status;
+
+    public GameState State { get => _state; set => _state = value; }
+    public Player? Player { get; private set; }
+    public int MissionStarCollected { get; set; }
+    /// <summary>Points of the level; only <see cref="AddPoint"/> changes it.</summary>
+    public int Point { get; private set; }
+
+    /// <summary>Setting it shows the key on the HUD (or spends it) first.</summary>
+    public bool isHasKey
+    {
+        get => hasKey;
+        set
+        {
+            if (value) KeyUI.Instance?.Get();
+            else KeyUI.Instance?.Used();
+            hasKey = value;
+        }
+    }
+
+    protected override void Awake()
+    {
+        Instance = this;
+        numberEnemyKill = 0;
+        numberCoinReceive = 0;
+        _state = GameState.Menu;
+        Player = Host.FindObjectOfType<Player>();
+
+        var picked = CharacterHolder.Instance?.CharacterPicked;
+        if (picked != null && Player != null)
+        {
+            var old = Player.SceneObject;
+            var copy = Host.Spawn(picked, old.Transform.Position, old.Transform.EulerAngles);
+            Destroy(old);
+            Player = copy.GetComponent<Player>() ?? Player;
+        }
+
+        var start = Host.FindWithTag("StartPoint");
+        if (start != null && Player != null)
+            Player.Transform.Position = start.Transform.Position with { Z = 0f };
+
+        // The stats line of the desktop program reports the level and its state; the text is made only then.
+        _status = () => (GlobalValue.LevelCurentNow > 0 ? GlobalValue.LevelCurentNow : null, _state.ToString());
+        Host.StatusProvider = _status;
+    }
+
+    protected override void OnEnable()
+    {
+        if (_firstEnabled) return;
+        _firstEnabled = true;
+        menuManager = MenuManager.Instance;
+        if (Player != null) currentCheckpoint = Player.Transform.Position2D;
+        SoundManager.PlaySfx(SoundManager.beginSoundInMainMenu);
+    }
+
+    protected override void Update() => timerPlayeGame += Time.DeltaTime;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+        if (Host.StatusProvider == _status) Host.StatusProvider = null;
+    }
+
+    // ---- the broadcast ----
+
+    private enum Broadcast { Play, Success, GameOver, Respawn }
+
+    private void Send(Broadcast what)
+    {
+        // A listener may spawn or remove others while it is told; the copy keeps this round stable.
+        _listeners.Clear();
+        Host.FindObjectsOfType(_listeners);
+        _broadcast.Clear();
+        _broadcast.AddRange(_listeners);
+        _listeners.Clear();
+        for (int i = 0; i < _broadcast.Count; i++)
+        {
+            var l = _broadcast[i];
+            if (l is Component c && !c.IsActiveAndEnabled) continue;
+            switch (what)
+            {
+                case Broadcast.Play: l.IPlay(); break;
+                case Broadcast.Success: l.ISuccess(); break;
+                case Broadcast.GameOver: l.IGameOver(); break;
+                default: l.IOnRespawn(); break;
+            }
+        }
+        _broadcast.Clear();
+    }
+
+    // ---- the level's operations ----
+
+    /// <summary>The level starts: Playing, IPlay, the level's music.</summary>
+    public void StartGame()
+    {
+        _state = GameState.Playing;
+        Send(Broadcast.Play);
+        if (playGameMusic)
+        {
+            if (backgroundMusics.Count > 0)
+                SoundManager.musicsGame = backgroundMusics[MusicIndex(GlobalValue.levelPlaying, backgroundMusics.Count)];
+            SoundManager.PlayGameMusic();
+        }
+    }
+
+    /// <summary>Which of <paramref name="count"/> musics a level plays: one per ten levels, the last one beyond.</summary>
+    public static int MusicIndex(int level, int count) => Math.Clamp(Math.Min(level / 10, count - 1), 0, Math.Max(0, count - 1));
+
+    /// <summary>
+    /// The death decision: one attempt per death; repeats while dead are ignored; with enough coins (and not
+    /// forced) the continue offer opens, otherwise the run ends.
+    /// </summary>
+    public void GameOver(bool forceGameOver = false)
+    {
+        if (_state != GameState.Dead && _state != GameState.Waiting) GlobalValue.Attempt++;
+        if (_state == GameState.Dead) return;
+
+        if (!forceGameOver && canBeSave())
+        {
+            if (_state == GameState.Waiting) return;
+            _state = GameState.Waiting;
+            Player?.Kill();
+            CloudManager.DieLevel(GlobalValue.LevelCurentNow);
+            ControllerInput.Instance?.StopMove();
+            menuManager?.SetGuiVisible(false);
+            SoundManager.PauseMusic(true);
+            menuManager?.OpenSaveMe(true);
+            return;
+        }
+
+        Send(Broadcast.GameOver);
+        ControllerInput.Instance?.StopMove();
+        _state = GameState.Dead;
+        CloudManager.LostLevel(GlobalValue.LevelCurentNow);
+        if (GlobalValue.interDieGame == 1 && AdsController.IsInterReady())
+        {
+            AdsController.onInterComplete += OnInterAfterDeath;
+            AdsController.ShowInter();
+            CloudManager.ShowInter("FailLevel" + GlobalValue.timerText, GlobalValue.LevelCurentNow);
+        }
+        else ShowGameOverScreen();
+    }
+
+    private void OnInterAfterDeath()
+    {
+        AdsController.onInterComplete -= OnInterAfterDeath;
+        ShowGameOverScreen();
+    }
+
+    private void ShowGameOverScreen()
+    {
+        menuManager?.GameOver();
+        SoundManager.PlaySfx(SoundManager.soundGameover, 0.5f);
+        SoundManager.PauseMusic(true);
+    }
+
+    /// <summary>A continue: the hero comes back at the checkpoint, controllable at once, Playing 1.5 s later.</summary>
+    public void Continue() => StartSequence(ContinueCo());
+
+    private IEnumerator ContinueCo()
+    {
+        Send(Broadcast.Respawn);
+        menuManager?.OpenSaveMe(false);
+        // The checkpoint itself stays where the hero touched it: each continue puts him the same half unit
+        // above it, however many continues he needs there.
+        Player?.RespawnAt(RespawnPoint(currentCheckpoint));
+        yield return Wait.Seconds(ContinueSettleSeconds);
+        _state = GameState.Playing;
+        if (!hideGUI) menuManager?.SetGuiVisible(true);
+        SoundManager.PauseMusic(false);
+    }
+
+    /// <summary>Where a continue puts the hero for a recorded checkpoint.</summary>
+    public static Vector2 RespawnPoint(Vector2 checkpoint) => checkpoint + new Vector2(0f, RespawnHeight);
+
+    /// <summary>The level is won (once): Finish, ISuccess, and after <paramref name="delay"/> s the finish.</summary>
+    public void GameFinish(float delay = 0f)
+    {
+        if (_state == GameState.Finish) return;
+        _state = GameState.Finish;
+        Send(Broadcast.Success);
+        Invoke(nameof(FinishGame), delay);
+    }
+
+    /// <summary>The hero stops and the level-complete screen takes over.</summary>
+    public void FinishGame()
+    {
+        Player?.GameFinish();
+        menuManager?.Gamefinish();
+        SoundManager.PauseMusic(true);
+        SoundManager.PlaySfx(SoundManager.soundGamefinish, 0.3f);
+    }
+
+    /// <summary>Opens the next level of the world being played, when this one was the highest.</summary>
+    public void UnlockLevel()
+    {
+        if (isTimerWord)
+        {
+            if (GlobalValue.LevelTimer == GlobalValue.LevelTimerHighest) GlobalValue.LevelTimerHighest++;
+        }
+        else if (GlobalValue.levelPlaying == GlobalValue.LevelHighest) GlobalValue.LevelHighest++;
+    }
+
+    /// <summary>Reloads the level.</summary>
+    public void ResetLevel() => menuManager?.RestartGame();
+
+    /// <summary>Whether the player holds enough coins for the continue offer.</summary>
+    public bool canBeSave() => GlobalValue.SavedCoins >= continueCoinCost;
+
+    public void AddPoint(int addpoint) => Point += addpoint;
+
+    /// <summary>Adds darts, unless the level's defaults give unlimited darts.</summary>
+    public void AddBullet(int addbullet)
+    {
+        if (DefaultValue.Instance is { defaultBulletMax: true }) return;
+        GlobalValue.Bullets += addbullet;
+    }
+}

@@ -1,0 +1,111 @@
+using System.Globalization;
+using System.Numerics;
+using Scrollbound.Engine.Input;
+using Scrollbound.Engine.Rendering;
+using Scrollbound.Engine.Scene;
+using Scrollbound.Engine.Services;
+using Scrollbound.Engine.UI;
+using Scrollbound.Game.Presentation;
+using Scrollbound.Game.Profile;
+
+namespace Scrollbound.Game.Level;
+
+/// <summary>
+/// Lives for the whole run: the frame-rate target, the optional frame-time overlay (F3 toggles it; off by
+/// default on the desktop), the store and social links and the one-time coin reward for opening the store
+/// page. The window keeps its own size on the desktop (<see cref="setScreenResolution"/> authored false).
+/// </summary>
+public sealed class GameMode : Script
+{
+    /// <summary>The overlay's format: frame time in ms and frames per second.</summary>
+    public const string InfoFormat = "{0:0.0} ms ({1:0.} fps)";
+    /// <summary>How often the overlay text is remade, so showing it costs one string a few times a second.</summary>
+    public const float InfoRefreshSeconds = 0.25f;
+
+    public static GameMode? Instance { get; private set; }
+
+    public bool showInfor = true;
+    public int setFPS = 60;
+    public bool setScreenResolution = true;
+    public Vector2 screenResolution = new(1920, 1080);
+    /// <summary>Smoothed frame time of the overlay.</summary>
+    public float deltaTime;
+    /// <summary>Not read by any part of the game.</summary>
+    public bool useTimer = true;
+    public string socialLink = "";
+    public string androidLink = "";
+    public string iosLink = "";
+    public int rateRewarded = 200;
+    public bool showPassLevelButton;
+
+    private bool _firstEnabled;
+    private UiText? _info;
+    private float _infoAge = float.MaxValue;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        if (SceneObject.Transform.Parent == null) Host.KeepAlive(SceneObject);
+    }
+
+    protected override void OnEnable()
+    {
+        if (_firstEnabled) return;
+        _firstEnabled = true;
+        Time.TargetFrameRate = setFPS;
+        // The desktop never forces a resolution: the player sizes the window or picks full screen.
+        if (setScreenResolution) Log.Info("game-mode", "a forced screen resolution is not applied on the desktop");
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    /// <summary>The text the overlay shows for a smoothed frame time.</summary>
+    public static string InfoText(float smoothedDelta, int screenWidth, int screenHeight) =>
+        string.Format(CultureInfo.InvariantCulture, InfoFormat, smoothedDelta * 1000f, 1f / smoothedDelta)
+        + "          " + screenWidth.ToString(CultureInfo.InvariantCulture) + "x" + screenHeight.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Gives the level scene's overlay text to draw into (the overlay lives with the scene's UI).</summary>
+    public void AttachOverlay(UiText text)
+    {
+        _info = text;
+        _infoAge = float.MaxValue;
+        text.SceneObject.SetActive(showInfor);
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key.F3)) showInfor = !showInfor;
+        deltaTime += (Time.UnscaledDeltaTime - deltaTime) * 0.1f;
+        if (_info == null || _info.IsDestroyed) { _info = null; return; }
+        if (_info.SceneObject.ActiveSelf != showInfor) _info.SceneObject.SetActive(showInfor);
+        if (!showInfor) return;
+        _infoAge += Time.UnscaledDeltaTime;
+        if (_infoAge < InfoRefreshSeconds) return;
+        _infoAge = 0f;
+        var size = RenderSystem.Of(Host).ScreenSize;
+        _info.FontSize = Math.Max(1, (int)size.Y / 50) * 1080f / Math.Max(1f, size.Y);
+        _info.Text = InfoText(Math.Max(deltaTime, 1e-4f), (int)size.X, (int)size.Y);
+    }
+
+    /// <summary>Opens the social page.</summary>
+    public void OpenSocialPage() => Open(socialLink);
+
+    /// <summary>Opens the store page; the first time per profile it also grants <see cref="rateRewarded"/> coins.</summary>
+    public void OpenStoreLink()
+    {
+        Open(androidLink);
+        if (GlobalValue.isOpenRateButton) return;
+        GlobalValue.SavedCoins += rateRewarded;
+        SoundManager.PlaySfx(SoundManager.soundPurchased);
+        GlobalValue.isOpenRateButton = true;
+    }
+
+    /// <summary>Opens the store page.</summary>
+    public void OpenGooglePlayLink() => Open(androidLink);
+
+    // Only http and https addresses are ever opened; the device service refuses and logs anything else.
+    private void Open(string address) => Host.GetSystem<DeviceInfo>()?.OpenUrl(address);
+}
