@@ -1,0 +1,32 @@
+using System.Numerics;
+using Scrollbound.Engine.Physics;
+using Scrollbound.Game.Core;
+using Scrollbound.Game.Level;
+
+namespace Scrollbound.Game.Player;
+
+// Trigger areas the hero walks into: checkpoints and death zones (pickups come with their own parts).
+public sealed partial class Player
+{
+    /// <summary>How far below a checkpoint the ground is looked for.</summary>
+    public const float CheckpointGroundRay = 100f;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!isPlaying) return;
+        var gm = GameManager.Instance;
+        if (gm == null) return;
+        if (other.CompareTag("Checkpoint")) gm.currentCheckpoint = CheckpointGround(other.Transform.Position2D, gm);
+        else if (other.CompareTag("DeadZone")) gm.GameOver(false);
+    }
+
+    /// <summary>The ground point straight below a checkpoint, or the checkpoint itself over nothing.</summary>
+    public Vector2 CheckpointGround(Vector2 checkpoint, GameManager gm)
+    {
+        LayerMaskOrSolid(gm, out var mask);
+        return PhysicsWorld.Of(this).Raycast(checkpoint, -Vector2.UnitY, CheckpointGroundRay, mask, out var hit) ? hit.Point : checkpoint;
+    }
+
+    private static void LayerMaskOrSolid(GameManager gm, out Engine.Scene.LayerMask mask) =>
+        mask = gm.groundLayer.Value != 0 ? gm.groundLayer : GameLayers.Solid;
+}

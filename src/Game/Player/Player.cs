@@ -1,0 +1,262 @@
+using System.Numerics;
+using Scrollbound.Engine.Animation;
+using Scrollbound.Engine.Audio;
+using Scrollbound.Engine.Rendering;
+using Scrollbound.Engine.Scene;
+using Scrollbound.Engine.Scheduling;
+using Scrollbound.Game.Camera;
+using Scrollbound.Game.Level;
+using Scrollbound.Game.Motion;
+
+namespace Scrollbound.Game.Player;
+
+/// <summary>
+/// The hero. He keeps his own <see cref="velocity"/>, integrates it once per frame and moves through his
+/// <see cref="Controller2D"/>: the frame step reads the keyboard and updates the velocity, the after-motion
+/// step dashes, checks walls, moves and asks the camera to follow. Split by concern: locomotion
+/// (<c>Player.Locomotion.cs</c>), walls (<c>Player.Walls.cs</c>), the dash (<c>Player.Dogge.cs</c>), the keyboard
+/// (<c>Player.Keyboard.cs</c>), contacts (<c>Player.Contacts.cs</c>) and health and death (<c>Player.Health.cs</c>).
+/// </summary>
+public sealed partial class Player : Script, IListener
+{
+    // ---- identity and body ----
+    public int ID = 1;
+    /// <summary>Body centre; origin of the dash damage sweep.</summary>
+    public Transform? centerPoint;
+
+    // ---- running and jumping (designer's feel values) ----
+    public float moveSpeed = 3f;
+    public float accelerationTimeAirborne = 0.2f;
+    public float accelerationTimeGrounded = 0.1f;
+    public float maxJumpHeight = 3f;
+    public float minJumpHeight = 1f;
+    public float timeToJumpApex = 0.4f;
+    /// <summary>Jumps from one take-off, the take-off included.</summary>
+    public int numberOfJumpMax = 1;
+    public int numberOfJumpLeft;
+    public Template? JumpEffect;
+    public Template? landingFX;
+
+    // ---- walls ----
+    public bool wallSlideJumpUp;
+    public Vector2 wallJumpClimb = new(4f, 14f);
+    public Vector2 wallLeap = new(9f, 13f);
+    public LayerMask wallLayer;
+    public float wallSlideSpeedHold = 0.15f;
+    public float wallSlideSpeedNoHold = 0.5f;
+    public float wallSlideSpeedLookOtherSide = 0.3f;
+    public float wallStickTime = 0.25f;
+    public float timeToWallUnstick;
+    public Transform? checkWallUp, checkWallDown;
+    public bool wallSliding;
+    public int wallDirX;
+
+    // ---- hard landing ----
+    public bool fb_useFallingDown = true;
+    public float fd_TimeToActive = 1f;
+    public float fd_timeIdle = 1f;
+    public AudioClip? fb_sound;
+    public float fd_timeCounter;
+
+    // ---- sounds ----
+    public List<AudioClip> jumpSound = new();
+    public float jumpSoundVolume = 0.5f;
+    public AudioClip? landSound;
+    public float landSoundVolume = 0.5f;
+    public AudioClip? wallSlideSound;
+    public float wallSlideSoundVolume = 0.5f;
+    public bool isPlayedLandSound;
+    public bool allowSlideWall = true;
+    public AudioSource? soundFx;
+
+    // ---- computed motion ----
+    public float gravity;
+    public float maxJumpVelocity, minJumpVelocity;
+    /// <summary>Current velocity, units per second; z stays 0. Other parts push the hero through it.</summary>
+    public Vector3 velocity;
+    public float velocityXSmoothing;
+    public bool isFacingRight;
+    /// <summary>Intent: x in {−1, 0, +1}; y = −1 while down is held (drop through one-way platforms).</summary>
+    public Vector2 input;
+    /// <summary>Runner levels: the hero runs right by himself.</summary>
+    public bool forceRunning;
+    public bool isDead;
+    public Controller2D? controller;
+    public Animator? anim;
+    public bool forceStannding;
+    public bool allowCheckWall = true;
+    public bool firstContactWall = true;
+    public bool allowGrapNextWall;
+    public Sequence? ForceStandingCoDo;
+    public float mulSpeedc = 1f;
+
+    // ---- the dash ----
+    public bool useDoggeGhostFX = true;
+    public bool unlimitedDogge = true;
+    public bool doggeCanMakeDamage = true;
+    public int doggeDamage = 100;
+    public float checkDoggeTargetHeight = 1f;
+    public LayerMask doggeTargetLayer;
+    public float speedDogge = 20f;
+    public float timeDogge = 0.25f;
+    public float doggeConsume = 10f;
+    public AudioClip? soundDogge;
+    public bool playEarthQuakeOnHitDogge = true;
+    public float _eqTime = 0.1f, _eqSpeed = 60f, _eqSize = 1f;
+    public float doggePowerBar = 100f;
+    public Vector2 doggeDirection;
+    public DoggeType doggeType = DoggeType.OverObject;
+    public float lastPosX;
+
+    /// <summary>The hero obeys controls.</summary>
+    public bool isPlaying { get; private set; }
+    /// <summary>The level was won.</summary>
+    public bool isFinish { get; private set; }
+    /// <summary>The afterimage trail, switched on during a dash.</summary>
+    public AfterimageTrail? ghostSprite { get; private set; }
+    /// <summary>Completely stopped: no input, no motion, animation paused.</summary>
+    public bool isFrozen { get; private set; }
+    /// <summary>A dash is under way.</summary>
+    public bool isDogging { get; private set; }
+    /// <summary>Grounded after the last move.</summary>
+    public bool isGrounded => controller != null && controller.collisions.below;
+
+    private bool _firstEnabled;
+
+    protected override void Awake()
+    {
+        controller = GetComponent<Controller2D>();
+        anim = GetComponent<Animator>() ?? GetComponentInChildren<Animator>();
+        ghostSprite = GetComponent<AfterimageTrail>() ?? GetComponentInChildren<AfterimageTrail>();
+        if (ghostSprite != null) ghostSprite.Emitting = false;
+    }
+
+    protected override void OnEnable()
+    {
+        if (_firstEnabled) return;
+        _firstEnabled = true;
+        if (CameraFollow.Instance != null) CameraFollow.Instance.manualControl = true;
+        ComputeJumpConstants();
+        isFacingRight = Transform.LocalScale.X > 0f;
+        SetupHealth();
+        numberOfJumpLeft = numberOfJumpMax;
+        if (soundFx == null)
+        {
+            soundFx = SceneObject.AddComponent<AudioSource>();
+            soundFx.Loop = true;
+            soundFx.Clip = wallSlideSound;
+            soundFx.Volume = wallSlideSoundVolume;
+        }
+        lastPosX = Transform.Position.X;
+    }
+
+    /// <summary>Gravity and take-off speeds from the authored jump heights and time to apex.</summary>
+    public void ComputeJumpConstants()
+    {
+        gravity = -2f * maxJumpHeight / (timeToJumpApex * timeToJumpApex);
+        maxJumpVelocity = MathF.Abs(gravity) * timeToJumpApex;
+        minJumpVelocity = MathF.Sqrt(2f * MathF.Abs(gravity) * minJumpHeight);
+    }
+
+    // ---- the level broadcast ----
+
+    public void IPlay()
+    {
+        isPlaying = true;
+        forceRunning = LevelMapType.Instance is { controllerType: CONTROLLER.RUNNER };
+    }
+
+    public void ISuccess() => forceRunning = false;
+    public void IPause() { }
+    public void IUnPause() { }
+    public void IGameOver() => Kill();
+    public void IOnRespawn() { }
+    public void IOnStopMovingOn() { }
+    public void IOnStopMovingOff() { }
+
+    // ---- operations other parts call ----
+
+    /// <summary>Runs left (only while playing); turns the hero to face left.</summary>
+    public void MoveLeft()
+    {
+        if (!isPlaying) return;
+        input = new Vector2(-1f, 0f);
+        if (isFacingRight) Flip();
+    }
+
+    /// <summary>Runs right (only while playing); turns the hero to face right.</summary>
+    public void MoveRight()
+    {
+        if (!isPlaying) return;
+        input = new Vector2(1f, 0f);
+        if (!isFacingRight) Flip();
+    }
+
+    public void StopMove() => input = Vector2.Zero;
+
+    /// <summary>Holds down: drops through one-way platforms.</summary>
+    public void FallDown() => input = new Vector2(0f, -1f);
+
+    /// <summary>Holds the hero still for <paramref name="delay"/> seconds.</summary>
+    public void ForceStanding(float delay)
+    {
+        StopSequence(ForceStandingCoDo);
+        ForceStandingCoDo = StartSequence(ForceStandingCo(delay));
+    }
+
+    private System.Collections.IEnumerator ForceStandingCo(float delay)
+    {
+        input.X = 0f;
+        velocity.X = 0f;
+        forceStannding = true;
+        yield return Wait.Seconds(delay);
+        forceStannding = false;
+    }
+
+    public void PausePlayer(bool pause)
+    {
+        input = Vector2.Zero;
+        isPlaying = !pause;
+    }
+
+    /// <summary>Stops the hero completely (camera look points) or lets him go again.</summary>
+    public void Frozen(bool is_enable)
+    {
+        input = Vector2.Zero;
+        velocity = Vector3.Zero;
+        isFrozen = is_enable;
+        if (anim != null) anim.Enabled = !is_enable;
+    }
+
+    /// <summary>Sets the velocity (springs, damage pushes); a spring push also refills the air jumps.</summary>
+    public void SetForce(Vector2 force, bool springPush = false)
+    {
+        if (springPush)
+        {
+            fd_timeCounter = 0f;
+            numberOfJumpLeft = numberOfJumpMax;
+        }
+        else if (isBlinking || GodMode) return;
+        velocity = new Vector3(force.X, force.Y, 0f);
+    }
+
+    public void AddForce(Vector2 force) => velocity += new Vector3(force.X, force.Y, 0f);
+
+    /// <summary>The level was won: the hero stops.</summary>
+    public void GameFinish()
+    {
+        input = Vector2.Zero;
+        isPlaying = false;
+        isFinish = true;
+        Trigger(AnimFinish);
+    }
+
+    /// <summary>Turns the hero round, unless he is on a wall or held still.</summary>
+    public void Flip()
+    {
+        if (wallSliding || forceStannding) return;
+        var s = Transform.LocalScale;
+        Transform.LocalScale = s with { X = -s.X };
+        isFacingRight = Transform.LocalScale.X > 0f;
+    }
+}
