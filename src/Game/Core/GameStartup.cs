@@ -16,6 +16,7 @@ public static class GameStartup
     {
         if (!host.Scenes.Exists(BootScene)) host.Scenes.Register(BootScene, _ => { });
         Showcase.EngineShowcase.Register(host);
+        Level.LevelScene.Register(host);
     }
 
     /// <summary>
@@ -51,6 +52,10 @@ public static class GameStartup
     public static void Prepare(GameHost host, StartRequest request)
     {
         ProfileStartup.BindProfile(host);
+        // The level scene reads which map to open from the profile's run-time values (or the test map name).
+        Level.LevelScene.TestMapName = request.Kind == StartKind.TestMap ? request.MapName ?? "" : "";
+        if (request.Kind == StartKind.Level) GlobalValue.levelPlaying = request.Number;
+        if (request.Kind == StartKind.TimerLevel) GlobalValue.LevelTimer = request.Number;
         if (request.Kind == StartKind.TestMap) return;
         ProfileStartup.CreateDefaults(host, ProfileTables.Load(ContentPaths.Data()));
         // SEAM (home screen): the home screen writes the first-start defaults at its first opening. Until

@@ -1,0 +1,17 @@
+using Scrollbound.Engine.Content;
+using Scrollbound.Engine.Physics;
+using Scrollbound.Engine.Scene;
+
+namespace Scrollbound.Game.Level;
+
+/// <summary>Sizes the object's box collider to the rectangle it was drawn with in the map.</summary>
+public sealed class AreaFromShape : Script
+{
+    protected override void Awake()
+    {
+        var shape = GetComponent<MapShape>();
+        var box = GetComponent<BoxCollider>();
+        if (shape == null || box == null || shape.Size.X <= 0f || shape.Size.Y <= 0f) return;
+        box.Size = shape.Size;
+    }
+}

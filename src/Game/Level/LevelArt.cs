@@ -1,0 +1,83 @@
+using System.Numerics;
+using Scrollbound.Engine.Animation;
+using Scrollbound.Engine.Rendering;
+using Scrollbound.Game.Art;
+using Scrollbound.Game.Core;
+
+namespace Scrollbound.Game.Level;
+
+/// <summary>
+/// The pictures a level scene draws with, baked once per process (the bake gives the same bytes every time):
+/// the art book, the terrain sheet as a tileset in the Tiled tileset's order, the hero's controller with his
+/// baked clips, and the small procedural markers of the level objects.
+/// </summary>
+public sealed class LevelArt
+{
+    private static LevelArt? _shared;
+    private static readonly object Gate = new();
+
+    public required ArtBook Book { get; init; }
+    public required Tileset Terrain { get; init; }
+    public required AnimatorController HeroController { get; init; }
+    public required Sprite CheckpointFlag { get; init; }
+    public required Sprite FinishFlag { get; init; }
+    public required Sprite Block { get; init; }
+
+    /// <summary>The shared bake (made on first use).</summary>
+    public static LevelArt Shared
+    {
+        get
+        {
+            lock (Gate) return _shared ??= Bake();
+        }
+    }
+
+    private static LevelArt Bake()
+    {
+        var book = ArtBook.Bake();
+        var sheet = AtlasBuilder.Single("terrain-sheet", TerrainTiles.Sheet(), Vector2.Zero).Texture;
+        sheet.Repeat = false;
+        var clips = new Dictionary<string, AnimationClip>(StringComparer.Ordinal);
+        foreach (var c in HeroClips.All)
+            clips[c.Name] = new AnimationClipBuilder(c.Name).Frames(book.Hero.Clip("hero/" + (c.SpritesOf ?? c.Name))).Fps(c.Fps).Loop(c.Loop).Build();
+        string file = Path.Combine(ContentPaths.Root(), "animation", "hero.controller.json");
+        return new LevelArt
+        {
+            Book = book,
+            Terrain = new Tileset(TerrainTileset.Name, sheet, TerrainTiles.Size),
+            HeroController = AnimatorController.Load(file, bakedClips: clips),
+            CheckpointFlag = Flag(Palette.Scarf, Palette.ScarfLight, checkered: false),
+            FinishFlag = Flag(Palette.White, Palette.Ink, checkered: true),
+            Block = BlockSprite(),
+        };
+    }
+
+    // A pole with a banner, its foot at the pivot: 24×48 pixels.
+    private static Sprite Flag(uint cloth, uint clothLight, bool checkered)
+    {
+        var c = new PixelCanvas(24, 48);
+        c.FillRect(2, 0, 3, 48, Palette.WoodDark);
+        c.FillRect(3, 0, 1, 48, Palette.WoodLight);
+        for (int y = 2; y < 16; y++)
+            for (int x = 5; x < 23; x++)
+            {
+                bool alt = checkered ? ((x - 5) / 3 + (y - 2) / 3) % 2 == 0 : y < 5;
+                c.Set(x, y, alt ? clothLight : cloth);
+            }
+        c.Outline(Palette.Ink);
+        return AtlasBuilder.Single(checkered ? "finish-flag" : "checkpoint-flag", c, new Vector2(0.125f, 0f));
+    }
+
+    // A crate to knock from below: 32×32 pixels, centred.
+    private static Sprite BlockSprite()
+    {
+        var c = new PixelCanvas(32, 32);
+        c.FillRect(0, 0, 32, 32, Palette.Wood);
+        c.FillRect(2, 2, 28, 28, Palette.WoodLight);
+        c.FillRect(4, 4, 24, 24, Palette.Wood);
+        c.Line(4, 4, 27, 27, Palette.WoodDark);
+        c.Line(27, 4, 4, 27, Palette.WoodDark);
+        c.Outline(Palette.Ink);
+        return AtlasBuilder.Single("block", c, new Vector2(0.5f, 0.5f));
+    }
+}

@@ -1,0 +1,119 @@
+using System.Numerics;
+using Scrollbound.Engine.Content;
+using Scrollbound.Engine.Rendering;
+using Scrollbound.Engine.Scene;
+using Scrollbound.Game.Camera;
+using Scrollbound.Game.Core;
+using Scrollbound.Game.Monetization;
+using Scrollbound.Game.Profile;
+
+namespace Scrollbound.Game.Level;
+
+/// <summary>
+/// Loads the level's map when the level scene opens: the numbered map of the adventure or the timer world on
+/// the normal path (the persistent <see cref="DefaultValue"/> exists), else the test map
+/// <see cref="testLevelMap"/> (content/levels/test/NAME.tmj). A scene that already holds a level map keeps it
+/// and loads nothing. The map's tile layers become terrain, its properties the <see cref="LevelMapType"/>,
+/// and its size the camera's limits.
+/// </summary>
+public sealed class LevelManager : Script
+{
+    /// <summary>Logged when a level map is already placed in the scene.</summary>
+    public const string AlreadyPlacedNotice = "Notice: There are a Level on this scene!";
+
+    public static LevelManager? Instance { get; private set; }
+
+    /// <summary>The scene plays the timer world.</summary>
+    public bool isTimerWord;
+    /// <summary>The test map used without the persistent defaults (its name under content/levels/test).</summary>
+    public string testLevelMap = "";
+    /// <summary>The scene's follow camera, found when first enabled.</summary>
+    public CameraFollow? Camera;
+    /// <summary>The tileset the map's layers are drawn with; null draws nothing (headless tests).</summary>
+    public Tileset? tileset;
+    /// <summary>The content folder; null means the game's own.</summary>
+    public string? contentRoot;
+
+    /// <summary>The map that was loaded, or null (nothing, or a map already placed).</summary>
+    public LoadedLevel? Loaded { get; private set; }
+    /// <summary>The resource path or test-map file that was chosen.</summary>
+    public string? LoadedFrom { get; private set; }
+
+    private bool _firstEnabled;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        if (Host.FindObjectOfType<LevelMapType>() != null)
+        {
+            Log.Error("level", AlreadyPlacedNotice);
+            return;
+        }
+        string root = contentRoot ?? ContentPaths.Root();
+        var loader = new LevelLoader(Host);
+        try
+        {
+            if (DefaultValue.Instance != null)
+            {
+                string path;
+                if (isTimerWord)
+                {
+                    GlobalValue.LevelCurentNow = GlobalValue.LevelTimer;
+                    GlobalValue.timerText = "TimerLevel";
+                    path = LevelPaths.Timer(GlobalValue.LevelTimer);
+                }
+                else
+                {
+                    GlobalValue.LevelCurentNow = GlobalValue.levelPlaying;
+                    GlobalValue.timerText = "";
+                    path = LevelPaths.Adventure(GlobalValue.levelPlaying);
+                }
+                LoadedFrom = path;
+                Loaded = loader.LoadResource(root, path, SceneObject.Scene);
+                CloudManager.StartLevel(GlobalValue.LevelCurentNow, isTimerWord ? "timer" : "adventure");
+            }
+            else if (testLevelMap.Length > 0)
+            {
+                LoadedFrom = Path.Combine(root, LevelPaths.TestMap(testLevelMap));
+                Loaded = loader.Load(LoadedFrom, SceneObject.Scene);
+            }
+        }
+        catch (LevelLoadException e)
+        {
+            Log.Error("level", e.Message);
+            return;
+        }
+        if (Loaded != null) Place(Loaded);
+    }
+
+    private void Place(LoadedLevel level)
+    {
+        var holder = SceneObject.Scene.CreateObject("Level Map");
+        LevelTerrain.Build(SceneObject.Scene, level, tileset, holder.Transform);
+        if (LevelMapType.IsDeclaredBy(level.Properties))
+        {
+            var settings = SceneObject.Scene.CreateObject("Level Map Type", holder.Transform);
+            settings.SetActive(false);
+            settings.AddComponent<LevelMapType>().FromProperties(level.Properties, level.File);
+            settings.SetActive(true);
+        }
+        var cam = CameraFollow.Instance;
+        if (cam != null)
+        {
+            cam._min = Vector2.Zero;
+            cam._max = level.WorldSize;
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        if (_firstEnabled) return;
+        _firstEnabled = true;
+        Camera = CameraFollow.Instance;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+}

@@ -1,0 +1,135 @@
+using System.Numerics;
+using Scrollbound.Engine;
+using Scrollbound.Engine.Rendering;
+using Scrollbound.Engine.Scene;
+using Scrollbound.Engine.UI;
+using Scrollbound.Game.Camera;
+using Scrollbound.Game.Core;
+using Scrollbound.Game.Player;
+
+namespace Scrollbound.Game.Level;
+
+/// <summary>
+/// The level scenes "Playing" (adventure world) and "PlayingTimer" (timer world): the shared machinery every
+/// level runs in — camera, hero, level manager (which loads the map), game manager, menus, controls, the fade
+/// overlay and the frame-time overlay. The map itself comes from <see cref="LevelManager"/>.
+/// </summary>
+public static class LevelScene
+{
+    public const string Playing = "Playing", PlayingTimer = "PlayingTimer";
+
+    /// <summary>The test map a level scene opens without the persistent defaults (set by start-up and tests).</summary>
+    public static string TestMapName = "";
+
+    /// <summary>Whether scenes draw (false in tests that only simulate: no art is baked).</summary>
+    public static bool WithArt = true;
+
+    public static void Register(GameHost host)
+    {
+        if (!host.Scenes.Exists(Playing)) host.Scenes.Register(Playing, s => Build(s, timerWorld: false));
+        if (!host.Scenes.Exists(PlayingTimer)) host.Scenes.Register(PlayingTimer, s => Build(s, timerWorld: true));
+    }
+
+    public static void Build(Scene scene, bool timerWorld)
+    {
+        var host = scene.Host;
+        GameLayers.Register(host.Layers);
+        var art = WithArt ? LevelArt.Shared : null;
+        LevelTemplates.Register(host, art);
+        var heroTemplate = HeroTemplate.Register(host, art?.HeroController);
+
+        if (GameMode.Instance == null)
+        {
+            var gm = Inactive(scene, "GameMode");
+            var mode = gm.AddComponent<GameMode>();
+            mode.showInfor = false;            // the desktop starts without the overlay; F3 shows it
+            mode.setScreenResolution = false;  // the window keeps its own size
+            gm.SetActive(true);
+        }
+        scene.CreateObject("Keyboard").AddComponent<DefaultValueKeyboard>();
+
+        var camObj = scene.CreateObject("Main Camera");
+        camObj.Tag = "MainCamera";
+        var cam = camObj.AddComponent<Camera2D>();
+        cam.BackgroundColor = Color.FromBytes(120, 176, 224);
+        var follow = camObj.AddComponent<CameraFollow>();
+        if (art != null) Backgrounds(scene, camObj.Transform, art);
+
+        var hero = host.Spawn(heroTemplate, Vector3.Zero);
+        follow.target = hero.Transform;
+
+        var lmObj = Inactive(scene, "LevelManager");
+        var lm = lmObj.AddComponent<LevelManager>();
+        lm.isTimerWord = timerWorld;
+        lm.testLevelMap = TestMapName;
+        lm.tileset = art?.Terrain;
+        lmObj.SetActive(true);
+
+        var gmObj = Inactive(scene, "GameManager");
+        var manager = gmObj.AddComponent<GameManager>();
+        manager.isTimerWord = timerWorld;
+        manager.playerLayer = LayerMask.Of(GameLayers.Player);
+        manager.enemyLayer = LayerMask.Of(GameLayers.Enemies);
+        manager.groundLayer = GameLayers.Solid;
+        gmObj.SetActive(true);
+        follow.DoFollowPlayer();
+
+        scene.CreateObject("MenuManager").AddComponent<MenuManager>();
+        var controls = scene.CreateObject("ControllerInput");
+        controls.AddComponent<ControllerInput>();
+        controls.AddComponent<CooldownBtn>();
+        controls.AddComponent<GodActiveUI>();
+
+        Ui(scene);
+    }
+
+    private static SceneObject Inactive(Scene scene, string name)
+    {
+        var o = scene.CreateObject(name);
+        o.SetActive(false);
+        return o;
+    }
+
+    // Sky and hills behind the level, following the camera with a little parallax.
+    private static void Backgrounds(Scene scene, Transform camera, LevelArt art)
+    {
+        var far = scene.CreateObject("Background Far", camera);
+        far.Transform.LocalPosition = new Vector3(0f, -5.625f, 10f);
+        var farSprite = far.AddComponent<SpriteRenderer>();
+        farSprite.Sprite = art.Book.BackgroundFar;
+        farSprite.SortingLayer = "Background";
+        farSprite.SortingOrder = 0;
+        var near = scene.CreateObject("Background Near", camera);
+        near.Transform.LocalPosition = new Vector3(0f, -5.625f, 10f);
+        var nearSprite = near.AddComponent<SpriteRenderer>();
+        nearSprite.Sprite = art.Book.BackgroundNear;
+        nearSprite.SortingLayer = "Background";
+        nearSprite.SortingOrder = 1;
+    }
+
+    private static void Ui(Scene scene)
+    {
+        var canvasObj = scene.CreateObject("Canvas");
+        canvasObj.AddComponent<UiCanvas>().SortOrder = 100;
+
+        var black = scene.CreateObject("BlackScreen", canvasObj.Transform);
+        black.AddComponent<UiRect>().Stretch();
+        var group = black.AddComponent<UiFadingGroup>();
+        group.Alpha = 0f;
+        group.BlocksTouches = false;
+        var img = scene.CreateObject("Image", black.Transform);
+        img.AddComponent<UiRect>().Stretch();
+        var image = img.AddComponent<UiImage>();
+        image.Color = Color.Black;
+        image.RaycastTarget = false;
+        black.AddComponent<BlackScreenUI>();
+
+        var info = scene.CreateObject("FrameInfo", canvasObj.Transform);
+        info.AddComponent<UiRect>().Place(new Vector2(0f, 0f), new Vector2(10f, 6f), new Vector2(900f, 40f), new Vector2(0f, 0f));
+        var text = info.AddComponent<UiText>();
+        text.HorizontalAlign = HorizontalAlign.Left;
+        text.VerticalAlign = VerticalAlign.Top;
+        text.Color = Color.White;
+        GameMode.Instance?.AttachOverlay(text);
+    }
+}
