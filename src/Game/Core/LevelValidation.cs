@@ -18,7 +18,11 @@ public static class LevelValidation
     }
 
     /// <summary>Registers the templates level maps may name.</summary>
-    public static void RegisterTemplates(GameHost host) => ContentTemplates.Register(host.Templates);
+    public static void RegisterTemplates(GameHost host)
+    {
+        ContentTemplates.Register(host.Templates);
+        Level.LevelTemplates.Register(host);
+    }
 
     /// <summary>Null when the map loads, else the one-line message of what is wrong.</summary>
     public static string? Check(string file)

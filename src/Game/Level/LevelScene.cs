@@ -36,6 +36,7 @@ public static class LevelScene
         GameLayers.Register(host.Layers);
         var art = WithArt ? LevelArt.Shared : null;
         LevelTemplates.Register(host, art);
+        ContentTemplates.Register(host.Templates);
         var heroTemplate = HeroTemplate.Register(host, art?.HeroController);
 
         if (GameMode.Instance == null)

@@ -1,0 +1,49 @@
+using Scrollbound.Engine;
+using Scrollbound.Engine.Input;
+using Scrollbound.Engine.Services;
+using Scrollbound.Game.Core;
+using Scrollbound.Game.Level;
+using Scrollbound.Game.Profile;
+using Hero = Scrollbound.Game.Player.Player;
+
+namespace Scrollbound.Game.Tests.Level;
+
+/// <summary>
+/// A level scene started the way the desktop program starts one (profile in a temporary folder, no art), for
+/// a test map, an adventure level or a timer level. Disposing clears the game's statics.
+/// </summary>
+public sealed class LevelFixture : IDisposable
+{
+    public LevelFixture(StartRequest start, InputScript? replay = null, Action<GameHost>? beforeLoad = null)
+    {
+        Folder = Path.Combine(Path.GetTempPath(), "scrollbound-level-test-" + Guid.NewGuid().ToString("N"));
+        Host = new GameHost(new GameHostOptions { DataDirectory = Folder, Seed = replay?.Seed ?? 1 });
+        HostServices.Install(Host);
+        LevelScene.WithArt = false;
+        GameStartup.Register(Host);
+        GameStartup.Prepare(Host, start);
+        if (replay != null) Host.Input.AddSource(new InputReplayer(replay));
+        beforeLoad?.Invoke(Host);
+        Host.Scenes.LoadNow(start.Kind == StartKind.TimerLevel ? LevelScene.PlayingTimer : LevelScene.Playing);
+    }
+
+    public static LevelFixture TestMap(string name, InputScript? replay = null) => new(new StartRequest(StartKind.TestMap, MapName: name), replay);
+
+    public string Folder { get; }
+    public GameHost Host { get; }
+    public GameManager Manager => GameManager.Instance ?? throw new InvalidOperationException("no game manager");
+    public Hero Hero => Manager.Player ?? throw new InvalidOperationException("no hero");
+
+    /// <summary>Ticks until the start screen's delay has passed and the level plays.</summary>
+    public void TickUntilPlaying() => Assert.True(Host.TickUntil(() => GameManager.Instance is { State: GameState.Playing }, 600));
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        GlobalValue.Unbind();
+        GlobalValue.ResetRunTimeValues();
+        DefaultValue.ClearInstance();
+        LevelScene.TestMapName = "";
+        try { Directory.Delete(Folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+}
