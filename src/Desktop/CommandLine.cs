@@ -132,7 +132,7 @@ public static partial class CommandLine
         if (startOptions.Count > 1) { error = $"{startOptions[0]} and {startOptions[1]} cannot be used together"; return false; }
         if (o.ReplayFile != null)
         {
-            if (startOptions.Count > 0) { error = $"--replay and {startOptions[0]} cannot be used together: the input script says what it starts"; return false; }
+            // A start option may repeat what the input script starts (Program checks that they agree).
             if (o.Seed != null) { error = "--replay and --seed cannot be used together: the input script carries its seed"; return false; }
             if (o.RecordFile != null) { error = "--replay and --record cannot be used together"; return false; }
         }

@@ -52,6 +52,11 @@ public static class Program
         }
 
         var start = replay != null ? FromScript(replay.Start) : options.Start;
+        if (replay != null && options.Start.Kind != StartKind.Default && options.Start != start)
+        {
+            stderr.WriteLine($"scrollbound: {options.ReplayFile} starts {replay.Start}, which the start option on the command line contradicts");
+            return ExitUsage;
+        }
         if (start.Kind == StartKind.TestMap && !CommandLine.IsSimpleName(start.MapName ?? ""))
         {
             stderr.WriteLine($"scrollbound: {options.ReplayFile}: the test map name '{start.MapName}' must be letters, digits, '-' or '_'");

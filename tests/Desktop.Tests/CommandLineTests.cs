@@ -13,7 +13,6 @@ public class CommandLineTests
     [InlineData("--level 2 --test-map sample", "--level and --test-map cannot be used together")]
     [InlineData("--scene A --timer-level 1", "--scene and --timer-level cannot be used together")]
     [InlineData("--replay r.txt --seed 3", "--replay and --seed cannot be used together")]
-    [InlineData("--replay r.txt --level 3", "--replay and --level cannot be used together")]
     [InlineData("--test-map ../../etc/passwd", "--test-map needs a map name")]
     [InlineData("--headless --headless", "--headless is given twice")]
     [InlineData("--headless=yes", "--headless takes no value")]
@@ -23,6 +22,21 @@ public class CommandLineTests
         Assert.False(CommandLine.TryParse(line.Split(' '), out _, out var error));
         Assert.Contains(expected, error);
         Assert.DoesNotContain('\n', error);
+    }
+
+    [Fact]
+    public void A_start_option_beside_a_replay_must_agree_with_the_script()
+    {
+        string file = Path.Combine(Path.GetTempPath(), "scrollbound-replay-" + Guid.NewGuid().ToString("N") + ".txt");
+        File.WriteAllText(file, "scrollbound-input 1\nseed 1\nstart test-map sample\n");
+        try
+        {
+            Assert.True(CommandLine.TryParse(new[] { "--replay", file, "--level", "3" }, out _, out _));
+            var err = new StringWriter();
+            Assert.Equal(2, Program.Run(new[] { "--replay", file, "--level", "3", "--headless" }, TextWriter.Null, err));
+            Assert.Contains("contradicts", err.ToString());
+        }
+        finally { File.Delete(file); }
     }
 
     [Fact]
