@@ -21,7 +21,7 @@ public sealed class TileCourseTests
         var world = PhysicsWorld.Of(c);
         float vy = Gravity;
         int airborne = 0, walls = 0, overlaps = 0;
-        for (int i = 0; i < 1000 && Feet(c).X < endX; i++)
+        for (int i = 0; i < 400 && Feet(c).X < endX; i++)
         {
             c.Move(new Vector3(speed, vy, 0f), Vector2.Zero);
             var col = c.collisions;
@@ -67,5 +67,32 @@ public sealed class TileCourseTests
         Assert.True(walk.Airborne <= airborne, $"{name}: airborne for {walk.Airborne} moves");
         Assert.True(walk.Feet.X >= endX, $"{name}: got only to x = {walk.Feet.X}");
         Assert.True(MathF.Abs(walk.Feet.Y - endY) < 0.02f, $"{name}: ends at y = {walk.Feet.Y}");
+    }
+
+    public static TheoryData<string, string[], float> Walls => new()
+    {
+        // case, rows, height of the slope's top where it meets the wall
+        { "45° into a wall", new[] { "    #", "   /#", "  /##", "#####" }, 3f },
+        { "2:1 into a wall", new[] { "     #", "   lh#", "######" }, 2f },
+        { "45° into a wall, half way up", new[] { "   # ", "  /# ", "#####" }, 2f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Walls))]
+    public void A_slope_that_meets_a_wall_stops_the_body_at_the_wall_on_the_slope(string name, string[] rows, float top)
+    {
+        using var f = new MoverFixture();
+        f.Terrain(rows);
+        var c = f.Body(new Vector2(1f, rows.Length + 0.5f));
+        Settle(c);
+        var walk = Run(f, c, 0.05f, 100f);   // runs until its moves are used up
+        var rest = Feet(c);
+        var again = Run(f, c, 0.05f, 100f);
+
+        Assert.True(walk.Overlaps == 0 && again.Overlaps == 0, $"{name}: the box entered the ground");
+        Assert.True(again.LastTouchedWall, $"{name}: not against the wall");
+        Assert.True(Vector2.Distance(rest, again.Feet) < 1e-3f, $"{name}: still moving, {rest} then {again.Feet}");
+        Assert.True(again.Feet.Y <= top + 0.001f && again.Feet.Y > top - 0.3f, $"{name}: feet at {again.Feet.Y}");
+        Assert.True(c.collisions.below, $"{name}: grounded on the slope");
     }
 }
