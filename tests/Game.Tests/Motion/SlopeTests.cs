@@ -147,4 +147,19 @@ public sealed class SlopeTests
         Assert.True(c.collisions.descendingSlope);
         Assert.Equal(Gravity - Maths.SinDeg(45f) * Speed, d.Y, 4);
     }
+
+    [Fact]
+    public void A_second_slope_just_below_the_first_does_not_add_its_drop_again()
+    {
+        using var f = new MoverFixture();
+        var c = OnRamp(f, 45f, risingRight: false, feetX: 0.5f);
+        f.Ramp(2f, 0.99f, 45f, -3f);   // the same ramp again, a hair lower, within the descent's reach
+        Step(c, Speed, Gravity);
+
+        var d = Step(c, Speed, Gravity);
+
+        Assert.Equal(Maths.CosDeg(45f) * Speed, d.X, 3);
+        Assert.Equal(-Maths.SinDeg(45f) * Speed, d.Y, 3);
+        Assert.True(c.collisions.descendingSlope);
+    }
 }
