@@ -1,0 +1,165 @@
+using System.Numerics;
+using Scrollbound.Engine;
+using Scrollbound.Game.Motion;
+using static Scrollbound.Game.Tests.Motion.MoverFixture;
+
+namespace Scrollbound.Game.Tests.Motion;
+
+public sealed class SlopeTests
+{
+    private const float Speed = 0.1f;      // displacement per move
+    private const float Gravity = -0.01f;  // a frame's worth of falling
+
+    /// <summary>A floor with its top at y = 1 and a ramp of the angle whose foot is at x = 2 (rising right).</summary>
+    private static Controller2D OnRamp(MoverFixture f, float angle, bool risingRight, float feetX)
+    {
+        f.Block(new Vector2(-10f, 0f), new Vector2(20f, 1f));
+        f.Ramp(2f, 1f, angle, risingRight ? 3f : -3f);
+        var c = f.Body(new Vector2(feetX, 4f + 3f * Maths.TanDeg(angle)));
+        Settle(c);
+        return c;
+    }
+
+    public static TheoryData<float> Climbable => new() { 26.565f, 30f, 45f, 60f, 79f };
+
+    [Theory]
+    [MemberData(nameof(Climbable))]
+    public void Walking_up_a_slope_turns_the_step_along_it(float angle)
+    {
+        using var f = new MoverFixture();
+        var c = OnRamp(f, angle, risingRight: true, feetX: 3.5f);
+        Step(c, Speed, Gravity);   // the first step meets the slope's angle
+
+        var d = Step(c, Speed, Gravity);
+
+        Assert.Equal(Maths.CosDeg(angle) * Speed, d.X, 3);
+        Assert.Equal(Maths.SinDeg(angle) * Speed, d.Y, 3);
+        Assert.True(c.collisions.below);
+        Assert.True(c.collisions.climbingSlope);
+        Assert.Equal(angle, c.collisions.slopeAngle, 1);
+        Assert.False(c.collisions.right);
+    }
+
+    [Theory]
+    [MemberData(nameof(Climbable))]
+    public void Walking_down_a_slope_follows_its_surface(float angle)
+    {
+        using var f = new MoverFixture();
+        // the ramp falls to the right from its top at x = −1 to its foot at x = 2
+        var c = OnRamp(f, angle, risingRight: false, feetX: 0.5f);
+        Step(c, Speed, Gravity);
+
+        var d = Step(c, Speed, Gravity);
+
+        Assert.Equal(Maths.CosDeg(angle) * Speed, d.X, 3);
+        Assert.Equal(-Maths.SinDeg(angle) * Speed, d.Y, 3);
+        Assert.True(c.collisions.below);
+        Assert.True(c.collisions.descendingSlope);
+        Assert.Equal(angle, c.collisions.slopeAngle, 1);
+    }
+
+    public static TheoryData<float> TooSteep => new() { 81f, 85f };
+
+    [Theory]
+    [MemberData(nameof(TooSteep))]
+    public void A_slope_steeper_than_the_climb_limit_is_a_wall(float angle)
+    {
+        using var f = new MoverFixture();
+        f.Block(new Vector2(-10f, 0f), new Vector2(20f, 1f));
+        f.Ramp(2f, 1f, angle, 3f);
+        var c = f.Body(new Vector2(2f - 0.25f - 0.04f, 1f));
+
+        var d = Step(c, Speed, Gravity);
+
+        Assert.Equal(0f, d.X);
+        Assert.Equal(0f, d.Y, 5);
+        Assert.True(c.collisions.right);
+        Assert.False(c.collisions.climbingSlope);
+    }
+
+    public static TheoryData<float, bool> Descents => new()
+    {
+        // angle, followed when walking off the crest
+        { 45f, true },
+        { 79f, true },
+        { 81f, false },
+        { 85f, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Descents))]
+    public void Walking_off_a_crest_follows_only_slopes_within_the_descent_limit(float angle, bool followed)
+    {
+        using var f = new MoverFixture();
+        f.Block(new Vector2(-10f, 0f), new Vector2(20f, 1f));
+        float height = 0.5f * Maths.TanDeg(angle);
+        f.Block(new Vector2(-5f, 1f), new Vector2(1.5f, 1f + height));   // a plateau whose edge at x = 1.5 ...
+        f.Ramp(2f, 1f, angle, -0.5f);                                      // ... falls to the floor down this ramp
+        var c = f.Body(new Vector2(1f, 1f + height));
+        bool descended = false;
+        for (int i = 0; i < 30; i++)
+        {
+            Step(c, Speed, Gravity);
+            descended |= c.collisions.descendingSlope;
+        }
+        Assert.Equal(followed, descended);
+    }
+
+    [Fact]
+    public void On_a_flat_floor_the_descent_does_nothing()
+    {
+        using var f = new MoverFixture();
+        f.Block(new Vector2(-10f, 0f), new Vector2(20f, 1f));
+        var c = f.Body(new Vector2(0f, 1f));
+
+        var d = Step(c, Speed, Gravity);
+
+        Assert.Equal(new Vector2(Speed, 0f), d);
+        Assert.False(c.collisions.descendingSlope);
+        Assert.Equal(0f, c.collisions.slopeAngle);
+        Assert.True(c.collisions.below);
+    }
+
+    [Fact]
+    public void Jumping_on_a_slope_keeps_the_rise()
+    {
+        using var f = new MoverFixture();
+        var c = OnRamp(f, 30f, risingRight: true, feetX: 3.5f);
+        Step(c, Speed, Gravity);
+
+        var d = Step(c, Speed, 0.3f);
+
+        Assert.Equal(0.3f, d.Y, 5);
+        Assert.False(c.collisions.climbingSlope);
+        Assert.False(c.collisions.below);
+    }
+
+    [Fact]
+    public void Without_physics_the_descent_still_runs()
+    {
+        using var f = new MoverFixture();
+        var c = OnRamp(f, 45f, risingRight: false, feetX: 0.5f);
+        Step(c, Speed, Gravity);
+        c.HandlePhysic = false;
+
+        var d = Step(c, Speed, Gravity);
+
+        Assert.True(c.collisions.descendingSlope);
+        Assert.Equal(Gravity - Maths.SinDeg(45f) * Speed, d.Y, 4);
+    }
+
+    [Fact]
+    public void A_second_slope_just_below_the_first_does_not_add_its_drop_again()
+    {
+        using var f = new MoverFixture();
+        var c = OnRamp(f, 45f, risingRight: false, feetX: 0.5f);
+        f.Ramp(2f, 0.99f, 45f, -3f);   // the same ramp again, a hair lower, within the descent's reach
+        Step(c, Speed, Gravity);
+
+        var d = Step(c, Speed, Gravity);
+
+        Assert.Equal(Maths.CosDeg(45f) * Speed, d.X, 3);
+        Assert.Equal(-Maths.SinDeg(45f) * Speed, d.Y, 3);
+        Assert.True(c.collisions.descendingSlope);
+    }
+}
