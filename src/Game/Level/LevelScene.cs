@@ -39,7 +39,7 @@ public static class LevelScene
         ContentTemplates.Register(host.Templates);
         var heroTemplate = HeroTemplate.Register(host, art?.HeroController);
 
-        if (GameMode.Instance == null)
+        if (GameMode.Instance == null || GameMode.Instance.Host != host)
         {
             var gm = Inactive(scene, "GameMode");
             var mode = gm.AddComponent<GameMode>();
@@ -66,6 +66,8 @@ public static class LevelScene
         lm.tileset = art?.Terrain;
         lmObj.SetActive(true);
 
+        // The menus come before the game manager, which finds them when it is first enabled.
+        scene.CreateObject("MenuManager").AddComponent<MenuManager>();
         var gmObj = Inactive(scene, "GameManager");
         var manager = gmObj.AddComponent<GameManager>();
         manager.isTimerWord = timerWorld;
@@ -75,7 +77,6 @@ public static class LevelScene
         gmObj.SetActive(true);
         follow.DoFollowPlayer();
 
-        scene.CreateObject("MenuManager").AddComponent<MenuManager>();
         var controls = scene.CreateObject("ControllerInput");
         controls.AddComponent<ControllerInput>();
         controls.AddComponent<CooldownBtn>();

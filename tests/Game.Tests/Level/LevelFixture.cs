@@ -39,6 +39,9 @@ public sealed class LevelFixture : IDisposable
 
     public void Dispose()
     {
+        // Tearing the level down clears the per-level hubs; the run-long game mode goes with the host.
+        Host.Scenes.LoadNow(GameStartup.BootScene);
+        if (GameMode.Instance is { } mode && mode.Host == Host) Host.DestroyImmediate(mode.SceneObject);
         Host.Dispose();
         GlobalValue.Unbind();
         GlobalValue.ResetRunTimeValues();

@@ -62,6 +62,7 @@ public sealed class HeroWorld : IDisposable
 
     public void Dispose()
     {
+        Host.Scenes.LoadNow("Menu");   // clears the per-level hubs
         _profile.Dispose();
         Scrollbound.Game.Level.LevelScene.TestMapName = "";
     }

@@ -19,7 +19,7 @@ public class ProfileStartupTests
         GlobalValue.levelPlaying = 9;
         GameStartup.Prepare(f.Host, new StartRequest(kind, Scene: "Menu", Number: 3, MapName: "slopes"));
         Assert.Equal(expected, DefaultValue.Instance != null);
-        Assert.Equal(-1, GlobalValue.levelPlaying);
+        Assert.Equal(kind == StartKind.Level ? 3 : -1, GlobalValue.levelPlaying);   // --level N chooses the level
         Assert.Equal(expected, GlobalValue.isSetDefaultValue);
         if (expected) Assert.Equal((3, 1, 1), (GlobalValue.Bullets, GlobalValue.powerBullet, GlobalValue.storeGod));
         f.Host.Scenes.LoadNow("Playing");

@@ -1,0 +1,223 @@
+using System.Numerics;
+using Scrollbound.Engine.Input;
+using Scrollbound.Engine.Scene;
+using Scrollbound.Game.Core;
+using Scrollbound.Game.Level;
+using Scrollbound.Game.Profile;
+
+namespace Scrollbound.Game.Tests.Level;
+
+[Collection("profile")]
+public class LevelFlowTests
+{
+    /// <summary>Counts the broadcasts it hears.</summary>
+    private sealed class CountingListener : Script, IListener
+    {
+        public int Play, Success, GameOver, Respawn;
+        public void IPlay() => Play++;
+        public void ISuccess() => Success++;
+        public void IPause() { }
+        public void IUnPause() { }
+        public void IGameOver() => GameOver++;
+        public void IOnRespawn() => Respawn++;
+        public void IOnStopMovingOn() { }
+        public void IOnStopMovingOff() { }
+    }
+
+    [Fact]
+    public void The_movement_replay_reaches_the_finish_headless()
+    {
+        var script = InputScript.Load(Path.Combine(ContentPaths.Root(), "replays", "movement.txt"));
+        using var f = LevelFixture.TestMap("movement", script);
+        f.Host.Tick(script.LastTick + 120);
+        Assert.Equal(GameState.Finish, f.Manager.State);
+        Assert.Equal(new Vector2(42.5f, 2f), f.Manager.currentCheckpoint);   // the ground below the high checkpoint
+        Assert.Equal((null, "Finish"), f.Host.StatusProvider!());
+    }
+
+    [Theory]
+    [InlineData(99, GameState.Dead)]       // too few coins: straight to the end of the run
+    [InlineData(100, GameState.Waiting)]   // enough: the continue offer
+    public void A_death_with_99_or_100_coins(int coins, GameState after)
+    {
+        using var f = LevelFixture.TestMap("movement");
+        f.TickUntilPlaying();
+        GlobalValue.SavedCoins = coins;
+        int attempts = GlobalValue.Attempt;
+        f.Manager.GameOver(false);
+        Assert.Equal(after, f.Manager.State);
+        f.Manager.GameOver(false);   // a repeat while dead or waiting is absorbed
+        Assert.Equal(attempts + 1, GlobalValue.Attempt);
+        // The course has unlimited lives, so the offer continues at once and the hero is back.
+        Assert.Equal(after == GameState.Waiting, f.Hero.isPlaying);
+    }
+
+    [Fact]
+    public void Falling_below_the_level_gives_one_death()
+    {
+        using var f = LevelFixture.TestMap("movement");
+        f.TickUntilPlaying();
+        GlobalValue.SavedCoins = 0;
+        int attempts = GlobalValue.Attempt;
+        f.Hero.Transform.Position = new Vector3(66f, -0.5f, 0f);   // in the gap, below the map
+        f.Host.Tick(30);
+        Assert.Equal((GameState.Dead, attempts + 1), (f.Manager.State, GlobalValue.Attempt));
+        Assert.True(f.Hero.isDead);
+    }
+
+    [Fact]
+    public void Continues_respawn_half_a_unit_above_the_checkpoint_every_time()
+    {
+        using var f = LevelFixture.TestMap("movement");   // unlimited lives: a death continues at once
+        f.TickUntilPlaying();
+        GlobalValue.SavedCoins = 500;
+        var checkpoint = new Vector2(42.5f, 2f);
+        f.Manager.currentCheckpoint = checkpoint;
+        for (int i = 0; i < 3; i++)
+        {
+            f.Manager.GameOver(false);
+            Assert.Equal(new Vector3(checkpoint.X, checkpoint.Y + 0.5f, 0f), f.Hero.Transform.Position);
+            Assert.Equal(checkpoint, f.Manager.currentCheckpoint);
+            Assert.True(f.Hero.isPlaying);
+            Assert.Equal(GameState.Waiting, f.Manager.State);
+            f.Host.Tick(100);   // 1.5 s later the level plays again
+            Assert.Equal(GameState.Playing, f.Manager.State);
+        }
+    }
+
+    [Fact]
+    public void Finishing_twice_finishes_once()
+    {
+        using var f = LevelFixture.TestMap("movement");
+        f.TickUntilPlaying();
+        var listener = f.Host.CreateObject("Listener").AddComponent<CountingListener>();
+        f.Manager.GameFinish(0f);
+        f.Manager.GameFinish(0f);
+        f.Host.Tick(2);
+        Assert.Equal((1, GameState.Finish, false, true), (listener.Success, f.Manager.State, f.Hero.isPlaying, f.Hero.isFinish));
+    }
+
+    [Fact]
+    public void The_level_starts_two_seconds_after_the_scene_opens_and_tells_the_listeners()
+    {
+        using var f = LevelFixture.TestMap("movement");
+        var listener = f.Host.CreateObject("Listener").AddComponent<CountingListener>();
+        f.Host.Tick(110);
+        Assert.Equal(GameState.Menu, f.Manager.State);
+        f.Host.Tick(15);
+        Assert.Equal((GameState.Playing, 1, true), (f.Manager.State, listener.Play, f.Hero.isPlaying));
+    }
+
+    [Theory]
+    [InlineData(5, 3, 0)]
+    [InlineData(25, 3, 2)]
+    [InlineData(19, 3, 1)]
+    [InlineData(99, 2, 1)]
+    public void Music_is_chosen_per_ten_levels(int level, int musics, int index) =>
+        Assert.Equal(index, GameManager.MusicIndex(level, musics));
+
+    [Theory]
+    [InlineData(false, 4, 4, 5)]   // the highest level won: the next one opens
+    [InlineData(false, 4, 7, 7)]   // replaying an older level unlocks nothing
+    [InlineData(true, 3, 3, 4)]    // the timer world counts its own
+    [InlineData(true, 2, 3, 3)]
+    public void Winning_unlocks_the_next_level_only_from_the_highest(bool timer, int playing, int highest, int expected)
+    {
+        using var f = LevelFixture.TestMap("movement");
+        f.Manager.isTimerWord = timer;
+        if (timer) { GlobalValue.LevelTimer = playing; GlobalValue.LevelTimerHighest = highest; }
+        else { GlobalValue.levelPlaying = playing; GlobalValue.LevelHighest = highest; }
+        f.Manager.UnlockLevel();
+        Assert.Equal(expected, timer ? GlobalValue.LevelTimerHighest : GlobalValue.LevelHighest);
+    }
+
+    [Fact]
+    public void A_test_map_without_defaults_loads_its_file_and_its_settings()
+    {
+        using var f = LevelFixture.TestMap("movement");
+        Assert.EndsWith(Path.Combine("levels", "test", "movement.tmj"), LevelManager.Instance!.LoadedFrom);
+        Assert.NotNull(LevelManager.Instance.Loaded);
+        Assert.Equal((CONTROLLER.PLATFORM, true), (LevelMapType.Instance!.controllerType, LevelMapType.Instance.playerNoLimitLife));
+        Assert.Equal(new Vector3(3f, 2f, 0f), f.Hero.Transform.Position);   // moved to the start point
+    }
+
+    [Theory]
+    [InlineData(StartKind.Level, 3, "LevelMap/Final Level/Level Map 3", "")]
+    [InlineData(StartKind.TimerLevel, 2, "LevelMap/TimerLevel/Level Map 2", "TimerLevel")]
+    public void Numbered_levels_take_their_world_s_map(StartKind kind, int number, string path, string timerText)
+    {
+        using var f = new LevelFixture(new StartRequest(kind, Number: number));
+        Assert.Equal(path, LevelManager.Instance!.LoadedFrom);
+        Assert.Equal((number, timerText), (GlobalValue.LevelCurentNow, GlobalValue.timerText));
+        // No numbered maps ship yet: the missing file is reported by name, and the scene still runs.
+        Assert.Contains(f.Host.Log.Recent.Entries, e => e.Message.Contains("level-0" + number + ".tmj"));
+    }
+
+    [Fact]
+    public void A_scene_with_a_level_map_already_placed_keeps_it_and_loads_nothing()
+    {
+        using var f = new LevelFixture(new StartRequest(StartKind.TestMap, MapName: "movement"), beforeLoad: host =>
+            host.Scenes.Register("Placed", scene =>
+            {
+                scene.CreateObject("Hand-placed map").AddComponent<LevelMapType>();
+                var o = scene.CreateObject("LevelManager");
+                o.SetActive(false);
+                o.AddComponent<LevelManager>().testLevelMap = "movement";
+                o.SetActive(true);
+            }));
+        f.Host.Scenes.LoadNow("Placed");
+        Assert.Null(LevelManager.Instance!.Loaded);
+        Assert.Contains(f.Host.Log.Recent.Entries, e => e.Message == LevelManager.AlreadyPlacedNotice);
+    }
+
+    [Fact]
+    public void Timer_level_3_reads_the_third_entry_and_bad_tables_name_their_file()
+    {
+        var table = TimerLevelCurrent.Load(ContentPaths.Data());
+        Assert.Equal(table.timerLevels[2].timer, table.LimitOf(3));
+        foreach (var (json, problem) in new[]
+        {
+            ("{}", "\"timerLevels\" list"),
+            ("{\"timerLevels\":[]}", "empty"),
+            ("{\"timerLevels\":[{\"timer\":0}]}", "more than 0"),
+            ("{\"timerLevels\":[{\"time\":30}]}", "timer level 1 needs"),
+            ("{", "not valid JSON"),
+        })
+        {
+            var e = Assert.Throws<FormatException>(() => TimerLevelCurrent.Parse(json, "t.json"));
+            Assert.StartsWith("t.json: ", e.Message);
+            Assert.Contains(problem, e.Message);
+        }
+    }
+
+    [Fact]
+    public void Opening_the_store_twice_grants_the_reward_once()
+    {
+        using var f = LevelFixture.TestMap("movement");
+        GlobalValue.SavedCoins = 10;
+        GameMode.Instance!.androidLink = "https://example.com/store";
+        GameMode.Instance.OpenStoreLink();
+        GameMode.Instance.OpenStoreLink();
+        Assert.Equal(210, GlobalValue.SavedCoins);
+    }
+
+    [Fact]
+    public void The_frame_time_overlay_has_its_format_and_starts_hidden()
+    {
+        Assert.Equal("16.7 ms (60 fps)          1280x720", GameMode.InfoText(1f / 60f, 1280, 720));
+        using var f = LevelFixture.TestMap("movement");
+        Assert.False(GameMode.Instance!.showInfor);
+        f.Host.Input.TapKey(Key.F3);
+        f.Host.Tick(2);
+        Assert.True(GameMode.Instance.showInfor);
+    }
+
+    [Fact]
+    public void Darts_are_added_while_they_are_limited()
+    {
+        using var f = LevelFixture.TestMap("movement");
+        GlobalValue.Bullets = 3;
+        f.Manager.AddBullet(2);
+        Assert.Equal(5, GlobalValue.Bullets);
+    }
+}
