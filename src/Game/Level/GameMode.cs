@@ -39,7 +39,7 @@ public sealed class GameMode : Script
     public bool showPassLevelButton;
 
     private bool _firstEnabled;
-    private UiText? _info;
+    private UiText? _info, _resolution;
     private float _infoAge = float.MaxValue;
 
     protected override void Awake()
@@ -62,32 +62,51 @@ public sealed class GameMode : Script
         if (Instance == this) Instance = null;
     }
 
-    /// <summary>The text the overlay shows for a smoothed frame time.</summary>
-    public static string InfoText(float smoothedDelta, int screenWidth, int screenHeight) =>
-        string.Format(CultureInfo.InvariantCulture, InfoFormat, smoothedDelta * 1000f, 1f / smoothedDelta)
-        + "          " + screenWidth.ToString(CultureInfo.InvariantCulture) + "x" + screenHeight.ToString(CultureInfo.InvariantCulture);
+    /// <summary>Where the resolution is written, in window pixels from the left.</summary>
+    public const float ResolutionX = 250f;
 
-    /// <summary>Gives the level scene's overlay text to draw into (the overlay lives with the scene's UI).</summary>
-    public void AttachOverlay(UiText text)
+    /// <summary>The overlay's frame-time text for a smoothed frame time.</summary>
+    public static string InfoText(float smoothedDelta) =>
+        string.Format(CultureInfo.InvariantCulture, InfoFormat, smoothedDelta * 1000f, 1f / smoothedDelta);
+
+    /// <summary>The overlay's resolution text: width "x" height.</summary>
+    public static string ResolutionText(int screenWidth, int screenHeight) =>
+        screenWidth.ToString(CultureInfo.InvariantCulture) + "x" + screenHeight.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Gives the level scene's overlay texts to draw into (the overlay lives with the scene's UI).</summary>
+    public void AttachOverlay(UiText info, UiText resolution)
     {
-        _info = text;
+        _info = info;
+        _resolution = resolution;
         _infoAge = float.MaxValue;
-        text.SceneObject.SetActive(showInfor);
+        info.SceneObject.SetActive(showInfor);
+        resolution.SceneObject.SetActive(showInfor);
     }
 
     protected override void Update()
     {
         if (Input.GetKeyDown(Key.F3)) showInfor = !showInfor;
         deltaTime += (Time.UnscaledDeltaTime - deltaTime) * 0.1f;
-        if (_info == null || _info.IsDestroyed) { _info = null; return; }
-        if (_info.SceneObject.ActiveSelf != showInfor) _info.SceneObject.SetActive(showInfor);
+        if (_info == null || _info.IsDestroyed || _resolution == null || _resolution.IsDestroyed) { _info = _resolution = null; return; }
+        if (_info.SceneObject.ActiveSelf != showInfor)
+        {
+            _info.SceneObject.SetActive(showInfor);
+            _resolution.SceneObject.SetActive(showInfor);
+        }
         if (!showInfor) return;
         _infoAge += Time.UnscaledDeltaTime;
         if (_infoAge < InfoRefreshSeconds) return;
         _infoAge = 0f;
+        // Text height is a fiftieth of the screen; the UI works in a 1080-high layout, so convert.
         var size = RenderSystem.Of(Host).ScreenSize;
-        _info.FontSize = Math.Max(1, (int)size.Y / 50) * 1080f / Math.Max(1f, size.Y);
-        _info.Text = InfoText(Math.Max(deltaTime, 1e-4f), (int)size.X, (int)size.Y);
+        float toLayout = 1080f / Math.Max(1f, size.Y);
+        float fontSize = Math.Max(1, (int)size.Y / 50) * toLayout;
+        _info.FontSize = fontSize;
+        _resolution.FontSize = fontSize;
+        _info.Text = InfoText(Math.Max(deltaTime, 1e-4f));
+        _resolution.Text = ResolutionText((int)size.X, (int)size.Y);
+        var rect = _resolution.GetComponent<UiRect>();
+        if (rect != null) rect.AnchoredPosition = new Vector2(ResolutionX * toLayout, rect.AnchoredPosition.Y);
     }
 
     /// <summary>Opens the social page.</summary>

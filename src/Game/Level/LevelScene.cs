@@ -126,12 +126,17 @@ public static class LevelScene
         image.RaycastTarget = false;
         black.AddComponent<BlackScreenUI>();
 
-        var info = scene.CreateObject("FrameInfo", canvasObj.Transform);
-        info.AddComponent<UiRect>().Place(new Vector2(0f, 0f), new Vector2(10f, 6f), new Vector2(900f, 40f), new Vector2(0f, 0f));
-        var text = info.AddComponent<UiText>();
+        GameMode.Instance?.AttachOverlay(OverlayText(scene, canvasObj.Transform, "FrameInfo", 0f), OverlayText(scene, canvasObj.Transform, "Resolution", 400f));
+    }
+
+    private static UiText OverlayText(Scene scene, Transform canvas, string name, float x)
+    {
+        var o = scene.CreateObject(name, canvas);
+        o.AddComponent<UiRect>().Place(new Vector2(0f, 0f), new Vector2(x, 0f), new Vector2(600f, 40f), new Vector2(0f, 0f));
+        var text = o.AddComponent<UiText>();
         text.HorizontalAlign = HorizontalAlign.Left;
         text.VerticalAlign = VerticalAlign.Top;
         text.Color = Color.White;
-        GameMode.Instance?.AttachOverlay(text);
+        return text;
     }
 }

@@ -204,7 +204,7 @@ public class LevelFlowTests
     [Fact]
     public void The_frame_time_overlay_has_its_format_and_starts_hidden()
     {
-        Assert.Equal("16.7 ms (60 fps)          1280x720", GameMode.InfoText(1f / 60f, 1280, 720));
+        Assert.Equal(("16.7 ms (60 fps)", "1280x720"), (GameMode.InfoText(1f / 60f), GameMode.ResolutionText(1280, 720)));
         using var f = LevelFixture.TestMap("movement");
         Assert.False(GameMode.Instance!.showInfor);
         f.Host.Input.TapKey(Key.F3);
