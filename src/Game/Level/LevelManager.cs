@@ -77,13 +77,12 @@ public sealed class LevelManager : Script
                 LoadedFrom = Path.Combine(root, LevelPaths.TestMap(testLevelMap));
                 Loaded = loader.Load(LoadedFrom, SceneObject.Scene);
             }
+            if (Loaded != null) Place(Loaded);
         }
         catch (LevelLoadException e)
         {
             Log.Error("level", e.Message);
-            return;
         }
-        if (Loaded != null) Place(Loaded);
     }
 
     private void Place(LoadedLevel level)

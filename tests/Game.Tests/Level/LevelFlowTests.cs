@@ -220,4 +220,111 @@ public class LevelFlowTests
         f.Manager.AddBullet(2);
         Assert.Equal(5, GlobalValue.Bullets);
     }
+
+    [Theory]
+    [InlineData("{ \"width\": 4", "malformed JSON")]
+    [InlineData(null, "controllerType")]
+    public void A_broken_map_is_reported_by_file_and_problem(string? text, string problem)
+    {
+        string root = Path.Combine(Path.GetTempPath(), "scrollbound-content-" + Guid.NewGuid().ToString("N"));
+        string dir = Path.Combine(root, "levels", "test");
+        Directory.CreateDirectory(dir);
+        // A good map with a bad setting, or a file that is not JSON.
+        text ??= File.ReadAllText(Path.Combine(ContentPaths.Root(), "levels", "test", "movement.tmj"))
+            .Replace("\"value\": \"PLATFORM\"", "\"value\": \"FLYING\"")
+            .Replace("../../tilesets/terrain.tsj", Path.Combine(ContentPaths.Root(), "tilesets", "terrain.tsj").Replace("\\", "/"));
+        File.WriteAllText(Path.Combine(dir, "broken.tmj"), text);
+        try
+        {
+            using var f = new LevelFixture(new StartRequest(StartKind.TestMap, MapName: "movement"), beforeLoad: host =>
+                host.Scenes.Register("Broken", scene =>
+                {
+                    var o = scene.CreateObject("LevelManager");
+                    o.SetActive(false);
+                    var lm = o.AddComponent<LevelManager>();
+                    lm.testLevelMap = "broken";
+                    lm.contentRoot = root;
+                    o.SetActive(true);
+                }));
+            f.Host.Scenes.LoadNow("Broken");
+            var error = Assert.Single(f.Host.Log.Recent.Entries, e => e.Category == "level");
+            Assert.Contains("broken.tmj", error.Message);
+            Assert.Contains(problem, error.Message);
+        }
+        finally { Directory.Delete(root, recursive: true); }
+    }
+
+    [Fact]
+    public void A_game_over_reloads_the_level_two_seconds_later()
+    {
+        using var f = LevelFixture.TestMap("movement");
+        f.TickUntilPlaying();
+        GlobalValue.SavedCoins = 0;
+        var first = f.Manager;
+        f.Manager.GameOver(true);
+        f.Host.Tick(110);
+        Assert.Same(first, GameManager.Instance);
+        f.Host.Tick(20);
+        Assert.NotSame(first, GameManager.Instance);
+        Assert.Equal(GameState.Menu, f.Manager.State);
+        Assert.Equal(new Vector3(3f, 2f, 0f), f.Hero.Transform.Position);
+    }
+
+    [Fact]
+    public void The_controls_reach_the_hero_only_while_the_level_plays_but_the_dash_always()
+    {
+        using var f = LevelFixture.TestMap("movement");
+        f.Host.Tick(5);
+        var controls = Scrollbound.Game.Player.ControllerInput.Instance!;
+        f.Hero.PausePlayer(false);   // the hero himself would obey
+        controls.MoveRight();
+        controls.Jump();
+        Assert.Equal((0f, false), (f.Hero.input.X, controls.isMovingRight));
+        controls.Dogge();
+        Assert.True(f.Hero.isDogging);
+    }
+
+    [Theory]
+    [InlineData(0f, 3f)]
+    [InlineData(1f, 2f)]   // the dash-recharge upgrade shortens the cooldown
+    public void The_dash_key_cools_down(float upgrade, float cooldown)
+    {
+        using var f = new LevelFixture(new StartRequest(StartKind.TestMap, MapName: "movement"),
+            beforeLoad: _ => GlobalValue.UpgradeItemPower("doggeRecharge", upgrade));
+        f.TickUntilPlaying();
+        var button = f.Host.FindObjectOfType<Scrollbound.Game.Player.CooldownBtn>()!;
+        Assert.Equal(cooldown, button.coolDown, 3);
+        f.Host.Input.TapKey(Key.LeftShift);
+        f.Host.Tick(2);
+        Assert.True(f.Hero.isDogging);
+        Assert.False(button.allowWork);
+        f.Host.Tick((int)(cooldown * 60f) + 2);
+        Assert.True(button.allowWork);
+    }
+
+    [Theory]
+    [InlineData(false, 0.5f)]   // full health of a smaller maximum: half the bar
+    [InlineData(true, 0f)]      // dead
+    public void The_health_bar_follows_the_hero(bool dead, float fill)
+    {
+        using var f = LevelFixture.TestMap("movement");
+        f.TickUntilPlaying();
+        var bar = f.Host.CreateObject("HealthBar");
+        var fillObj = f.Host.CreateObject("Fill", bar.Transform);
+        bar.AddComponent<HealthBar>().forceGroundSprite = fillObj.Transform;
+        f.Hero.maxHealth = 50;
+        f.Hero.RespawnAt(f.Hero.Transform.Position2D);   // health 50
+        f.Hero.maxHealth = 100;
+        if (dead) f.Hero.Kill();
+        f.Host.Tick();
+        Assert.Equal(new Vector3(fill, 1f, 1f), fillObj.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void A_checkpoint_over_nothing_records_itself()
+    {
+        using var f = LevelFixture.TestMap("movement");
+        Assert.Equal(new Vector2(66f, 5f), f.Hero.CheckpointGround(new Vector2(66f, 5f), f.Manager));   // over the gap
+        Assert.Equal(new Vector2(10f, 2f), f.Hero.CheckpointGround(new Vector2(10f, 9f), f.Manager));
+    }
 }
