@@ -111,7 +111,13 @@ public static class Program
             }
             if (replay != null) host.Input.AddSource(new InputReplayer(replay));
 
-            host.Scenes.LoadNow(sceneName);
+            try { host.Scenes.LoadNow(sceneName); }
+            catch (FormatException e)
+            {
+                // A designer table the first scene reads (game-mode.json …) names its file and field.
+                stderr.WriteLine($"scrollbound: {e.Message}");
+                return ExitContent;
+            }
             started?.Invoke(host);
 
             int? frames = options.Frames ?? (replay != null ? replay.LastTick + 1 + ReplayTailTicks : null);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text.Json;
 using Scrollbound.Engine.Input;
 using Scrollbound.Engine.Rendering;
 using Scrollbound.Engine.Scene;
@@ -107,6 +108,58 @@ public sealed class GameMode : Script
         _resolution.Text = ResolutionText((int)size.X, (int)size.Y);
         var rect = _resolution.GetComponent<UiRect>();
         if (rect != null) rect.AnchoredPosition = new Vector2(ResolutionX * toLayout, rect.AnchoredPosition.Y);
+    }
+
+    /// <summary>The settings file in content/data.</summary>
+    public const string FileName = "game-mode.json";
+
+    /// <summary>
+    /// Applies content/data/game-mode.json (every field optional): the frame-rate target, the overlay switch, the
+    /// screen switch, the store and social addresses (empty, or http/https only) and the store reward.
+    /// <see cref="FormatException"/> naming the file and the field when a value is wrong.
+    /// </summary>
+    public void ApplySettings(string json, string file)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException($"{file}: expected an object");
+            foreach (var p in doc.RootElement.EnumerateObject())
+            {
+                switch (p.Name)
+                {
+                    case nameof(setFPS): setFPS = Int(p, file, 1); break;
+                    case nameof(rateRewarded): rateRewarded = Int(p, file, 0); break;
+                    case nameof(showInfor): showInfor = Bool(p, file); break;
+                    case nameof(setScreenResolution): setScreenResolution = Bool(p, file); break;
+                    case nameof(showPassLevelButton): showPassLevelButton = Bool(p, file); break;
+                    case nameof(socialLink): socialLink = Link(p, file); break;
+                    case nameof(androidLink): androidLink = Link(p, file); break;
+                    case nameof(iosLink): iosLink = Link(p, file); break;
+                    default: throw new FormatException($"{file}: unknown field '{p.Name}'");
+                }
+            }
+        }
+        catch (JsonException e)
+        {
+            throw new FormatException($"{file}: not valid JSON ({e.Message})", e);
+        }
+    }
+
+    private static int Int(JsonProperty p, string file, int min) =>
+        p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out int v) && v >= min ? v
+            : throw new FormatException($"{file}: '{p.Name}' must be a whole number of at least {min}");
+
+    private static bool Bool(JsonProperty p, string file) =>
+        p.Value.ValueKind is JsonValueKind.True or JsonValueKind.False ? p.Value.GetBoolean()
+            : throw new FormatException($"{file}: '{p.Name}' must be true or false");
+
+    private static string Link(JsonProperty p, string file)
+    {
+        string v = p.Value.ValueKind == JsonValueKind.String ? p.Value.GetString()! : throw new FormatException($"{file}: '{p.Name}' must be a string");
+        if (v.Length == 0) return v;
+        if (Uri.TryCreate(v, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp)) return v;
+        throw new FormatException($"{file}: '{p.Name}' must be an http or https address, got '{v}'");
     }
 
     /// <summary>Opens the social page.</summary>

@@ -45,6 +45,8 @@ public static class LevelScene
             var mode = gm.AddComponent<GameMode>();
             mode.showInfor = false;            // the desktop starts without the overlay; F3 shows it
             mode.setScreenResolution = false;  // the window keeps its own size
+            string file = Path.Combine(ContentPaths.Data(), GameMode.FileName);
+            if (File.Exists(file)) mode.ApplySettings(File.ReadAllText(file), file);
             gm.SetActive(true);
         }
         scene.CreateObject("Keyboard").AddComponent<DefaultValueKeyboard>();

@@ -327,4 +327,25 @@ public class LevelFlowTests
         Assert.Equal(new Vector2(66f, 5f), f.Hero.CheckpointGround(new Vector2(66f, 5f), f.Manager));   // over the gap
         Assert.Equal(new Vector2(10f, 2f), f.Hero.CheckpointGround(new Vector2(10f, 9f), f.Manager));
     }
+
+    [Fact]
+    public void Game_mode_settings_come_from_data_and_links_must_be_web_addresses()
+    {
+        using var f = LevelFixture.TestMap("movement");
+        var mode = GameMode.Instance!;
+        Assert.StartsWith("https://", mode.androidLink);   // from content/data/game-mode.json
+        Assert.Equal((60, 200, false), (mode.setFPS, mode.rateRewarded, mode.setScreenResolution));
+        foreach (var (json, problem) in new[]
+        {
+            ("{\"socialLink\": \"file:///etc/passwd\"}", "'socialLink' must be an http or https address"),
+            ("{\"androidLink\": \"javascript:alert(1)\"}", "'androidLink' must be an http or https address"),
+            ("{\"setFPS\": 0}", "'setFPS' must be a whole number of at least 1"),
+            ("{\"showInfor\": 1}", "'showInfor' must be true or false"),
+            ("{\"colour\": 1}", "unknown field 'colour'"),
+        })
+        {
+            var e = Assert.Throws<FormatException>(() => mode.ApplySettings(json, "g.json"));
+            Assert.Equal("g.json: " + problem, e.Message[..Math.Min(e.Message.Length, ("g.json: " + problem).Length)]);
+        }
+    }
 }
