@@ -348,4 +348,28 @@ public class LevelFlowTests
             Assert.Equal("g.json: " + problem, e.Message[..Math.Min(e.Message.Length, ("g.json: " + problem).Length)]);
         }
     }
+
+    [Fact]
+    public void The_key_indicator_follows_the_key()
+    {
+        using var f = LevelFixture.TestMap("movement");
+        var controller = Scrollbound.Engine.Animation.AnimatorController.Parse("""
+            { "parameters": [ { "name": "get", "type": "bool" }, { "name": "got", "type": "bool" }, { "name": "use", "type": "trigger" } ],
+              "clips": [ { "name": "Idle", "frames": [], "length": 1 } ], "states": [ { "name": "Idle" } ] }
+            """, "key.json");
+        var o = f.Host.CreateObject("Key");
+        o.SetActive(false);
+        var anim = o.AddComponent<Scrollbound.Engine.Animation.Animator>();
+        anim.Controller = controller;
+        o.AddComponent<KeyUI>();
+        o.SetActive(true);
+        f.Manager.isHasKey = true;
+        Assert.True(anim.GetBool("get"));
+        f.Manager.isHasKey = false;
+        Assert.Equal((false, false, false), (anim.GetBool("get"), anim.GetBool("got"), f.Manager.hasKey));
+        f.Manager.hasKey = true;
+        o.SetActive(false);
+        o.SetActive(true);   // a HUD shown again shows the key it holds
+        Assert.True(anim.GetBool("got"));
+    }
 }

@@ -164,4 +164,42 @@ public class LocomotionTests
         w.Host.Tick(2);
         Assert.Equal(0f, w.Hero.input.X);
     }
+
+    [Fact]
+    public void A_long_fall_ends_in_a_hard_landing_that_holds_the_hero_still()
+    {
+        using var w = new HeroWorld(new Vector2(5f, 30f), Flat);
+        Assert.True(w.Host.TickUntil(() => w.Hero.isGrounded, 200));
+        w.Host.Tick(1);
+        Assert.True(w.Hero.forceStannding);
+        w.Host.Tick(65);
+        Assert.False(w.Hero.forceStannding);
+    }
+
+    [Theory]
+    [InlineData(CONTROLLER.RUNNER, true)]
+    [InlineData(CONTROLLER.PLATFORM, false)]
+    public void Runner_levels_make_the_hero_run_by_himself(CONTROLLER type, bool runs)
+    {
+        using var w = new HeroWorld(new Vector2(5f, 1f), Flat);
+        w.Host.CreateObject("Level Map Type").AddComponent<LevelMapType>().controllerType = type;
+        w.Hero.IPlay();
+        w.Host.Tick(30);
+        Assert.Equal(runs, w.Hero.velocity.X > 4f);
+        w.Hero.ISuccess();
+        Assert.False(w.Hero.forceRunning);
+    }
+
+    [Fact]
+    public void A_frozen_hero_neither_reads_keys_nor_moves()
+    {
+        using var w = new HeroWorld(new Vector2(5f, 1f), Flat);
+        w.Hero.Frozen(true);
+        w.Input.PressKey(Key.D);
+        w.Host.Tick(20);
+        Assert.Equal((5f, Vector3.Zero, false), (w.Feet.X, w.Hero.velocity, w.Hero.anim?.Enabled ?? false));
+        w.Hero.Frozen(false);
+        w.Host.Tick(20);
+        Assert.True(w.Feet.X > 5.5f);
+    }
 }
