@@ -168,7 +168,7 @@ public sealed class SlopeTests
         // case, gap from the box to the foot of a 45° slope, feet height above the floor, dx, dy per move
         { "at rest just in front of it", 0.02f, 0f, 0f, Gravity },
         { "at rest a little further off", 0.04f, 0f, 0f, Gravity },
-        { "falling straight down past its foot", 0.03f, 0.5f, 0f, -0.1f },
+        { "falling straight down past its foot", 0.01f, 0.03f, 0f, -0.1f },
         { "walking away from it", 0.02f, 0f, -Speed, Gravity },
     };
 
