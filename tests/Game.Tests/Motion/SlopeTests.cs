@@ -208,4 +208,24 @@ public sealed class SlopeTests
         }
         Assert.True(Feet(c).Y > 1.05f, $"did not climb: feet at {Feet(c)}");
     }
+
+    [Fact]
+    public void A_one_way_post_across_a_slope_never_holds_up_the_climb()
+    {
+        Vector2 Climb(bool withPost)
+        {
+            using var f = new MoverFixture();
+            var c = OnRamp(f, 45f, risingRight: true, feetX: 2.6f);
+            // a one-way piece standing on the slope, its lower half sunk in it
+            if (withPost) f.Block(new Vector2(3.5f, 2f), new Vector2(3.6f, 3f), "Through");
+            for (int i = 0; i < 30; i++) Step(c, Speed, Gravity);
+            return Feet(c);
+        }
+
+        var free = Climb(withPost: false);
+        var past = Climb(withPost: true);
+        Assert.True(free.X > 4f, $"the climb got only to {free}");
+        Assert.Equal(free.X, past.X, 4);
+        Assert.Equal(free.Y, past.Y, 4);
+    }
 }
