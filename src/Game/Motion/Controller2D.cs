@@ -162,19 +162,19 @@ public class Controller2D : RaycastController
 
                 if (i == 0 && slopeAngle <= maxClimbAngle)
                 {
+                    float distanceToSlopeStart = slopeAngle != collisions.slopeAngleOld ? hit.Distance - skinWidth : 0f;
+                    // Only the rest probe looks farther than the move goes. A slope it sees out there is not reached
+                    // in this move: climbing it would lift a resting or slowly walking body off the floor in front
+                    // of it (and catch a body falling past it), and it is no wall either.
+                    if (distanceToSlopeStart > MathF.Abs(velocity.X)) break;
                     if (collisions.descendingSlope)
                     {
                         // a valley: the climb takes over from the descent with the untouched displacement
                         collisions.descendingSlope = false;
                         velocity = collisions.velocityOld;
                     }
-                    float distanceToSlopeStart = 0f;
-                    if (slopeAngle != collisions.slopeAngleOld)
-                    {
-                        // reach the foot of the new slope first, then climb with what is left
-                        distanceToSlopeStart = hit.Distance - skinWidth;
-                        velocity.X -= distanceToSlopeStart * directionX;
-                    }
+                    // reach the foot of a new slope first, then climb with what is left
+                    velocity.X -= distanceToSlopeStart * directionX;
                     ClimbSlope(ref velocity, slopeAngle);
                     velocity.X += distanceToSlopeStart * directionX;
                 }

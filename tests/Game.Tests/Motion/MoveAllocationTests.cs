@@ -36,6 +36,7 @@ public sealed class MoveAllocationTests
         }
 
         Pass();   // first calls compile code and size the scheduler's tables
+        f.Host.Tick(10);
         Assert.True(drops > 0 && slopes > 0, $"the walk should drop through the shelf ({drops}) and take slopes ({slopes})");
         // a move that allocates does so on every pass; the runtime's own tier-up work may show in one pass
         long least = long.MaxValue;
@@ -44,6 +45,7 @@ public sealed class MoveAllocationTests
             long before = GC.GetAllocatedBytesForCurrentThread();
             Pass();
             least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+            f.Host.Tick(10);   // run the pending end-of-drop calls, as the game does between moves
         }
         Assert.Equal(0, least);
     }

@@ -162,4 +162,70 @@ public sealed class SlopeTests
         Assert.Equal(-Maths.SinDeg(45f) * Speed, d.Y, 3);
         Assert.True(c.collisions.descendingSlope);
     }
+
+    public static TheoryData<string, float, float, float, float> SlopeFeet => new()
+    {
+        // case, gap from the box to the foot of a 45° slope, feet height above the floor, dx, dy per move
+        { "at rest just in front of it", 0.02f, 0f, 0f, Gravity },
+        { "at rest a little further off", 0.04f, 0f, 0f, Gravity },
+        { "falling straight down past its foot", 0.01f, 0.03f, 0f, -0.1f },
+        { "walking away from it", 0.02f, 0f, -Speed, Gravity },
+    };
+
+    /// <summary>
+    /// The rest probe looks 0.075 ahead of a body that barely moves; a slope it sees there is not reached yet,
+    /// so nothing lifts the body, holds up its fall or reports a wall.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(SlopeFeet))]
+    public void A_slope_ahead_that_the_move_does_not_reach_changes_nothing(string name, float gap, float height, float dx, float dy)
+    {
+        using var f = new MoverFixture();
+        f.Terrain("   /#", "#####");   // the slope's foot is at x = 3 on the floor at y = 1
+        var c = f.Body(new Vector2(3f - 0.25f - gap, 1f + height));
+        for (int i = 0; i < 4; i++)
+        {
+            var before = Feet(c);
+            var d = Step(c, dx, dy);
+            float expectedY = MathF.Max(dy, 1f - before.Y);   // falls to the floor, no further
+            Assert.True(MathF.Abs(d.X - dx) < 1e-5f && MathF.Abs(d.Y - expectedY) < 1e-5f, $"{name}, move {i}: moved {d}");
+            Assert.False(c.collisions.climbingSlope || c.collisions.right || c.collisions.left, $"{name}, move {i}");
+        }
+    }
+
+    [Fact]
+    public void A_slow_walker_reaches_the_slope_and_climbs_it()
+    {
+        using var f = new MoverFixture();
+        f.Terrain("   /#", "#####");
+        var c = f.Body(new Vector2(2.65f, 1f));
+        const float slow = 0.008f;   // under a skin per move: the rest probe does the looking
+        for (int i = 0; i < 40; i++)
+        {
+            Step(c, slow, Gravity);
+            Assert.True(c.collisions.below, $"move {i}: airborne");
+            Assert.False(c.collisions.right, $"move {i}: stopped by the slope");
+        }
+        Assert.True(Feet(c).Y > 1.05f, $"did not climb: feet at {Feet(c)}");
+    }
+
+    [Fact]
+    public void A_one_way_post_across_a_slope_never_holds_up_the_climb()
+    {
+        Vector2 Climb(bool withPost)
+        {
+            using var f = new MoverFixture();
+            var c = OnRamp(f, 45f, risingRight: true, feetX: 2.6f);
+            // a one-way piece standing on the slope, its lower half sunk in it
+            if (withPost) f.Block(new Vector2(3.5f, 2f), new Vector2(3.6f, 3f), "Through");
+            for (int i = 0; i < 30; i++) Step(c, Speed, Gravity);
+            return Feet(c);
+        }
+
+        var free = Climb(withPost: false);
+        var past = Climb(withPost: true);
+        Assert.True(free.X > 4f, $"the climb got only to {free}");
+        Assert.Equal(free.X, past.X, 4);
+        Assert.Equal(free.Y, past.Y, 4);
+    }
 }
