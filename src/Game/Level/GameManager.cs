@@ -48,8 +48,9 @@ public sealed class GameManager : Script
     public MenuManager? menuManager;
 
     private GameState _state = GameState.Menu;
-    private readonly List<IListener> _listeners = new();
-    private readonly List<IListener> _broadcast = new();
+    // Sized for a busy level, so a broadcast never grows them.
+    private readonly List<IListener> _listeners = new(128);
+    private readonly List<IListener> _broadcast = new(128);
     private bool _firstEnabled;
     private Func<(int? Level, string? State)>? _status;
 
@@ -104,6 +105,9 @@ public sealed class GameManager : Script
         menuManager = MenuManager.Instance;
         if (Player != null) currentCheckpoint = Player.Transform.Position2D;
         SoundManager.PlaySfx(SoundManager.beginSoundInMainMenu);
+        // Resolve the finish's delayed call now, so winning allocates nothing mid-level.
+        Invoke(nameof(FinishGame), float.MaxValue);
+        CancelInvoke(nameof(FinishGame));
     }
 
     protected override void Update() => timerPlayeGame += Time.DeltaTime;

@@ -35,7 +35,14 @@ public sealed class MenuManager : Script
         if (Instance == this) Instance = null;
     }
 
-    protected override void Start() => StartSequence(StartCo());
+    protected override void Start()
+    {
+        // Resolve the delayed calls of the level's end now, so they allocate nothing when they come.
+        Invoke(nameof(FinishPanel), float.MaxValue);
+        Invoke(nameof(RestartGame), float.MaxValue);
+        CancelInvoke();
+        StartSequence(StartCo());
+    }
 
     private IEnumerator StartCo()
     {

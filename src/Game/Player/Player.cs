@@ -148,6 +148,11 @@ public sealed partial class Player : Script, IListener
             soundFx.Volume = wallSlideSoundVolume;
         }
         lastPosX = Transform.Position.X;
+        // Resolve the delayed calls once now, so the first wall jump or dash of a level allocates nothing.
+        Invoke(nameof(AllowCheckWall), float.MaxValue);
+        Invoke(nameof(StopDogge), float.MaxValue);
+        CancelInvoke(nameof(AllowCheckWall));
+        CancelInvoke(nameof(StopDogge));
     }
 
     /// <summary>Gravity and take-off speeds from the authored jump heights and time to apex.</summary>

@@ -372,4 +372,17 @@ public class LevelFlowTests
         o.SetActive(true);   // a HUD shown again shows the key it holds
         Assert.True(anim.GetBool("got"));
     }
+
+    [Fact]
+    public void A_running_level_allocates_nothing_per_tick()
+    {
+        using var f = LevelFixture.TestMap("movement");
+        f.TickUntilPlaying();
+        f.Host.Input.PressKey(Key.D);
+        f.Host.Tick(30);   // the first steps of a run resolve their caches
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        f.Host.Tick(240);   // up the slope, over the plateau, down the other side
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(f.Hero.Transform.Position.X > 20f);
+    }
 }
