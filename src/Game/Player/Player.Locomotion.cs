@@ -189,6 +189,9 @@ public sealed partial class Player
     public void RespawnAt(Vector2 pos)
     {
         Transform.Position = new Vector3(pos, 0f);
+        // He comes back at rest: the death hop or the fall that killed him must not carry over.
+        velocity = Vector3.Zero;
+        velocityXSmoothing = 0f;
         if (respawnFX != null) Host.Spawn(respawnFX, Transform.Position);
         isPlaying = true;
         isDead = false;

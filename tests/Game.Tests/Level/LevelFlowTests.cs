@@ -385,4 +385,21 @@ public class LevelFlowTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(f.Hero.Transform.Position.X > 20f);
     }
+
+    [Fact]
+    public void A_dead_zone_is_a_death_and_the_continue_returns_to_the_checkpoint()
+    {
+        using var f = LevelFixture.TestMap("movement");   // no defaults: the profile reads plenty of coins
+        f.TickUntilPlaying();
+        f.Manager.currentCheckpoint = new Vector2(42.5f, 2f);
+        var listener = f.Host.CreateObject("Listener").AddComponent<CountingListener>();
+        f.Hero.Transform.Position = new Vector3(57.5f, 1.2f, 0f);   // into the pit's death zone
+        f.Host.Tick(3);
+        Assert.Equal((1, GameState.Waiting), (listener.Respawn, f.Manager.State));
+        Assert.Equal(42.5f, f.Hero.Transform.Position.X);
+        Assert.InRange(f.Hero.Transform.Position.Y, 2f, 2.5f);   // half a unit above, dropping onto the ground
+        Assert.True(f.Hero.isBlinking);
+        f.Host.Tick(100);
+        Assert.Equal((GameState.Playing, 2f), (f.Manager.State, f.Hero.Transform.Position.Y));
+    }
 }
