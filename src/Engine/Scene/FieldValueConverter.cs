@@ -25,6 +25,28 @@ public static class FieldValueConverter
         if (underlying != null) target = underlying;
         if (target.IsInstanceOfType(value)) { result = value; return true; }
 
+        // A reference to an object (from a level map) fills a transform field or a field of a component type.
+        if (value is SceneObject so)
+        {
+            if (target == typeof(Transform)) { result = so.Transform; return true; }
+            if (typeof(Component).IsAssignableFrom(target))
+            {
+                result = so.GetComponent(target);
+                if (result != null) return true;
+                error = $"expects {target.Name}, but the object '{so.Name}' has no {target.Name} component";
+                return false;
+            }
+        }
+        if (target == typeof(Rendering.Color) && value is string hex)
+        {
+            if (Rendering.Color.TryParseHex(hex, out var c, argbOrder: true)) { result = c; return true; }
+            error = $"expects a colour (#AARRGGBB), got \"{hex}\"";
+            return false;
+        }
+        // A record value (a Tiled class property): members by exact name.
+        if (value is IReadOnlyDictionary<string, object?> members && !target.IsPrimitive && target != typeof(string) && !target.IsArray && !typeof(IList).IsAssignableFrom(target))
+            return TryRecord(members, target, out result, out error);
+
         if (target.IsEnum)
         {
             if (value is string s)
@@ -90,6 +112,26 @@ public static class FieldValueConverter
 
         error = $"expects {Describe(target)}, got {value.GetType().Name} {Show(value)}";
         return false;
+    }
+
+    private static bool TryRecord(IReadOnlyDictionary<string, object?> members, Type target, out object? result, out string error)
+    {
+        result = null;
+        error = "";
+        object instance;
+        try { instance = Activator.CreateInstance(target)!; }
+        catch (MissingMethodException) { error = $"{target.Name} cannot be made from a record value (it needs a constructor without parameters)"; return false; }
+        foreach (var (name, raw) in members)
+        {
+            var member = FieldOverrides.FindMember(target, name);
+            if (member == null) { error = $"{target.Name} has no public field '{name}'"; return false; }
+            Type type = member is System.Reflection.FieldInfo fi ? fi.FieldType : ((System.Reflection.PropertyInfo)member).PropertyType;
+            if (!TryConvert(raw, type, out var v, out var inner)) { error = $"member '{name}': {inner}"; return false; }
+            if (member is System.Reflection.FieldInfo f) f.SetValue(instance, v);
+            else ((System.Reflection.PropertyInfo)member).SetValue(instance, v);
+        }
+        result = instance;
+        return true;
     }
 
     private static bool IsNumericObj(object? o) => o != null && IsNumeric(o);

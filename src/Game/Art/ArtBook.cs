@@ -1,0 +1,83 @@
+using System.Diagnostics;
+using System.Numerics;
+using Scrollbound.Engine.Rendering;
+
+namespace Scrollbound.Game.Art;
+
+/// <summary>
+/// All of the game's art baked into atlases at start-up: the hero's clip frames ("hero/Idle/0"), the terrain
+/// tiles ("terrain/grass" and, in tileset order, the sheet the Tiled tileset shows) and the two background
+/// layers, each its own wrapping texture, and the small pictures written as text in <c>content/art</c>. Drawing is pure code, so every bake gives the same bytes.
+/// </summary>
+public sealed class ArtBook
+{
+    private ArtBook(Atlas hero, Atlas terrain, Atlas items, Sprite far, Sprite near, double ms)
+    {
+        Hero = hero;
+        Items = items;
+        Terrain = terrain;
+        BackgroundFar = far;
+        BackgroundNear = near;
+        BakeMilliseconds = ms;
+    }
+
+    public Atlas Hero { get; }
+    public Atlas Terrain { get; }
+    /// <summary>The hand-drawn text pictures of <c>content/art</c> ("items/dart", "items/coin" …).</summary>
+    public Atlas Items { get; }
+    /// <summary>Sky and mountains: its own wrapping texture, drawn first with the smallest parallax factor.</summary>
+    public Sprite BackgroundFar { get; }
+    /// <summary>Hills and trees, clear above: its own wrapping texture.</summary>
+    public Sprite BackgroundNear { get; }
+    /// <summary>How long the bake took, for the start-up report.</summary>
+    public double BakeMilliseconds { get; }
+
+    /// <summary>The hero's pivot: the middle of his feet.</summary>
+    public static readonly Vector2 HeroPivot = new(0.5f, (HeroPainter.FrameSize - HeroPainter.FeetY) / (float)HeroPainter.FrameSize);
+
+    /// <summary>Bakes everything; the text pictures come from <paramref name="artDirectory"/> (content/art by default).</summary>
+    public static ArtBook Bake(string? artDirectory = null)
+    {
+        var watch = Stopwatch.StartNew();
+        // Every picture is drawn on its own and packed afterwards in a fixed order. Drawing them on several
+        // threads was tried: it saves a few milliseconds warm but costs more at start-up, where the compiler
+        // is the bottleneck, so the hot drawing loops are compiled fully optimised at once instead.
+        var jobs = new List<(int Atlas, string Name, Func<PixelCanvas> Draw, Vector2 Pivot)>();
+        foreach (var clip in HeroClips.All)
+        {
+            if (clip.SpritesOf != null) continue;
+            for (int i = 0; i < clip.Poses.Count; i++)
+            {
+                var pose = clip.Poses[i];
+                jobs.Add((0, clip.FrameName(i), () => HeroPainter.Paint(pose), HeroPivot));
+            }
+        }
+        foreach (var tile in TerrainTiles.All)
+            jobs.Add((1, "terrain/" + tile.Name, () => { var c = new PixelCanvas(TerrainTiles.Size, TerrainTiles.Size); tile.Paint(c); return c; }, new Vector2(0.5f, 0.5f)));
+        jobs.Add((2, "background/far", Backgrounds.Far, new Vector2(0.5f, 0f)));
+        jobs.Add((3, "background/near", Backgrounds.Near, new Vector2(0.5f, 0f)));
+
+        var drawn = new PixelCanvas[jobs.Count];
+        for (int i = 0; i < jobs.Count; i++) drawn[i] = jobs[i].Draw();
+
+        artDirectory ??= Engine.Content.LevelPaths.FindContentRoot() is { } root ? Path.Combine(root, "art") : null;
+        var items = new AtlasBuilder("items", 256);
+        if (artDirectory != null)
+            foreach (var p in PixelGrid.LoadFolder(artDirectory)) items.Add("items/" + p.Name, p.Canvas, p.Pivot);
+        var hero = new AtlasBuilder("hero", 1024);
+        var terrain = new AtlasBuilder("terrain", 512);
+        Sprite? far = null, near = null;
+        for (int i = 0; i < jobs.Count; i++)
+        {
+            var (atlas, name, _, pivot) = jobs[i];
+            switch (atlas)
+            {
+                case 0: hero.Add(name, drawn[i], pivot); break;
+                case 1: terrain.Add(name, drawn[i], pivot); break;
+                case 2: far = AtlasBuilder.Single(name, drawn[i], pivot); break;
+                default: near = AtlasBuilder.Single(name, drawn[i], pivot); break;
+            }
+        }
+        return new ArtBook(hero.Bake(), terrain.Bake(), items.Bake(), far!, near!, watch.Elapsed.TotalMilliseconds);
+    }
+}

@@ -1,0 +1,38 @@
+using Scrollbound.Engine;
+using Scrollbound.Engine.Content;
+
+namespace Scrollbound.Game.Core;
+
+/// <summary>
+/// Checks level maps the way the game loads them: each map in a fresh host with every template a map can name,
+/// objects spawned and fields set. Used by <c>tools/levelcheck</c> and by the test over the shipped maps.
+/// </summary>
+public static class LevelValidation
+{
+    /// <summary>Every <c>.tmj</c> under the content folder's <c>levels</c>, in a fixed order.</summary>
+    public static IReadOnlyList<string> MapFiles(string contentRoot)
+    {
+        string dir = Path.Combine(contentRoot, "levels");
+        if (!Directory.Exists(dir)) return Array.Empty<string>();
+        return Directory.GetFiles(dir, "*.tmj", SearchOption.AllDirectories).OrderBy(f => f, StringComparer.Ordinal).ToArray();
+    }
+
+    /// <summary>Registers the templates level maps may name.</summary>
+    public static void RegisterTemplates(GameHost host) => ContentTemplates.Register(host.Templates);
+
+    /// <summary>Null when the map loads, else the one-line message of what is wrong.</summary>
+    public static string? Check(string file)
+    {
+        using var host = new GameHost();
+        RegisterTemplates(host);
+        try
+        {
+            new LevelLoader(host).Load(file);
+            return null;
+        }
+        catch (LevelLoadException e)
+        {
+            return e.Message;
+        }
+    }
+}

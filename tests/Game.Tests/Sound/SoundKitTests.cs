@@ -1,0 +1,71 @@
+using Scrollbound.Game.Sound;
+
+namespace Scrollbound.Game.Tests.Sound;
+
+public sealed class SoundKitTests
+{
+    private static readonly Lazy<SoundBank> Bank = new(SoundBank.Generate);
+
+    [Fact]
+    public void Generating_twice_gives_the_same_samples_all_within_range()
+    {
+        var again = SoundBank.Generate();
+        var clips = Bank.Value.Effects.Values.Concat(Bank.Value.Music.Values.Select(m => m.Clip)).ToList();
+        var clipsAgain = again.Effects.Values.Concat(again.Music.Values.Select(m => m.Clip)).ToList();
+        Assert.Equal(clips.Select(c => c.Name), clipsAgain.Select(c => c.Name));
+        for (int i = 0; i < clips.Count; i++)
+        {
+            Assert.True(clips[i].Samples.AsSpan().SequenceEqual(clipsAgain[i].Samples), $"'{clips[i].Name}' differs between runs");
+            Assert.All(clips[i].Samples, s => Assert.InRange(s, -1f, 1f));
+            Assert.Equal((44100, 1), (clips[i].SampleRate, clips[i].Channels));
+        }
+    }
+
+    [Theory]
+    [InlineData("jump", 0.05f, 0.5f)]
+    [InlineData("land", 0.05f, 0.4f)]
+    [InlineData("coin", 0.1f, 0.8f)]
+    [InlineData("hit", 0.05f, 0.4f)]
+    [InlineData("hurt", 0.1f, 0.8f)]
+    [InlineData("dash", 0.1f, 0.6f)]
+    [InlineData("throw", 0.05f, 0.4f)]
+    [InlineData("explosion", 0.4f, 2f)]
+    [InlineData("click", 0.01f, 0.1f)]
+    public void Effects_have_a_sensible_length_and_are_audible(string name, float min, float max)
+    {
+        var clip = Bank.Value.Effect(name);
+        Assert.InRange(clip.Length, min, max);
+        Assert.True(clip.Samples.Max(MathF.Abs) > 0.2f, $"'{name}' is nearly silent");
+    }
+
+    [Fact]
+    public void The_level_tune_loops_after_its_intro()
+    {
+        var track = Bank.Value.Music["level"];
+        Assert.InRange(track.Clip.Length, 30f, 60f);
+        Assert.Equal(8f, track.LoopStart, 3);
+        Assert.True(track.Clip.Samples.Max(MathF.Abs) > 0.5f);
+    }
+
+    [Theory]
+    [InlineData("A4", 440f)]
+    [InlineData("C4", 261.626f)]
+    [InlineData("F#3", 184.997f)]
+    [InlineData("Bb2", 116.541f)]
+    public void Note_names_give_equal_tempered_frequencies(string note, float hz)
+    {
+        Assert.True(Sequencer.TryFrequency(note, out var f));
+        Assert.Equal(hz, f, 2);
+    }
+
+    [Theory]
+    [InlineData("C4 - H4 -", "'H4' is not a note")]
+    [InlineData("C4 - -", "its channels differ in length (lead 3 steps, bass 4 steps)")]
+    public void Bad_patterns_are_refused_with_a_reason(string lead, string expected)
+    {
+        var song = new Song("bad", 120f, 2, [("lead", Tunes.Lead, 1f), ("bass", Tunes.Bass, 1f)],
+            [new Pattern("p", new Dictionary<string, string> { ["lead"] = lead, ["bass"] = "C2 - - ." })], ["p"], 0);
+        var e = Assert.Throws<InvalidDataException>(() => Sequencer.Render(song));
+        Assert.Contains(expected, e.Message);
+    }
+}
