@@ -106,10 +106,21 @@ public static class Program
             }
             if (replay != null) host.Input.AddSource(new InputReplayer(replay));
 
-            host.Scenes.LoadNow(sceneName);
+            int? frames = options.Frames ?? (replay != null ? replay.LastTick + 1 + ReplayTailTicks : null);
+            try { host.Scenes.LoadNow(sceneName); }
+            catch (Engine.Content.LevelLoadException e)
+            {
+                // A broken map is the author's mistake, not a crash: headless says so and stops; the window shows
+                // the message until a key is pressed. Either way the run ends with the content exit code.
+                stderr.WriteLine($"scrollbound: {e.Message}");
+                if (options.Headless) return ExitContent;
+                ContentErrorScreen.Show(host, e.Message);
+                started?.Invoke(host);
+                int shown = RunWindowed(host, options, frames, stderr);
+                return shown != ExitOk ? shown : ExitContent;
+            }
             started?.Invoke(host);
 
-            int? frames = options.Frames ?? (replay != null ? replay.LastTick + 1 + ReplayTailTicks : null);
             int code = options.Headless ? RunHeadless(host, frames) : RunWindowed(host, options, frames, stderr);
 
             if (recorder != null) recorder.Script.Save(options.RecordFile!);
