@@ -123,6 +123,7 @@ public static class Program
 
             int code = options.Headless ? RunHeadless(host, frames) : RunWindowed(host, options, frames, stderr);
 
+            host.Log.Info("content", GameContent.Timings());
             if (recorder != null) recorder.Script.Save(options.RecordFile!);
             if (options.Stats) stdout.WriteLine(StatsLine(host));
             return code;

@@ -18,11 +18,15 @@ public static class GameContent
     public static ArtBook Art => LazyArt.Value;
     public static SoundBank Sounds => LazySounds.Value;
 
-    /// <summary>Bakes the art now and starts the sounds in the background (harmless to call again).</summary>
+    /// <summary>
+    /// Bakes the art now, then starts the sounds in the background (harmless to call again). The art goes first
+    /// and alone: baking both at once made the art bake about a quarter slower at start-up, where the two
+    /// compete for the compiler.
+    /// </summary>
     public static void Prepare()
     {
-        _soundsTask ??= Task.Run(() => LazySounds.Value);
         _ = LazyArt.Value;
+        _soundsTask ??= Task.Run(() => LazySounds.Value);
     }
 
     /// <summary>The bake times for the log, once both are done ("art 41.2 ms, sounds 380.5 ms").</summary>
