@@ -27,10 +27,13 @@ public sealed class LevelSceneBuilder
         var result = new LevelTerrain();
         var tilesets = new Tileset?[level.Tilesets.Count];
         for (int i = 0; i < tilesets.Length; i++) tilesets[i] = TilesetFor(level.Tilesets[i], i);
-        var mapTopLeft = new Vector2(0f, level.WorldSize.Y);
+        // Tiled lines parallax layers up while the view's centre is on the map's parallax origin (pixels from
+        // the top left, the top left itself by default).
+        var parallaxOrigin = new Vector2(level.Map.ParallaxOriginX / LevelLoader.PixelsPerUnit,
+            level.WorldSize.Y - level.Map.ParallaxOriginY / LevelLoader.PixelsPerUnit);
         foreach (var layer in level.TileLayers)
         {
-            if (layer.Visible) AddRenderers(scene, level, layer, tilesets, mapTopLeft, parent, result);
+            if (layer.Visible) AddRenderers(scene, level, layer, tilesets, parallaxOrigin, parent, result);
             if (layer.Collides && HasCollision(layer))
             {
                 string physicsLayer = PhysicsLayerOf(scene.Host, layer);
@@ -56,7 +59,7 @@ public sealed class LevelSceneBuilder
     }
 
     private static void AddRenderers(Scene.Scene scene, LoadedLevel level, TileLayerData layer, Tileset?[] tilesets,
-        Vector2 mapTopLeft, Transform? parent, LevelTerrain result)
+        Vector2 parallaxOrigin, Transform? parent, LevelTerrain result)
     {
         // Most layers use one tileset; a layer that mixes them gets one renderer per tileset, in index order.
         for (int ts = 0; ts < tilesets.Length; ts++)
@@ -71,7 +74,7 @@ public sealed class LevelSceneBuilder
                     {
                         var set = tilesets[ts] ?? throw new LevelLoadException(level.File,
                             $"tile layer '{layer.Name}' uses the tileset '{level.Tilesets[ts].Name}', which has no art in the game");
-                        renderer = NewRenderer(scene, layer, set, mapTopLeft, parent);
+                        renderer = NewRenderer(scene, layer, set, parallaxOrigin, parent);
                         result.Renderers.Add(renderer);
                     }
                     int x = col, y = layer.Height - 1 - row;
@@ -81,7 +84,7 @@ public sealed class LevelSceneBuilder
         }
     }
 
-    private static TileLayer NewRenderer(Scene.Scene scene, TileLayerData layer, Tileset set, Vector2 mapTopLeft, Transform? parent)
+    private static TileLayer NewRenderer(Scene.Scene scene, TileLayerData layer, Tileset set, Vector2 parallaxOrigin, Transform? parent)
     {
         var obj = scene.CreateObject(layer.Name, parent);
         obj.Transform.LocalPosition = new Vector3(layer.Origin, 0f);
@@ -96,7 +99,7 @@ public sealed class LevelSceneBuilder
             var p = obj.AddComponent<ParallaxFollow>();
             p.Factor = layer.Parallax;
             p.Anchor = layer.Origin;
-            p.ParallaxOrigin = mapTopLeft;
+            p.ParallaxOrigin = parallaxOrigin;
         }
         return r;
     }

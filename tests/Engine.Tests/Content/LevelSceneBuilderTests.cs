@@ -32,11 +32,11 @@ public sealed class LevelSceneBuilderTests : IDisposable
             1,1,3,4,5,1,2147483651,1]}]}
         """;
 
-    private (GameHost Host, LoadedLevel Level, LevelTerrain Terrain) Build()
+    private (GameHost Host, LoadedLevel Level, LevelTerrain Terrain) Build(string? map = null)
     {
         File.WriteAllText(Path.Combine(_dir, "t.tsj"), Tileset);
         string file = Path.Combine(_dir, "m.tmj");
-        File.WriteAllText(file, Map);
+        File.WriteAllText(file, map ?? Map);
         var host = new GameHost();
         host.Layers.Set(8, "Ground");
         var level = new LevelLoader(host).Load(file);
@@ -97,5 +97,23 @@ public sealed class LevelSceneBuilderTests : IDisposable
     {
         var cell = LevelSceneBuilder.ToPhysics(new TileCollision(TileCollisionKind.Slope, left, right, ceiling));
         Assert.Equal(new Scrollbound.Engine.Physics.TileCell(shape, flipX, ceiling), cell);
+    }
+
+    [Fact]
+    public void A_parallax_layer_follows_part_of_the_camera_motion_and_a_decoration_layer_gets_no_colliders()
+    {
+        var (host, _, terrain) = Build(Map.Replace("\"opacity\":1", "\"opacity\":1,\"parallaxx\":0.5,\"properties\":[{\"name\":\"collides\",\"type\":\"bool\",\"value\":false}]"));
+        using (host)
+        {
+            Assert.Empty(terrain.Colliders);
+            var cam = host.ActiveScene.CreateObject("Camera");
+            cam.Tag = "MainCamera";
+            cam.AddComponent<Camera2D>();
+            // Tiled's default parallax origin is the map's top left: (0, 3) in world units.
+            cam.Transform.Position = new Vector3(4f, 3f, 0f);
+            host.Tick();
+            var layer = terrain.Renderers[0].Transform.Position2D;
+            Assert.Equal(new Vector2(2f, 0f), layer);
+        }
     }
 }
