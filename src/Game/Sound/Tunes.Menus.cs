@@ -94,14 +94,14 @@ public static partial class Tunes
     }
 
     /// <summary>
-    /// The level-complete panel, played once: a C major fanfare over C – F – G – C that ends on a long chord and
+    /// The level-complete panel, played once: a C major fanfare at 126 beats a minute over C – F – G – C that ends on a long chord and
     /// a bar of quiet, so nothing rings past the end.
     /// </summary>
     public static Song FinishPanel()
     {
         return new Song(
             "finish-panel",
-            Tempo: 120f,
+            Tempo: 126f,
             StepsPerBeat: 2,
             Channels: [("lead", Lead, 0.6f), ("chords", Chords, 0.25f), ("bass", Bass, 0.6f), ("drums", Drums, 0.6f)],
             Patterns:
