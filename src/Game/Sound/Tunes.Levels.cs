@@ -34,7 +34,7 @@ public static partial class Tunes
             [
                 new("intro", new Dictionary<string, string>
                 {
-                    ["lead"] = ". . . . . . . .  . . . . . . . .  . . . . . . . .  . . . . E4 - G#4 -",
+                    ["lead"] = ". . . . . . . .  . . . . . . . .  . . . . . . . .  . . . . G4 - B4 -",
                     ["chords"] = chords,
                     ["bass"] = bass,
                     ["drums"] = "K . . . K . . .  K . . . K . . .  K . H . K . H .  K . S . K S S S",
@@ -67,7 +67,7 @@ public static partial class Tunes
 
     /// <summary>
     /// Levels 20 and on: D minor at 144 beats a minute on Dm – Bb – F – C, the boldest of the three, a horn
-    /// lead over galloping drums; intro, verse, chorus, verse and a chorus that climbs back to the verse.
+    /// lead over galloping drums; intro, verse, chorus, verse and a chorus that turns on A major back to the verse.
     /// </summary>
     public static Song Level3()
     {
@@ -104,7 +104,7 @@ public static partial class Tunes
                 }),
                 new("climb", new Dictionary<string, string>
                 {
-                    ["lead"] = "A5 - - F5 A5 - D6 -  D6 - - C6 A#5 - F5 -  A5 - - C6 A5 - F5 -  E5 - F5 - G5 - A5 -",
+                    ["lead"] = "A5 - - F5 A5 - D6 -  D6 - - C6 A#5 - F5 -  A5 - - C6 A5 - F5 -  E5 - C#5 - A4 - C#5 -",
                     ["chords"] = Held("D4:037", "A#3:047", "F3:047", "A3:047"),
                     ["bass"] = Walk("r . r o r . f r", "D2", "A#1", "F2", "A1"),
                     ["drums"] = "K H K S H K S H  K H K S H K S H  K H K S H K S H  K S K S K S S S",
