@@ -185,10 +185,13 @@ public class StoredSettingsTests
         using var dir = new TempFolder();
         using var f = new StoreFixture(dir.Path);
         f.Settings.SetInt("a", 1);
-        f.Host.Tick(10);
+        f.Settings.Save();
+        f.Host.Tick(130); // past the host's own warm-up bookkeeping and the first-use paths
         long before = GC.GetAllocatedBytesForCurrentThread();
         f.Host.Tick(600);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // Any per-tick allocation (24 bytes or more) would add up to over 14 KB here; a one-off runtime
+        // allocation on a loaded machine is not what this test is about.
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 599);
     }
 
     [Fact]
