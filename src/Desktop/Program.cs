@@ -111,18 +111,30 @@ public static class Program
             }
             if (replay != null) host.Input.AddSource(new InputReplayer(replay));
 
+            int? frames = options.Frames ?? (replay != null ? replay.LastTick + 1 + ReplayTailTicks : null);
             try { host.Scenes.LoadNow(sceneName); }
-            catch (FormatException e)
+            catch (Engine.Content.LevelLoadException e)
             {
-                // A designer table the first scene reads (game-mode.json …) names its file and field.
+                // A broken map is the author's mistake, not a crash: headless says so and stops; the window shows
+                // the message until a key is pressed. Either way the run ends with the content exit code.
+                stderr.WriteLine($"scrollbound: {e.Message}");
+                if (options.Headless) return ExitContent;
+                ContentErrorScreen.Show(host, e.Message);
+                started?.Invoke(host);
+                int shown = RunWindowed(host, options, frames, stderr);
+                return shown != ExitOk ? shown : ExitContent;
+            }
+            catch (Exception e) when (e is FormatException or Engine.Animation.AnimatorControllerException)
+            {
+                // A designer table or asset the first scene reads (game-mode.json, a controller) names its file.
                 stderr.WriteLine($"scrollbound: {e.Message}");
                 return ExitContent;
             }
             started?.Invoke(host);
 
-            int? frames = options.Frames ?? (replay != null ? replay.LastTick + 1 + ReplayTailTicks : null);
             int code = options.Headless ? RunHeadless(host, frames) : RunWindowed(host, options, frames, stderr);
 
+            host.Log.Info("content", GameContent.Timings());
             if (recorder != null) recorder.Script.Save(options.RecordFile!);
             if (options.Stats) stdout.WriteLine(StatsLine(host));
             return code;

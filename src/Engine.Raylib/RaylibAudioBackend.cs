@@ -124,7 +124,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend
             if (v.Cursor >= frames)
             {
                 if (!v.Loop || frames == 0) break;
-                v.Cursor = 0;
+                v.Cursor = clip.LoopStartFrame < frames ? Math.Max(0, clip.LoopStartFrame) : 0;
             }
             int n = Math.Min(ChunkFrames - written, frames - v.Cursor);
             Array.Copy(clip.Samples, v.Cursor * ch, _chunk, written * ch, n * ch);

@@ -48,7 +48,7 @@ public static class RaylibWindow
         {
             var clock = Stopwatch.StartNew();
             double last = 0;
-            bool minimised = false, focused = true;
+            bool minimised = false, focused = true, firstShown = false;
             while (true)
             {
                 if (Raylib_cs.Raylib.WindowShouldClose()) host.Quit();
@@ -78,6 +78,13 @@ public static class RaylibWindow
                     }
                 }
                 Raylib_cs.Raylib.EndDrawing();
+                if (!firstShown)
+                {
+                    // The start-up figure: from the process starting to the first finished frame.
+                    firstShown = true;
+                    var since = DateTime.Now - Process.GetCurrentProcess().StartTime;
+                    host.Log.Info("window", string.Create(System.Globalization.CultureInfo.InvariantCulture, $"first frame shown {since.TotalMilliseconds:0} ms after the process started"));
+                }
                 audio.Backend.Update();
                 if (done) break;
             }

@@ -99,9 +99,33 @@ internal sealed class WorldDrawer
                 int tile = t[x, y];
                 if (tile < 0) continue;
                 var r = set.Region(tile);
-                var dst = new Rectangle(origin.X + x * c, -(origin.Y + (y + 1) * c), c, c);
-                Raylib_cs.Raylib.DrawTexturePro(tex, new Rectangle(r.X, r.Y, r.Width, r.Height), dst, Vector2.Zero, 0f, tint);
+                int flips = t.HasFlips ? t.GetFlips(x, y) : 0;
+                if (flips == 0)
+                {
+                    var dst = new Rectangle(origin.X + x * c, -(origin.Y + (y + 1) * c), c, c);
+                    Raylib_cs.Raylib.DrawTexturePro(tex, new Rectangle(r.X, r.Y, r.Width, r.Height), dst, Vector2.Zero, 0f, tint);
+                }
+                else DrawFlippedTile(tex, r, flips, new Vector2(origin.X + (x + 0.5f) * c, -(origin.Y + (y + 0.5f) * c)), c, tint);
             }
+    }
+
+    /// <summary>
+    /// A mirrored tile, drawn about its centre. Tiled applies the diagonal flip (a transpose) first, then the
+    /// horizontal and vertical ones; a transpose is a quarter turn clockwise after a vertical mirror, so a
+    /// diagonal tile is drawn turned with its flips swapped and the horizontal one inverted.
+    /// </summary>
+    private static void DrawFlippedTile(Texture2D tex, Rect r, int flips, Vector2 centre, float size, Raylib_cs.Color tint)
+    {
+        bool h = (flips & TileLayer.FlipHorizontal) != 0, v = (flips & TileLayer.FlipVertical) != 0;
+        float rotation = 0f;
+        if ((flips & TileLayer.FlipDiagonal) != 0)
+        {
+            (h, v) = (v, !h);
+            rotation = 90f;
+        }
+        var src = new Rectangle(r.X, r.Y, h ? -r.Width : r.Width, v ? -r.Height : r.Height);
+        var dst = new Rectangle(centre.X, centre.Y, size, size);
+        Raylib_cs.Raylib.DrawTexturePro(tex, src, dst, new Vector2(size * 0.5f, size * 0.5f), rotation, tint);
     }
 
     private void DrawLine(LineRenderer l)

@@ -19,6 +19,11 @@ public sealed class AudioClip
     public int Channels { get; }
     /// <summary>Length in seconds.</summary>
     public float Length => Samples.Length / (float)(SampleRate * Channels);
+    /// <summary>
+    /// Where a looping play goes back to once it reaches the end, in sample frames (0: the whole clip loops).
+    /// Music uses it to play its intro once and then loop the body without a seam.
+    /// </summary>
+    public int LoopStartFrame { get; init; }
     /// <summary>The back end's playable object; opaque to the engine.</summary>
     public object? BackendHandle { get; set; }
 

@@ -205,6 +205,7 @@ public sealed class LevelLoader
             var shape = root.AddComponent<MapShape>();
             shape.Kind = o.Shape;
             shape.MapId = o.Id;
+            shape.Gid = o.Gid;
             shape.Size = new Vector2(o.Width, o.Height) / PixelsPerUnit;
             shape.Points = o.Points.Select(pt => new Vector2(pt.X, -pt.Y) / PixelsPerUnit).ToArray();
 

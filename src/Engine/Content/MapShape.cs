@@ -14,6 +14,8 @@ public sealed class MapShape : Component
     public TiledObjectShape Kind { get; internal set; }
     public Vector2 Size { get; internal set; }
     public Vector2[] Points { get; internal set; } = Array.Empty<Vector2>();
+    /// <summary>For a tile placed as an object: its global tile id with flip bits (see <see cref="TileGid"/>), else 0.</summary>
+    public uint Gid { get; internal set; }
     /// <summary>The object's id in the map.</summary>
     public int MapId { get; internal set; }
 

@@ -10,6 +10,7 @@ namespace Scrollbound.Engine.Rendering;
 public sealed class TileLayer : Renderer, IColorTarget, IAlphaTarget
 {
     private int[] _cells = Array.Empty<int>();
+    private byte[]? _flips;
 
     public Tileset? Tileset { get; set; }
     public int Width { get; private set; }
@@ -26,6 +27,24 @@ public sealed class TileLayer : Renderer, IColorTarget, IAlphaTarget
         Width = width; Height = height;
         _cells = new int[width * height];
         Array.Fill(_cells, -1);
+        _flips = null;
+    }
+
+    /// <summary>Bits of a cell's mirroring, as Tiled stores them: 1 horizontal, 2 vertical, 4 diagonal (applied first).</summary>
+    public const int FlipHorizontal = 1, FlipVertical = 2, FlipDiagonal = 4;
+
+    /// <summary>Whether any cell is mirrored (the drawer skips the flip look-up otherwise).</summary>
+    public bool HasFlips => _flips != null;
+
+    /// <summary>A cell's flip bits (0 outside the grid or when nothing is mirrored).</summary>
+    public int GetFlips(int x, int y) => _flips != null && x >= 0 && y >= 0 && x < Width && y < Height ? _flips[y * Width + x] : 0;
+
+    public void SetFlips(int x, int y, int flips)
+    {
+        if (x < 0 || y < 0 || x >= Width || y >= Height) throw new ArgumentOutOfRangeException(nameof(x), $"tile layer '{Name}': cell ({x}, {y}) is outside {Width}×{Height}");
+        if (flips == 0 && _flips == null) return;
+        _flips ??= new byte[Width * Height];
+        _flips[y * Width + x] = (byte)(flips & 7);
     }
 
     public int this[int x, int y]

@@ -11,9 +11,10 @@ namespace Scrollbound.Game.Art;
 /// </summary>
 public sealed class ArtBook
 {
-    private ArtBook(Atlas hero, Atlas terrain, Atlas items, Sprite far, Sprite near, double ms)
+    private ArtBook(Atlas hero, Atlas terrain, Tileset terrainSheet, Atlas items, Sprite far, Sprite near, double ms)
     {
         Hero = hero;
+        TerrainSheet = terrainSheet;
         Items = items;
         Terrain = terrain;
         BackgroundFar = far;
@@ -23,6 +24,11 @@ public sealed class ArtBook
 
     public Atlas Hero { get; }
     public Atlas Terrain { get; }
+    /// <summary>
+    /// The terrain tiles for tile layers: in tileset id order (the ids Tiled maps store), each with a repeated
+    /// edge so filtered drawing shows no seams.
+    /// </summary>
+    public Tileset TerrainSheet { get; }
     /// <summary>The hand-drawn text pictures of <c>content/art</c> ("items/dart", "items/coin" …).</summary>
     public Atlas Items { get; }
     /// <summary>Sky and mountains: its own wrapping texture, drawn first with the smallest parallax factor.</summary>
@@ -67,17 +73,19 @@ public sealed class ArtBook
         var hero = new AtlasBuilder("hero", 1024);
         var terrain = new AtlasBuilder("terrain", 512);
         Sprite? far = null, near = null;
+        var tiles = new List<PixelCanvas>(TerrainTiles.All.Count);
         for (int i = 0; i < jobs.Count; i++)
         {
             var (atlas, name, _, pivot) = jobs[i];
             switch (atlas)
             {
                 case 0: hero.Add(name, drawn[i], pivot); break;
-                case 1: terrain.Add(name, drawn[i], pivot); break;
+                case 1: terrain.Add(name, drawn[i], pivot); tiles.Add(drawn[i]); break;
                 case 2: far = AtlasBuilder.Single(name, drawn[i], pivot); break;
                 default: near = AtlasBuilder.Single(name, drawn[i], pivot); break;
             }
         }
-        return new ArtBook(hero.Bake(), terrain.Bake(), items.Bake(), far!, near!, watch.Elapsed.TotalMilliseconds);
+        var sheet = PaddedTileSheet.Build(TerrainTileset.Name, tiles, TerrainTiles.Columns, TerrainTiles.Size);
+        return new ArtBook(hero.Bake(), terrain.Bake(), sheet, items.Bake(), far!, near!, watch.Elapsed.TotalMilliseconds);
     }
 }

@@ -34,7 +34,8 @@ public sealed class AtlasBuilder
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Atlas Bake()
     {
-        var order = _items.OrderByDescending(i => i.Canvas.Height).ThenBy(i => i.Name, StringComparer.Ordinal).ToList();
+        var order = new List<(string Name, PixelCanvas Canvas, Vector2 Pivot)>(_items);
+        order.Sort((a, b) => a.Canvas.Height != b.Canvas.Height ? b.Canvas.Height.CompareTo(a.Canvas.Height) : string.CompareOrdinal(a.Name, b.Name));
         var places = new (int X, int Y)[order.Count];
         int x = Gap, y = Gap, shelf = 0;
         for (int i = 0; i < order.Count; i++)

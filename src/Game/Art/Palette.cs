@@ -65,11 +65,54 @@ public static class Palette
     public const uint Gold = 0xe0a030ff;
     public const uint White = 0xffffffff;
 
-    /// <summary>Every entry by name, for text pixel grids and checks.</summary>
-    public static readonly IReadOnlyDictionary<string, uint> ByName = typeof(Palette)
-        .GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
-        .Where(f => f.IsLiteral && f.FieldType == typeof(uint))
-        .ToDictionary(f => f.Name, f => (uint)f.GetRawConstantValue()!, StringComparer.Ordinal);
+    /// <summary>Every entry by name, for text pixel grids and checks (written out: reflection here costs start-up time).</summary>
+    public static readonly IReadOnlyDictionary<string, uint> ByName = new Dictionary<string, uint>(StringComparer.Ordinal)
+    {
+        [nameof(Clear)] = Clear,
+        [nameof(Ink)] = Ink,
+        [nameof(Shadow)] = Shadow,
+        [nameof(SkyDeep)] = SkyDeep,
+        [nameof(Sky)] = Sky,
+        [nameof(SkyLight)] = SkyLight,
+        [nameof(SkyHaze)] = SkyHaze,
+        [nameof(Cloud)] = Cloud,
+        [nameof(CloudShade)] = CloudShade,
+        [nameof(MountainFar)] = MountainFar,
+        [nameof(Mountain)] = Mountain,
+        [nameof(MountainDark)] = MountainDark,
+        [nameof(Snow)] = Snow,
+        [nameof(GrassLight)] = GrassLight,
+        [nameof(Grass)] = Grass,
+        [nameof(GrassDark)] = GrassDark,
+        [nameof(Forest)] = Forest,
+        [nameof(ForestDark)] = ForestDark,
+        [nameof(HillFar)] = HillFar,
+        [nameof(HillFarDark)] = HillFarDark,
+        [nameof(DirtLight)] = DirtLight,
+        [nameof(Dirt)] = Dirt,
+        [nameof(DirtDark)] = DirtDark,
+        [nameof(DirtDeep)] = DirtDeep,
+        [nameof(StoneLight)] = StoneLight,
+        [nameof(Stone)] = Stone,
+        [nameof(StoneDark)] = StoneDark,
+        [nameof(WoodLight)] = WoodLight,
+        [nameof(Wood)] = Wood,
+        [nameof(WoodDark)] = WoodDark,
+        [nameof(Skin)] = Skin,
+        [nameof(SkinShade)] = SkinShade,
+        [nameof(SuitLight)] = SuitLight,
+        [nameof(Suit)] = Suit,
+        [nameof(SuitDark)] = SuitDark,
+        [nameof(ScarfLight)] = ScarfLight,
+        [nameof(Scarf)] = Scarf,
+        [nameof(ScarfDark)] = ScarfDark,
+        [nameof(SteelLight)] = SteelLight,
+        [nameof(Steel)] = Steel,
+        [nameof(SteelDark)] = SteelDark,
+        [nameof(GoldLight)] = GoldLight,
+        [nameof(Gold)] = Gold,
+        [nameof(White)] = White,
+    };
 
     public static Color ToColor(uint rgba) =>
         Color.FromBytes((byte)(rgba >> 24), (byte)(rgba >> 16), (byte)(rgba >> 8), (byte)rgba);

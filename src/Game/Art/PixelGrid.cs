@@ -26,7 +26,9 @@ public static class PixelGrid
         {
             if (name == null) return;
             if (rows.Count == 0) throw new InvalidDataException($"{file}:{nameLine}: picture '{name}' has no rows");
-            var c = new PixelCanvas(rows.Max(r => r.Length), rows.Count);
+            int width = 0;
+            foreach (var r in rows) width = Math.Max(width, r.Length);
+            var c = new PixelCanvas(width, rows.Count);
             for (int y = 0; y < rows.Count; y++)
                 for (int x = 0; x < rows[y].Length; x++) c.Set(x, y, legend[rows[y][x]]);
             pictures.Add(new Picture(name, c, pivot));
@@ -55,7 +57,7 @@ public static class PixelGrid
                 Finish();
                 name = line["name:".Length..].Trim();
                 nameLine = at;
-                if (pictures.Any(p => p.Name == name)) throw new InvalidDataException($"{file}:{at}: a second picture is named '{name}'");
+                if (pictures.Exists(p => p.Name == name)) throw new InvalidDataException($"{file}:{at}: a second picture is named '{name}'");
             }
             else if (line.StartsWith("pivot:", StringComparison.Ordinal))
             {

@@ -16,8 +16,13 @@ public static class GameStartup
     {
         if (!host.Scenes.Exists(BootScene)) host.Scenes.Register(BootScene, _ => { });
         Showcase.EngineShowcase.Register(host);
+        TestMapPreview.Register(host);
+        ContentErrorScreen.Register(host);
         Level.LevelScene.Register(host);
     }
+
+    /// <summary>The level scene; while it is not part of the build, test maps open in the preview.</summary>
+    public const string PlayingScene = "Playing";
 
     /// <summary>
     /// The scene a request opens, or an error line when this build cannot open it.
@@ -28,7 +33,9 @@ public static class GameStartup
         scene = request.Kind switch
         {
             StartKind.Scene => request.Scene!,
-            StartKind.Level or StartKind.TestMap => "Playing",
+            StartKind.Level => PlayingScene,
+            // The level scene takes test maps over once it exists; until then they open in the preview.
+            StartKind.TestMap => host.Scenes.Exists(PlayingScene) ? PlayingScene : TestMapPreview.SceneName,
             StartKind.TimerLevel => "PlayingTimer",
             // Until the home screen and the levels exist, the plain start shows what the engine can draw.
             _ => Showcase.EngineShowcase.SceneName,
@@ -48,9 +55,13 @@ public static class GameStartup
     /// (<c>HostServices.Install</c> must have run) and, for every start except a test map, builds the
     /// defaults object from content/data. A test map runs without it; that is how the level scene tells a
     /// test map from a numbered level. Throws <see cref="ProfileDataException"/> for a bad designer table.
+    /// Also leaves the request in <see cref="PendingStart"/> for the scene builders, bakes the art and starts
+    /// the sounds (<see cref="GameContent"/>).
     /// </summary>
     public static void Prepare(GameHost host, StartRequest request)
     {
+        PendingStart.Current = request;
+        GameContent.Prepare();
         ProfileStartup.BindProfile(host);
         // The level scene reads which map to open from the profile's run-time values (or the test map name).
         Level.LevelScene.TestMapName = request.Kind == StartKind.TestMap ? request.MapName ?? "" : "";

@@ -104,7 +104,7 @@ public sealed class GameManager : Script
         _firstEnabled = true;
         menuManager = MenuManager.Instance;
         if (Player != null) currentCheckpoint = Player.Transform.Position2D;
-        SoundManager.PlaySfx(SoundManager.beginSoundInMainMenu);
+        SoundManager.PlaySfx(SoundManager.Instance?.beginSoundInMainMenu);
         // Resolve the finish's delayed call now, so winning allocates nothing mid-level.
         Invoke(nameof(FinishGame), float.MaxValue);
         CancelInvoke(nameof(FinishGame));
@@ -154,8 +154,8 @@ public sealed class GameManager : Script
         Send(Broadcast.Play);
         if (playGameMusic)
         {
-            if (backgroundMusics.Count > 0)
-                SoundManager.musicsGame = backgroundMusics[MusicIndex(GlobalValue.levelPlaying, backgroundMusics.Count)];
+            if (backgroundMusics.Count > 0 && SoundManager.Instance != null)
+                SoundManager.Instance.musicsGame = backgroundMusics[MusicIndex(GlobalValue.levelPlaying, backgroundMusics.Count)];
             SoundManager.PlayGameMusic();
         }
     }
@@ -207,7 +207,7 @@ public sealed class GameManager : Script
     private void ShowGameOverScreen()
     {
         menuManager?.GameOver();
-        SoundManager.PlaySfx(SoundManager.soundGameover, 0.5f);
+        SoundManager.PlaySfx(SoundManager.Instance?.soundGameover, 0.5f);
         SoundManager.PauseMusic(true);
     }
 
@@ -245,7 +245,7 @@ public sealed class GameManager : Script
         Player?.GameFinish();
         menuManager?.Gamefinish();
         SoundManager.PauseMusic(true);
-        SoundManager.PlaySfx(SoundManager.soundGamefinish, 0.3f);
+        SoundManager.PlaySfx(SoundManager.Instance?.soundGamefinish, 0.3f);
     }
 
     /// <summary>Opens the next level of the world being played, when this one was the highest.</summary>

@@ -171,7 +171,7 @@ public sealed class GameMode : Script
         Open(androidLink);
         if (GlobalValue.isOpenRateButton) return;
         GlobalValue.SavedCoins += rateRewarded;
-        SoundManager.PlaySfx(SoundManager.soundPurchased);
+        SoundManager.PlaySfx(SoundManager.Instance?.soundPurchased);
         GlobalValue.isOpenRateButton = true;
     }
 

@@ -7,9 +7,8 @@ using Scrollbound.Game.Core;
 namespace Scrollbound.Game.Level;
 
 /// <summary>
-/// The pictures a level scene draws with, baked once per process (the bake gives the same bytes every time):
-/// the art book, the terrain sheet as a tileset in the Tiled tileset's order, the hero's controller with his
-/// baked clips, and the small procedural markers of the level objects.
+/// What a level scene draws with beyond the shared art book (<see cref="GameContent.Art"/>): the hero's
+/// controller with his baked clips and the small procedural markers of the level objects, made once per process.
 /// </summary>
 public sealed class LevelArt
 {
@@ -17,7 +16,6 @@ public sealed class LevelArt
     private static readonly object Gate = new();
 
     public required ArtBook Book { get; init; }
-    public required Tileset Terrain { get; init; }
     public required AnimatorController HeroController { get; init; }
     public required Sprite CheckpointFlag { get; init; }
     public required Sprite FinishFlag { get; init; }
@@ -34,9 +32,7 @@ public sealed class LevelArt
 
     private static LevelArt Bake()
     {
-        var book = ArtBook.Bake();
-        var sheet = AtlasBuilder.Single("terrain-sheet", TerrainTiles.Sheet(), Vector2.Zero).Texture;
-        sheet.Repeat = false;
+        var book = GameContent.Art;
         var clips = new Dictionary<string, AnimationClip>(StringComparer.Ordinal);
         foreach (var c in HeroClips.All)
             clips[c.Name] = new AnimationClipBuilder(c.Name).Frames(book.Hero.Clip("hero/" + (c.SpritesOf ?? c.Name))).Fps(c.Fps).Loop(c.Loop).Build();
@@ -44,7 +40,6 @@ public sealed class LevelArt
         return new LevelArt
         {
             Book = book,
-            Terrain = new Tileset(TerrainTileset.Name, sheet, TerrainTiles.Size),
             HeroController = AnimatorController.Load(file, bakedClips: clips),
             CheckpointFlag = Flag(Palette.Scarf, Palette.ScarfLight, checkered: false),
             FinishFlag = Flag(Palette.White, Palette.Ink, checkered: true),

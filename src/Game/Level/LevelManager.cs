@@ -1,6 +1,5 @@
 using System.Numerics;
 using Scrollbound.Engine.Content;
-using Scrollbound.Engine.Rendering;
 using Scrollbound.Engine.Scene;
 using Scrollbound.Game.Camera;
 using Scrollbound.Game.Core;
@@ -29,8 +28,6 @@ public sealed class LevelManager : Script
     public string testLevelMap = "";
     /// <summary>The scene's follow camera, found when first enabled.</summary>
     public CameraFollow? Camera;
-    /// <summary>The tileset the map's layers are drawn with; null draws nothing (headless tests).</summary>
-    public Tileset? tileset;
     /// <summary>The content folder; null means the game's own.</summary>
     public string? contentRoot;
 
@@ -38,6 +35,8 @@ public sealed class LevelManager : Script
     public LoadedLevel? Loaded { get; private set; }
     /// <summary>The resource path or test-map file that was chosen.</summary>
     public string? LoadedFrom { get; private set; }
+    /// <summary>Why the map could not be loaded (also logged), or null.</summary>
+    public LevelLoadException? LoadError { get; private set; }
 
     private bool _firstEnabled;
 
@@ -81,6 +80,7 @@ public sealed class LevelManager : Script
         }
         catch (LevelLoadException e)
         {
+            LoadError = e;
             Log.Error("level", e.Message);
         }
     }
@@ -88,7 +88,7 @@ public sealed class LevelManager : Script
     private void Place(LoadedLevel level)
     {
         var holder = SceneObject.Scene.CreateObject("Level Map");
-        LevelTerrain.Build(SceneObject.Scene, level, tileset, holder.Transform);
+        GameTerrain.Build(SceneObject.Scene, level, GameContent.Art, holder.Transform);
         if (LevelMapType.IsDeclaredBy(level.Properties))
         {
             var settings = SceneObject.Scene.CreateObject("Level Map Type", holder.Transform);

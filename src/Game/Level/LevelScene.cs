@@ -6,6 +6,7 @@ using Scrollbound.Engine.UI;
 using Scrollbound.Game.Camera;
 using Scrollbound.Game.Core;
 using Scrollbound.Game.Player;
+using Scrollbound.Game.Presentation;
 
 namespace Scrollbound.Game.Level;
 
@@ -21,9 +22,6 @@ public static class LevelScene
     /// <summary>The test map a level scene opens without the persistent defaults (set by start-up and tests).</summary>
     public static string TestMapName = "";
 
-    /// <summary>Whether scenes draw (false in tests that only simulate: no art is baked).</summary>
-    public static bool WithArt = true;
-
     public static void Register(GameHost host)
     {
         if (!host.Scenes.Exists(Playing)) host.Scenes.Register(Playing, s => Build(s, timerWorld: false));
@@ -34,10 +32,8 @@ public static class LevelScene
     {
         var host = scene.Host;
         GameLayers.Register(host.Layers);
-        var art = WithArt ? LevelArt.Shared : null;
-        LevelTemplates.Register(host, art);
+        LevelTemplates.Register(host, withArt: true);
         ContentTemplates.Register(host.Templates);
-        var heroTemplate = HeroTemplate.Register(host, art?.HeroController);
 
         if (GameMode.Instance == null || GameMode.Instance.Host != host)
         {
@@ -50,23 +46,28 @@ public static class LevelScene
             gm.SetActive(true);
         }
         scene.CreateObject("Keyboard").AddComponent<DefaultValueKeyboard>();
+        SoundManagerSetup.Build(host, GameContent.Sounds);
 
         var camObj = scene.CreateObject("Main Camera");
         camObj.Tag = "MainCamera";
         var cam = camObj.AddComponent<Camera2D>();
         cam.BackgroundColor = Color.FromBytes(120, 176, 224);
         var follow = camObj.AddComponent<CameraFollow>();
-        if (art != null) Backgrounds(scene, camObj.Transform, art);
 
-        var hero = host.Spawn(heroTemplate, Vector3.Zero);
-        follow.target = hero.Transform;
-
+        // The map first: a broken one stops the level before anything else is made, and the program reports it
+        // (the window shows it on the content error screen).
         var lmObj = Inactive(scene, "LevelManager");
         var lm = lmObj.AddComponent<LevelManager>();
         lm.isTimerWord = timerWorld;
         lm.testLevelMap = TestMapName;
-        lm.tileset = art?.Terrain;
         lmObj.SetActive(true);
+        if (lm.LoadError != null) throw lm.LoadError;
+
+        var art = LevelArt.Shared;
+        var heroTemplate = HeroTemplate.Register(host, art.HeroController);
+        var hero = host.Spawn(heroTemplate, Vector3.Zero);
+        follow.target = hero.Transform;
+        GameTerrain.AddBackdrop(scene, art.Book, camObj.Transform.Position2D.Y);
 
         // The menus come before the game manager, which finds them when it is first enabled.
         scene.CreateObject("MenuManager").AddComponent<MenuManager>();
@@ -76,6 +77,7 @@ public static class LevelScene
         manager.playerLayer = LayerMask.Of(GameLayers.Player);
         manager.enemyLayer = LayerMask.Of(GameLayers.Enemies);
         manager.groundLayer = GameLayers.Solid;
+        manager.backgroundMusics.AddRange(GameContent.Sounds.LevelMusic);
         gmObj.SetActive(true);
         follow.DoFollowPlayer();
 
@@ -92,23 +94,6 @@ public static class LevelScene
         var o = scene.CreateObject(name);
         o.SetActive(false);
         return o;
-    }
-
-    // Sky and hills behind the level, following the camera with a little parallax.
-    private static void Backgrounds(Scene scene, Transform camera, LevelArt art)
-    {
-        var far = scene.CreateObject("Background Far", camera);
-        far.Transform.LocalPosition = new Vector3(0f, -5.625f, 10f);
-        var farSprite = far.AddComponent<SpriteRenderer>();
-        farSprite.Sprite = art.Book.BackgroundFar;
-        farSprite.SortingLayer = "Background";
-        farSprite.SortingOrder = 0;
-        var near = scene.CreateObject("Background Near", camera);
-        near.Transform.LocalPosition = new Vector3(0f, -5.625f, 10f);
-        var nearSprite = near.AddComponent<SpriteRenderer>();
-        nearSprite.Sprite = art.Book.BackgroundNear;
-        nearSprite.SortingLayer = "Background";
-        nearSprite.SortingOrder = 1;
     }
 
     private static void Ui(Scene scene)

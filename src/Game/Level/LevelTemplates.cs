@@ -22,9 +22,14 @@ public static class LevelTemplates
     public const string StartPoint = "StartPoint", Checkpoint = "Checkpoint", DeadZone = "DeadZone",
         GameFinishFlag = "GameFinishFlag", PlatformBlock = "PlatformBlock";
 
-    /// <summary>Registers the templates (harmless to call again). Art is taken from <paramref name="art"/> when given.</summary>
-    public static void Register(GameHost host, LevelArt? art = null)
+    /// <summary>
+    /// Registers the templates (harmless to call again). With <paramref name="withArt"/> the markers are drawn,
+    /// from <see cref="LevelArt.Shared"/>, fetched when the first one is built (a map that fails to load never
+    /// needs it).
+    /// </summary>
+    public static void Register(GameHost host, bool withArt = false)
     {
+        LevelArt? art() => withArt ? LevelArt.Shared : null;
         var t = host.Templates;
         if (!t.Contains(StartPoint)) t.Register(StartPoint, o => o.Tag = "StartPoint");
         if (!t.Contains(Checkpoint))
@@ -32,7 +37,7 @@ public static class LevelTemplates
             {
                 o.Tag = "Checkpoint";
                 Trigger(o);
-                if (art != null) Marker(o, art.CheckpointFlag);
+                if (art() is { } a) Marker(o, a.CheckpointFlag);
             });
         if (!t.Contains(DeadZone))
             t.Register(DeadZone, o =>
@@ -45,7 +50,7 @@ public static class LevelTemplates
             {
                 Trigger(o);
                 o.AddComponent<GameFinishFlag>();
-                if (art != null) Marker(o, art.FinishFlag);
+                if (art() is { } a) Marker(o, a.FinishFlag);
             });
         if (!t.Contains(PlatformBlock))
             t.Register(PlatformBlock, o =>
@@ -54,7 +59,7 @@ public static class LevelTemplates
                 var box = o.AddComponent<BoxCollider>();
                 box.Size = Vector2.One;
                 o.AddComponent<AreaFromShape>();
-                if (art != null) o.AddComponent<SpriteRenderer>().Sprite = art.Block;
+                if (art() is { } a) o.AddComponent<SpriteRenderer>().Sprite = a.Block;
             });
     }
 

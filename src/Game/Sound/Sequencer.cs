@@ -51,7 +51,7 @@ public static class Sequencer
             }
         }
         Synth.Normalize(buffer, Peak);
-        return new MusicTrack(new AudioClip("music/" + song.Name, buffer), loopSample / (float)Synth.SampleRate);
+        return new MusicTrack(new AudioClip("music/" + song.Name, buffer) { LoopStartFrame = loopSample }, loopSample / (float)Synth.SampleRate);
     }
 
     private static int Steps(Song song, Pattern p)

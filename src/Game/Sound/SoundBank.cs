@@ -5,30 +5,62 @@ namespace Scrollbound.Game.Sound;
 
 /// <summary>
 /// Every sound of the game, synthesised at start-up: the effects by name ("jump", "coin" …) and the music
-/// tracks by name ("level"). Deterministic, so there is nothing to cache between runs.
+/// tracks by name ("level", "menu" …). Deterministic, so there is nothing to cache between runs.
 /// </summary>
 public sealed class SoundBank
 {
+    private readonly Dictionary<string, AudioClip> _clips;
+
     private SoundBank(Dictionary<string, AudioClip> effects, Dictionary<string, MusicTrack> music, double ms)
     {
         Effects = effects;
         Music = music;
         GenerateMilliseconds = ms;
+        _clips = new Dictionary<string, AudioClip>(effects, StringComparer.Ordinal);
+        foreach (var track in music.Values) _clips[track.Clip.Name] = track.Clip;
+        var levels = new AudioClip[SoundNames.LevelMusic.Count];
+        for (int i = 0; i < levels.Length; i++) levels[i] = Clip(SoundNames.LevelMusic[i]);
+        LevelMusic = levels;
     }
 
     public IReadOnlyDictionary<string, AudioClip> Effects { get; }
     public IReadOnlyDictionary<string, MusicTrack> Music { get; }
     public double GenerateMilliseconds { get; }
 
+    /// <summary>The level tunes, one per group of ten levels (the list a level's game manager picks from).</summary>
+    public IReadOnlyList<AudioClip> LevelMusic { get; }
+
+    /// <summary>Every clip by name: effects by their own name, music as "music/NAME".</summary>
+    public IReadOnlyDictionary<string, AudioClip> Clips => _clips;
+
     public AudioClip Effect(string name) => Effects.TryGetValue(name, out var c) ? c
         : throw new KeyNotFoundException($"no sound effect '{name}' (known: {string.Join(", ", Effects.Keys)})");
+
+    /// <summary>An effect ("coin") or a music track ("music/menu") by name.</summary>
+    public AudioClip Clip(string name) => _clips.TryGetValue(name, out var c) ? c
+        : throw new KeyNotFoundException($"no sound '{name}' (known: {string.Join(", ", _clips.Keys)})");
+
+    /// <summary>Which level tune a level plays: its number ÷ 10, held at the last tune for the levels beyond.</summary>
+    public static int LevelMusicIndex(int level, int count) => count <= 0 ? -1 : Math.Clamp(level / 10, 0, count - 1);
 
     public static SoundBank Generate()
     {
         var watch = Stopwatch.StartNew();
+        // Every sound is a pure function of its preset, so they are rendered side by side and gathered in their
+        // declared order: the same bank on every run, in a fraction of the one-after-another time.
+        var effectNames = SoundEffects.Presets.Keys.ToArray();
+        var songs = Tunes.All().ToArray();
+        var effectSamples = new float[effectNames.Length][];
+        var tracks = new MusicTrack[songs.Length];
+        Parallel.For(0, effectNames.Length + songs.Length, i =>
+        {
+            if (i < songs.Length) tracks[i] = Sequencer.Render(songs[i]);
+            else effectSamples[i - songs.Length] = SoundEffects.Render(effectNames[i - songs.Length]);
+        });
         var effects = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
-        foreach (var name in SoundEffects.Presets.Keys) effects[name] = new AudioClip(name, SoundEffects.Render(name));
-        var music = new Dictionary<string, MusicTrack>(StringComparer.Ordinal) { ["level"] = Sequencer.Render(Tunes.Level()) };
+        for (int i = 0; i < effectNames.Length; i++) effects[effectNames[i]] = new AudioClip(effectNames[i], effectSamples[i]);
+        var music = new Dictionary<string, MusicTrack>(StringComparer.Ordinal);
+        for (int i = 0; i < songs.Length; i++) music[songs[i].Name] = tracks[i];
         return new SoundBank(effects, music, watch.Elapsed.TotalMilliseconds);
     }
 }

@@ -9,6 +9,22 @@ public static class SoundEffects
     /// <summary>Loudest sample of any effect; leaves headroom for overlapping plays.</summary>
     public const float Peak = 0.8f;
 
+    // The voices the jingles are played on; declared before the presets, which are built from them.
+    private static readonly SynthVoice Bell = new()
+    {
+        Wave = Waveform.Square, Duty = 0.125f, Attack = 0.003f, Decay = 0.08f, Sustain = 0.5f, Hold = 0.05f, Release = 0.15f, LowPass = 5500f, Volume = 0.35f,
+    };
+
+    private static readonly SynthVoice Brass = new()
+    {
+        Wave = Waveform.Saw, Attack = 0.02f, Decay = 0.06f, Sustain = 0.7f, Hold = 0.06f, Release = 0.06f, LowPass = 3200f, Volume = 0.4f,
+    };
+
+    private static readonly SynthVoice Sad = new()
+    {
+        Wave = Waveform.Square, Duty = 0.3f, Attack = 0.02f, Decay = 0.08f, Sustain = 0.6f, Hold = 0.1f, Release = 0.08f, VibratoDepth = 0.25f, VibratoRate = 5f, LowPass = 2200f, Volume = 0.4f,
+    };
+
     public static readonly IReadOnlyDictionary<string, SynthVoice[]> Presets = new Dictionary<string, SynthVoice[]>(StringComparer.Ordinal)
     {
         ["jump"] =
@@ -54,7 +70,63 @@ public static class SoundEffects
             new() { Wave = Waveform.Square, Frequency = 1320f, Attack = 0.001f, Decay = 0.015f, Sustain = 0.3f, Hold = 0.005f, Release = 0.015f, LowPass = 6000f, Volume = 0.35f },
             new() { Wave = Waveform.Sine, Frequency = 2640f, Attack = 0.001f, Decay = 0.01f, Sustain = 0f, Hold = 0f, Release = 0.005f, Volume = 0.2f, Delay = 0.004f },
         ],
+        // The jingle of a level start (and the first menu of a run): a quick rising major arpeggio over a held
+        // root, bright but short so the level music can follow straight away.
+        ["begin"] =
+        [
+            .. Melody(Bell, 0.09f, "C5", "E5", "G5", "C6"),
+            Bell with { Frequency = Note("E6"), Hold = 0.35f, Release = 0.3f, Delay = 0.36f, Volume = 0.3f },
+            Bell with { Frequency = Note("G5"), Hold = 0.35f, Release = 0.3f, Delay = 0.36f, Volume = 0.25f },
+            new() { Wave = Waveform.Triangle, Frequency = Note("C3"), Attack = 0.005f, Decay = 0.2f, Sustain = 0.6f, Hold = 0.45f, Release = 0.3f, Volume = 0.55f },
+        ],
+        // Level complete: a little fanfare, three pick-up notes and a long major chord.
+        ["game-finish"] =
+        [
+            .. Melody(Brass, 0.12f, "G4", "C5", "E5"),
+            Brass with { Frequency = Note("G5"), Hold = 0.6f, Release = 0.45f, Delay = 0.36f, VibratoDepth = 0.2f },
+            Brass with { Frequency = Note("E5"), Hold = 0.6f, Release = 0.45f, Delay = 0.36f, Volume = 0.25f },
+            Brass with { Frequency = Note("C5"), Hold = 0.6f, Release = 0.45f, Delay = 0.36f, Volume = 0.22f },
+            new() { Wave = Waveform.Triangle, Frequency = Note("C3"), Attack = 0.005f, Decay = 0.2f, Sustain = 0.7f, Hold = 0.7f, Release = 0.4f, Delay = 0.36f, Volume = 0.5f },
+        ],
+        // Game over: a slow chromatic fall that ends low and soft, sad rather than harsh.
+        ["game-over"] =
+        [
+            .. Melody(Sad, 0.22f, "G4", "F#4", "F4"),
+            Sad with { Frequency = Note("E4"), Hold = 0.5f, Release = 0.5f, Delay = 0.66f, Slide = -1.5f },
+            new() { Wave = Waveform.Triangle, Frequency = Note("E2"), Attack = 0.02f, Decay = 0.3f, Sustain = 0.6f, Hold = 0.6f, Release = 0.5f, Delay = 0.66f, Volume = 0.5f },
+        ],
+        // The store link's reward: two coin blips and a sparkle on top.
+        ["purchased"] =
+        [
+            new() { Wave = Waveform.Square, Duty = 0.5f, Frequency = Note("B5"), Arpeggio = [0, 5], ArpeggioStep = 0.06f, Attack = 0.002f, Decay = 0.04f, Sustain = 0.5f, Hold = 0.08f, Release = 0.1f, LowPass = 7000f, Volume = 0.3f },
+            new() { Wave = Waveform.Square, Duty = 0.5f, Frequency = Note("E6"), Arpeggio = [0, 5], ArpeggioStep = 0.06f, Attack = 0.002f, Decay = 0.04f, Sustain = 0.5f, Hold = 0.08f, Release = 0.1f, LowPass = 7000f, Volume = 0.3f, Delay = 0.12f },
+            .. MelodyFrom(0.24f, Bell with { Volume = 0.2f, Hold = 0.02f, Release = 0.12f }, 0.04f, "E6", "G6", "B6", "E7"),
+        ],
+        // An upgrade bought: a rising major run that lands an octave up.
+        ["upgrade"] =
+        [
+            .. Melody(Bell with { Wave = Waveform.Square, Duty = 0.25f, LowPass = 6000f, Volume = 0.3f }, 0.06f, "C5", "E5", "G5", "C6", "E6"),
+            Bell with { Frequency = Note("G6"), Hold = 0.15f, Release = 0.25f, Delay = 0.3f, Volume = 0.25f },
+        ],
+        // Refused for lack of coins: two low, dull buzzes.
+        ["not-enough-coin"] =
+        [
+            new() { Wave = Waveform.Square, Duty = 0.35f, Frequency = Note("E3"), Attack = 0.003f, Decay = 0.03f, Sustain = 0.7f, Hold = 0.07f, Release = 0.04f, LowPass = 1400f, Volume = 0.45f },
+            new() { Wave = Waveform.Square, Duty = 0.35f, Frequency = Note("C3"), Attack = 0.003f, Decay = 0.03f, Sustain = 0.7f, Hold = 0.1f, Release = 0.06f, LowPass = 1400f, Volume = 0.45f, Delay = 0.15f },
+        ],
     };
+
+    private static float Note(string name) => Sequencer.TryFrequency(name, out float f) ? f : throw new ArgumentException($"'{name}' is not a note", nameof(name));
+
+    /// <summary>One voice per note, each starting <paramref name="step"/> seconds after the one before.</summary>
+    private static SynthVoice[] Melody(SynthVoice voice, float step, params string[] notes) => MelodyFrom(0f, voice, step, notes);
+
+    private static SynthVoice[] MelodyFrom(float delay, SynthVoice voice, float step, params string[] notes)
+    {
+        var layers = new SynthVoice[notes.Length];
+        for (int i = 0; i < notes.Length; i++) layers[i] = voice with { Frequency = Note(notes[i]), Delay = delay + i * step };
+        return layers;
+    }
 
     /// <summary>Renders one effect by name.</summary>
     public static float[] Render(string name)

@@ -1,11 +1,11 @@
 namespace Scrollbound.Game.Sound;
 
 /// <summary>
-/// The game's music as patterns. The level tune is in C major at 120 beats a minute, eighth-note steps, on the
+/// The game's music as patterns. The first level tune (levels 1 to 9) is in C major at 120 beats a minute, eighth-note steps, on the
 /// progression C – G – Am – F: a four-bar intro of bass, chords and drums, then verse, chorus, verse and a
 /// chorus that turns round to the verse, where the loop starts again (40 s in all).
 /// </summary>
-public static class Tunes
+public static partial class Tunes
 {
     public static readonly Instrument Lead = new("lead", new SynthVoice
     {

@@ -32,4 +32,11 @@ public sealed class PixelGridTests
         foreach (var name in new[] { "items/dart", "items/dart-power", "items/coin", "items/heart" })
             Assert.True(book.Items.TryGet(name, out _), $"no {name}");
     }
+
+    [Fact]
+    public void The_palette_table_names_every_palette_colour()
+    {
+        var consts = typeof(Palette).GetFields().Where(f => f.IsLiteral).ToDictionary(f => f.Name, f => (uint)f.GetRawConstantValue()!);
+        Assert.Equal(consts.OrderBy(kv => kv.Key), Palette.ByName.OrderBy(kv => kv.Key));
+    }
 }

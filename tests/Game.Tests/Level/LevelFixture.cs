@@ -9,22 +9,26 @@ using Hero = Scrollbound.Game.Player.Player;
 namespace Scrollbound.Game.Tests.Level;
 
 /// <summary>
-/// A level scene started the way the desktop program starts one (profile in a temporary folder, no art), for
+/// A level scene started the way the desktop program starts one (profile in a temporary folder), for
 /// a test map, an adventure level or a timer level. Disposing clears the game's statics.
 /// </summary>
 public sealed class LevelFixture : IDisposable
 {
-    public LevelFixture(StartRequest start, InputScript? replay = null, Action<GameHost>? beforeLoad = null)
+    public LevelFixture(StartRequest start, InputScript? replay = null, Action<GameHost>? beforeLoad = null, string? scene = null)
     {
         Folder = Path.Combine(Path.GetTempPath(), "scrollbound-level-test-" + Guid.NewGuid().ToString("N"));
         Host = new GameHost(new GameHostOptions { DataDirectory = Folder, Seed = replay?.Seed ?? 1 });
         HostServices.Install(Host);
-        LevelScene.WithArt = false;
         GameStartup.Register(Host);
         GameStartup.Prepare(Host, start);
         if (replay != null) Host.Input.AddSource(new InputReplayer(replay));
         beforeLoad?.Invoke(Host);
-        Host.Scenes.LoadNow(start.Kind == StartKind.TimerLevel ? LevelScene.PlayingTimer : LevelScene.Playing);
+        try { Host.Scenes.LoadNow(scene ?? (start.Kind == StartKind.TimerLevel ? LevelScene.PlayingTimer : LevelScene.Playing)); }
+        catch
+        {
+            Dispose();
+            throw;
+        }
     }
 
     public static LevelFixture TestMap(string name, InputScript? replay = null) => new(new StartRequest(StartKind.TestMap, MapName: name), replay);

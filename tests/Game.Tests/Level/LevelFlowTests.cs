@@ -146,11 +146,21 @@ public class LevelFlowTests
     [InlineData(StartKind.TimerLevel, 2, "LevelMap/TimerLevel/Level Map 2", "TimerLevel")]
     public void Numbered_levels_take_their_world_s_map(StartKind kind, int number, string path, string timerText)
     {
-        using var f = new LevelFixture(new StartRequest(kind, Number: number));
-        Assert.Equal(path, LevelManager.Instance!.LoadedFrom);
-        Assert.Equal((number, timerText), (GlobalValue.LevelCurentNow, GlobalValue.timerText));
-        // No numbered maps ship yet: the missing file is reported by name, and the scene still runs.
-        Assert.Contains(f.Host.Log.Recent.Entries, e => e.Message.Contains("level-0" + number + ".tmj"));
+        using (var f = new LevelFixture(new StartRequest(kind, Number: number), scene: "Numbered", beforeLoad: host =>
+            host.Scenes.Register("Numbered", scene =>
+            {
+                var o = scene.CreateObject("LevelManager");
+                o.SetActive(false);
+                o.AddComponent<LevelManager>().isTimerWord = kind == StartKind.TimerLevel;
+                o.SetActive(true);
+            })))
+        {
+            Assert.Equal(path, LevelManager.Instance!.LoadedFrom);
+            Assert.Equal((number, timerText), (GlobalValue.LevelCurentNow, GlobalValue.timerText));
+        }
+        // No numbered maps ship yet: the level scene stops with the missing file named, for the program to show.
+        var e = Assert.Throws<Scrollbound.Engine.Content.LevelLoadException>(() => new LevelFixture(new StartRequest(kind, Number: number)));
+        Assert.Contains("level-0" + number + ".tmj", e.Message);
     }
 
     [Fact]

@@ -4,7 +4,7 @@ namespace Scrollbound.Game.Tests.Sound;
 
 public sealed class SoundKitTests
 {
-    private static readonly Lazy<SoundBank> Bank = new(SoundBank.Generate);
+    private static readonly Lazy<SoundBank> Bank = new(() => SoundBanks.Shared);
 
     [Fact]
     public void Generating_twice_gives_the_same_samples_all_within_range()

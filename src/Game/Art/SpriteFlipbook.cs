@@ -1,0 +1,36 @@
+using Scrollbound.Engine.Rendering;
+using Scrollbound.Engine.Scene;
+
+namespace Scrollbound.Game.Art;
+
+/// <summary>
+/// Shows a clip's frames on the object's sprite renderer at a frame rate, for pictures that need no animation
+/// controller (a preview, a looping decoration).
+/// </summary>
+public sealed class SpriteFlipbook : Script
+{
+    private SpriteRenderer? _renderer;
+    private float _time;
+
+    public Sprite[] Frames { get; set; } = Array.Empty<Sprite>();
+    public float FramesPerSecond { get; set; } = 8f;
+    public bool Loop { get; set; } = true;
+
+    protected override void Awake() => _renderer = GetComponent<SpriteRenderer>();
+
+    protected override void Start() => Show();
+
+    protected override void Update()
+    {
+        _time += Host.Time.DeltaTime;
+        Show();
+    }
+
+    private void Show()
+    {
+        if (_renderer == null || Frames.Length == 0) return;
+        int i = (int)(_time * FramesPerSecond);
+        i = Loop ? i % Frames.Length : Math.Min(i, Frames.Length - 1);
+        _renderer.Sprite = Frames[i];
+    }
+}

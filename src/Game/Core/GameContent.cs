@@ -1,0 +1,35 @@
+using Scrollbound.Game.Art;
+using Scrollbound.Game.Sound;
+
+namespace Scrollbound.Game.Core;
+
+/// <summary>
+/// The game's baked art and synthesised sounds, made once per process and shared by every scene: sprites and
+/// clips by name (<c>GameContent.Art.Hero.Clip("hero/Idle")</c>, <c>GameContent.Sounds.Effect("jump")</c>).
+/// Both are pure functions of the code, so nothing is cached on disk. <see cref="Prepare"/> bakes the art at
+/// start-up and starts the sounds on a worker thread, so they are usually ready before the first scene asks.
+/// </summary>
+public static class GameContent
+{
+    private static readonly Lazy<ArtBook> LazyArt = new(() => ArtBook.Bake(), LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<SoundBank> LazySounds = new(SoundBank.Generate, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static Task? _soundsTask;
+
+    public static ArtBook Art => LazyArt.Value;
+    public static SoundBank Sounds => LazySounds.Value;
+
+    /// <summary>
+    /// Bakes the art now, then starts the sounds in the background (harmless to call again). The art goes first
+    /// and alone: baking both at once made the art bake about a quarter slower at start-up, where the two
+    /// compete for the compiler.
+    /// </summary>
+    public static void Prepare()
+    {
+        _ = LazyArt.Value;
+        _soundsTask ??= Task.Run(() => LazySounds.Value);
+    }
+
+    /// <summary>The bake times for the log, once both are done ("art 41.2 ms, sounds 380.5 ms").</summary>
+    public static string Timings() => string.Create(System.Globalization.CultureInfo.InvariantCulture,
+        $"art {Art.BakeMilliseconds:0.0} ms, sounds {Sounds.GenerateMilliseconds:0.0} ms");
+}

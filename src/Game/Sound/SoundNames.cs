@@ -1,0 +1,24 @@
+namespace Scrollbound.Game.Sound;
+
+/// <summary>
+/// The names clips are looked up by (<see cref="SoundBank.Clip"/>). Music clips carry a "music/" prefix so an
+/// effect and a track may share a word.
+/// </summary>
+public static class SoundNames
+{
+    public const string Begin = "begin";
+    public const string GameFinish = "game-finish";
+    public const string GameOver = "game-over";
+    public const string Purchased = "purchased";
+    public const string Upgrade = "upgrade";
+    public const string NotEnoughCoin = "not-enough-coin";
+    public const string Click = "click";
+
+    public const string MusicPrefix = "music/";
+    public const string MusicMenu = MusicPrefix + "menu";
+    public const string MusicWorldChoose = MusicPrefix + "world-choose";
+    public const string MusicFinishPanel = MusicPrefix + "finish-panel";
+
+    /// <summary>The level tunes in order: one per group of ten levels, the last one for every level after.</summary>
+    public static readonly IReadOnlyList<string> LevelMusic = [MusicPrefix + "level", MusicPrefix + "level-2", MusicPrefix + "level-3"];
+}

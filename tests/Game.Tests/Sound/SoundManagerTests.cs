@@ -1,0 +1,219 @@
+using Scrollbound.Engine;
+using Scrollbound.Engine.Audio;
+using Scrollbound.Game.Presentation;
+using Scrollbound.Game.Profile;
+using Scrollbound.Game.Sound;
+
+namespace Scrollbound.Game.Tests.Sound;
+
+[Collection("profile")]
+public sealed class SoundManagerTests : IDisposable
+{
+    private readonly SoundFixture _f = new();
+    private readonly AudioClip _jump = SoundFixture.Clip("jump", 0.2f);
+    private readonly AudioClip _tuneA = SoundFixture.Clip("music/a", 5f);
+    private readonly AudioClip _tuneB = SoundFixture.Clip("music/b", 5f);
+
+    public void Dispose() => _f.Dispose();
+
+    [Fact]
+    public void Creation_makes_a_looping_music_channel_at_half_volume_and_a_full_effects_channel()
+    {
+        var sm = _f.Manager();
+        Assert.Same(sm, SoundManager.Instance);
+        Assert.Equal((AudioChannel.Music, true, 0.5f), (sm.musicAudio!.Channel, sm.musicAudio.Loop, sm.musicAudio.Volume));
+        Assert.Equal((AudioChannel.Effects, false, 1f), (sm.soundFx!.Channel, sm.soundFx.Loop, sm.soundFx.Volume));
+        Assert.Equal((0.5f, 0.5f), (sm.musicsGameVolume, sm.musicMenuVolume));
+    }
+
+    [Fact]
+    public void The_statics_follow_the_newest_manager_and_clear_when_it_goes()
+    {
+        var first = _f.Manager();
+        var second = _f.Manager();
+        Assert.Same(second, SoundManager.Instance);
+        _f.Host.Destroy(first.SceneObject);
+        _f.Host.Tick();
+        Assert.Same(second, SoundManager.Instance);   // an older one going does not take the statics with it
+        _f.Host.Destroy(second.SceneObject);
+        _f.Host.Tick();
+        Assert.Null(SoundManager.Instance);
+        SoundManager.PlaySfx(_jump);                  // no manager: nothing happens, nothing throws
+        SoundManager.PlayMusic(_tuneA, true);
+        SoundManager.PauseMusic(true);
+        Assert.Equal(0f, SoundManager.SoundVolume);
+        Assert.Empty(_f.Audio.Voices);
+    }
+
+    [Theory]
+    [InlineData(true, true, 1f, 0.5f)]
+    [InlineData(false, true, 0f, 0.5f)]
+    [InlineData(true, false, 1f, 0f)]
+    [InlineData(false, false, 0f, 0f)]
+    public void The_switches_are_applied_when_the_scene_starts(bool isSound, bool isMusic, float sound, float music)
+    {
+        GlobalValue.isSound = isSound;
+        GlobalValue.isMusic = isMusic;
+        _f.Manager();
+        Assert.Equal((sound, music), (SoundManager.SoundVolume, SoundManager.MusicVolume));
+    }
+
+    [Fact]
+    public void The_switches_outlive_a_scene_and_the_next_scene_applies_them_again()
+    {
+        _f.Host.Scenes.Register("Level", s => s.CreateObject("SoundManager").AddComponent<SoundManager>());
+        _f.Host.Scenes.Load("Level");
+        _f.Host.Tick(2);
+        SoundSwitches.TurnSound();
+        SoundSwitches.TurnMusic();
+        var before = SoundManager.Instance;
+        Assert.Equal((false, false, 0f, 0f), (GlobalValue.isSound, GlobalValue.isMusic, SoundManager.SoundVolume, SoundManager.MusicVolume));
+
+        _f.Host.Scenes.Load("Level");
+        _f.Host.Tick(2);
+        Assert.NotSame(before, SoundManager.Instance);
+        Assert.Equal((0f, 0f), (SoundManager.SoundVolume, SoundManager.MusicVolume));   // built at 1 and 0.5, then silenced
+
+        SoundSwitches.TurnSound();
+        SoundSwitches.TurnMusic();
+        Assert.Equal((true, true, 1f, 0.5f), (GlobalValue.isSound, GlobalValue.isMusic, SoundManager.SoundVolume, SoundManager.MusicVolume));
+    }
+
+    [Fact]
+    public void Each_switch_silences_its_own_channel_only()
+    {
+        var sm = _f.Manager();
+        sm.musicsGame = _tuneA;
+        sm.musicsGameVolume = 0.7f;
+        SoundManager.PlayGameMusic();
+        var music = _f.Audio.Last(_tuneA);
+        Assert.Equal(0.5f, music.Volume);   // the volume argument of the game music is not applied
+
+        SoundSwitches.TurnMusic();          // off
+        SoundManager.PlaySfx(_jump);
+        Assert.Equal((0f, 1f), (music.Volume, _f.Audio.Last(_jump).Volume));
+
+        SoundSwitches.TurnMusic();          // on: back at the scene's music volume
+        SoundSwitches.TurnSound();          // off
+        SoundManager.PlaySfx(_jump);
+        Assert.Equal((0.7f, 0f), (music.Volume, _f.Audio.Last(_jump).Volume));
+    }
+
+    [Theory]
+    [InlineData(true, 0.4f, 0.4f)]
+    [InlineData(true, 2f, 1f)]      // scale 2 on a full channel: the device level tops out at 1
+    [InlineData(false, 2f, 0f)]     // scale 0 × 2
+    [InlineData(false, 1f, 0f)]
+    public void Effects_play_at_the_switch_scale_times_their_volume(bool isSound, float volume, float heard)
+    {
+        GlobalValue.isSound = isSound;
+        _f.Manager();
+        SoundManager.PlaySfx(_jump, volume);
+        Assert.Equal(heard, _f.Audio.Last(_jump).Volume, 4);
+    }
+
+    [Fact]
+    public void One_shots_overlap_on_the_effects_channel()
+    {
+        _f.Manager();
+        SoundManager.PlaySfx(_jump);
+        SoundManager.PlaySfx(_jump, 0.5f);
+        _f.Host.Tick();
+        Assert.Equal(2, _f.Audio.Voices.Count(v => v.Clip == _jump && !v.Stopped));
+    }
+
+    [Fact]
+    public void Empty_slots_are_silent()
+    {
+        var sm = _f.Manager();
+        SoundManager.PlaySfx((AudioClip?)null);
+        SoundManager.PlaySfx((AudioClip?)null, 1f);
+        SoundManager.PlayGameMusic();
+        SoundManager.Click();
+        SoundManager.PlaySfx(Array.Empty<AudioClip>());
+        SoundManager.PlaySfx(Array.Empty<AudioClip>(), 1f);
+        Assert.Empty(_f.Audio.Voices);
+        Assert.Null(sm.musicAudio!.Clip);
+    }
+
+    [Fact]
+    public void A_list_of_clips_plays_one_drawn_by_the_hosts_seeded_random()
+    {
+        AudioClip[] clips = [SoundFixture.Clip("a", 0.1f), SoundFixture.Clip("b", 0.1f), SoundFixture.Clip("c", 0.1f)];
+        _f.Manager();
+        var expected = new GameRandom(_f.Host.Random.Seed);
+        // The manager's own creation draws nothing, so the host's sequence is the seed's.
+        var picks = new List<string>();
+        for (int i = 0; i < 30; i++)
+        {
+            if (i % 2 == 0) SoundManager.PlaySfx(clips); else SoundManager.PlaySfx(clips, 0.5f);
+            picks.Add(_f.Audio.Voices[^1].Clip.Name);
+        }
+        var want = Enumerable.Range(0, 30).Select(_ => clips[expected.Range(0, 3)].Name).ToList();
+        Assert.Equal(want, picks);
+        Assert.Equal(["a", "b", "c"], picks.Distinct().Order());
+        Assert.Equal(0.5f, _f.Audio.Voices[^1].Volume);
+
+        SoundManager.PlaySfx([clips[1]]);
+        Assert.Equal("b", _f.Audio.Voices[^1].Clip.Name);   // a one-element list always plays that one
+    }
+
+    [Fact]
+    public void Music_keeps_its_volume_and_mute_while_tracks_change()
+    {
+        var sm = _f.Manager();
+        SoundManager.PlayMusic(_tuneA, 0.2f);
+        Assert.Equal(0.5f, SoundManager.MusicVolume);
+        Assert.Equal((true, 0.5f), (_f.Audio.Last(_tuneA).Loop, _f.Audio.Last(_tuneA).Volume));
+
+        SoundManager.PauseMusic(true);
+        SoundManager.PlayMusic(_tuneB, true);
+        Assert.True(_f.Audio.Last(_tuneA).Stopped);
+        Assert.Same(_tuneB, sm.musicAudio!.Clip);
+        Assert.Equal((0f, 0.5f), (_f.Audio.Last(_tuneB).Volume, SoundManager.MusicVolume));   // changed, but silent
+
+        SoundManager.ResetMusic();
+        Assert.Equal(0f, _f.Audio.Last(_tuneB).Volume);    // a restart does not unmute
+        Assert.True(sm.musicAudio.IsPlaying);
+        SoundManager.PauseMusic(false);
+        Assert.Equal(0.5f, _f.Audio.Last(_tuneB).Volume);
+
+        SoundManager.PlayMusic(_tuneA, false);               // the finish panel: once, no loop
+        Assert.False(_f.Audio.Last(_tuneA).Loop);
+        SoundManager.PlayMusic(_tuneB, 1f);                 // looping stays as last set
+        Assert.False(_f.Audio.Last(_tuneB).Loop);
+    }
+
+    [Fact]
+    public void Music_is_muted_not_stopped_so_it_runs_on_underneath()
+    {
+        _f.Manager();
+        SoundManager.PlayMusic(_tuneA, true);
+        SoundManager.PauseMusic(true);
+        _f.Host.Tick(120);
+        Assert.False(_f.Audio.Last(_tuneA).Stopped);
+        Assert.True(SoundManager.Instance!.musicAudio!.IsPlaying);
+    }
+
+    [Fact]
+    public void Click_plays_the_click_at_the_effects_volume()
+    {
+        var sm = _f.Manager();
+        sm.soundClick = SoundFixture.Clip("click", 0.05f);
+        SoundManager.Click();
+        Assert.Equal(1f, _f.Audio.Last(sm.soundClick).Volume);
+    }
+
+    [Fact]
+    public void Setup_fills_every_slot_a_behaviour_reads_from_the_kit()
+    {
+        var sm = SoundManagerSetup.Build(_f.Host, SoundBanks.Shared);
+        Assert.All(new[]
+        {
+            sm.beginSoundInMainMenu, sm.musicsMenu, sm.musicWorldChoose, sm.musicsGame, sm.musicFinishPanel, sm.soundPurchased,
+            sm.soundUpgrade, sm.soundNotEnoughCoin, sm.soundClick, sm.soundGamefinish, sm.soundGameover,
+        }, c => Assert.NotNull(c));
+        Assert.Equal("music/level", sm.musicsGame!.Name);
+        Assert.Equal("begin", sm.beginSoundInMainMenu!.Name);
+    }
+}
