@@ -51,7 +51,7 @@ public static class LevelScene
         var camObj = scene.CreateObject("Main Camera");
         camObj.Tag = "MainCamera";
         var cam = camObj.AddComponent<Camera2D>();
-        cam.BackgroundColor = Color.FromBytes(120, 176, 224);
+        cam.BackgroundColor = Color.FromBytes(0x3f, 0x6f, 0xb5);   // the sky colour above the backdrop's top edge
         var follow = camObj.AddComponent<CameraFollow>();
 
         // The map first: a broken one stops the level before anything else is made, and the program reports it
