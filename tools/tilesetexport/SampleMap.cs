@@ -126,6 +126,8 @@ public static class SampleMap
             Obj(w, 7, "Goal area", 1920, 160, 96, 96, type: null);
             Obj(w, 8, "Glide path", 1280, 96, 0, 0, type: null, polyline: [(0, 0), (160, -48), (320, 0)]);
             Obj(w, 9, "Finish", 1984, 224, 0, 0, point: true, props: [("label", "string", "finish")]);
+            // Where the level scene puts the hero.
+            Obj(w, 10, "Hero start", 64, 320, 0, 0, point: true, type: "StartPoint");
             w.WriteEndArray();
             w.WriteNumber("opacity", 1);
             w.WriteString("type", "objectgroup");
@@ -135,7 +137,7 @@ public static class SampleMap
             w.WriteEndObject();
             w.WriteEndArray();
             w.WriteNumber("nextlayerid", 5);
-            w.WriteNumber("nextobjectid", 10);
+            w.WriteNumber("nextobjectid", 11);
             w.WriteString("orientation", "orthogonal");
             w.WriteStartArray("properties");
             Prop(w, "controllerType", "string", "PLATFORM");

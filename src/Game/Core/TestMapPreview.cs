@@ -32,7 +32,7 @@ public static class TestMapPreview
         var host = scene.Host;
         string name = PendingStart.Current.MapName ?? DefaultMap;
         string file = Path.Combine(ContentPaths.Root(), LevelPaths.TestMap(name));
-        ContentTemplates.Register(host.Templates);
+        LevelValidation.RegisterTemplates(host);
         GameLayers.Register(host.Layers);
         var level = new LevelLoader(host).Load(file, scene);
         var art = GameContent.Art;
