@@ -67,6 +67,16 @@ public abstract class Script : Component
     public void Invoke(string methodName, float delay) => Host.Invokes.Schedule(this, methodName, delay, -1f);
     /// <summary>Calls the named method after a delay, then every rate seconds.</summary>
     public void InvokeRepeating(string methodName, float delay, float rate) => Host.Invokes.Schedule(this, methodName, delay, rate);
+    /// <summary>
+    /// Resolves a method name for delayed calls now rather than at its first call, so a call first made in the
+    /// middle of play allocates nothing.
+    /// </summary>
+    protected void PrepareInvoke(string methodName)
+    {
+        if (MethodCache.Find(GetType(), methodName) == null)
+            Log.Error("invoke", $"{this}: no parameterless method named '{methodName}' to call");
+    }
+
     /// <summary>Cancels the pending calls of one method name.</summary>
     public void CancelInvoke(string methodName) => Host.Invokes.Cancel(this, methodName);
     /// <summary>Cancels every pending call of this script.</summary>

@@ -78,6 +78,7 @@ public class Controller2D : RaycastController
         base.Awake();
         // trigger contacts (pickups, death zones, checkpoints) are looked for from the mover's side
         KinematicMover.Ensure(SceneObject);
+        PrepareInvoke(nameof(ResetFallingThroughPlatform));
     }
 
     protected override void OnFirstEnable()
