@@ -2,6 +2,7 @@ using Scrollbound.Engine.Animation;
 
 namespace Scrollbound.Engine.Tests.Animation;
 
+[Collection("allocation")]
 public class AnimatorTests
 {
     [Theory]

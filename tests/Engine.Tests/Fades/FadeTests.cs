@@ -3,6 +3,7 @@ using Scrollbound.Engine.Rendering.Fades;
 
 namespace Scrollbound.Engine.Tests.Fades;
 
+[Collection("allocation")]
 public class FadeTests
 {
     private sealed class Group : IAlphaTarget

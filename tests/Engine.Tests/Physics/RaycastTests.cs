@@ -5,6 +5,7 @@ using static Scrollbound.Engine.Tests.Physics.PhysicsFixture;
 
 namespace Scrollbound.Engine.Tests.Physics;
 
+[Collection("allocation")]
 public sealed class RaycastTests : IDisposable
 {
     private readonly PhysicsFixture _f = new();

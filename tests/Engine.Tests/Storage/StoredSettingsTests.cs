@@ -235,13 +235,6 @@ public class StoredSettingsTests
     }
 }
 
-/// <summary>
-/// Allocation counts are per thread, but a busy parallel run can still charge this thread with runtime work,
-/// so the zero-allocation check runs on its own.
-/// </summary>
-[CollectionDefinition("allocation", DisableParallelization = true)]
-public sealed class AllocationCollection { }
-
 [Collection("allocation")]
 public class StoredSettingsAllocationTests
 {

@@ -3,6 +3,7 @@ using Scrollbound.Game.Motion;
 
 namespace Scrollbound.Game.Tests.Motion;
 
+[Collection("allocation")]
 public sealed class MoveAllocationTests
 {
     [Fact]
