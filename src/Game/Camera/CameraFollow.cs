@@ -1,36 +1,68 @@
 using System.Numerics;
+using Scrollbound.Engine;
 using Scrollbound.Engine.Rendering;
 using Scrollbound.Engine.Scene;
+using Scrollbound.Game.Level;
+using Scrollbound.Game.Motion;
 
 namespace Scrollbound.Game.Camera;
 
 /// <summary>
-/// SEAM (camera): a plain follow camera, enough to play until the camera issue builds the real one (look
-/// points, zoom zones, the idle zoom, smoothing). It centres on its target, clamped so the view stays inside
-/// the level's limits <see cref="_min"/> … <see cref="_max"/>. With <see cref="manualControl"/> set it moves
-/// only when the hero asks (<see cref="DoFollowPlayer"/>, right after his move), so it never lags a frame.
+/// The level camera. It follows the hero through a <see cref="FocusArea"/> (the view moves only when he pushes
+/// the box's edges), looks ahead in the direction he runs, smooths its vertical motion, and stays inside the
+/// level's limits <see cref="_min"/> … <see cref="_max"/>. After a while without input it zooms in a little; a zoom
+/// zone can ask for a size of its own. The hero asks for each step right after his move
+/// (<see cref="manualControl"/>), so the camera never lags a frame behind him.
 /// </summary>
-public sealed class CameraFollow : Script
+public sealed partial class CameraFollow : Script
 {
     public static CameraFollow? Instance { get; private set; }
 
     /// <summary>What the camera follows (the hero).</summary>
     public Transform? target;
-    /// <summary>The level's lower-left limit in world units; the hero dies below its y.</summary>
-    public Vector2 _min;
-    /// <summary>The level's upper-right limit in world units.</summary>
-    public Vector2 _max = new(100f, 100f);
-    /// <summary>Follow only when asked.</summary>
-    public bool manualControl;
-    /// <summary>Where the target sits in the view: a little above the centre shows more of what is ahead of the feet.</summary>
-    public Vector2 offset = new(0f, 1.5f);
 
-    private Camera2D? _camera;
+    public float limitLeft = -6f, limitRight = 1000f, limitDown = -3f, limitUp = 1000f;
+    /// <summary>Added to the focus box's middle: a little above it shows more of what is ahead of the feet.</summary>
+    public float verticalOffset = 1f;
+    public float lookAheadDstX = 2f;
+    public float lookSmoothTimeX = 0.5f;
+    public float verticalSmoothTime = 0.2f;
+    public Vector2 focusAreaSize = new(1f, 2.5f);
+
+    /// <summary>The world box the view may not leave; the hero stops at its sides and dies below it.</summary>
+    public Vector2 _min, _max;
+
+    public bool isFollowing { get; set; }
+    public FocusArea focusArea;
+    public float currentLookAheadX, targetLookAheadX, lookAheadDirX, smoothLookVelocityX, smoothVelocityY;
+    public bool lookAheadStopped;
+
+    public bool allowAutoZoomIn = true;
+    public float timeDelay = 3f;
+    public float speed = 10f;
+    public float minPercent = 80f;
+    public float maxSize, minSize;
+    public float timeCounting;
+
+    public float zoomSpeed = 1f;
+    public bool isZooming;
+    public float originalSize;
+    public float ZoomSize;
+
+    public Camera2D? camera;
+    /// <summary>Follow only when asked (<see cref="DoFollowPlayer"/>); the hero sets it.</summary>
+    public bool manualControl;
+
+    private bool _firstEnabled;
+    private bool _hasFocus;
+    private Controller2D? _targetMover;
+    private Player.Player? _targetHero;
+    private Transform? _targetSeen;
 
     protected override void Awake()
     {
         Instance = this;
-        _camera = GetComponent<Camera2D>();
+        camera = GetComponent<Camera2D>();
     }
 
     protected override void OnDestroy()
@@ -38,23 +70,139 @@ public sealed class CameraFollow : Script
         if (Instance == this) Instance = null;
     }
 
+    protected override void OnEnable()
+    {
+        if (_firstEnabled) return;
+        _firstEnabled = true;
+        camera ??= GetComponent<Camera2D>();
+        float size = camera?.OrthographicSize ?? Camera2D.DefaultOrthographicSize;
+        maxSize = size;
+        minSize = size * minPercent / 100f;
+        originalSize = size;
+        _min = new Vector2(limitLeft, limitDown);
+        _max = new Vector2(limitRight, limitUp);
+        isFollowing = true;
+    }
+
+    /// <summary>New level limits (a map's properties): the authored values and the box in use both change.</summary>
+    public void SetLimits(float left, float right, float down, float up)
+    {
+        limitLeft = left; limitRight = right; limitDown = down; limitUp = up;
+        _min = new Vector2(left, down);
+        _max = new Vector2(right, up);
+    }
+
+    /// <summary>Half the visible width in world units.</summary>
+    public float CameraHalfWidth => camera?.HalfWidth ?? Size * 16f / 9f;
+
+    private float Size => camera?.OrthographicSize ?? Camera2D.DefaultOrthographicSize;
+
+    public void ZoomIn(float value)
+    {
+        isZooming = true;
+        ZoomSize = value;
+    }
+
+    public void ZoomOut() => isZooming = false;
+
+    protected override void Update()
+    {
+        if (GameManager.Instance is not { State: GameState.Playing }) return;
+        timeCounting += Time.DeltaTime;
+        if (Input.AnyKey || (TargetHero() is { } hero && hero.input != Vector2.Zero)) timeCounting = 0f;
+    }
+
     protected override void LateUpdate()
     {
         if (!manualControl) DoFollowPlayer();
     }
 
-    /// <summary>Moves the camera onto its target now.</summary>
+    /// <summary>One follow step: focus box, look-ahead, zoom, smoothing, limits.</summary>
     public void DoFollowPlayer()
     {
-        if (target == null) return;
-        var want = target.Position2D + offset;
-        float halfH = _camera?.OrthographicSize ?? Camera2D.DefaultOrthographicSize;
-        float halfW = _camera?.HalfWidth ?? halfH * 16f / 9f;
-        want.X = Clamp(want.X, _min.X + halfW, _max.X - halfW);
-        want.Y = Clamp(want.Y, _min.Y + halfH, _max.Y - halfH);
-        Transform.Position = new Vector3(want, Transform.Position.Z);
+        if (!isFollowing || target == null) return;
+        var bounds = TargetBounds();
+        float dt = Time.DeltaTime;
+        if (!_hasFocus)
+        {
+            // The first step frames the hero at once; from then on the camera eases after him.
+            focusArea = new FocusArea(bounds, focusAreaSize);
+            _hasFocus = true;
+            var p = Transform.Position;
+            Transform.Position = new Vector3(p.X, focusArea.centre.Y + verticalOffset, p.Z);
+        }
+        focusArea.Update(bounds);
+
+        float full = lookAheadDirX * lookAheadDstX;
+        if (focusArea.velocity.X != 0f)
+        {
+            lookAheadDirX = Sign(focusArea.velocity.X);
+            full = lookAheadDirX * lookAheadDstX;
+            float inputX = _targetMover?.playerInput.X ?? 0f;
+            if (inputX != 0f && Sign(inputX) == lookAheadDirX)
+            {
+                lookAheadStopped = false;
+                targetLookAheadX = full;
+            }
+            else if (!lookAheadStopped)
+            {
+                targetLookAheadX = currentLookAheadX + (full - currentLookAheadX) / 4f;
+            }
+        }
+        else if (Sign(currentLookAheadX) == (FacingRight() ? 1f : -1f))
+        {
+            targetLookAheadX = currentLookAheadX + (full - currentLookAheadX) / 4f;
+        }
+
+        if (camera != null)
+        {
+            float size = camera.OrthographicSize;
+            if (isZooming) size = Maths.Lerp(size, ZoomSize, zoomSpeed * dt);
+            else if (timeCounting >= timeDelay && allowAutoZoomIn) size = Maths.Lerp(size, minSize, speed * dt);
+            else size = Maths.Lerp(size, maxSize, speed * dt * 3f);
+            camera.OrthographicSize = size;
+        }
+
+        currentLookAheadX = Maths.SmoothDamp(currentLookAheadX, targetLookAheadX, ref smoothLookVelocityX, lookSmoothTimeX, dt);
+        float y = Maths.SmoothDamp(Transform.Position.Y, focusArea.centre.Y + verticalOffset, ref smoothVelocityY, verticalSmoothTime, dt);
+
+        float halfW = CameraHalfWidth, halfH = Size;
+        float x = Clamp(focusArea.centre.X + currentLookAheadX, _min.X + halfW, _max.X - halfW);
+        y = Clamp(y, _min.Y + halfH, _max.Y - halfH);
+        Transform.Position = new Vector3(x, y, -10f);
     }
 
-    // A level narrower than the view keeps the camera on its middle.
+    /// <summary>Forgets the focus box, so the next step frames the target afresh (a new target, a teleport).</summary>
+    public void ResetFocus() => _hasFocus = false;
+
+    private Engine.Physics.Bounds2D TargetBounds()
+    {
+        Resolve();
+        var box = _targetMover?.boxcollider;
+        if (box != null) return box.Bounds;
+        var p = target!.Position2D;
+        return new Engine.Physics.Bounds2D(p, p);
+    }
+
+    private Player.Player? TargetHero()
+    {
+        Resolve();
+        return _targetHero;
+    }
+
+    private void Resolve()
+    {
+        if (_targetSeen == target) return;
+        _targetSeen = target;
+        _hasFocus = false;
+        _targetMover = target?.SceneObject.GetComponent<Controller2D>();
+        _targetHero = target?.SceneObject.GetComponent<Player.Player>();
+    }
+
+    private bool FacingRight() => TargetHero() is { } hero ? hero.isFacingRight : true;
+
+    private static float Sign(float v) => v >= 0f ? 1f : -1f;
+
+    // A level narrower (or lower) than the view keeps the camera on its middle instead of failing the clamp.
     private static float Clamp(float v, float lo, float hi) => lo > hi ? (lo + hi) * 0.5f : Math.Clamp(v, lo, hi);
 }

@@ -99,8 +99,11 @@ public sealed class LevelManager : Script
         var cam = CameraFollow.Instance;
         if (cam != null)
         {
-            cam._min = Vector2.Zero;
-            cam._max = level.WorldSize;
+            // The map may narrow the camera's box (map properties limitLeft/Right/Down/Up, world units); by
+            // default it is the map itself.
+            var p = level.Properties;
+            cam.SetLimits(p.GetFloat("limitLeft", 0f), p.GetFloat("limitRight", level.WorldSize.X),
+                p.GetFloat("limitDown", 0f), p.GetFloat("limitUp", level.WorldSize.Y));
         }
     }
 

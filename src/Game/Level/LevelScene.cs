@@ -33,6 +33,7 @@ public static class LevelScene
         var host = scene.Host;
         GameLayers.Register(host.Layers);
         LevelTemplates.Register(host, withArt: true);
+        CameraTemplates.Register(host, withArt: true);
         ContentTemplates.Register(host.Templates);
 
         if (GameMode.Instance == null || GameMode.Instance.Host != host)
@@ -87,6 +88,8 @@ public static class LevelScene
         controls.AddComponent<GodActiveUI>();
 
         Ui(scene);
+        var fade = scene.CreateObject("Camera Fade In").AddComponent<CameraFadeInEffect>();
+        fade.time = 0.5f;
     }
 
     private static SceneObject Inactive(Scene scene, string name)

@@ -54,6 +54,19 @@ public sealed class MenuManager : Script
         gm.StartGame();
     }
 
+    /// <summary>Whether the on-screen controls are on (a camera look point turns them off while it plays).</summary>
+    public bool isControllerOn = true;
+
+    /// <summary>
+    /// SEAM (in-level menus): turns the on-screen control panel on or off. No panel exists yet, so it only
+    /// records the request and stops the hero's held input when turning off.
+    /// </summary>
+    public void TurnController(bool turnOn)
+    {
+        isControllerOn = turnOn;
+        if (!turnOn) Scrollbound.Game.Player.ControllerInput.Instance?.StopMove();
+    }
+
     /// <summary>Shows or hides the HUD.</summary>
     public void SetGuiVisible(bool visible) => GUI?.SetActive(visible && GameManager.Instance is not { hideGUI: true });
 

@@ -1,0 +1,33 @@
+using Scrollbound.Engine.Input;
+using Scrollbound.Game.Camera;
+using Scrollbound.Game.Level;
+using Scrollbound.Game.Tests.Level;
+
+namespace Scrollbound.Game.Tests.Camera;
+
+[Collection("profile")]
+public class CameraMapTests
+{
+    // The camera test map: its properties set the limits; running right (a hop over the step) passes the zoom zone and trips the look
+    // point, which closes the arena at its left wall and walks the hero in.
+    [Fact]
+    public void The_camera_map_sets_the_limits_and_its_look_point_closes_the_arena()
+    {
+        var script = InputScript.Parse("scrollbound-input 1\nseed 7\nstart test-map camera\n130 keydown D\n168 keydown Space\n180 keyup Space\n");
+        using var f = LevelFixture.TestMap("camera", script);
+        var cam = CameraFollow.Instance!;
+        Assert.Equal((1f, 79f, 0f, 16f), (cam._min.X, cam._max.X, cam._min.Y, cam._max.Y));
+        f.TickUntilPlaying();
+
+        Assert.True(f.Host.TickUntil(() => cam.isZooming, 300));
+        Assert.True(f.Host.TickUntil(() => !cam.isZooming, 120));
+        Assert.True(f.Host.TickUntil(() => !cam.isFollowing, 200));
+        Assert.True(f.Hero.isFrozen);
+        Assert.False(MenuManager.Instance!.isControllerOn);
+        Assert.Equal(28f, cam._min.X);
+        Assert.True(f.Host.TickUntil(() => cam.isFollowing, 400));
+        Assert.True(MenuManager.Instance!.isControllerOn);
+        Assert.Equal(36f, f.Hero.Transform.Position.X, 1);
+        Assert.True(f.Host.ActiveScene.Find("Arena gate")!.ActiveSelf);
+    }
+}
