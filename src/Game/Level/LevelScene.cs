@@ -34,6 +34,7 @@ public static class LevelScene
         GameLayers.Register(host.Layers);
         LevelTemplates.Register(host, withArt: true);
         ContentTemplates.Register(host.Templates);
+        LevelObjects.HazardTemplates.Register(host, withArt: true);
 
         if (GameMode.Instance == null || GameMode.Instance.Host != host)
         {
