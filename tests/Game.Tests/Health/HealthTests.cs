@@ -212,4 +212,22 @@ public class HealthTests
         Assert.True(hero.velocity.X < 0f);   // away from the spikes on his right
         Assert.NotNull(spikes);
     }
+    [Fact]
+    public void A_god_item_kept_for_later_adds_three_charges_and_shows_the_god_button()
+    {
+        using var f = Playing();
+        GlobalValue.storeGod = 0;
+        var ui = f.Host.FindObjectOfType<GodActiveUI>()!;
+        ui.godBtn = f.Host.CreateObject("GodButton");
+        f.Host.Tick();
+        Assert.False(ui.godBtn.ActiveSelf);
+        var item = f.Host.Spawn(HazardTemplates.GodItem, f.Hero.Transform.Position + new Vector3(3f, 0.5f, 0f));
+        item.GetComponent<GodItemProp>()!.useImmediately = false;
+        item.Transform.Position = f.Hero.Transform.Position + new Vector3(0f, 0.5f, 0f);
+        f.Host.Tick(3);
+        Assert.Equal(3, GlobalValue.storeGod);
+        Assert.False(f.Hero.GodMode);
+        Assert.True(ui.godBtn.ActiveSelf);
+        Assert.True(item.IsDestroyed);
+    }
 }
