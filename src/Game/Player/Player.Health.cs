@@ -23,6 +23,8 @@ public sealed partial class Player : ICanTakeDamage
     public const float BlinkHalfCycle = 0.1f;
     /// <summary>The upward hop of a hero who dies.</summary>
     public const float DeathHopSpeed = 7f;
+    // One wait shared by every blink phase, so a long blink (god mode's 70 phases) allocates nothing.
+    private static readonly Wait BlinkPhase = Wait.Seconds(BlinkHalfCycle);
     /// <summary>Where the floating damage number is loaded from.</summary>
     public const string DamageTextPath = "Menu/dameTextPLayer";
     public const string AnimHurt = "hurt";
@@ -156,9 +158,9 @@ public sealed partial class Player : ICanTakeDamage
         for (int i = 0; i < n; i++)
         {
             Tint(godBlinkColor);
-            yield return Wait.Seconds(BlinkHalfCycle);
+            yield return BlinkPhase;
             Tint(Color.White);
-            yield return Wait.Seconds(BlinkHalfCycle);
+            yield return BlinkPhase;
         }
         Tint(Color.White);
         isBlinking = false;

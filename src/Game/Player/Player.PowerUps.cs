@@ -63,9 +63,9 @@ public sealed partial class Player
             for (int i = 0; i < n; i++)
             {
                 Tint(godBlinkColor);
-                yield return Wait.Seconds(BlinkHalfCycle);
+                yield return BlinkPhase;
                 Tint(Color.White);
-                yield return Wait.Seconds(BlinkHalfCycle);
+                yield return BlinkPhase;
             }
             Tint(Color.White);
         }
