@@ -230,4 +230,14 @@ public class HealthTests
         Assert.True(ui.godBtn.ActiveSelf);
         Assert.True(item.IsDestroyed);
     }
+    [Fact]
+    public void The_hazards_replay_reaches_the_finish_through_god_mode_and_the_teleporter()
+    {
+        var script = Engine.Input.InputScript.Load(Path.Combine(ContentPaths.Root(), "replays", "hazards.txt"));
+        using var f = LevelFixture.TestMap("hazards", script);
+        f.Host.Tick(900);
+        Assert.Equal(GameState.Finish, f.Manager.State);
+        Assert.Equal(3, GlobalValue.storeGod);
+        Assert.Equal(f.Hero.maxHealth, f.Hero.Health);   // the spikes were jumped, the lava crossed in god mode
+    }
 }
