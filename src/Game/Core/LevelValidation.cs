@@ -23,6 +23,7 @@ public static class LevelValidation
         ContentTemplates.Register(host.Templates);
         Level.LevelTemplates.Register(host);
         Camera.CameraTemplates.Register(host);
+        LevelObjects.HazardTemplates.Register(host);
     }
 
     /// <summary>Null when the map loads, else the one-line message of what is wrong.</summary>

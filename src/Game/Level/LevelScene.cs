@@ -35,6 +35,7 @@ public static class LevelScene
         LevelTemplates.Register(host, withArt: true);
         CameraTemplates.Register(host, withArt: true);
         ContentTemplates.Register(host.Templates);
+        LevelObjects.HazardTemplates.Register(host, withArt: true);
 
         if (GameMode.Instance == null || GameMode.Instance.Host != host)
         {

@@ -1,21 +1,65 @@
 using Scrollbound.Engine.Input;
 using Scrollbound.Engine.Scene;
+using Scrollbound.Engine.UI;
+using Scrollbound.Game.Level;
+using Scrollbound.Game.Profile;
 using B = Scrollbound.Game.Player.DefaultValueKeyboard.Binding;
 
 namespace Scrollbound.Game.Player;
 
 /// <summary>
-/// SEAM (god-mode button): god mode comes with the health and power-ups issue. Here is only the key path:
-/// the god key calls <see cref="Active"/>, which spends nothing and logs that god mode is not built yet.
+/// The god button: shown while stored god charges are left, with their count; its click and the god key
+/// spend one charge to start god mode.
 /// </summary>
 public sealed class GodActiveUI : Script
 {
+    /// <summary>The count label.</summary>
+    public UiText? godLeftTxt;
+    /// <summary>The button object.</summary>
+    public SceneObject? godBtn;
+
+    private int _shownCount = int.MinValue;
+    private string _countText = "";
+    private UiButton? _hooked;
+
+    protected override void Start()
+    {
+        if (godBtn?.GetComponent<UiButton>() is { } button)
+        {
+            _hooked = button;
+            button.Clicked += Active;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_hooked != null) _hooked.Clicked -= Active;
+    }
+
     protected override void Update()
     {
+        int left = GlobalValue.IsBound ? GlobalValue.storeGod : 0;
+        if (godBtn != null && godBtn.ActiveSelf != left > 0) godBtn.SetActive(left > 0);
+        if (godLeftTxt != null && left != _shownCount)
+        {
+            // The label string is made only when the count changes.
+            _shownCount = left;
+            _countText = left.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            godLeftTxt.Text = _countText;
+        }
         Key key = DefaultValueKeyboard.KeyOf(B.God);
         if (key != Key.None && Input.GetKeyDown(key)) Active();
     }
 
-    /// <summary>Would start god mode from a stored charge; not built yet.</summary>
-    public void Active() => Log.Info("controls", "god mode is not built yet; no charge spent");
+    /// <summary>
+    /// Spends one stored charge on god mode. Refused when no charge is left — the key works without the button,
+    /// which alone used to keep the count from going negative — and while god mode is already on.
+    /// </summary>
+    public void Active()
+    {
+        var hero = GameManager.Instance?.Player;
+        if (hero == null || hero.GodMode || !GlobalValue.IsBound || GlobalValue.storeGod <= 0) return;
+        GlobalValue.storeGod -= 1;
+        hero.InitGodmode();
+    }
 }

@@ -61,6 +61,7 @@ public static class HeroTemplate
         hero.checkWallUp = Child(o, "checkWallUp", new Vector3(0f, 1.05f, 0f));
         hero.checkWallDown = Child(o, "checkWallDown", new Vector3(0f, 0.2f, 0f));
         hero.centerPoint = Child(o, "centerPoint", new Vector3(0f, 0.6f, 0f));
+        if (controller != null) LevelObjects.HazardTemplates.DressHero(o, hero);
     }
 
     private static Transform Child(SceneObject parent, string name, Vector3 local)

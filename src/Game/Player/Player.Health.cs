@@ -1,16 +1,21 @@
 using System.Collections;
+using System.Numerics;
 using Scrollbound.Engine.Audio;
 using Scrollbound.Engine.Rendering;
 using Scrollbound.Engine.Scene;
 using Scrollbound.Engine.Scheduling;
+using Scrollbound.Game.Core;
+using Scrollbound.Game.Level;
+using Scrollbound.Game.LevelObjects;
 using Scrollbound.Game.Presentation;
 using Scrollbound.Game.Profile;
+using Color = Scrollbound.Engine.Rendering.Color;
 
 namespace Scrollbound.Game.Player;
 
-// Health as far as the level flow needs it: full health, blinking after a respawn, and death. Damage,
-// god mode and the power-ups come with the health part.
-public sealed partial class Player
+// Health: hurt and knock-back, blinking (untouchable), death and healing. God mode, the speed boost and
+// teleporting are in Player.PowerUps.cs.
+public sealed partial class Player : ICanTakeDamage
 {
     /// <summary>How long the hero blinks (untouchable) after a respawn.</summary>
     public const float RespawnBlinkSeconds = 1.5f;
@@ -18,29 +23,100 @@ public sealed partial class Player
     public const float BlinkHalfCycle = 0.1f;
     /// <summary>The upward hop of a hero who dies.</summary>
     public const float DeathHopSpeed = 7f;
+    // One wait shared by every blink phase, so a long blink (god mode's 70 phases) allocates nothing.
+    private static readonly Wait BlinkPhase = Wait.Seconds(BlinkHalfCycle);
+    /// <summary>Where the floating damage number is loaded from.</summary>
+    public const string DamageTextPath = "Menu/dameTextPLayer";
+    public const string AnimHurt = "hurt";
 
     public int maxHealth = 100;
     public int defautHealth;
     public bool GodMode;
     public bool isBlinking;
+    public Template? HurtEffect;
     public Template? respawnFX;
+    public float rateGetDmg = 0.5f;
+    public float knockbackForce = 10f;
     public AudioClip? respawnSound;
+    public List<AudioClip> hurtSound = new();
     public List<AudioClip> deadSound = new();
+    public float hurtSoundVolume = 0.5f;
     public float deadSoundVolume = 0.5f;
-    public Color godBlinkColor = new(1f, 0.4f, 0.4f, 0.6f);
+    public Template? damageText;
+    public float oldPosX;
+    public SpriteRenderer? imageCharacterSprite;
+    public Color godBlinkColor = new(0.2f, 0.2f, 0.2f, 1f);
 
     /// <summary>Current health.</summary>
     public int Health { get; private set; }
-
-    private SpriteRenderer? _sprite;
 
     private void SetupHealth()
     {
         defautHealth = maxHealth;
         if (GlobalValue.IsBound) maxHealth += (int)GlobalValue.UpgradeItemPower("HP");
         Health = maxHealth;
-        _sprite = GetComponent<SpriteRenderer>() ?? GetComponentInChildren<SpriteRenderer>();
+        imageCharacterSprite ??= GetComponent<SpriteRenderer>() ?? GetComponentInChildren<SpriteRenderer>();
+        if (damageText == null && Host.Templates.TryGet(DamageTextPath, out var text)) damageText = text;
+        SetupPowerUps();
     }
+
+    /// <summary>
+    /// A hit. Ignored while not playing, while dashing through things and while blinking; in god mode the hero
+    /// takes nothing and may hit an enemy back. Only the killing hit knocks him back: a hit he survives starts
+    /// blinking first, and a blinking hero is not pushed. <paramref name="force"/> is not used (hazards push
+    /// him through <see cref="SetForce"/>).
+    /// </summary>
+    public void TakeDamage(int damage, Vector2 force, SceneObject? instigator, Vector3 hitPoint)
+    {
+        if (!isPlaying || (isDogging && doggeType == DoggeType.OverObject) || isBlinking) return;
+
+        if (GodMode)
+        {
+            float now = Host.Time.Time;
+            if (instigator != null && instigator.Layer == GameLayers.Enemies && now > lastGodDamage + godDamageRate)
+            {
+                lastGodDamage = now;
+                DamageReceiver.Of(instigator)?.TakeDamage(godmodeDamage, Vector2.Zero, SceneObject, Vector3.Zero);
+            }
+            return;
+        }
+
+        SoundManager.PlaySfx(hurtSound, hurtSoundVolume);
+        if (HurtEffect != null)
+        {
+            var fx = Engine.Scene.SpawnSystemHelper.GetNextObject(HurtEffect, true);
+            if (fx != null) fx.Transform.Position = hitPoint != Vector3.Zero || instigator == null ? hitPoint : instigator.Transform.Position;
+        }
+
+        Health -= damage;
+        ShowDamageNumber(damage);
+
+        if (Health <= 0) GameManager.Instance?.GameOver(false);
+        else
+        {
+            Trigger(AnimHurt);
+            StartBlinking(rateGetDmg);
+        }
+
+        if (instigator != null && !isBlinking && !GodMode)
+            velocity = new Vector3(knockbackForce * (instigator.Transform.Position.X > Transform.Position.X ? -1f : 1f), 0f, 0f);
+    }
+
+    /// <summary>A new damage number beside the hero, never at the same offset as the one before.</summary>
+    private void ShowDamageNumber(int damage)
+    {
+        if (damageText == null) return;
+        float offset;
+        do offset = Random.Range(-1f, 1f);
+        while (offset == oldPosX);
+        oldPosX = offset;
+        var copy = Host.Spawn(damageText);
+        var p = Transform.Position;
+        copy.GetComponent<DamageTextShow>()?.Setup(p.X + offset, p.Y, p.Z, damage);
+    }
+
+    /// <summary>Heals by <paramref name="hearthToGive"/>, never above <see cref="maxHealth"/>.</summary>
+    public void GiveHealth(int hearthToGive, SceneObject? instigator) => Health = Math.Min(Health + hearthToGive, maxHealth);
 
     /// <summary>The hero dies (only while playing): stopped, hop, "dead"; he keeps falling and colliding.</summary>
     public void Kill()
@@ -51,19 +127,22 @@ public sealed partial class Player
         wallSliding = false;
         forceRunning = false;
         isDead = true;
+        // Blinking, god mode, the speed boost, forced standing and a teleport all end here.
         StopAllSequences();
-        input = System.Numerics.Vector2.Zero;
+        input = Vector2.Zero;
         SoundManager.PlaySfx(deadSound, deadSoundVolume);
         StopSlideSound();
         Trigger(AnimDead);
-        if (!isBlinking && !GodMode) velocity = new System.Numerics.Vector3(0f, DeathHopSpeed, 0f);
+        if (!isBlinking && !GodMode) velocity = new Vector3(0f, DeathHopSpeed, 0f);
         Health = 0;
-        if (_sprite != null) _sprite.Color = Color.White;
+        if (imageCharacterSprite != null) imageCharacterSprite.Color = Color.White;
         allowCheckWall = true;
         firstContactWall = true;
+        if (godSoundSource != null) godSoundSource.Volume = 0f;
         GodMode = false;
         mulSpeedc = 1f;
         if (ghostSprite != null) ghostSprite.Emitting = false;
+        if (ghostTrail != null) ghostTrail.allowGhost = false;
     }
 
     /// <summary>Starts a blinking period of <paramref name="seconds"/> (untouchable while it lasts).</summary>
@@ -78,12 +157,17 @@ public sealed partial class Player
         int n = BlinkCycles(seconds);
         for (int i = 0; i < n; i++)
         {
-            if (_sprite != null) _sprite.Color = godBlinkColor;
-            yield return Wait.Seconds(BlinkHalfCycle);
-            if (_sprite != null) _sprite.Color = Color.White;
-            yield return Wait.Seconds(BlinkHalfCycle);
+            Tint(godBlinkColor);
+            yield return BlinkPhase;
+            Tint(Color.White);
+            yield return BlinkPhase;
         }
-        if (_sprite != null) _sprite.Color = Color.White;
+        Tint(Color.White);
         isBlinking = false;
+    }
+
+    private void Tint(Color c)
+    {
+        if (imageCharacterSprite != null) imageCharacterSprite.Color = c;
     }
 }

@@ -50,6 +50,42 @@ public static class SoundEffects
             new() { Wave = Waveform.Saw, Frequency = 520f, Slide = -30f, VibratoDepth = 1.2f, VibratoRate = 28f, Attack = 0.003f, Decay = 0.06f, Sustain = 0.6f, Hold = 0.14f, Release = 0.1f, LowPass = 2600f, Volume = 0.45f },
             new() { Wave = Waveform.Noise, Frequency = 2500f, Attack = 0.001f, Decay = 0.05f, Sustain = 0f, Hold = 0f, Release = 0.01f, LowPass = 4000f, Volume = 0.3f, Seed = 9 },
         ],
+        // Health and power-ups.
+        ["dead"] =
+        [
+            new() { Wave = Waveform.Square, Duty = 0.4f, Frequency = 620f, Slide = -18f, VibratoDepth = 0.6f, VibratoRate = 9f, Attack = 0.004f, Decay = 0.1f, Sustain = 0.6f, Hold = 0.4f, Release = 0.2f, LowPass = 2400f, Volume = 0.45f },
+            new() { Wave = Waveform.Noise, Frequency = 1800f, Attack = 0.001f, Decay = 0.08f, Sustain = 0f, Hold = 0f, Release = 0.02f, LowPass = 3000f, Volume = 0.4f, Seed = 21 },
+        ],
+        ["respawn"] =
+        [
+            .. Melody(Bell, 0.06f, "G4", "C5", "E5", "G5", "C6"),
+        ],
+        ["god-item"] =
+        [
+            .. Melody(Bell, 0.05f, "C5", "E5", "G5", "C6", "E6", "G6"),
+            new() { Wave = Waveform.Triangle, Frequency = 523.25f, VibratoDepth = 0.3f, VibratoRate = 7f, Attack = 0.01f, Decay = 0.1f, Sustain = 0.5f, Hold = 0.3f, Release = 0.3f, Volume = 0.3f, Delay = 0.3f },
+        ],
+        // A soft shimmering loop under god mode: two detuned triangles with a slow wobble, whole cycles only.
+        ["god-loop"] =
+        [
+            new() { Wave = Waveform.Triangle, Frequency = 440f, VibratoDepth = 0.35f, VibratoRate = 6f, Attack = 0.001f, Decay = 0.01f, Sustain = 1f, Hold = 1f, Release = 0.001f, Volume = 0.22f },
+            new() { Wave = Waveform.Triangle, Frequency = 660f, VibratoDepth = 0.5f, VibratoRate = 4f, Attack = 0.001f, Decay = 0.01f, Sustain = 1f, Hold = 1f, Release = 0.001f, Volume = 0.14f },
+        ],
+        ["speed-item"] =
+        [
+            new() { Wave = Waveform.Square, Duty = 0.25f, Frequency = 400f, Slide = 60f, Attack = 0.002f, Decay = 0.04f, Sustain = 0.6f, Hold = 0.14f, Release = 0.08f, LowPass = 6000f, Volume = 0.4f },
+            new() { Wave = Waveform.Noise, Frequency = 8000f, Attack = 0.02f, Decay = 0.1f, Sustain = 0.3f, Hold = 0.05f, Release = 0.1f, HighPass = 2000f, Volume = 0.3f, Seed = 23 },
+        ],
+        ["magnet-item"] =
+        [
+            new() { Wave = Waveform.Saw, Frequency = 180f, Slide = 24f, VibratoDepth = 1.5f, VibratoRate = 18f, Attack = 0.01f, Decay = 0.08f, Sustain = 0.5f, Hold = 0.2f, Release = 0.1f, LowPass = 2000f, Volume = 0.4f },
+            Bell with { Frequency = 1318.5f, Delay = 0.2f, Volume = 0.3f },
+        ],
+        ["teleport"] =
+        [
+            new() { Wave = Waveform.Sine, Frequency = 300f, Slide = 40f, VibratoDepth = 2f, VibratoRate = 24f, Attack = 0.02f, Decay = 0.2f, Sustain = 0.5f, Hold = 0.3f, Release = 0.2f, Volume = 0.45f },
+            new() { Wave = Waveform.Noise, Frequency = 6000f, Attack = 0.1f, Decay = 0.2f, Sustain = 0.2f, Hold = 0.2f, Release = 0.2f, HighPass = 3000f, Volume = 0.2f, Seed = 29 },
+        ],
         ["dash"] =
         [
             new() { Wave = Waveform.Noise, Frequency = 9000f, Attack = 0.03f, Decay = 0.08f, Sustain = 0.4f, Hold = 0.06f, Release = 0.12f, LowPass = 7000f, LowPassSweep = -22000f, HighPass = 600f, Volume = 0.6f, Seed = 11 },
