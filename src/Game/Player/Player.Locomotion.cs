@@ -95,8 +95,30 @@ public sealed partial class Player
             if (velocity.Y < 0f && !wallSliding && !isDogging) fd_timeCounter += dt;
             else fd_timeCounter = 0f;
         }
-        // The dash's damage sweep (step 9) comes with the hit contracts of the combat part.
+        if (isDogging && doggeCanMakeDamage) DoggeDamageSweep();
         lastPosX = Transform.Position.X;
+    }
+
+    private readonly PhysicsHit[] _doggeHits = new PhysicsHit[16];
+
+    /// <summary>
+    /// The dash hurts what it passes through: every collider of the target layers in the band crossed since the
+    /// last step (centred behind the body centre by half the step), once per step while it overlaps.
+    /// </summary>
+    private void DoggeDamageSweep()
+    {
+        float dx = Transform.Position.X - lastPosX;
+        Vector2 centre = (centerPoint != null ? centerPoint.Position2D : Transform.Position2D) + new Vector2(-dx / 2f, 0f);
+        int n = PhysicsWorld.Of(this).OverlapBoxAll(centre, new Vector2(MathF.Abs(dx), checkDoggeTargetHeight), 0f,
+            doggeTargetLayer, _doggeHits, includeTriggers: true);
+        for (int i = 0; i < n; i++)
+        {
+            var hit = _doggeHits[i];
+            var receiver = DamageReceiver.Of(hit.SceneObject);
+            if (receiver == null || hit.SceneObject == SceneObject) continue;
+            receiver.TakeDamage(doggeDamage, Vector2.Zero, SceneObject, new Vector3(hit.Point, 0f));
+            if (playEarthQuakeOnHitDogge) Shake(_eqTime, _eqSpeed, _eqSize);
+        }
     }
 
     // ---- jumping ----
