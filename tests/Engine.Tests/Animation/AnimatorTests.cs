@@ -263,9 +263,7 @@ public class AnimatorTests
         }
         Round();
         t.Ear.Heard.Clear();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) { Round(); t.Ear.Heard.Clear(); }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Core.Allocations.Least(() => { for (int i = 0; i < 100; i++) { Round(); t.Ear.Heard.Clear(); } }));
     }
 }
 

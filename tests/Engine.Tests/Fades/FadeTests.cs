@@ -127,9 +127,7 @@ public class FadeTests
         }
         Round();
         Round();                                          // the pool has grown to its working size
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int round = 0; round < 20; round++) Round();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = Core.Allocations.Least(() => { for (int round = 0; round < 20; round++) Round(); });
         Assert.Equal((0L, 0f, Color.Black), (allocated, groups[0].Alpha, r.Color));
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Scrollbound.Engine.Services;
 using Scrollbound.Engine.Storage;
+using Scrollbound.Engine.Tests.Core;
 
 namespace Scrollbound.Engine.Tests.Storage;
 
@@ -246,10 +247,6 @@ public class StoredSettingsAllocationTests
         f.Settings.SetInt("a", 1);
         f.Settings.Save();
         f.Host.Tick(130); // past the host's own warm-up bookkeeping and the first-use paths
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        f.Host.Tick(600);
-        // Any per-tick allocation (24 bytes or more) would add up to over 14 KB here; a one-off runtime
-        // allocation on a loaded machine is not what this test is about.
-        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 599);
+        Assert.Equal(0, Allocations.Least(() => f.Host.Tick(600)));
     }
 }
