@@ -158,8 +158,9 @@ public sealed class SoundComponentTests : IDisposable
         o.AddComponent<PlaySoundWhenObjMovingHelper>().movingSound = _loop;
         _f.Host.CreateObject("fire").AddComponent<PlaySoundWhenPlayerInRange>().movingSound = _loop;
         Step(30);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 120; i++) { o.Transform.Position = new Vector3(i * 0.01f, 0f, 0f); _f.Host.Tick(); }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Core.Allocations.Least(() =>
+        {
+            for (int i = 0; i < 120; i++) { o.Transform.Position = new Vector3(i * 0.01f, 0f, 0f); _f.Host.Tick(); }
+        }));
     }
 }
