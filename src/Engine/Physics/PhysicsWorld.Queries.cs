@@ -78,10 +78,16 @@ public sealed partial class PhysicsWorld
         float l = direction.Length();
         if (l < 1e-12f) throw new ArgumentException("ray direction must not be zero", nameof(direction));
         if (!(distance >= 0f)) throw new ArgumentOutOfRangeException(nameof(distance), distance, "ray distance must be 0 or more");
-        _qOrigin = origin;
+        ResetQuery(origin, mask, triggers, buffer, first, null);
         _qDir = direction / l;
         _qMax = distance;
         _qReach = float.IsPositiveInfinity(distance) ? UnlimitedReach : distance;
+    }
+
+    /// <summary>Clears the results of the last query and sets what every query shares.</summary>
+    private void ResetQuery(Vector2 origin, LayerMask mask, bool triggers, PhysicsHit[]? buffer, bool first, Collider? exclude)
+    {
+        _qOrigin = origin;
         _qMask = mask.Value;
         _qTriggers = triggers;
         _qBuffer = buffer;
@@ -89,7 +95,7 @@ public sealed partial class PhysicsWorld
         _qCount = 0;
         _qFound = false;
         _qBest = default;
-        _qExclude = null;
+        _qExclude = exclude;
         _stamp++;
     }
 
@@ -233,16 +239,7 @@ public sealed partial class PhysicsWorld
     private void RunOverlap(Vector2 center, LayerMask mask, bool triggers, PhysicsHit[]? buffer, bool first, Collider? exclude = null)
     {
         SyncDirty();
-        _qOrigin = center;
-        _qMask = mask.Value;
-        _qTriggers = triggers;
-        _qBuffer = buffer;
-        _qFirst = first;
-        _qCount = 0;
-        _qFound = false;
-        _qBest = default;
-        _qExclude = exclude;
-        _stamp++;
+        ResetQuery(center, mask, triggers, buffer, first, exclude);
         var box = new AABB(new AVec(_queryShape.Min.X, _queryShape.Min.Y), new AVec(_queryShape.Max.X, _queryShape.Max.Y));
         _broadPhase.Query(_queryCallback, ref box);
         _qBuffer = null;

@@ -1,36 +1,18 @@
 using System.Numerics;
-using Scrollbound.Engine.Audio;
-using Scrollbound.Engine.Scene;
 
 namespace Scrollbound.Game.Presentation;
 
 /// <summary>
-/// A loop heard only while its object moves and the hero is near (a grinding platform, a rolling trap). The
-/// loop runs all the time at volume 0 and is turned up or down ten times a second rather than each frame.
-/// Plays at its own volume, whatever the sound switch says.
+/// A loop heard only while its object moves and the hero is near (a grinding platform, a rolling trap); the
+/// distance counts x and y only.
 /// </summary>
-public sealed class PlaySoundWhenObjMovingHelper : Script
+public sealed class PlaySoundWhenObjMovingHelper : LoopSoundNearHero
 {
-    /// <summary>Seconds between two checks.</summary>
-    public const float CheckInterval = 0.1f;
-
-    public float volume = 0.6f;
-    public AudioClip? movingSound;
-    /// <summary>Heard while the hero is strictly closer than this (x and y only), in world units.</summary>
-    public float playDistancePlayer = 6f;
-    /// <summary>The loop's own source, made at creation.</summary>
-    public AudioSource? soundScr;
     /// <summary>Where the object was at the previous check.</summary>
     public Vector3 lastPos;
 
-    protected override void Awake()
+    protected override void StartChecking()
     {
-        soundScr = SceneObject.AddComponent<AudioSource>();
-        soundScr.Clip = movingSound;
-        soundScr.Pitch = 1f;
-        soundScr.Loop = true;
-        soundScr.Play();
-        soundScr.Volume = 0f;
         lastPos = Transform.Position;
         InvokeRepeating(nameof(CheckingMoving), 0f, CheckInterval);
     }

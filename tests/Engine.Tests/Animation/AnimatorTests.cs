@@ -263,7 +263,7 @@ public class AnimatorTests
         }
         Round();
         t.Ear.Heard.Clear();
-        Assert.Equal(0, Core.Allocations.Least(() => { for (int i = 0; i < 100; i++) { Round(); t.Ear.Heard.Clear(); } }));
+        Assert.Equal(0, Allocations.Least(() => { for (int i = 0; i < 100; i++) { Round(); t.Ear.Heard.Clear(); } }));
     }
 }
 

@@ -127,7 +127,7 @@ public class FadeTests
         }
         Round();
         Round();                                          // the pool has grown to its working size
-        long allocated = Core.Allocations.Least(() => { for (int round = 0; round < 20; round++) Round(); });
+        long allocated = Allocations.Least(() => { for (int round = 0; round < 20; round++) Round(); });
         Assert.Equal((0L, 0f, Color.Black), (allocated, groups[0].Alpha, r.Color));
     }
 }

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Scrollbound.Engine.Services;
 using Scrollbound.Engine.Storage;
-using Scrollbound.Engine.Tests.Core;
 
 namespace Scrollbound.Engine.Tests.Storage;
 

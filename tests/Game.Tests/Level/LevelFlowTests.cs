@@ -391,7 +391,7 @@ public class LevelFlowTests
         f.Host.Input.PressKey(Key.D);
         f.Host.Tick(30);   // the first steps of a run resolve their caches
         int ticked = 0;
-        long least = Core.Allocations.Least(() => { f.Host.Tick(80); ticked += 80; });
+        long least = Allocations.Least(() => { f.Host.Tick(80); ticked += 80; });
         f.Host.Tick(240 - ticked);   // up the slope, over the plateau, down the other side
         Assert.Equal(0, least);
         Assert.True(f.Hero.Transform.Position.X > 20f);

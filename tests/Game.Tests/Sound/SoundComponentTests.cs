@@ -158,7 +158,7 @@ public sealed class SoundComponentTests : IDisposable
         o.AddComponent<PlaySoundWhenObjMovingHelper>().movingSound = _loop;
         _f.Host.CreateObject("fire").AddComponent<PlaySoundWhenPlayerInRange>().movingSound = _loop;
         Step(30);
-        Assert.Equal(0, Core.Allocations.Least(() =>
+        Assert.Equal(0, Allocations.Least(() =>
         {
             for (int i = 0; i < 120; i++) { o.Transform.Position = new Vector3(i * 0.01f, 0f, 0f); _f.Host.Tick(); }
         }));

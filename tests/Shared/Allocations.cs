@@ -1,11 +1,11 @@
-namespace Scrollbound.Engine.Tests.Core;
+namespace Scrollbound.TestSupport;
 
 /// <summary>
 /// Measures managed allocations of a piece of work on this thread. A garbage collection inside the window can
 /// shift the per-thread count by a few KB without any allocation by the work, so passes that saw a collection
 /// are only used when every pass saw one.
 /// </summary>
-internal static class Allocations
+public static class Allocations
 {
     public static long Least(Action work, int passes = 3)
     {
