@@ -27,6 +27,8 @@ public sealed partial class CameraFollow : Script
     public float lookAheadDstX = 2f;
     public float lookSmoothTimeX = 0.5f;
     public float verticalSmoothTime = 0.2f;
+    /// <summary>How close to the top or bottom edge the hero may get while the vertical smoothing trails him, units.</summary>
+    public const float FallKeepMargin = 1.5f;
     public Vector2 focusAreaSize = new(1f, 2.5f);
 
     /// <summary>The world box the view may not leave; the hero stops at its sides and dies below it.</summary>
@@ -167,6 +169,12 @@ public sealed partial class CameraFollow : Script
         float y = Maths.SmoothDamp(Transform.Position.Y, focusArea.centre.Y + verticalOffset, ref smoothVelocityY, verticalSmoothTime, dt);
 
         float halfW = CameraHalfWidth, halfH = Size;
+        // The smoothing trails a fast fall by velocity × smoothing time (40 u/s × 0.2 s is 8 units, more than half
+        // the view), which would drop the hero out of the picture on a long drop. Keep his box on screen.
+        float margin = MathF.Min(FallKeepMargin, MathF.Max(0f, halfH - (bounds.Max.Y - bounds.Min.Y) * 0.5f));
+        float highest = bounds.Min.Y - margin + halfH, lowest = bounds.Max.Y + margin - halfH;
+        if (y > highest) { y = highest; smoothVelocityY = MathF.Min(smoothVelocityY, 0f); }
+        else if (y < lowest) { y = lowest; smoothVelocityY = MathF.Max(smoothVelocityY, 0f); }
         float x = Clamp(focusArea.centre.X + currentLookAheadX, _min.X + halfW, _max.X - halfW);
         y = Clamp(y, _min.Y + halfH, _max.Y - halfH);
         Transform.Position = new Vector3(x, y, -10f);

@@ -30,4 +30,27 @@ public class CameraMapTests
         Assert.Equal(36f, f.Hero.Transform.Position.X, 1);
         Assert.True(f.Host.ActiveScene.Find("Arena gate")!.ActiveSelf);
     }
+
+    // Walking off the hazards map's cliff: a 24-unit drop at up to 40 u/s, far faster than the vertical smoothing
+    // follows. The hero must stay in the picture all the way down, and the landing is hard enough to shake.
+    [Fact]
+    public void A_long_fall_keeps_the_hero_in_view_and_lands_with_a_shake()
+    {
+        var script = InputScript.Parse("scrollbound-input 1\nseed 3\nstart test-map hazards\n130 keydown D\n");
+        using var f = LevelFixture.TestMap("hazards", script);
+        f.TickUntilPlaying();
+        var cam = CameraFollow.Instance!;
+        float startY = f.Hero.Transform.Position.Y;
+        bool shook = false;
+        for (int t = 0; t < 200; t++)
+        {
+            f.Host.Tick();
+            float half = cam.camera!.OrthographicSize;
+            float heroY = f.Hero.Transform.Position.Y, camY = cam.Transform.Position.Y;
+            Assert.InRange(heroY, camY - half, camY + half);
+            shook |= cam.camera.ShakeOffset != System.Numerics.Vector2.Zero;
+        }
+        Assert.True(startY - f.Hero.Transform.Position.Y > 20f);
+        Assert.True(shook);
+    }
 }

@@ -235,7 +235,7 @@ public class HealthTests
     {
         var script = Engine.Input.InputScript.Load(Path.Combine(ContentPaths.Root(), "replays", "hazards.txt"));
         using var f = LevelFixture.TestMap("hazards", script);
-        f.Host.Tick(900);
+        f.Host.Tick(1200);   // the cliff drop and the look point's pan hold the run up for about 4.5 s
         Assert.Equal(GameState.Finish, f.Manager.State);
         Assert.Equal(3, GlobalValue.storeGod);
         Assert.Equal(f.Hero.maxHealth, f.Hero.Health);   // the spikes were jumped, the lava crossed in god mode
