@@ -21,15 +21,20 @@ public sealed class FloatingText : Script
     /// <summary>The world point the text stands over.</summary>
     public Vector2 WorldPoint => currentPos;
 
-    protected override void Awake()
+    protected override void Awake() => Resolve();
+
+    // Also on the first text: a pooled copy is given its text before it is switched on for the first time,
+    // which is when it awakes.
+    private void Resolve()
     {
         floatingText ??= GetComponent<UiText>() ?? GetComponentInChildren<UiText>(includeInactive: true);
-        _rect = floatingText?.SceneObject.GetComponent<UiRect>() ?? GetComponent<UiRect>();
+        _rect ??= floatingText?.SceneObject.GetComponent<UiRect>() ?? GetComponent<UiRect>();
     }
 
     /// <summary>Shows a text in a colour where the text already stands.</summary>
     public void SetText(string text, Color color)
     {
+        Resolve();
         if (floatingText == null) return;
         floatingText.Color = color;
         floatingText.Text = text;
