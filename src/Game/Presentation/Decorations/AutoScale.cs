@@ -17,6 +17,10 @@ public sealed class AutoScale : Script
     /// <summary>What pulses; this object when unset.</summary>
     public Transform? target;
 
+    // Sixty frame times summed in floats fall a hair short of 1; without this slack each sweep would take a frame
+    // more than its speed says.
+    private const float ArriveSlack = 1e-4f;
+
     private Transform _target = null!;
     public float percent;
     public bool isAB = true;
@@ -30,6 +34,7 @@ public sealed class AutoScale : Script
     protected override void Update()
     {
         percent += (isAB ? speedAB : speedBA) * Host.Time.DeltaTime;
+        if (percent >= 1f - ArriveSlack) percent = 1f;
         float t = Math.Clamp(percent, 0f, 1f);
         _target.LocalScale = isAB ? Vector3.Lerp(scaleA, scaleB, t) : Vector3.Lerp(scaleB, scaleA, t);
         if (percent >= 1f)
