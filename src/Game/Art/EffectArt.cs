@@ -180,7 +180,7 @@ public sealed class EffectArt
             c.FillCircle(x + side * r, y + r * 0.3f, r * 0.5f, Palette.DirtLight);
         }
         if (f == 0) c.FillEllipse(12f, 10.5f, 3f, 1.5f, Palette.DirtLight);
-        Thin(c, f / 5f);
+        Thin(c, (f - 1) / 5f);
         return c;
     }
 
