@@ -192,8 +192,23 @@ internal sealed class WorldDrawer
         float inv = 1f / ppu;
         float left = pos.X - l.Size.X * inv * w.Anchor.X;
         float top = -pos.Y - l.Size.Y * inv * (1f - w.Anchor.Y);
-        var tint = Draw2D.ToRaylib(w.Color);
         var ftex = _text.Texture;
+        if (w.Outline.A > 0f)
+        {
+            // The outline is the glyphs drawn four times, one font pixel off in each direction, under the fill.
+            float px = _text.ScaleFor(pixelH) * inv;
+            var edge = Draw2D.ToRaylib(w.Outline, w.Outline.A * w.Color.A);
+            for (int k = 0; k < 4; k++)
+            {
+                float ox = k == 0 ? -px : k == 1 ? px : 0f, oy = k == 2 ? -px : k == 3 ? px : 0f;
+                for (int i = 0; i < l.Count; i++)
+                {
+                    var d = l.Dst[i];
+                    Raylib_cs.Raylib.DrawTexturePro(ftex, l.Src[i], new Rectangle(left + ox + d.X * inv, top + oy + d.Y * inv, d.Width * inv, d.Height * inv), Vector2.Zero, 0f, edge);
+                }
+            }
+        }
+        var tint = Draw2D.ToRaylib(w.Color);
         for (int i = 0; i < l.Count; i++)
         {
             var d = l.Dst[i];

@@ -37,9 +37,26 @@ public static class Preview
             }
         }
         PngWriter.Write(Path.Combine(dir, "hero-clips-x3.png"), PixelScale.Enlarge(sheet, 3));
+        PngWriter.Write(Path.Combine(dir, "effects-x4.png"), PixelScale.Enlarge(Effects(EffectArt.Shared), 4, Palette.SkyLight));
         string map = Path.Combine(contentRoot, "levels", "test", "sample.tmj");
         if (File.Exists(map)) PngWriter.Write(Path.Combine(dir, "sample-level-x2.png"), PixelScale.Enlarge(Level(book, map), 2));
         Console.WriteLine($"previews in {dir}");
+    }
+
+    // The effects one row each, frames left to right, then the decorations.
+    private static PixelCanvas Effects(EffectArt art)
+    {
+        var rows = new[] { art.HitSpark.Frames, art.DartHit.Frames, art.Explosion.Frames, art.Dust.Frames, art.CoinCollect.Frames, art.Torch, [art.HintArrow], [art.Water], [art.CloudsNear] };
+        int w = rows.Max(r => r.Sum(s => (int)s.Region.Width + 4)), h = rows.Sum(r => r.Max(s => (int)s.Region.Height) + 4);
+        var c = new PixelCanvas(w, h);
+        int y = 0;
+        foreach (var row in rows)
+        {
+            int x = 0;
+            foreach (var s in row) { c.Blit(ToCanvas(s), x, y); x += (int)s.Region.Width + 4; }
+            y += row.Max(s => (int)s.Region.Height) + 4;
+        }
+        return c;
     }
 
     private static void Save(string path, Texture t) => PngWriter.Write(path, t.Width, t.Height, t.Pixels);
@@ -48,7 +65,7 @@ public static class Preview
     private static PixelCanvas Level(ArtBook book, string file)
     {
         using var host = new GameHost();
-        ContentTemplates.Register(host.Templates);
+        LevelValidation.RegisterTemplates(host);
         var level = new LevelLoader(host).Load(file);
         int w = level.Map.PixelWidth, h = level.Map.PixelHeight;
         var c = new PixelCanvas(w, h);

@@ -13,6 +13,11 @@ public sealed class WorldText : Renderer, IColorTarget, IAlphaTarget
     public string Text { get => _text; set { if (!ReferenceEquals(_text, value) && _text != value) { _text = value ?? ""; Version++; } } }
     public Color Color { get; set; } = Color.White;
     public float Alpha { get => Color.A; set => Color = Color with { A = value }; }
+    /// <summary>
+    /// A one-font-pixel border around every glyph, so a label reads over any background; its alpha is multiplied by
+    /// the text's. Clear (the default) draws none.
+    /// </summary>
+    public Color Outline { get; set; } = Color.Clear;
     /// <summary>Line height in world units.</summary>
     public float Size { get; set; } = 0.5f;
     /// <summary>Where the anchor sits on the text: (0.5, 0.5) centres it.</summary>

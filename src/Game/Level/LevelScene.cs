@@ -36,6 +36,11 @@ public static class LevelScene
         CameraTemplates.Register(host, withArt: true);
         ContentTemplates.Register(host.Templates);
         LevelObjects.HazardTemplates.Register(host, withArt: true);
+        // Floating texts, effects and decorations, and the manager of the overlay texts.
+        PresentationTemplates.Register(host, withArt: true);
+        var texts = Inactive(scene, "FloatingTextManager");
+        texts.AddComponent<FloatingTextManager>().FloatingText = host.Templates.Get(PresentationTemplates.FloatingText);
+        texts.SetActive(true);
 
         if (GameMode.Instance == null || GameMode.Instance.Host != host)
         {

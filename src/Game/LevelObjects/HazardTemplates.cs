@@ -25,8 +25,8 @@ namespace Scrollbound.Game.LevelObjects;
 /// its "Teleport".</item>
 /// <item>"Coin": a stand-in coin for the magnet.</item>
 /// </list>
-/// Also the effects ("Effects/HurtSpark", "Effects/RespawnRing", "Effects/PickupFlash") and the floating damage
-/// number ("Menu/dameTextPLayer").
+/// Also the effects ("Effects/HurtSpark", "Effects/RespawnRing", "Effects/PickupFlash"); the hero's floating damage
+/// number ("Menu/dameTextPLayer") is one of the <see cref="Presentation.PresentationTemplates"/>.
 /// </summary>
 public static class HazardTemplates
 {
@@ -112,14 +112,6 @@ public static class HazardTemplates
         Add(t, HurtSpark, o => Effect(o, art()?.HurtSpark, 0.25f, pooled: true));
         Add(t, RespawnRing, o => Effect(o, art()?.RespawnRing, 0.5f, pooled: false));
         Add(t, PickupFlash, o => Effect(o, art()?.RespawnRing, 0.3f, pooled: false));
-        Add(t, Hero.DamageTextPath, o =>
-        {
-            var text = o.AddComponent<WorldText>();
-            text.Size = 0.45f;
-            text.Color = Palette.ToColor(Palette.White);
-            text.SortingOrder = 50;
-            o.AddComponent<DamageTextShow>();
-        });
     }
 
     /// <summary>

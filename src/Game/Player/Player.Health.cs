@@ -112,7 +112,7 @@ public sealed partial class Player : ICanTakeDamage
         oldPosX = offset;
         var copy = Host.Spawn(damageText);
         var p = Transform.Position;
-        copy.GetComponent<DamageTextShow>()?.Setup(p.X + offset, p.Y, p.Z, damage);
+        copy.GetComponent<DamageTextShow>()?.Setup(new Vector3(p.X + offset, p.Y, p.Z), damage);
     }
 
     /// <summary>Heals by <paramref name="hearthToGive"/>, never above <see cref="maxHealth"/>.</summary>

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Scrollbound.Engine.Scene;
+using Scrollbound.Engine.UI;
+using Scrollbound.Game.Presentation.Effects;
+
+namespace Scrollbound.Game.Presentation;
+
+/// <summary>
+/// Shows short messages over objects of the level ("The gate is locked") on the screen overlay, from pooled
+/// copies of <see cref="FloatingText"/>. One per level scene, reached through <see cref="Instance"/>.
+/// </summary>
+public sealed class FloatingTextManager : Script
+{
+    /// <summary>Logged when a scene asks for a text but no template was given.</summary>
+    public const string MissingTemplateError = "Need place FloatingText to GameManage object";
+    /// <summary>Copies the level's pool keeps ready.</summary>
+    public const int PooledCopies = 4;
+    /// <summary>Draw order of the overlay among the canvases: under the level's own UI (its fade covers it).</summary>
+    public const int OverlaySortOrder = 90;
+
+    public static FloatingTextManager? Instance { get; private set; }
+
+    /// <summary>The template of an overlay text (the level scene gives it "FloatingText").</summary>
+    public Template? FloatingText;
+
+    /// <summary>
+    /// SEAM (in-level menus): the screen overlay the texts are placed under. The menus will own the overlay the
+    /// texts belong to; until they do, this manager makes its own canvas when none is given.
+    /// </summary>
+    public Transform? overlay;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        if (overlay == null)
+        {
+            var o = Host.CreateObject("Floating Text Overlay", Transform);
+            o.AddComponent<UiCanvas>().SortOrder = OverlaySortOrder;
+            overlay = o.Transform;
+        }
+    }
+
+    protected override void Start() => EnsurePooled();
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    /// <summary>Shows <paramref name="para"/>'s message at its offset from <paramref name="ownerPosition"/>.</summary>
+    public void ShowText(FloatingTextParameter para, Vector3 ownerPosition)
+    {
+        if (FloatingText == null)
+        {
+            Log.Error("floating-text", MissingTemplateError);
+            return;
+        }
+        var copy = TakeCopy(FloatingText);
+        var p = new Vector2(ownerPosition.X, ownerPosition.Y) + para.localTextOffset;
+        copy.Transform.SetParent(overlay, worldPositionStays: false);
+        var text = copy.GetComponent<FloatingText>();
+        text?.SetText(para.message, para.textColor, p);
+        copy.SetActive(true);
+    }
+
+    private void EnsurePooled()
+    {
+        var pool = SpawnSystemHelper.Instance;
+        if (FloatingText != null && pool != null && !pool.Has(FloatingText)) pool.Preload(FloatingText, PooledCopies);
+    }
+
+    // A copy from the level's pool; a scene without a pool gets a fresh copy that removes itself when it is done.
+    private SceneObject TakeCopy(Template template)
+    {
+        EnsurePooled();
+        var copy = SpawnSystemHelper.GetNextObject(template, activate: false);
+        if (copy != null) return copy;
+        copy = Host.Spawn(template, active: false);
+        if (copy.GetComponent<AutoDestroy>() is { } done) done.onlyDisactive = false;
+        return copy;
+    }
+}
