@@ -15,7 +15,8 @@ namespace Scrollbound.Game.Player;
 /// <see cref="Controller2D"/>: the frame step reads the keyboard and updates the velocity, the after-motion
 /// step dashes, checks walls, moves and asks the camera to follow. Split by concern: locomotion
 /// (<c>Player.Locomotion.cs</c>), walls (<c>Player.Walls.cs</c>), the dash (<c>Player.Dogge.cs</c>), the keyboard
-/// (<c>Player.Keyboard.cs</c>), contacts (<c>Player.Contacts.cs</c>) and health and death (<c>Player.Health.cs</c>).
+/// (<c>Player.Keyboard.cs</c>), contacts (<c>Player.Contacts.cs</c>), health and death (<c>Player.Health.cs</c>) and
+/// combat (<c>Player.Combat.cs</c>).
 /// </summary>
 public sealed partial class Player : Script, IListener
 {
@@ -139,6 +140,7 @@ public sealed partial class Player : Script, IListener
         ComputeJumpConstants();
         isFacingRight = Transform.LocalScale.X > 0f;
         SetupHealth();
+        SetupCombat();
         numberOfJumpLeft = numberOfJumpMax;
         if (soundFx == null)
         {
