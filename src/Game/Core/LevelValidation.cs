@@ -24,6 +24,8 @@ public static class LevelValidation
         Level.LevelTemplates.Register(host);
         Camera.CameraTemplates.Register(host);
         LevelObjects.HazardTemplates.Register(host);
+        // The hero's combat: burst spawners.
+        Player.CombatTemplates.Register(host);
     }
 
     /// <summary>Null when the map loads, else the one-line message of what is wrong.</summary>
