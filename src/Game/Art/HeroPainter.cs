@@ -192,7 +192,7 @@ public static class HeroPainter
         c.Stroke(hand - d * 4f, guard, 2.6f, Palette.WoodDark);
         c.FillCircle(hand.X - d.X * 4.5f, hand.Y - d.Y * 4.5f, 1.6f, Palette.Gold);
         c.Stroke(guard - perp * 4f, guard + perp * 4f, 2.4f, Palette.Gold);
-        var tip = guard + d * 20f;
+        var tip = guard + d * 18f;
         c.Stroke(guard + d, tip - d * 2f, 4.6f, Palette.Steel);
         c.Stroke(tip - d * 2.5f, tip, 2.4f, Palette.Steel);
         c.Stroke(guard + d * 2f, tip - d * 4f, 1.2f, Palette.SteelDark);
@@ -205,33 +205,34 @@ public static class HeroPainter
     {
         var d = Down(angle);
         var perp = new Vector2(-d.Y, d.X);
-        var butt = hand - d * 9f;
-        var head = hand + d * 14f;
+        // Held well back along the shaft, so even a full lunge keeps the head inside the frame.
+        var butt = hand - d * 13f;
+        var head = hand + d * 8f;
         c.Stroke(butt, head, 1.8f, Palette.Wood);
         c.Stroke(butt, butt + d * 1.5f, 2.2f, Palette.WoodDark);
         c.Stroke(hand + d * 5f, hand + d * 6f, 2.2f, Palette.WoodDark);
         c.Stroke(head - d * 0.5f, head + d * 3f, 3.4f, Palette.Steel);
-        var tip = head + d * 7f;
+        var tip = head + d * 6f;
         c.Stroke(head + d * 3f, tip, 1.8f, Palette.Steel);
         c.Stroke(head + d * 0.5f + perp * 0.6f, tip - d * 1.5f, 0.9f, Palette.SteelLight);
         c.Stroke(head - d * 0.5f, head - d * 0.5f - perp * 2.5f - d * 2f, 1.4f, Palette.Scarf);
         return tip;
     }
 
-    /// <summary>Speed lines running on from a thrust's tip: the strike reads as reach, not as a swing.</summary>
+    /// <summary>Speed lines streaming back along a thrust from just behind its tip: the strike reads as reach, not as a swing.</summary>
     private static void Thrust(PixelCanvas c, Vector2 tip, float angle, float length)
     {
         var d = Down(angle);
         var perp = new Vector2(-d.Y, d.X);
-        for (int k = -1; k <= 1; k++)
+        for (int k = -1; k <= 1; k += 2)
         {
-            var from = tip + d * (1.5f + MathF.Abs(k)) + perp * (k * 2.5f);
-            var to = from + d * (length - MathF.Abs(k) * 3f);
+            var from = tip - d * (3f + (k + 1) * 1.5f) + perp * (k * 3f);
+            var to = from - d * length;
             int steps = (int)MathF.Ceiling((to - from).Length()) + 1;
             for (int i = 0; i <= steps; i++)
             {
                 var q = from + (to - from) * (i / (float)steps);
-                c.Set((int)q.X, (int)q.Y, k == 0 ? Palette.White : Palette.SkyHaze);
+                c.Set((int)q.X, (int)q.Y, i < steps / 2 ? Palette.White : Palette.SkyHaze);
             }
         }
     }
