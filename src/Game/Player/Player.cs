@@ -88,7 +88,6 @@ public sealed partial class Player : Script, IListener
     public bool allowCheckWall = true;
     public bool firstContactWall = true;
     public bool allowGrapNextWall;
-    public Sequence? ForceStandingCoDo;
     public float mulSpeedc = 1f;
 
     // ---- the dash ----
@@ -153,8 +152,10 @@ public sealed partial class Player : Script, IListener
         // Resolve the delayed calls once now, so the first wall jump or dash of a level allocates nothing.
         Invoke(nameof(AllowCheckWall), float.MaxValue);
         Invoke(nameof(StopDogge), float.MaxValue);
+        Invoke(nameof(EndForceStanding), float.MaxValue);
         CancelInvoke(nameof(AllowCheckWall));
         CancelInvoke(nameof(StopDogge));
+        CancelInvoke(nameof(EndForceStanding));
     }
 
     /// <summary>Gravity and take-off speeds from the authored jump heights and time to apex.</summary>
@@ -204,21 +205,22 @@ public sealed partial class Player : Script, IListener
     /// <summary>Holds down: drops through one-way platforms.</summary>
     public void FallDown() => input = new Vector2(0f, -1f);
 
-    /// <summary>Holds the hero still for <paramref name="delay"/> seconds.</summary>
+    /// <summary>
+    /// Holds the hero still for <paramref name="delay"/> seconds; a new hold replaces a running one. Every swing and
+    /// throw on the ground does this, so it is a delayed call (resolved once, allocating nothing) rather than a
+    /// timed sequence, and, like one, it ends with the hero's object or his death.
+    /// </summary>
     public void ForceStanding(float delay)
     {
-        StopSequence(ForceStandingCoDo);
-        ForceStandingCoDo = StartSequence(ForceStandingCo(delay));
-    }
-
-    private System.Collections.IEnumerator ForceStandingCo(float delay)
-    {
+        CancelInvoke(nameof(EndForceStanding));
         input.X = 0f;
         velocity.X = 0f;
         forceStannding = true;
-        yield return Wait.Seconds(delay);
-        forceStannding = false;
+        Invoke(nameof(EndForceStanding), delay);
     }
+
+    /// <summary>The end of a forced stand (the delayed call of <see cref="ForceStanding"/>).</summary>
+    public void EndForceStanding() => forceStannding = false;
 
     public void PausePlayer(bool pause)
     {

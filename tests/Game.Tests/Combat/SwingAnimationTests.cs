@@ -3,6 +3,7 @@ using Scrollbound.Engine.Input;
 using Scrollbound.Game.Core;
 using Scrollbound.Game.Player;
 using Scrollbound.Game.Tests.Player;
+using Scrollbound.TestSupport;
 using Hero = Scrollbound.Game.Player.Player;
 
 namespace Scrollbound.Game.Tests.Combat;
@@ -63,5 +64,21 @@ public class SwingAnimationTests
         w.Input.TapKey(Key.J);
         w.Host.Tick(2);
         Assert.Equal(("Combo 1", 1), (animator.CurrentStateName, w.Hero.meleeAttack.currentCombo));
+    }
+
+    [Fact]
+    public void Swinging_at_an_enemy_allocates_nothing_once_warmed_up()
+    {
+        using var w = CombatFixture.World();
+        Animate(w);
+        var enemy = CombatFixture.Place(w, w.Hero.meleeAttack!.MeleePoint!.Position2D);
+        void Swings()
+        {
+            for (int i = 0; i < 3; i++) { w.Hero.MeleeAttack(); w.Host.Tick(4); }
+            w.Host.Tick(40);
+        }
+        Swings();
+        Assert.Equal(0, Allocations.Least(Swings));
+        Assert.True(enemy.hits >= 6);
     }
 }
