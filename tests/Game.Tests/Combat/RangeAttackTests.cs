@@ -115,4 +115,37 @@ public class RangeAttackTests
         }
         Assert.Equal([true, false, false, true], accepted);
     }
+
+    [Theory]
+    [InlineData("not playing")]
+    [InlineData("switched off")]
+    public void The_hero_refuses_a_throw_while_not_playing_or_switched_off(string why)
+    {
+        using var w = CombatFixture.World();
+        Arm(w);
+        GlobalValue.Bullets = 3;
+        if (why == "not playing") w.Hero.PausePlayer(true);
+        else w.Hero.allowRangeAttack = false;
+        w.Hero.RangeAttack(false);
+        w.Host.Tick(10);
+        Assert.Equal((3, false, 0), (GlobalValue.Bullets, w.Hero.forceStannding, CombatFixture.Flying(w.Host).Count));
+    }
+
+    [Theory]
+    [InlineData(false, false, 1f)]
+    [InlineData(true, false, -1f)]   // thrown backwards
+    [InlineData(false, true, -1f)]   // on a wall he faces it: the dart leaves away from it, from his own x
+    public void Darts_fly_the_way_he_faces_unless_thrown_backwards_or_from_a_wall(bool inverse, bool sliding, float x)
+    {
+        using var w = CombatFixture.World();
+        var r = Arm(w);
+        r.inverseDirection = inverse;
+        r.fireDelay = 0f;
+        Assert.True(r.Fire(false));
+        w.Hero.wallSliding = sliding;
+        w.Host.Tick();
+        var dart = Assert.Single(CombatFixture.Flying(w.Host));
+        Assert.Equal(x, dart.Direction.X);
+        Assert.Equal(sliding ? w.Hero.Transform.Position.X : r.FirePoint!.Position.X, dart.Transform.Position.X, 3);
+    }
 }
