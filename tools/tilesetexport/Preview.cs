@@ -22,25 +22,35 @@ public static class Preview
         Save(Path.Combine(dir, "background-far.png"), book.BackgroundFar.Texture);
         Save(Path.Combine(dir, "background-near.png"), book.BackgroundNear.Texture);
 
-        // Every clip on its own row, frames left to right, three times the size.
-        int rows = HeroClips.All.Count, cols = HeroClips.All.Max(c => c.Poses.Count);
+        // Every clip on its own row, frames left to right, three times the size; and the swings of every weapon.
+        PngWriter.Write(Path.Combine(dir, "hero-clips-x3.png"), PixelScale.Enlarge(ClipSheet(HeroClips.All), 3));
+        var swings = new List<HeroClip>();
+        foreach (var weapon in new[] { HeroWeapon.Sword }.Concat(HeroClips.ExtraWeapons))
+            foreach (var name in HeroClips.SwingClips)
+                if (HeroClips.Get(HeroClips.WeaponClipName(weapon, name)) is { SpritesOf: null } clip) swings.Add(clip);
+        PngWriter.Write(Path.Combine(dir, "hero-weapons-x3.png"), PixelScale.Enlarge(ClipSheet(swings), 3));
+        PngWriter.Write(Path.Combine(dir, "effects-x4.png"), PixelScale.Enlarge(Effects(EffectArt.Shared), 4, Palette.SkyLight));
+        string map = Path.Combine(contentRoot, "levels", "test", "sample.tmj");
+        if (File.Exists(map)) PngWriter.Write(Path.Combine(dir, "sample-level-x2.png"), PixelScale.Enlarge(Level(book, map), 2));
+        Console.WriteLine($"previews in {dir}");
+    }
+
+    private static PixelCanvas ClipSheet(IReadOnlyList<HeroClip> clips)
+    {
+        int rows = clips.Count, cols = clips.Max(c => c.Poses.Count);
         int f = HeroPainter.FrameSize;
         var sheet = new PixelCanvas(cols * f, rows * f);
         sheet.Clear(Palette.SkyHaze);
         for (int r = 0; r < rows; r++)
         {
-            var clip = HeroClips.All[r];
+            var clip = clips[r];
             for (int i = 0; i < clip.Poses.Count; i++)
             {
                 sheet.FillRect(i * f, r * f + HeroPainter.FeetY, f, 1, Palette.GrassDark);
                 sheet.Blit(HeroPainter.Paint(clip.Poses[i]), i * f, r * f);
             }
         }
-        PngWriter.Write(Path.Combine(dir, "hero-clips-x3.png"), PixelScale.Enlarge(sheet, 3));
-        PngWriter.Write(Path.Combine(dir, "effects-x4.png"), PixelScale.Enlarge(Effects(EffectArt.Shared), 4, Palette.SkyLight));
-        string map = Path.Combine(contentRoot, "levels", "test", "sample.tmj");
-        if (File.Exists(map)) PngWriter.Write(Path.Combine(dir, "sample-level-x2.png"), PixelScale.Enlarge(Level(book, map), 2));
-        Console.WriteLine($"previews in {dir}");
+        return sheet;
     }
 
     // The effects one row each, frames left to right, then the decorations.

@@ -49,7 +49,7 @@ public sealed class ArtBook
         // threads was tried: it saves a few milliseconds warm but costs more at start-up, where the compiler
         // is the bottleneck, so the hot drawing loops are compiled fully optimised at once instead.
         var jobs = new List<(int Atlas, string Name, Func<PixelCanvas> Draw, Vector2 Pivot)>();
-        foreach (var clip in HeroClips.All)
+        foreach (var clip in HeroClips.All.Concat(HeroClips.Weapons))
         {
             if (clip.SpritesOf != null) continue;
             for (int i = 0; i < clip.Poses.Count; i++)

@@ -7,16 +7,31 @@ namespace Scrollbound.Game.Art;
 /// </summary>
 public static class HeroClips
 {
-    public static readonly IReadOnlyList<HeroClip> All = Build();
+    public static readonly IReadOnlyList<HeroClip> All = Build(Clips());
+
+    /// <summary>The weapons beyond the sword, in weapon set order (set 0 is the sword of <see cref="All"/>).</summary>
+    public static readonly IReadOnlyList<HeroWeapon> ExtraWeapons = [HeroWeapon.Greatblade, HeroWeapon.Spear];
+
+    /// <summary>
+    /// The swing clips of the other weapons, named "WEAPON/CLIP" ("Spear/Combo 1"): each weapon's Combo 1,
+    /// Combo 2, ComboEnd, comboSound1, comboSound2 and Skill Dash. The sword's are the ones in <see cref="All"/>.
+    /// </summary>
+    public static readonly IReadOnlyList<HeroClip> Weapons = Build([.. GreatbladeClips(), .. SpearClips()]);
+
+    /// <summary>The swing clips a weapon row names, in the row's order.</summary>
+    public static readonly IReadOnlyList<string> SwingClips = ["Combo 1", "Combo 2", "ComboEnd", "comboSound1", "comboSound2", "Skill Dash"];
 
     public static HeroClip Get(string name) =>
-        All.FirstOrDefault(c => c.Name == name) ?? throw new KeyNotFoundException($"the hero has no clip '{name}'");
+        All.FirstOrDefault(c => c.Name == name) ?? Weapons.FirstOrDefault(c => c.Name == name)
+        ?? throw new KeyNotFoundException($"the hero has no clip '{name}'");
+
+    /// <summary>The clip name of a weapon's swing: the sword's own name, else "WEAPON/CLIP".</summary>
+    public static string WeaponClipName(HeroWeapon weapon, string clip) => weapon == HeroWeapon.Sword ? clip : $"{weapon}/{clip}";
 
     private static readonly HeroPose S = HeroPose.Stand;
 
-    private static List<HeroClip> Build()
+    private static List<HeroClip> Build(List<HeroClip> list)
     {
-        var list = Clips();
         // Clips that share another's pictures take its poses; their frames are drawn once.
         for (int i = 0; i < list.Count; i++)
             if (list[i].SpritesOf is { } of) list[i] = list[i] with { Poses = list.First(c => c.Name == of).Poses };
@@ -100,6 +115,96 @@ public static class HeroClips
         new("WallSliding Throw", 14f, false, 1, Frames(3, i => Throw(WallSlide(0), i))),
         new("Skill Dash", 18f, false, 1, Frames(4, i => Dash(i, sword: true))),
     ];
+
+    // The greatblade: slow, heavy chops with a held wind-up and wide arcs; the finisher is a leaping cleave.
+    private static List<HeroClip> GreatbladeClips()
+    {
+        const HeroWeapon W = HeroWeapon.Greatblade;
+        string n(string clip) => WeaponClipName(W, clip);
+        return
+        [
+            new(n("Combo 1"), 12f, false, 2, Frames(5, i => Heavy(i,
+                (170f, 10f, 195f), (178f, 8f, 205f), (95f, 0f, 105f), (60f, 10f, 45f), (40f, 20f, 95f), arcFrom: 205f, arcTo: 40f))),
+            new(n("Combo 2"), 12f, false, 2, Frames(5, i => Heavy(i,
+                (25f, 15f, 25f), (18f, 20f, 15f), (130f, 0f, 165f), (168f, 5f, 205f), (80f, 25f, 120f), arcFrom: 15f, arcTo: 210f))),
+            new(n("ComboEnd"), 12f, false, 3, Frames(6, i => (i switch
+            {
+                0 => Heavy(0, (170f, 10f, 195f), default, default, default, default, 0f, 0f) with { HipY = 1f, Squash = 0.9f },
+                1 => Heavy(0, (178f, 5f, 210f), default, default, default, default, 0f, 0f) with { HipY = -5f, Lean = -8f },
+                2 => Heavy(0, (185f, 0f, 220f), default, default, default, default, 0f, 0f) with { HipY = -6f, Lean = -4f },
+                3 => Heavy(2, default, default, (90f, 0f, 85f), default, default, 220f, 25f) with { HipY = 1f, Lean = 26f, ArcRadius = 26f },
+                4 => Heavy(3, default, default, default, (62f, 5f, 40f), default, 220f, 25f) with { HipY = 2f, Lean = 28f, ArcRadius = 25f },
+                _ => Heavy(4, default, default, default, default, (45f, 20f, 100f), 0f, 0f),
+            }) with { Weapon = W })),
+            new(n("comboSound1"), 12f, false, 2, Array.Empty<HeroPose>(), SpritesOf: n("Combo 1")),
+            new(n("comboSound2"), 12f, false, 2, Array.Empty<HeroPose>(), SpritesOf: n("Combo 2")),
+            new(n("Skill Dash"), 18f, false, 1, Frames(4, i => Dash(i, sword: true) with
+            {
+                Weapon = W, SwordAngle = 100f, ArcFrom = i == 1 ? 40f : 0f, ArcTo = i == 1 ? 140f : 0f, ArcRadius = i is 1 or 2 ? 25f - i : 0f,
+            })),
+        ];
+    }
+
+    private static HeroPose Heavy(int i, (float Arm, float Elbow, float Sword) f0, (float, float, float) f1, (float, float, float) f2,
+        (float, float, float) f3, (float, float, float) f4, float arcFrom, float arcTo)
+    {
+        var (arm, elbow, sword) = i switch { 0 => f0, 1 => f1, 2 => f2, 3 => f3, _ => f4 };
+        bool strike = i is 2 or 3;
+        return S with
+        {
+            Weapon = HeroWeapon.Greatblade, Sword = HeroSword.InHand, FrontArm = arm, FrontElbow = elbow, SwordAngle = sword,
+            // Both hands on the grip: the back arm follows the front one.
+            BackArm = arm - 12f, BackElbow = elbow + 15f,
+            Lean = i <= 1 ? -8f : strike ? 20f : 8f, HipY = strike ? 2f : 0f,
+            FrontThigh = i <= 1 ? 18f : 50f, FrontKnee = i <= 1 ? 12f : 35f, BackThigh = i <= 1 ? -18f : -38f, BackKnee = 10f,
+            ArcFrom = arcFrom, ArcTo = i == 2 ? arcFrom + (arcTo - arcFrom) * 0.7f : arcTo, ArcRadius = strike ? 24f : 0f,
+            Wind = 0.3f, WavePhase = i * 1.3f,
+        };
+    }
+
+    // The spear: quick straight thrusts with speed lines at the tip; the finisher twirls it and lunges far.
+    private static List<HeroClip> SpearClips()
+    {
+        const HeroWeapon W = HeroWeapon.Spear;
+        string n(string clip) => WeaponClipName(W, clip);
+        return
+        [
+            new(n("Combo 1"), 16f, false, 1, Frames(4, i => Jab(i, 90f))),
+            new(n("Combo 2"), 16f, false, 1, Frames(4, i => Jab(i, 112f))),
+            new(n("ComboEnd"), 14f, false, 2, Frames(5, i => (i switch
+            {
+                0 => Jab(0, 90f) with { FrontArm = 150f, FrontElbow = 20f, SwordAngle = 200f, ArcFrom = 200f, ArcTo = 80f, ArcRadius = 18f },
+                1 => Jab(0, 90f) with { FrontArm = 40f, FrontElbow = 30f, SwordAngle = 20f, Lean = -10f, ArcFrom = 80f, ArcTo = -40f, ArcRadius = 18f },
+                2 => Jab(1, 90f) with { Lean = 30f, HipX = 5f, ThrustLength = 14f },
+                3 => Jab(2, 90f) with { Lean = 26f, HipX = 5f, ThrustLength = 7f },
+                _ => Jab(3, 90f),
+            }))),
+            new(n("comboSound1"), 16f, false, 1, Array.Empty<HeroPose>(), SpritesOf: n("Combo 1")),
+            new(n("comboSound2"), 16f, false, 1, Array.Empty<HeroPose>(), SpritesOf: n("Combo 2")),
+            new(n("Skill Dash"), 18f, false, 1, Frames(4, i => Dash(i, sword: true) with
+            {
+                Weapon = W, FrontArm = 90f, FrontElbow = 0f, SwordAngle = 90f, ArcRadius = 0f, ThrustLength = i is 1 or 2 ? 10f : 0f,
+            })),
+        ];
+    }
+
+    private static HeroPose Jab(int i, float aim)
+    {
+        var (arm, elbow, lean, hipX, thrust) = i switch
+        {
+            0 => (aim - 35f, 70f, -6f, -2f, 0f),
+            1 => (aim, 0f, 20f, 3f, 11f),
+            2 => (aim, 0f, 16f, 3f, 5f),
+            _ => (aim - 20f, 35f, 4f, 0f, 0f),
+        };
+        return S with
+        {
+            Weapon = HeroWeapon.Spear, Sword = HeroSword.InHand, FrontArm = arm, FrontElbow = elbow, SwordAngle = aim,
+            BackArm = arm - 30f, BackElbow = 40f, Lean = lean, HipX = hipX, ThrustLength = thrust,
+            FrontThigh = i is 1 or 2 ? 55f : 15f, FrontKnee = i is 1 or 2 ? 25f : 10f, BackThigh = i is 1 or 2 ? -45f : -15f, BackKnee = 5f,
+            Wind = i is 1 or 2 ? 0.6f : 0.25f, WavePhase = i * 1.9f,
+        };
+    }
 
     private static IReadOnlyList<HeroPose> Frames(int n, Func<int, HeroPose> pose)
     {

@@ -74,10 +74,12 @@ public static class HeroPainter
         Leg(c, hip - back * 1.5f, p.FrontThigh, p.FrontKnee, squash, Palette.Suit, Palette.SuitDark);
         Head(c, head, p);
         var hand = Arm(c, shoulder - back * 2.5f, p.FrontArm, p.FrontElbow, Palette.Suit, Palette.Skin);
-        if (p.Sword != HeroSword.Sheathed) Sword(c, hand, p.Sword == HeroSword.Raised ? 180f : p.SwordAngle);
+        var tip = hand;
+        if (p.Sword != HeroSword.Sheathed) tip = Weapon(c, hand, p.Sword == HeroSword.Raised ? 180f : p.SwordAngle, p.Weapon);
         if (p.StarX != 0f || p.StarY != 0f) Star(c, hand + new Vector2(p.StarX, p.StarY));
         c.Outline(Palette.Ink);
         Effects(c, p, shoulder + new Vector2(4f, 0f));
+        if (p.ThrustLength > 0f && p.Sword != HeroSword.Sheathed) Thrust(c, tip, p.SwordAngle, p.ThrustLength);
         return c;
     }
 
@@ -160,7 +162,15 @@ public static class HeroPainter
         }
     }
 
-    private static void Sword(PixelCanvas c, Vector2 hand, float angle)
+    /// <summary>Draws the weapon in hand and gives its tip.</summary>
+    private static Vector2 Weapon(PixelCanvas c, Vector2 hand, float angle, HeroWeapon weapon) => weapon switch
+    {
+        HeroWeapon.Greatblade => Greatblade(c, hand, angle),
+        HeroWeapon.Spear => Spear(c, hand, angle),
+        _ => Sword(c, hand, angle),
+    };
+
+    private static Vector2 Sword(PixelCanvas c, Vector2 hand, float angle)
     {
         var d = Down(angle);
         var guard = hand + d * 2f;
@@ -170,6 +180,61 @@ public static class HeroPainter
         var tip = guard + d * 17f;
         c.Stroke(guard + d, tip, 2.4f, Palette.Steel);
         c.Stroke(guard + d + perp * 0.6f, tip - d * 1.5f + perp * 0.6f, 1f, Palette.SteelLight);
+        return tip;
+    }
+
+    // A heavy two-hander: a broad, dark-fullered blade behind a wide gold guard; it reads as twice the sword.
+    private static Vector2 Greatblade(PixelCanvas c, Vector2 hand, float angle)
+    {
+        var d = Down(angle);
+        var perp = new Vector2(-d.Y, d.X);
+        var guard = hand + d * 2.5f;
+        c.Stroke(hand - d * 4f, guard, 2.6f, Palette.WoodDark);
+        c.FillCircle(hand.X - d.X * 4.5f, hand.Y - d.Y * 4.5f, 1.6f, Palette.Gold);
+        c.Stroke(guard - perp * 4f, guard + perp * 4f, 2.4f, Palette.Gold);
+        var tip = guard + d * 18f;
+        c.Stroke(guard + d, tip - d * 2f, 4.6f, Palette.Steel);
+        c.Stroke(tip - d * 2.5f, tip, 2.4f, Palette.Steel);
+        c.Stroke(guard + d * 2f, tip - d * 4f, 1.2f, Palette.SteelDark);
+        c.Stroke(guard + d * 2f + perp * 1.6f, tip - d * 3f + perp * 1.6f, 1f, Palette.SteelLight);
+        return tip;
+    }
+
+    // A long spear held near its middle: a wooden shaft with dark bands, a steel leaf head and a red tassel.
+    private static Vector2 Spear(PixelCanvas c, Vector2 hand, float angle)
+    {
+        var d = Down(angle);
+        var perp = new Vector2(-d.Y, d.X);
+        // Held well back along the shaft, so even a full lunge keeps the head inside the frame.
+        var butt = hand - d * 13f;
+        var head = hand + d * 8f;
+        c.Stroke(butt, head, 1.8f, Palette.Wood);
+        c.Stroke(butt, butt + d * 1.5f, 2.2f, Palette.WoodDark);
+        c.Stroke(hand + d * 5f, hand + d * 6f, 2.2f, Palette.WoodDark);
+        c.Stroke(head - d * 0.5f, head + d * 3f, 3.4f, Palette.Steel);
+        var tip = head + d * 6f;
+        c.Stroke(head + d * 3f, tip, 1.8f, Palette.Steel);
+        c.Stroke(head + d * 0.5f + perp * 0.6f, tip - d * 1.5f, 0.9f, Palette.SteelLight);
+        c.Stroke(head - d * 0.5f, head - d * 0.5f - perp * 2.5f - d * 2f, 1.4f, Palette.Scarf);
+        return tip;
+    }
+
+    /// <summary>Speed lines streaming back along a thrust from just behind its tip: the strike reads as reach, not as a swing.</summary>
+    private static void Thrust(PixelCanvas c, Vector2 tip, float angle, float length)
+    {
+        var d = Down(angle);
+        var perp = new Vector2(-d.Y, d.X);
+        for (int k = -1; k <= 1; k += 2)
+        {
+            var from = tip - d * (3f + (k + 1) * 1.5f) + perp * (k * 3f);
+            var to = from - d * length;
+            int steps = (int)MathF.Ceiling((to - from).Length()) + 1;
+            for (int i = 0; i <= steps; i++)
+            {
+                var q = from + (to - from) * (i / (float)steps);
+                c.Set((int)q.X, (int)q.Y, i < steps / 2 ? Palette.White : Palette.SkyHaze);
+            }
+        }
     }
 
     private static void Star(PixelCanvas c, Vector2 at)

@@ -6,6 +6,9 @@ public enum HeroFace { Open, Blink, Hurt, Dead, Happy }
 /// <summary>Where the hero's sword is.</summary>
 public enum HeroSword { Sheathed, InHand, Raised }
 
+/// <summary>What the hero holds when his weapon is in hand: each weapon set draws its own.</summary>
+public enum HeroWeapon { Sword, Greatblade, Spear }
+
 /// <summary>
 /// One drawing of the hero, as angles and offsets of a simple skeleton (degrees; a limb at 0 hangs straight
 /// down, positive swings it forward; the torso leans forward with positive <see cref="Lean"/>). The painter
@@ -25,6 +28,10 @@ public readonly record struct HeroPose
     public float BackArm { get; init; }
     public float BackElbow { get; init; }
     public HeroSword Sword { get; init; }
+    /// <summary>The weapon drawn in hand (the sheath on his back is always the sword's).</summary>
+    public HeroWeapon Weapon { get; init; }
+    /// <summary>Length of the speed lines ahead of a thrusting weapon's tip, 0 for none.</summary>
+    public float ThrustLength { get; init; }
     /// <summary>Blade direction in hand, same angle convention as limbs (90 = straight forward, 180 = up).</summary>
     public float SwordAngle { get; init; }
     /// <summary>How far the scarf and headband tails stream back (0 hanging, 1 straight back).</summary>

@@ -26,6 +26,8 @@ public static class LevelValidation
         LevelObjects.HazardTemplates.Register(host);
         // Floating texts, effects and decorations.
         Presentation.PresentationTemplates.Register(host);
+        // The hero's combat: burst spawners.
+        Player.CombatTemplates.Register(host);
     }
 
     /// <summary>Null when the map loads, else the one-line message of what is wrong.</summary>

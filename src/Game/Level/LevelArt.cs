@@ -17,6 +17,8 @@ public sealed class LevelArt
 
     public required ArtBook Book { get; init; }
     public required AnimatorController HeroController { get; init; }
+    /// <summary>The hero's weapon animation sets, laid over <see cref="HeroController"/> by his <c>ChangeAnimator</c>.</summary>
+    public required Player.AnimatorWeapon HeroWeapons { get; init; }
     public required Sprite CheckpointFlag { get; init; }
     public required Sprite FinishFlag { get; init; }
     public required Sprite Block { get; init; }
@@ -33,14 +35,13 @@ public sealed class LevelArt
     private static LevelArt Bake()
     {
         var book = GameContent.Art;
-        var clips = new Dictionary<string, AnimationClip>(StringComparer.Ordinal);
-        foreach (var c in HeroClips.All)
-            clips[c.Name] = new AnimationClipBuilder(c.Name).Frames(book.Hero.Clip("hero/" + (c.SpritesOf ?? c.Name))).Fps(c.Fps).Loop(c.Loop).Build();
+        var clips = Player.HeroAnimations.BaseClips(book.Hero);
         string file = Path.Combine(ContentPaths.Root(), "animation", "hero.controller.json");
         return new LevelArt
         {
             Book = book,
             HeroController = AnimatorController.Load(file, bakedClips: clips),
+            HeroWeapons = Player.HeroAnimations.Weapons(clips, book.Hero),
             CheckpointFlag = Flag(Palette.Scarf, Palette.ScarfLight, checkered: false),
             FinishFlag = Flag(Palette.White, Palette.Ink, checkered: true),
             Block = BlockSprite(),

@@ -41,6 +41,8 @@ public static class LevelScene
         var texts = Inactive(scene, "FloatingTextManager");
         texts.AddComponent<FloatingTextManager>().FloatingText = host.Templates.Get(PresentationTemplates.FloatingText);
         texts.SetActive(true);
+        // The hero's combat: burst spawners.
+        CombatTemplates.Register(host);
 
         if (GameMode.Instance == null || GameMode.Instance.Host != host)
         {
@@ -71,7 +73,7 @@ public static class LevelScene
         if (lm.LoadError != null) throw lm.LoadError;
 
         var art = LevelArt.Shared;
-        var heroTemplate = HeroTemplate.Register(host, art.HeroController);
+        var heroTemplate = HeroTemplate.Register(host, art.HeroController, art.HeroWeapons);
         var hero = host.Spawn(heroTemplate, Vector3.Zero);
         follow.target = hero.Transform;
         GameTerrain.AddBackdrop(scene, art.Book, camObj.Transform.Position2D.Y);

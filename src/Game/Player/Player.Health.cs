@@ -129,6 +129,7 @@ public sealed partial class Player : ICanTakeDamage
         isDead = true;
         // Blinking, god mode, the speed boost, forced standing and a teleport all end here.
         StopAllSequences();
+        CancelInvoke(nameof(EndForceStanding));
         input = Vector2.Zero;
         SoundManager.PlaySfx(deadSound, deadSoundVolume);
         StopSlideSound();

@@ -38,7 +38,17 @@ public sealed partial class Player
 
         if (Down(k, jump) || k.GetKeyDown(Key.Up)) ControllerInput.Instance?.Jump();
         if (Up(k, jump) || k.GetKeyUp(Key.Up)) ControllerInput.Instance?.JumpOff();
-        // Darts (normal and power) and the melee swing are the combat part's keys.
+
+        Key normal = DefaultValueKeyboard.KeyOf(B.NormalBullet), power = DefaultValueKeyboard.KeyOf(B.PowerBullet);
+        Key melee = DefaultValueKeyboard.KeyOf(B.Melee);
+        if (Down(k, normal))
+        {
+            HoldingNormalBullet(true);
+            RangeAttack(false);
+        }
+        if (Up(k, normal)) HoldingNormalBullet(false);
+        if (Down(k, power)) RangeAttack(true);
+        if (Down(k, melee)) MeleeAttack();
     }
 
     private static bool Held(InputState k, Key key) => key != Key.None && k.GetKey(key);

@@ -47,7 +47,7 @@ public sealed partial class Player
         }
 
         if (controller != null && controller.collisions.above) HeadButtCheck();
-        // The held fire button of the hold-to-shoot dart type belongs to the combat part.
+        HoldToShoot();
     }
 
     /// <summary>The after-motion step: dash, walls, level edges, falling out, the move, the camera, landing.</summary>

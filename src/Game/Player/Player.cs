@@ -15,7 +15,8 @@ namespace Scrollbound.Game.Player;
 /// <see cref="Controller2D"/>: the frame step reads the keyboard and updates the velocity, the after-motion
 /// step dashes, checks walls, moves and asks the camera to follow. Split by concern: locomotion
 /// (<c>Player.Locomotion.cs</c>), walls (<c>Player.Walls.cs</c>), the dash (<c>Player.Dogge.cs</c>), the keyboard
-/// (<c>Player.Keyboard.cs</c>), contacts (<c>Player.Contacts.cs</c>) and health and death (<c>Player.Health.cs</c>).
+/// (<c>Player.Keyboard.cs</c>), contacts (<c>Player.Contacts.cs</c>), health and death (<c>Player.Health.cs</c>) and
+/// combat (<c>Player.Combat.cs</c>).
 /// </summary>
 public sealed partial class Player : Script, IListener
 {
@@ -87,7 +88,6 @@ public sealed partial class Player : Script, IListener
     public bool allowCheckWall = true;
     public bool firstContactWall = true;
     public bool allowGrapNextWall;
-    public Sequence? ForceStandingCoDo;
     public float mulSpeedc = 1f;
 
     // ---- the dash ----
@@ -139,6 +139,7 @@ public sealed partial class Player : Script, IListener
         ComputeJumpConstants();
         isFacingRight = Transform.LocalScale.X > 0f;
         SetupHealth();
+        SetupCombat();
         numberOfJumpLeft = numberOfJumpMax;
         if (soundFx == null)
         {
@@ -151,8 +152,10 @@ public sealed partial class Player : Script, IListener
         // Resolve the delayed calls once now, so the first wall jump or dash of a level allocates nothing.
         Invoke(nameof(AllowCheckWall), float.MaxValue);
         Invoke(nameof(StopDogge), float.MaxValue);
+        Invoke(nameof(EndForceStanding), float.MaxValue);
         CancelInvoke(nameof(AllowCheckWall));
         CancelInvoke(nameof(StopDogge));
+        CancelInvoke(nameof(EndForceStanding));
     }
 
     /// <summary>Gravity and take-off speeds from the authored jump heights and time to apex.</summary>
@@ -202,21 +205,22 @@ public sealed partial class Player : Script, IListener
     /// <summary>Holds down: drops through one-way platforms.</summary>
     public void FallDown() => input = new Vector2(0f, -1f);
 
-    /// <summary>Holds the hero still for <paramref name="delay"/> seconds.</summary>
+    /// <summary>
+    /// Holds the hero still for <paramref name="delay"/> seconds; a new hold replaces a running one. Every swing and
+    /// throw on the ground does this, so it is a delayed call (resolved once, allocating nothing) rather than a
+    /// timed sequence, and, like one, it ends with the hero's object or his death.
+    /// </summary>
     public void ForceStanding(float delay)
     {
-        StopSequence(ForceStandingCoDo);
-        ForceStandingCoDo = StartSequence(ForceStandingCo(delay));
-    }
-
-    private System.Collections.IEnumerator ForceStandingCo(float delay)
-    {
+        CancelInvoke(nameof(EndForceStanding));
         input.X = 0f;
         velocity.X = 0f;
         forceStannding = true;
-        yield return Wait.Seconds(delay);
-        forceStannding = false;
+        Invoke(nameof(EndForceStanding), delay);
     }
+
+    /// <summary>The end of a forced stand (the delayed call of <see cref="ForceStanding"/>).</summary>
+    public void EndForceStanding() => forceStannding = false;
 
     public void PausePlayer(bool pause)
     {

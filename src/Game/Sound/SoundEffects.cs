@@ -150,6 +150,41 @@ public static class SoundEffects
             new() { Wave = Waveform.Square, Duty = 0.35f, Frequency = Note("E3"), Attack = 0.003f, Decay = 0.03f, Sustain = 0.7f, Hold = 0.07f, Release = 0.04f, LowPass = 1400f, Volume = 0.45f },
             new() { Wave = Waveform.Square, Duty = 0.35f, Frequency = Note("C3"), Attack = 0.003f, Decay = 0.03f, Sustain = 0.7f, Hold = 0.1f, Release = 0.06f, LowPass = 1400f, Volume = 0.45f, Delay = 0.15f },
         ],
+        // ---- the hero's combat ----
+        // Sword swings: a breathy whoosh whose filter closes as the blade passes, a little higher for the
+        // second cut; the finisher is longer and carries a low thump.
+        ["sword-swing-1"] =
+        [
+            new() { Wave = Waveform.Noise, Frequency = 6000f, Attack = 0.025f, Decay = 0.06f, Sustain = 0.35f, Hold = 0.03f, Release = 0.08f, LowPass = 6500f, LowPassSweep = -30000f, HighPass = 700f, Volume = 0.55f, Seed = 31 },
+            new() { Wave = Waveform.Triangle, Frequency = 420f, Slide = -30f, Attack = 0.01f, Decay = 0.06f, Sustain = 0f, Hold = 0f, Release = 0.02f, Volume = 0.2f },
+        ],
+        ["sword-swing-2"] =
+        [
+            new() { Wave = Waveform.Noise, Frequency = 8000f, Attack = 0.02f, Decay = 0.05f, Sustain = 0.35f, Hold = 0.03f, Release = 0.07f, LowPass = 8000f, LowPassSweep = -36000f, HighPass = 1100f, Volume = 0.55f, Seed = 37 },
+            new() { Wave = Waveform.Triangle, Frequency = 560f, Slide = -24f, Attack = 0.008f, Decay = 0.05f, Sustain = 0f, Hold = 0f, Release = 0.02f, Volume = 0.2f },
+        ],
+        ["sword-swing-3"] =
+        [
+            new() { Wave = Waveform.Noise, Frequency = 5000f, Attack = 0.04f, Decay = 0.1f, Sustain = 0.4f, Hold = 0.06f, Release = 0.12f, LowPass = 6000f, LowPassSweep = -20000f, HighPass = 500f, Volume = 0.6f, Seed = 41 },
+            new() { Wave = Waveform.Sine, Frequency = 110f, Slide = -40f, Attack = 0.004f, Decay = 0.12f, Sustain = 0f, Hold = 0f, Release = 0.02f, Volume = 0.55f, Delay = 0.06f },
+        ],
+        // Shouts: a short voiced "hah" (a saw through a low filter, falling in pitch with a little waver).
+        ["shout-melee"] =
+        [
+            new() { Wave = Waveform.Saw, Frequency = 260f, Slide = -14f, VibratoDepth = 0.4f, VibratoRate = 11f, Attack = 0.01f, Decay = 0.05f, Sustain = 0.6f, Hold = 0.06f, Release = 0.07f, LowPass = 1500f, Volume = 0.4f },
+            new() { Wave = Waveform.Noise, Frequency = 3000f, Attack = 0.005f, Decay = 0.04f, Sustain = 0f, Hold = 0f, Release = 0.01f, LowPass = 3500f, HighPass = 900f, Volume = 0.2f, Seed = 43 },
+        ],
+        ["shout-melee-2"] =
+        [
+            new() { Wave = Waveform.Saw, Frequency = 300f, Slide = -18f, VibratoDepth = 0.5f, VibratoRate = 12f, Attack = 0.01f, Decay = 0.04f, Sustain = 0.6f, Hold = 0.08f, Release = 0.07f, LowPass = 1700f, Volume = 0.4f },
+            new() { Wave = Waveform.Noise, Frequency = 3200f, Attack = 0.005f, Decay = 0.04f, Sustain = 0f, Hold = 0f, Release = 0.01f, LowPass = 3500f, HighPass = 900f, Volume = 0.2f, Seed = 47 },
+        ],
+        // The throw's breath: a short hiss and a quick rising "tsa".
+        ["shout-throw"] =
+        [
+            new() { Wave = Waveform.Noise, Frequency = 6000f, Attack = 0.004f, Decay = 0.03f, Sustain = 0.3f, Hold = 0.02f, Release = 0.03f, HighPass = 2500f, LowPass = 8000f, Volume = 0.25f, Seed = 53 },
+            new() { Wave = Waveform.Saw, Frequency = 330f, Slide = 10f, Attack = 0.008f, Decay = 0.03f, Sustain = 0.5f, Hold = 0.04f, Release = 0.05f, LowPass = 1900f, Volume = 0.35f, Delay = 0.015f },
+        ],
     };
 
     private static float Note(string name) => Sequencer.TryFrequency(name, out float f) ? f : throw new ArgumentException($"'{name}' is not a note", nameof(name));

@@ -21,4 +21,12 @@ public static class SoundNames
 
     /// <summary>The level tunes in order: one per group of ten levels, the last one for every level after.</summary>
     public static readonly IReadOnlyList<string> LevelMusic = [MusicPrefix + "level", MusicPrefix + "level-2", MusicPrefix + "level-3"];
+
+    // ---- the hero's combat ----
+    /// <summary>The sword's swings by combo step, and the finisher.</summary>
+    public const string SwordSwing1 = "sword-swing-1", SwordSwing2 = "sword-swing-2", SwordSwing3 = "sword-swing-3";
+    /// <summary>The dart leaving the hand (the kit's throw).</summary>
+    public const string DartThrow = "throw";
+    /// <summary>The hero's short shouts as he swings and throws.</summary>
+    public const string ShoutMelee = "shout-melee", ShoutMelee2 = "shout-melee-2", ShoutThrow = "shout-throw";
 }

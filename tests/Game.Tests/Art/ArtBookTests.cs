@@ -27,8 +27,12 @@ public sealed class ArtBookTests
         "Jump", "Jump Double", "Show up", "Sit Down", "Throw", "Victory", "Walk", "WallSliding", "WallSliding Throw",
     };
 
+    // The other weapons' swings, which the weapon sets lay over the controller's.
+    public static TheoryData<string> WeaponClips => new(HeroClips.Weapons.Select(c => c.Name));
+
     [Theory]
     [MemberData(nameof(ControllerClips))]
+    [MemberData(nameof(WeaponClips))]
     public void Every_clip_the_hero_controller_names_has_drawn_frames(string clip)
     {
         var book = Baked.Value;
