@@ -24,6 +24,8 @@ public static class LevelValidation
         Level.LevelTemplates.Register(host);
         Camera.CameraTemplates.Register(host);
         LevelObjects.HazardTemplates.Register(host);
+        // Projectiles
+        Projectiles.ProjectileTemplates.Register(host);
     }
 
     /// <summary>Null when the map loads, else the one-line message of what is wrong.</summary>

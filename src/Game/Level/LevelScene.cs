@@ -36,6 +36,8 @@ public static class LevelScene
         CameraTemplates.Register(host, withArt: true);
         ContentTemplates.Register(host.Templates);
         LevelObjects.HazardTemplates.Register(host, withArt: true);
+        // Projectiles
+        Projectiles.ProjectileTemplates.Register(host, withArt: true);
 
         if (GameMode.Instance == null || GameMode.Instance.Host != host)
         {

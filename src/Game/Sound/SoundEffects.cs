@@ -150,6 +150,33 @@ public static class SoundEffects
             new() { Wave = Waveform.Square, Duty = 0.35f, Frequency = Note("E3"), Attack = 0.003f, Decay = 0.03f, Sustain = 0.7f, Hold = 0.07f, Release = 0.04f, LowPass = 1400f, Volume = 0.45f },
             new() { Wave = Waveform.Square, Duty = 0.35f, Frequency = Note("C3"), Attack = 0.003f, Decay = 0.03f, Sustain = 0.7f, Hold = 0.1f, Release = 0.06f, LowPass = 1400f, Volume = 0.45f, Delay = 0.15f },
         ],
+        // ---- Projectiles ----
+        // A dart or bullet biting into something that can be hurt: a short bright crack over a low knock.
+        ["projectile-hit"] =
+        [
+            new() { Wave = Waveform.Noise, Frequency = 6500f, Attack = 0.001f, Decay = 0.03f, Sustain = 0.2f, Hold = 0.01f, Release = 0.04f, HighPass = 900f, LowPass = 8000f, Volume = 0.55f, Seed = 41 },
+            new() { Wave = Waveform.Square, Duty = 0.25f, Frequency = 330f, Slide = -50f, Attack = 0.001f, Decay = 0.04f, Sustain = 0.2f, Hold = 0.01f, Release = 0.03f, LowPass = 3500f, Volume = 0.35f },
+        ],
+        // A bullet meeting a wall or another bullet: a dull, soft tick.
+        ["projectile-miss"] =
+        [
+            new() { Wave = Waveform.Noise, Frequency = 2200f, Slide = -20f, Attack = 0.001f, Decay = 0.03f, Sustain = 0.1f, Hold = 0.005f, Release = 0.03f, LowPass = 2600f, Volume = 0.45f, Seed = 43 },
+            new() { Wave = Waveform.Triangle, Frequency = 520f, Slide = -40f, Attack = 0.001f, Decay = 0.03f, Sustain = 0f, Hold = 0f, Release = 0.01f, Volume = 0.25f },
+        ],
+        // An arrow sinking into wood or stone: a woody knock and a short twang of the shaft.
+        ["arrow-thunk"] =
+        [
+            new() { Wave = Waveform.Sine, Frequency = 180f, Slide = -35f, Attack = 0.001f, Decay = 0.06f, Sustain = 0f, Hold = 0f, Release = 0.02f, Volume = 0.7f },
+            new() { Wave = Waveform.Noise, Frequency = 1500f, Attack = 0.001f, Decay = 0.02f, Sustain = 0f, Hold = 0f, Release = 0.01f, LowPass = 2000f, Volume = 0.4f, Seed = 47 },
+            new() { Wave = Waveform.Triangle, Frequency = 640f, VibratoDepth = 1.5f, VibratoRate = 40f, Attack = 0.002f, Decay = 0.12f, Sustain = 0f, Hold = 0f, Release = 0.03f, Volume = 0.2f, Delay = 0.01f },
+        ],
+        // A turret sending its shot: a hollow pop with a rising whistle.
+        ["turret-shot"] =
+        [
+            new() { Wave = Waveform.Sine, Frequency = 140f, Slide = -20f, Attack = 0.001f, Decay = 0.05f, Sustain = 0f, Hold = 0f, Release = 0.02f, Volume = 0.6f },
+            new() { Wave = Waveform.Square, Duty = 0.125f, Frequency = 600f, Slide = 30f, Attack = 0.004f, Decay = 0.05f, Sustain = 0.3f, Hold = 0.05f, Release = 0.06f, LowPass = 4000f, Volume = 0.25f, Delay = 0.02f },
+        ],
+        // ---- end Projectiles ----
     };
 
     private static float Note(string name) => Sequencer.TryFrequency(name, out float f) ? f : throw new ArgumentException($"'{name}' is not a note", nameof(name));
