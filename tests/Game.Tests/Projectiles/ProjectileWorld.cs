@@ -69,10 +69,12 @@ public sealed class Target : Script, ICanTakeDamage
 {
     public int Hits, LastDamage;
     public SceneObject? LastInstigator;
+    public readonly List<int> Damages = new();
 
     public void TakeDamage(int damage, Vector2 force, SceneObject? instigator, Vector3 hitPoint)
     {
         Hits++;
+        Damages.Add(damage);
         LastDamage = damage;
         LastInstigator = instigator;
     }
