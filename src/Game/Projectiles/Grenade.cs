@@ -19,7 +19,7 @@ namespace Scrollbound.Game.Projectiles;
 /// </summary>
 public sealed class Grenade : Script
 {
-    /// <summary>The ground must be this close below the centre for a touch to light the fuse, units.</summary>
+    /// <summary>Ground this close below the centre lights the fuse on any touch, units.</summary>
     public const float GroundProbe = 0.2f;
     /// <summary>How far down the blast effects look for ground to stand on, units.</summary>
     public const float EffectGroundSearch = 100f;
@@ -67,10 +67,24 @@ public sealed class Grenade : Script
     protected override void OnCollisionEnter(Collision collision)
     {
         if (isBlowingUp || HasExploded) return;
-        // A wall or a ceiling bounce is not a landing: only ground right under the grenade counts.
-        if (!PhysicsWorld.Of(this).Raycast(Transform.Position2D, -Vector2.UnitY, GroundProbe, GroundLayer(), out _)) return;
+        if (!LandedOnGround(collision)) return;
         isBlowingUp = true;
         StartSequence(FuseCo());
+    }
+
+    /// <summary>
+    /// Whether a touch is a landing: ground right under the grenade. A wall or a ceiling is ground too (the terrain
+    /// is one layer), so the side of the touch decides: the contact must face down, at most 60° off vertical.
+    /// Contacts are reported after the step, when a bouncing grenade may already have left the floor, so the
+    /// touch itself is judged rather than where the grenade is now; a grenade resting within
+    /// <see cref="GroundProbe"/> of the ground also counts.
+    /// </summary>
+    private bool LandedOnGround(Collision collision)
+    {
+        var ground = GroundLayer();
+        if (!ground.Contains(collision.SceneObject.Layer)) return false;
+        if (collision.Normal.Y <= -0.5f) return true;
+        return PhysicsWorld.Of(this).Raycast(Transform.Position2D, -Vector2.UnitY, GroundProbe, ground, out _);
     }
 
     private IEnumerator FuseCo()
