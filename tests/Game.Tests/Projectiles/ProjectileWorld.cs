@@ -69,7 +69,7 @@ public sealed class Target : Script, ICanTakeDamage
 {
     public int Hits, LastDamage;
     public SceneObject? LastInstigator;
-    public readonly List<int> Damages = new();
+    public readonly List<int> Damages = new(16);   // sized so a hit inside an allocation check allocates nothing
 
     public void TakeDamage(int damage, Vector2 force, SceneObject? instigator, Vector3 hitPoint)
     {
