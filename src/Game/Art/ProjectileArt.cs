@@ -145,11 +145,11 @@ public sealed class ProjectileArt
         return c;
     }
 
-    // 16×16: the turret's shot, a spinning violet-steel shuriken-like orb.
+    // 16×16: the turret's shot, a four-bladed steel star around a glowing core.
     private static PixelCanvas PathedOrb()
     {
         var c = new PixelCanvas(16, 16);
-        c.FillPolygon(StarPoints(8f, 8f, 7.5f, 3.5f, 4, MathF.PI / 4f), Palette.Steel);
+        c.FillPolygon(StarPoints(8f, 8f, 7.5f, 2.6f, 4), Palette.Steel);
         c.FillCircle(8f, 8f, 3.5f, Palette.SteelDark);
         c.FillCircle(8f, 8f, 2f, Ember);
         c.Set(7, 7, EmberLight);
