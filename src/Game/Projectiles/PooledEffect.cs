@@ -20,9 +20,13 @@ public static class PooledEffect
         pool.Preload(effect, copies);
     }
 
-    /// <summary>Places an activated pooled copy at <paramref name="position"/>; null when unset or not pooled.</summary>
+    /// <summary>
+    /// Places an activated pooled copy at <paramref name="position"/>; null when unset or without a pool. An effect
+    /// the pool does not hold yet (its user woke before the pool existed) is preloaded on this first use.
+    /// </summary>
     public static SceneObject? Place(Template? effect, Vector3 position)
     {
+        Ensure(effect);
         var copy = SpawnSystemHelper.GetNextObject(effect, activate: false);
         if (copy == null) return null;
         copy.Transform.Position = position with { Z = 0f };

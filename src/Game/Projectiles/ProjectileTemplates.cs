@@ -154,6 +154,7 @@ public static class ProjectileTemplates
             KinematicMover.Ensure(o);
             var hurt = o.AddComponent<GiveDamageToPlayer>();
             hurt.DamageToPlayer = 20;
+            hurt.isDestroyWhenHitPlayer = true;   // a shot that hits him is spent
             var p = o.AddComponent<PathedProjectile>();
             p.canBeKill = true;
             p.pointToGivePlayer = 10;

@@ -182,4 +182,23 @@ public class SimpleProjectileTests
         Assert.Equal(0, far.Hits);
         Assert.Single(w.Active(ProjectileTemplates.Blast));
     }
+
+    [Fact]
+    public void An_enemy_bullet_is_found_by_a_swing_and_once_reflected_hurts_enemies()
+    {
+        using var w = new ProjectileWorld();
+        var enemy = w.Target(new Vector2(9f, 8f));
+        var bullet = w.Fire<SimpleProjectile>(ProjectileTemplates.EnemyBullet, new Vector2(8f, 8f), -Vector2.UnitX, enemy.SceneObject);
+        w.Host.Tick(30);   // 3 units towards the hero's side
+
+        // What the sword's overlap sees: the bullet's solid circle on the enemies' layer, and a receiver on it.
+        var hits = new Engine.Physics.PhysicsHit[8];
+        int n = Engine.Physics.PhysicsWorld.Of(bullet).OverlapCircleAll(bullet.Transform.Position2D, 0.5f, LayerMask.Of(GameLayers.Enemies), hits);
+        Assert.Equal(1, n);
+        Assert.Same(bullet, DamageReceiver.Of(hits[0].SceneObject));
+        bullet.Reflect(LayerMask.Of(GameLayers.Enemies));
+        w.Host.Tick(40);
+        Assert.Equal(1, enemy.Hits);
+        Assert.False(bullet.SceneObject.ActiveSelf);
+    }
 }
