@@ -52,7 +52,7 @@ public sealed class ArrowProjectile : Projectile, IListener
     protected override void Awake()
     {
         base.Awake();
-        rig = GetComponent<RigidBody2D>();
+        rig ??= GetComponent<RigidBody2D>();
         _homeParent = Transform.Parent;
         oldPos = Transform.Position2D;
         PooledEffect.Ensure(DestroyEffect);
@@ -61,6 +61,8 @@ public sealed class ArrowProjectile : Projectile, IListener
     /// <summary>Sets the body flying: its velocity and how strongly gravity bends the arc.</summary>
     public void Init(Vector2 velocityForce, float gravityScale)
     {
+        // Shooters arm a pooled copy before switching it on, possibly before it ever woke.
+        rig ??= GetComponent<RigidBody2D>();
         if (rig == null) return;
         rig.IsKinematic = false;
         rig.GravityScale = gravityScale;

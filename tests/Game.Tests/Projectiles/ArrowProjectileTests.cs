@@ -19,9 +19,7 @@ public class ArrowProjectileTests
 
     private static ArrowProjectile Shoot(ProjectileWorld w, Vector2 at, Vector2 velocity, float gravity = 0f)
     {
-        var arrow = w.Fire<ArrowProjectile>(ProjectileTemplates.Arrow, at, velocity, w.Host.CreateObject("archer"));
-        arrow.Init(velocity, gravity);
-        return arrow;
+        return w.Fire<ArrowProjectile>(ProjectileTemplates.Arrow, at, velocity, w.Host.CreateObject("archer"), arm: a => a.Init(velocity, gravity));
     }
 
     [Theory]

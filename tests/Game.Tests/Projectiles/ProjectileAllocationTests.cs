@@ -18,7 +18,7 @@ public class ProjectileAllocationTests
             w.Fire<SimpleProjectile>(ProjectileTemplates.Dart, new Vector2(2f, 8f), Vector2.UnitX, hero);
             w.Fire<SimpleProjectile>(ProjectileTemplates.PowerDart, new Vector2(2f, 10f), Vector2.UnitX, hero, radar: true).timeLiveCounter = 5f;
             w.Fire<SimpleProjectile>(ProjectileTemplates.EnemyBullet, new Vector2(38f, 6f), -Vector2.UnitX, null);
-            w.Fire<ArrowProjectile>(ProjectileTemplates.Arrow, new Vector2(2f, 12f), Vector2.UnitX, null).Init(new Vector2(5f, 3f), 0.5f);
+            w.Fire<ArrowProjectile>(ProjectileTemplates.Arrow, new Vector2(2f, 12f), Vector2.UnitX, null, arm: a => a.Init(new Vector2(5f, 3f), 0.5f));
         }
         Volley();
         w.Host.Tick(30);   // the first flights resolve their caches

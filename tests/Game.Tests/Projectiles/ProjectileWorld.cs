@@ -33,8 +33,11 @@ public sealed class ProjectileWorld : IDisposable
 
     public Template Template(string path) => Host.Templates.Get(path);
 
-    /// <summary>Takes a copy from the pool (preloading <paramref name="copies"/>), places it, arms it and lets it go.</summary>
-    public T Fire<T>(string path, Vector2 at, Vector2 direction, SceneObject? owner, bool radar = false, float speed = 0f, int copies = 2)
+    /// <summary>
+    /// Takes a copy from the pool (preloading <paramref name="copies"/>), places it, arms it (and runs
+    /// <paramref name="arm"/>) while it is still off, as shooters do, and lets it go.
+    /// </summary>
+    public T Fire<T>(string path, Vector2 at, Vector2 direction, SceneObject? owner, bool radar = false, float speed = 0f, int copies = 2, Action<T>? arm = null)
         where T : Projectile
     {
         var t = Template(path);
@@ -43,6 +46,7 @@ public sealed class ProjectileWorld : IDisposable
         obj.Transform.Position = new Vector3(at, 0f);
         var p = obj.GetComponent<T>()!;
         p.Initialize(owner, direction, Vector2.Zero, false, radar, -1, speed);
+        arm?.Invoke(p);
         obj.SetActive(true);
         return p;
     }
