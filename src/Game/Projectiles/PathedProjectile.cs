@@ -5,7 +5,6 @@ using Scrollbound.Engine.Scene;
 using Scrollbound.Game.Core;
 using Scrollbound.Game.Level;
 using Scrollbound.Game.Presentation;
-using Hero = Scrollbound.Game.Player.Player;
 
 namespace Scrollbound.Game.Projectiles;
 
@@ -53,7 +52,7 @@ public sealed class PathedProjectile : Script, ICanTakeDamage
         if (!canBeKill || _gone) return;
         End();
         SoundManager.PlaySfx(soundDestroy, soundDestroyVolume);
-        if (pointToGivePlayer != 0 && instigator?.GetComponent<Projectile>() is { Owner: { } owner } && owner.GetComponent<Hero>() != null)
+        if (pointToGivePlayer != 0 && HeroCredit.IsHeros(instigator))
             GameManager.Instance?.AddPoint(pointToGivePlayer);
     }
 

@@ -146,7 +146,7 @@ public class SimpleProjectile : Projectile, ICanTakeDamage
     public void TakeDamage(int damage, Vector2 force, SceneObject? instigator, Vector3 hitPoint)
     {
         if (isDestroy) return;
-        if (pointToGivePlayer != 0 && instigator?.GetComponent<Projectile>() is { } shot && IsHeroOwned(shot.Owner))
+        if (pointToGivePlayer != 0 && HeroCredit.IsHeros(instigator))
             GameManager.Instance?.AddPoint(pointToGivePlayer);
         SoundManager.PlaySfx(soundHitNothing, soundHitNothingVolume);
         DestroyProjectile();

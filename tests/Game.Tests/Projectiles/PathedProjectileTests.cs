@@ -62,4 +62,22 @@ public class PathedProjectileTests
         w.Host.Tick(62);
         Assert.True(shot.IsDestroyed);
     }
+
+    [Theory]
+    [InlineData(true, true, 10)]     // the hero's dart shoots it down and scores
+    [InlineData(false, false, 0)]    // one that cannot be killed takes the dart and flies on
+    public void The_heros_dart_shoots_a_killable_shot_down_for_points(bool canBeKill, bool downed, int points)
+    {
+        var (w, turret) = Turret(100f, speed: 0.5f);
+        using var _w = w;
+        w.Host.Tick();
+        turret.nextFireRate = -1000f;   // due at once
+        w.Host.Tick();
+        var shot = w.Host.ActiveScene.Objects.Single(o => o.IsAlive && o.GetComponent<PathedProjectile>() != null);
+        shot.GetComponent<PathedProjectile>()!.canBeKill = canBeKill;
+        w.Fire<SimpleProjectile>(ProjectileTemplates.Dart, new Vector2(1.5f, 8f), Vector2.UnitX, w.World.Hero.SceneObject);
+        w.Host.Tick(30);
+        Assert.Equal(downed, shot.IsDestroyed);
+        Assert.Equal(points, w.World.Manager.Point);
+    }
 }

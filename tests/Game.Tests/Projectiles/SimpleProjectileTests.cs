@@ -148,18 +148,28 @@ public class SimpleProjectileTests
         Assert.Equal(2f + 6f * 0.5f, again.Transform.Position.X, 0.1f);
     }
 
+    public enum Shooter { HerosDart, Hero, EnemysDart, Nobody }
+
     [Theory]
-    [InlineData(true, 10)]    // shot down by the hero's dart: his points
-    [InlineData(false, 0)]    // by somebody else's: none
-    public void A_bullet_shot_down_by_the_hero_scores_its_points(bool byHero, int points)
+    [InlineData(Shooter.HerosDart, 10)]
+    [InlineData(Shooter.Hero, 10)]        // what a dart reports: its owner is the instigator of its hits
+    [InlineData(Shooter.EnemysDart, 0)]
+    [InlineData(Shooter.Nobody, 0)]
+    public void A_bullet_shot_down_by_the_hero_scores_its_points(Shooter by, int points)
     {
         using var w = new ProjectileWorld();
         var bullet = w.Fire<SimpleProjectile>(ProjectileTemplates.EnemyBullet, new Vector2(8f, 8f), -Vector2.UnitX, w.Host.CreateObject("enemy"));
         bullet.pointToGivePlayer = 10;
-        var shooter = byHero ? w.World.Hero.SceneObject : w.Host.CreateObject("other enemy");
-        var shot = w.Fire<SimpleProjectile>(ProjectileTemplates.Dart, new Vector2(2f, 2.5f), Vector2.UnitX, shooter);
+        var hero = w.World.Hero.SceneObject;
+        SceneObject? instigator = by switch
+        {
+            Shooter.HerosDart => w.Fire<SimpleProjectile>(ProjectileTemplates.Dart, new Vector2(2f, 2.5f), Vector2.UnitX, hero).SceneObject,
+            Shooter.Hero => hero,
+            Shooter.EnemysDart => w.Fire<SimpleProjectile>(ProjectileTemplates.Dart, new Vector2(2f, 2.5f), Vector2.UnitX, w.Host.CreateObject("other")).SceneObject,
+            _ => null,
+        };
         int before = w.World.Manager.Point;
-        bullet.TakeDamage(50, Vector2.Zero, shot.SceneObject, Vector3.Zero);
+        bullet.TakeDamage(50, Vector2.Zero, instigator, Vector3.Zero);
         Assert.False(bullet.SceneObject.ActiveSelf);
         Assert.Equal(before + points, w.World.Manager.Point);
     }
