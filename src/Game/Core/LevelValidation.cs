@@ -28,6 +28,8 @@ public static class LevelValidation
         Presentation.PresentationTemplates.Register(host);
         // The hero's combat: burst spawners.
         Player.CombatTemplates.Register(host);
+        // Projectiles
+        Projectiles.ProjectileTemplates.Register(host);
     }
 
     /// <summary>Null when the map loads, else the one-line message of what is wrong.</summary>

@@ -43,6 +43,8 @@ public static class LevelScene
         texts.SetActive(true);
         // The hero's combat: burst spawners.
         CombatTemplates.Register(host);
+        // Projectiles
+        Projectiles.ProjectileTemplates.Register(host, withArt: true);
 
         if (GameMode.Instance == null || GameMode.Instance.Host != host)
         {

@@ -48,6 +48,9 @@ public abstract class Projectile : Script
     public Vector2 InitialVelocity { get; private set; }
 
     private bool _armed;
+    // Shooters arm a copy before activating it, and an inactive object takes no delayed calls: the radar's
+    // delay then starts when the copy is switched on.
+    private bool _radarPending;
     private float _builtSpeed;
     private int _builtDamage;
     private LayerMask _builtLayers;
@@ -82,6 +85,7 @@ public abstract class Projectile : Script
         isDetect = false;
         target = null;
         CancelInvoke(nameof(TurnOnRadar));
+        _radarPending = false;
         ResetForReuse();
 
         isPower = powerBullet;
@@ -95,7 +99,11 @@ public abstract class Projectile : Script
         if (direction != Vector2.Zero)
             Transform.LocalEulerAngles = new Vector3(0f, 0f, MathF.Atan2(direction.Y, direction.X) * (180f / MathF.PI));
         Owner = owner;
-        if (_isUseRadar) Invoke(nameof(TurnOnRadar), RadarDelaySeconds);
+        if (_isUseRadar)
+        {
+            if (SceneObject.ActiveInHierarchy) Invoke(nameof(TurnOnRadar), RadarDelaySeconds);
+            else _radarPending = true;
+        }
         Direction = direction;
         InitialVelocity = initialVelocity;
         lastPosition = Transform.Position2D;
@@ -118,7 +126,15 @@ public abstract class Projectile : Script
         LayerCollision = new LayerMask(LayerCollision.Value | layers.Value);
     }
 
-    protected override void OnEnable() => lastPosition = Transform.Position2D;
+    protected override void OnEnable()
+    {
+        lastPosition = Transform.Position2D;
+        if (_radarPending)
+        {
+            _radarPending = false;
+            Invoke(nameof(TurnOnRadar), RadarDelaySeconds);
+        }
+    }
 
     /// <summary>The contact check; concrete kinds move first and then call this.</summary>
     protected override void Update() => CheckContacts();

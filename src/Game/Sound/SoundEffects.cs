@@ -185,6 +185,33 @@ public static class SoundEffects
             new() { Wave = Waveform.Noise, Frequency = 6000f, Attack = 0.004f, Decay = 0.03f, Sustain = 0.3f, Hold = 0.02f, Release = 0.03f, HighPass = 2500f, LowPass = 8000f, Volume = 0.25f, Seed = 53 },
             new() { Wave = Waveform.Saw, Frequency = 330f, Slide = 10f, Attack = 0.008f, Decay = 0.03f, Sustain = 0.5f, Hold = 0.04f, Release = 0.05f, LowPass = 1900f, Volume = 0.35f, Delay = 0.015f },
         ],
+        // ---- Projectiles ----
+        // A dart or bullet biting into something that can be hurt: a short bright crack over a low knock.
+        ["projectile-hit"] =
+        [
+            new() { Wave = Waveform.Noise, Frequency = 6500f, Attack = 0.001f, Decay = 0.03f, Sustain = 0.2f, Hold = 0.01f, Release = 0.04f, HighPass = 900f, LowPass = 8000f, Volume = 0.55f, Seed = 41 },
+            new() { Wave = Waveform.Square, Duty = 0.25f, Frequency = 330f, Slide = -50f, Attack = 0.001f, Decay = 0.04f, Sustain = 0.2f, Hold = 0.01f, Release = 0.03f, LowPass = 3500f, Volume = 0.35f },
+        ],
+        // A bullet meeting a wall or another bullet: a dull, soft tick.
+        ["projectile-miss"] =
+        [
+            new() { Wave = Waveform.Noise, Frequency = 2200f, Slide = -20f, Attack = 0.001f, Decay = 0.03f, Sustain = 0.1f, Hold = 0.005f, Release = 0.03f, LowPass = 2600f, Volume = 0.45f, Seed = 43 },
+            new() { Wave = Waveform.Triangle, Frequency = 520f, Slide = -40f, Attack = 0.001f, Decay = 0.03f, Sustain = 0f, Hold = 0f, Release = 0.01f, Volume = 0.25f },
+        ],
+        // An arrow sinking into wood or stone: a woody knock and a short twang of the shaft.
+        ["arrow-thunk"] =
+        [
+            new() { Wave = Waveform.Sine, Frequency = 180f, Slide = -35f, Attack = 0.001f, Decay = 0.06f, Sustain = 0f, Hold = 0f, Release = 0.02f, Volume = 0.7f },
+            new() { Wave = Waveform.Noise, Frequency = 1500f, Attack = 0.001f, Decay = 0.02f, Sustain = 0f, Hold = 0f, Release = 0.01f, LowPass = 2000f, Volume = 0.4f, Seed = 47 },
+            new() { Wave = Waveform.Triangle, Frequency = 640f, VibratoDepth = 1.5f, VibratoRate = 40f, Attack = 0.002f, Decay = 0.12f, Sustain = 0f, Hold = 0f, Release = 0.03f, Volume = 0.2f, Delay = 0.01f },
+        ],
+        // A turret sending its shot: a hollow pop with a rising whistle.
+        ["turret-shot"] =
+        [
+            new() { Wave = Waveform.Sine, Frequency = 140f, Slide = -20f, Attack = 0.001f, Decay = 0.05f, Sustain = 0f, Hold = 0f, Release = 0.02f, Volume = 0.6f },
+            new() { Wave = Waveform.Square, Duty = 0.125f, Frequency = 600f, Slide = 30f, Attack = 0.004f, Decay = 0.05f, Sustain = 0.3f, Hold = 0.05f, Release = 0.06f, LowPass = 4000f, Volume = 0.25f, Delay = 0.02f },
+        ],
+        // ---- end Projectiles ----
     };
 
     private static float Note(string name) => Sequencer.TryFrequency(name, out float f) ? f : throw new ArgumentException($"'{name}' is not a note", nameof(name));

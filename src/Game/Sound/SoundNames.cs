@@ -14,6 +14,15 @@ public static class SoundNames
     public const string NotEnoughCoin = "not-enough-coin";
     public const string Click = "click";
 
+    // ---- Projectiles ----
+    public const string ProjectileHit = "projectile-hit";
+    public const string ProjectileMiss = "projectile-miss";
+    public const string ArrowThunk = "arrow-thunk";
+    public const string TurretShot = "turret-shot";
+    /// <summary>Grenades, bombs and power-dart blasts use the kit's explosion.</summary>
+    public const string Explosion = "explosion";
+    // ---- end Projectiles ----
+
     public const string MusicPrefix = "music/";
     public const string MusicMenu = MusicPrefix + "menu";
     public const string MusicWorldChoose = MusicPrefix + "world-choose";
