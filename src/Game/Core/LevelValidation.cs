@@ -30,6 +30,8 @@ public static class LevelValidation
         Player.CombatTemplates.Register(host);
         // Projectiles
         Projectiles.ProjectileTemplates.Register(host);
+        // Enemies
+        Enemies.EnemyTemplates.Register(host);
     }
 
     /// <summary>Null when the map loads, else the one-line message of what is wrong.</summary>

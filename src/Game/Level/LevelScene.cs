@@ -45,6 +45,8 @@ public static class LevelScene
         CombatTemplates.Register(host);
         // Projectiles
         Projectiles.ProjectileTemplates.Register(host, withArt: true);
+        // Enemies
+        Enemies.EnemyTemplates.Register(host, withArt: true);
 
         if (GameMode.Instance == null || GameMode.Instance.Host != host)
         {
