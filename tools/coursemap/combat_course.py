@@ -44,7 +44,7 @@ objects = [
 objects[4]["properties"] = [prop("kind", "string", "Bullet"), prop("facingLeft", "bool", True), prop("fireRate", "float", 1.6),
                             prop("range", "float", 11), prop("bulletSpeed", "float", 5)]
 objects[5]["properties"] = [prop("kind", "string", "Arrow"), prop("facingLeft", "bool", False), prop("fireRate", "float", 1.2),
-                            prop("range", "float", 14), prop("arrowVelocity", "string", "8,6")]
+                            prop("range", "float", 14)]
 objects[6]["properties"] = [c.ref("Destination", 8), prop("fireRate", "float", 2.5), prop("speed", "float", 3)]
 
 c.write("combat", objects,

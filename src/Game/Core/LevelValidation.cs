@@ -24,6 +24,7 @@ public static class LevelValidation
         Level.LevelTemplates.Register(host);
         Camera.CameraTemplates.Register(host);
         LevelObjects.HazardTemplates.Register(host);
+        LevelObjects.Practice.PracticeTemplates.Register(host);
     }
 
     /// <summary>Null when the map loads, else the one-line message of what is wrong.</summary>

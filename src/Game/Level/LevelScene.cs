@@ -36,6 +36,7 @@ public static class LevelScene
         CameraTemplates.Register(host, withArt: true);
         ContentTemplates.Register(host.Templates);
         LevelObjects.HazardTemplates.Register(host, withArt: true);
+        LevelObjects.Practice.PracticeTemplates.Register(host, withArt: true);
 
         if (GameMode.Instance == null || GameMode.Instance.Host != host)
         {
