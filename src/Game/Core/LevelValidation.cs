@@ -32,6 +32,7 @@ public static class LevelValidation
         Projectiles.ProjectileTemplates.Register(host);
         // Enemies
         Enemies.EnemyTemplates.Register(host);
+        LevelObjects.Practice.PracticeTemplates.Register(host);
     }
 
     /// <summary>Null when the map loads, else the one-line message of what is wrong.</summary>

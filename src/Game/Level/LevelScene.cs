@@ -47,6 +47,7 @@ public static class LevelScene
         Projectiles.ProjectileTemplates.Register(host, withArt: true);
         // Enemies
         Enemies.EnemyTemplates.Register(host, withArt: true);
+        LevelObjects.Practice.PracticeTemplates.Register(host, withArt: true);
 
         if (GameMode.Instance == null || GameMode.Instance.Host != host)
         {
