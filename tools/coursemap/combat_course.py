@@ -1,7 +1,7 @@
 #!/usr/bin/env python3
 """Writes content/levels/test/combat.tmj, the combat test ground, from the layout below.
 
-Flat ground from left to right: three practice dummies to swing combos at; a turret that fires bullets at the
+Flat ground from left to right: a crate that fills the darts; three practice dummies to swing combos at; a turret that fires bullets at the
 hero (swing them back); a turret lobbing arrows into a hanging stone wall (they stick, then burst); a turret that
 sends gliding shots along a path overhead; a group of dummies for dart fans and the power dart's blast; the flag.
 Run from the repository root: python3 tools/coursemap/combat_course.py
@@ -34,17 +34,18 @@ objects = [
     c.point(4, "Combo dummy 3", 14, 2, "PracticeDummy"),
     c.point(5, "Bullet turret", 29, 2, "TestShooter"),
     c.point(6, "Arrow turret", 36, 2, "TestShooter"),
-    c.point(7, "Glide turret", 56, 4.5, "PathedSpawner"),
+    c.point(7, "Glide turret", 56, 4.5, "Projectiles/PathedSpawner"),
     c.point(8, "Glide end", 68, 4.5),
     c.point(9, "Fan dummy 1", 73, 2, "PracticeDummy"),
     c.point(10, "Fan dummy 2", 74.5, 2, "PracticeDummy"),
     c.point(11, "Fan dummy 3", 76, 2, "PracticeDummy"),
     c.rect(12, "Flag", "GameFinishFlag", 84, 2, 2, 3),
+    c.rect(13, "Dart crate", "PracticeSupply", 6, 2, 1, 1),
 ]
 objects[4]["properties"] = [prop("kind", "string", "Bullet"), prop("facingLeft", "bool", True), prop("fireRate", "float", 1.6),
                             prop("range", "float", 11), prop("bulletSpeed", "float", 5)]
 objects[5]["properties"] = [prop("kind", "string", "Arrow"), prop("facingLeft", "bool", False), prop("fireRate", "float", 1.2),
-                            prop("range", "float", 14)]
+                            prop("range", "float", 14), prop("spareHero", "bool", True)]
 objects[6]["properties"] = [c.ref("Destination", 8), prop("fireRate", "float", 2.5), prop("speed", "float", 3)]
 
 c.write("combat", objects,

@@ -18,6 +18,7 @@ public sealed class PracticeArt
     public required Sprite DummyPost { get; init; }
     public required Sprite DummyBody { get; init; }
     public required Sprite Turret { get; init; }
+    public required Sprite Crate { get; init; }
 
     private static PracticeArt Bake()
     {
@@ -25,8 +26,9 @@ public sealed class PracticeArt
             .Add("dummy-post", Post(), new Vector2(0.5f, 0f))
             .Add("dummy-body", Body(), new Vector2(0.5f, 0.1f))
             .Add("turret", TurretShape(), new Vector2(0.5f, 0f))
+            .Add("crate", CrateShape(), new Vector2(0.5f, 0f))
             .Bake();
-        return new PracticeArt { DummyPost = atlas["dummy-post"], DummyBody = atlas["dummy-body"], Turret = atlas["turret"] };
+        return new PracticeArt { DummyPost = atlas["dummy-post"], DummyBody = atlas["dummy-body"], Turret = atlas["turret"], Crate = atlas["crate"] };
     }
 
     // 16×20: a wooden post in a little mound of earth.
@@ -75,6 +77,26 @@ public sealed class PracticeArt
         c.FillRect(18, 10, 11, 6, Palette.Steel);
         c.FillRect(18, 10, 11, 2, Palette.SteelLight);
         c.FillRect(27, 9, 3, 8, Palette.SteelDark);
+        c.Outline(Palette.Ink);
+        return c;
+    }
+
+    // 28×22: a wooden crate with steel corners and a bundle of darts sticking out of the top.
+    private static PixelCanvas CrateShape()
+    {
+        var c = new PixelCanvas(28, 22);
+        for (int i = 0; i < 4; i++)
+        {
+            int x = 6 + i * 5;
+            c.Line(x, 0, x + 1, 6, Palette.SteelLight);
+            c.Set(x, 0, TargetRed);
+        }
+        c.FillRect(1, 6, 26, 16, Palette.Wood);
+        c.FillRect(1, 6, 26, 2, Palette.WoodLight);
+        c.FillRect(1, 13, 26, 1, Palette.WoodDark);
+        c.Line(2, 8, 25, 20, Palette.WoodDark);
+        c.FillRect(1, 6, 3, 3, Palette.Steel); c.FillRect(24, 6, 3, 3, Palette.Steel);
+        c.FillRect(1, 19, 3, 3, Palette.Steel); c.FillRect(24, 19, 3, 3, Palette.Steel);
         c.Outline(Palette.Ink);
         return c;
     }

@@ -5,6 +5,7 @@ using Scrollbound.Engine.Rendering;
 using Scrollbound.Engine.Scene;
 using Scrollbound.Game.Art;
 using Scrollbound.Game.Core;
+using Scrollbound.Game.Level;
 
 namespace Scrollbound.Game.LevelObjects.Practice;
 
@@ -14,11 +15,12 @@ namespace Scrollbound.Game.LevelObjects.Practice;
 /// <item>"PracticeDummy": a damageable dummy on the Enemies layer (<see cref="PracticeDummy"/>).</item>
 /// <item>"TestShooter": a turret that fires bullets or arrows (<see cref="TestShooter"/>: <c>kind</c>,
 /// <c>facingLeft</c>, <c>fireRate</c>, <c>range</c>, <c>bulletSpeed</c>, <c>arrowVelocity</c>).</item>
+/// <item>"PracticeSupply": a crate (a rectangle) that fills the darts and gives power darts (<see cref="PracticeSupply"/>).</item>
 /// </list>
 /// </summary>
 public static class PracticeTemplates
 {
-    public const string Dummy = "PracticeDummy", Shooter = "TestShooter";
+    public const string Dummy = "PracticeDummy", Shooter = "TestShooter", Supply = "PracticeSupply";
 
     public static void Register(GameHost host, bool withArt = false)
     {
@@ -61,6 +63,24 @@ public static class PracticeTemplates
                 }
                 var s = o.AddComponent<TestShooter>();
                 s.muzzle = muzzle.Transform;
+            });
+            if (!t.Contains(Supply))
+            t.Register(Supply, o =>
+            {
+                var box = o.AddComponent<BoxCollider>();
+                box.IsTrigger = true;
+                box.Size = Vector2.One;
+                o.AddComponent<AreaFromShape>();
+                var supply = o.AddComponent<PracticeSupply>();
+                if (withArt) supply.sound = GameContent.Sounds.Effect("coin");
+                if (art() is { } a)
+                {
+                    var child = o.Scene.CreateObject("Crate (art)", o.Transform);
+                    child.AddComponent<FootOfArea>();
+                    var sr = child.AddComponent<SpriteRenderer>();
+                    sr.Sprite = a.Crate;
+                    sr.SortingOrder = 2;
+                }
             });
     }
 }

@@ -27,8 +27,10 @@ public sealed class TestShooter : Script
     public float bulletSpeed = 5f;
     public int damage = 20;
     /// <summary>Launch velocity of an arrow for a turret facing right (mirrored when facing left), units/s.</summary>
-    public Vector2 arrowVelocity = new(9f, 6f);
+    public Vector2 arrowVelocity = new(10f, 9f);
     public float arrowGravity = 1f;
+    /// <summary>Shots pass through the hero (arrows kill whatever they hit; a practice wall target should not).</summary>
+    public bool spareHero;
     public Transform? muzzle;
     public AudioClip? shotSound;
     public float shotSoundVolume = 0.5f;
@@ -77,6 +79,8 @@ public sealed class TestShooter : Script
             copy.SetActive(true);
             copy.GetComponent<ArrowProjectile>()?.Init(velocity, arrowGravity);
         }
+        if (spareHero && projectile != null)
+            projectile.LayerCollision = new LayerMask(projectile.LayerCollision.Value & ~(1 << Core.GameLayers.Player));
         Shots++;
         SoundManager.PlaySfx(shotSound, shotSoundVolume);
     }

@@ -1,0 +1,29 @@
+using Scrollbound.Engine.Audio;
+using Scrollbound.Engine.Physics;
+using Scrollbound.Engine.Scene;
+using Scrollbound.Game.Presentation;
+using Scrollbound.Game.Profile;
+
+namespace Scrollbound.Game.LevelObjects.Practice;
+
+/// <summary>
+/// SEAM (pickups): a practice crate on the combat test ground until the dart pickups exist. Touching it fills
+/// the hero's dart stock and gives him at least <see cref="powerDarts"/> power darts, once per visit.
+/// </summary>
+public sealed class PracticeSupply : Script
+{
+    public int powerDarts = 3;
+    public AudioClip? sound;
+
+    /// <summary>How many times it handed out darts (tests read it).</summary>
+    public int Given { get; private set; }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!SoundHero.IsHero(other.SceneObject) || !GlobalValue.IsBound) return;
+        GlobalValue.Bullets = GlobalValue.getDartLimited();
+        if (GlobalValue.powerBullet < powerDarts) GlobalValue.powerBullet = powerDarts;
+        Given++;
+        SoundManager.PlaySfx(sound);
+    }
+}
