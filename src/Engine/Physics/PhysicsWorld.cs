@@ -59,9 +59,17 @@ public sealed partial class PhysicsWorld
     private BodyLink GetOrCreateLink(SceneObject obj)
     {
         if (_links.TryGetValue(obj, out var link)) return link;
-        var body = _world.CreateBody(new AVec(0f, 0f), 0f, BodyType.Static);
-        link = new BodyLink(this, obj, body);
-        body.Tag = link;
+        if (_parked.Remove(obj, out link))
+        {
+            // A pooled copy coming back: its body waited outside the world.
+            _world.Add(link.Body);
+        }
+        else
+        {
+            var body = _world.CreateBody(new AVec(0f, 0f), 0f, BodyType.Static);
+            link = new BodyLink(this, obj, body);
+            body.Tag = link;
+        }
         _links.Add(obj, link);
         obj.Transform.Moved = link.OnMoved;
         obj.LayerChanged += link.OnLayerChanged;
@@ -81,6 +89,26 @@ public sealed partial class PhysicsWorld
         SetMovingMembership(link);
         _dirty.Remove(link);
         link.Dirty = false;
+        link.Synced = false;
+        // An object switched off (a pooled bullet or effect going back to its pool) keeps its body aside, so
+        // switching it on again builds nothing. Destroyed objects are swept out now and then.
+        if (!link.Object.IsDestroyed && !link.Object.IsDestroyPending)
+        {
+            if (_parked.Count >= ParkSweepAt) SweepParked();
+            _parked[link.Object] = link;
+        }
+    }
+
+    private const int ParkSweepAt = 256;
+    private readonly Dictionary<SceneObject, BodyLink> _parked = new();
+    private readonly List<SceneObject> _sweep = new();
+
+    private void SweepParked()
+    {
+        _sweep.Clear();
+        foreach (var (obj, _) in _parked) if (obj.IsDestroyed || obj.IsDestroyPending) _sweep.Add(obj);
+        foreach (var obj in _sweep) _parked.Remove(obj);
+        _sweep.Clear();
     }
 
     internal void QueueDirty(BodyLink link) => _dirty.Add(link);
