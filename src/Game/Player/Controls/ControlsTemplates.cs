@@ -192,13 +192,12 @@ public static class ControlsTemplates
         return img;
     }
 
-    /// <summary>A count on a dark pill at the button's lower right (and a coin before it for the dart button).</summary>
+    /// <summary>A count on a dark pill at the button's lower right (and a coin left of it for the dart button).</summary>
     private static UiText Count(SceneObject button, string name, ControlsArt? art, bool withCoin, out SceneObject? coin)
     {
         const float h = 58f, coinSize = 40f, textWidth = 84f;
-        float width = withCoin ? coinSize + textWidth + 12f : textWidth;
         var pill = button.Scene.CreateObject(name, button.Transform);
-        pill.AddComponent<UiRect>().Place(new Vector2(1f, 1f), new Vector2(-14f, -10f), new Vector2(width, h), new Vector2(0.5f, 0.5f));
+        pill.AddComponent<UiRect>().Place(new Vector2(1f, 1f), new Vector2(-14f, -10f), new Vector2(textWidth, h), new Vector2(0.5f, 0.5f));
         var bg = pill.AddComponent<UiImage>();
         bg.Sprite = art?.Pill;
         bg.RaycastTarget = false;
@@ -207,7 +206,8 @@ public static class ControlsTemplates
         if (withCoin)
         {
             coin = button.Scene.CreateObject("Coin", pill.Transform);
-            coin.AddComponent<UiRect>().Place(new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(coinSize, coinSize), new Vector2(0f, 0.5f));
+            // Left of the pill, so the pill holds only the number whether or not the coin shows.
+            coin.AddComponent<UiRect>().Place(new Vector2(0f, 0.5f), new Vector2(-4f, 0f), new Vector2(coinSize, coinSize), new Vector2(1f, 0.5f));
             var ci = coin.AddComponent<UiImage>();
             ci.Sprite = art?.Coin;
             ci.RaycastTarget = false;
