@@ -95,10 +95,10 @@ public static class LevelScene
         gmObj.SetActive(true);
         follow.DoFollowPlayer();
 
-        var controls = scene.CreateObject("ControllerInput");
-        controls.AddComponent<ControllerInput>();
-        controls.AddComponent<CooldownBtn>();
-        controls.AddComponent<GodActiveUI>();
+        // ---- the on-screen controls (the menus may later move them into their controller slot) ----
+        Player.Controls.ControlsTemplates.Register(host, withArt: true);
+        host.Spawn(Player.Controls.ControlsTemplates.Controls);
+        // ---- end of the on-screen controls ----
 
         Ui(scene);
         var fade = scene.CreateObject("Camera Fade In").AddComponent<CameraFadeInEffect>();

@@ -100,6 +100,11 @@ public sealed class MenuManager : Script
     /// <summary>What the level-complete panel does before it shows: open the next level.</summary>
     public void FinishPanel() => GameManager.Instance?.UnlockLevel();
 
+    // ---- the pause key of the control panel ----
+    /// <summary>Pauses or resumes: the game clock stops and the hero's held input is dropped.</summary>
+    public void Pause() { Host.Time.TimeScale = Host.Time.TimeScale == 0f ? 1f : 0f; Scrollbound.Game.Player.ControllerInput.Instance?.StopMove(); } // replaced by the menus
+    // ---- end of the pause key ----
+
     /// <summary>Reloads the level scene.</summary>
     public void RestartGame()
     {

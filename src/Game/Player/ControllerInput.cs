@@ -1,31 +1,69 @@
 using Scrollbound.Engine.Input;
 using Scrollbound.Engine.Scene;
+using Scrollbound.Engine.UI;
 using Scrollbound.Game.Level;
+using Scrollbound.Game.Presentation;
+using Scrollbound.Game.Profile;
 using B = Scrollbound.Game.Player.DefaultValueKeyboard.Binding;
 
 namespace Scrollbound.Game.Player;
 
 /// <summary>
-/// SEAM (control panel): the on-screen buttons come with the controls issue, which replaces this class. Until
-/// then only the paths the keyboard uses are here: the moves and jumps reach the hero only while the level is
-/// Playing; the dash is not gated. The pause key and Ctrl+R are logged, since the pause screen and the
-/// restart belong to the menus.
+/// The level's control panel: the on-screen buttons end here, and every operation ends in one of the hero's.
+/// Moves, jumps and attacks go through only while the level is Playing; the dash and letting go of the fire
+/// button always do. Each frame it shows the power darts left, opens the pause screen on the pause key,
+/// re-applies a held move button (so a button held through a pause or a dialog moves the hero again as soon as
+/// play resumes) and restarts the level on Ctrl+R.
+/// <para>
+/// The panel ("UI/Controls", <see cref="Controls.ControlsTemplates"/>) has two move panels: <see cref="PLATFORM"/>
+/// (left, right, drop) and <see cref="RUNNER"/> (drop only, the hero runs by himself); the level's
+/// <see cref="LevelMapType.controllerType"/> picks one. The component also works alone, without any buttons
+/// (tests and the keyboard's jumps).
+/// </para>
 /// </summary>
 public sealed class ControllerInput : Script, IListener
 {
     public static ControllerInput? Instance { get; private set; }
 
+    /// <summary>The two fire buttons.</summary>
+    public SceneObject? rangeAttack, powerAttack;
+    /// <summary>Shows the power darts left.</summary>
+    public UiText? powerAmount;
+    /// <summary>The move panels; the one matching the level's controller type is shown.</summary>
+    public SceneObject? PLATFORM, RUNNER;
+    /// <summary>The hero, found when first enabled.</summary>
     public Player? Player;
+    /// <summary>Buttons that information signs switch on and off.</summary>
+    public SceneObject? btnJump, btnMelee, btnRange, btnDash;
+    /// <summary>A move button is held.</summary>
     public bool isMovingLeft, isMovingRight;
+    /// <summary>The fading group over every button, which <see cref="ShowButtons"/> uses.</summary>
+    public UiFadingGroup? buttons;
+
+    private bool _firstEnabled;
+    private int _shownPower = int.MinValue;
+    private Transform? _canvasCheckedFor;
+    private bool _canvasChecked;
+    private UiCanvas? _ownCanvas;
+
+    /// <summary>Draw order of the panel when it makes its own canvas: over the level, under the fades and menus.</summary>
+    public const int OwnCanvasSortOrder = 85;
 
     protected override void Awake() => Instance = this;
 
     protected override void OnEnable()
     {
         if (GameManager.Instance != null) StopMove();
+        if (_firstEnabled) return;
+        _firstEnabled = true;
         Player ??= GameManager.Instance?.Player ?? Host.FindObjectOfType<Player>();
         if (Player == null) Log.Error("controls", "There are no Player character on scene");
+        bool runner = LevelMapType.Instance is { controllerType: CONTROLLER.RUNNER };
+        PLATFORM?.SetActive(!runner);
+        RUNNER?.SetActive(runner);
     }
+
+    protected override void Start() => EnsureCanvas();
 
     protected override void OnDestroy()
     {
@@ -34,16 +72,27 @@ public sealed class ControllerInput : Script, IListener
 
     protected override void Update()
     {
+        if (powerAmount != null)
+        {
+            int power = GlobalValue.IsBound ? GlobalValue.powerBullet : 0;
+            if (power != _shownPower)
+            {
+                _shownPower = power;
+                powerAmount.Text = NumberText.Of(power);
+            }
+        }
         var k = Input;
         Key pause = DefaultValueKeyboard.KeyOf(B.Pause);
-        if (pause != Key.None && k.GetKeyDown(pause)) Log.Info("controls", "pause pressed; the pause screen comes with the menus");
+        if (pause != Key.None && k.GetKeyDown(pause)) MenuManager.Instance?.Pause();
         if (isMovingRight) MoveRight();
         else if (isMovingLeft) MoveLeft();
         if (k.GetKey(Key.LeftControl) && k.GetKeyDown(Key.R)) MenuManager.Instance?.RestartGame();
+        if (Transform.Parent != _canvasCheckedFor) EnsureCanvas();
     }
 
     private static bool Playing => GameManager.Instance is { State: GameState.Playing };
 
+    /// <summary>Runs left while the level plays, and keeps doing so each frame until <see cref="StopMove"/>.</summary>
     public void MoveLeft()
     {
         if (!Playing) return;
@@ -51,6 +100,7 @@ public sealed class ControllerInput : Script, IListener
         isMovingLeft = true;
     }
 
+    /// <summary>Runs right while the level plays, and keeps doing so each frame until <see cref="StopMove"/>.</summary>
     public void MoveRight()
     {
         if (!Playing) return;
@@ -58,6 +108,7 @@ public sealed class ControllerInput : Script, IListener
         isMovingRight = true;
     }
 
+    /// <summary>Stops the hero's run and forgets held move buttons (only while the level plays).</summary>
     public void StopMove()
     {
         if (!Playing) return;
@@ -65,12 +116,76 @@ public sealed class ControllerInput : Script, IListener
         isMovingLeft = isMovingRight = false;
     }
 
+    /// <summary>
+    /// A move or drop button was let go. The thumb is off the button whatever the level is doing, so the held
+    /// flags go even while the level is not playing; otherwise a button released during a death or a dialog
+    /// would leave the hero running by himself once play resumed.
+    /// </summary>
+    public void ReleaseMove()
+    {
+        StopMove();
+        isMovingLeft = isMovingRight = false;
+    }
+
     public void FallDown() { if (Playing) Player?.FallDown(); }
     public void Jump() { if (Playing) Player?.Jump(); }
     public void JumpOff() { if (Playing) Player?.JumpOff(); }
+    public void MeleeAttack() { if (Playing) Player?.MeleeAttack(); }
+
+    /// <summary>A throw; for a normal dart the fire button counts as held (the hold-to-shoot type keeps throwing).</summary>
+    public void RangeAttack(bool power)
+    {
+        if (!Playing || Player == null) return;
+        if (!power) Player.HoldingNormalBullet(true);
+        Player.RangeAttack(power);
+    }
+
+    /// <summary>The fire button was let go (never gated, so a throw never stays held).</summary>
+    public void NoHoldingNormalBullet() => Player?.HoldingNormalBullet(false);
 
     /// <summary>The dash; not gated by the level state.</summary>
     public void Dogge() => GameManager.Instance?.Player?.Dogge(false);
+
+    public void TurnJump(bool on) => btnJump?.SetActive(on);
+    public void TurnMelee(bool on) => btnMelee?.SetActive(on);
+    public void TurnRange(bool on) => btnRange?.SetActive(on);
+    public void TurnDash(bool on) => btnDash?.SetActive(on);
+
+    /// <summary>
+    /// Shows or hides the on-screen buttons only (keyboard players may hide them). Hidden buttons are see-through
+    /// and let touches fall through, but they stay switched on, so the keys they read — the dash and the god
+    /// key — and this panel's own keys keep working.
+    /// </summary>
+    public void ShowButtons(bool show)
+    {
+        if (buttons == null) return;
+        buttons.Alpha = show ? 1f : 0f;
+        buttons.Interactable = show;
+        buttons.BlocksTouches = show;
+    }
+
+    /// <summary>Whether the on-screen buttons are shown.</summary>
+    public bool ButtonsShown => buttons == null || buttons.Interactable;
+
+    // The panel draws on the canvas it sits under; spawned on its own, it makes one. Checked again when it is
+    // moved under another parent (the menus put it in their controller slot).
+    private void EnsureCanvas()
+    {
+        _canvasCheckedFor = Transform.Parent;
+        if (GetComponent<UiRect>() == null) return;   // a bare panel without buttons draws nothing
+        bool underCanvas = false;
+        for (var t = Transform.Parent; t != null && !underCanvas; t = t.Parent) underCanvas = t.SceneObject.GetComponent<UiCanvas>() != null;
+        if (!underCanvas && _ownCanvas == null)
+        {
+            _ownCanvas = SceneObject.AddComponent<UiCanvas>();
+            _ownCanvas.SortOrder = OwnCanvasSortOrder;
+        }
+        else if (_ownCanvas != null) _ownCanvas.Enabled = !underCanvas;
+        _canvasChecked = true;
+    }
+
+    /// <summary>Whether the panel draws on a canvas of its own (none above it).</summary>
+    public bool HasOwnCanvas => _canvasChecked && _ownCanvas is { Enabled: true };
 
     public void IPlay() { }
     public void ISuccess() { }

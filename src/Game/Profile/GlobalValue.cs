@@ -130,12 +130,27 @@ public static class GlobalValue
 
     // ---- upgrades of the chosen character ----
 
+    // The composed keys, made once per stat and character: the dart button reads the dart capacity every frame.
+    private static readonly Dictionary<(string, int), string> UpgradeKeys = new();
+    private static readonly Dictionary<(string, int), string> UpgradePowerKeys = new();
+
     /// <summary>The key of a stat's bought steps for the character chosen now ("sword1").</summary>
-    public static string UpgradeKey(string name) =>
-        name + Store.GetInt(ChoosenCharacterID, 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string UpgradeKey(string name)
+    {
+        var k = (name, Store.GetInt(ChoosenCharacterID, 0));
+        if (!UpgradeKeys.TryGetValue(k, out var key))
+            UpgradeKeys[k] = key = name + k.Item2.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return key;
+    }
 
     /// <summary>The key of a stat's bonus for the character chosen now ("sword1UpgradeItemPower").</summary>
-    public static string UpgradePowerKey(string name) => UpgradeKey(name) + "UpgradeItemPower";
+    public static string UpgradePowerKey(string name)
+    {
+        var k = (name, Store.GetInt(ChoosenCharacterID, 0));
+        if (!UpgradePowerKeys.TryGetValue(k, out var key))
+            UpgradePowerKeys[k] = key = UpgradeKey(name) + "UpgradeItemPower";
+        return key;
+    }
 
     /// <summary>Steps bought of a stat (an <see cref="UPGRADE_ITEM_TYPE"/> identifier) for the chosen character.</summary>
     public static int UpgradedItem(string name) => Store.GetInt(UpgradeKey(name), 0);
