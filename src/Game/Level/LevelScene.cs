@@ -81,7 +81,11 @@ public static class LevelScene
         GameTerrain.AddBackdrop(scene, art.Book, camObj.Transform.Position2D.Y);
 
         // The menus come before the game manager, which finds them when it is first enabled.
-        scene.CreateObject("MenuManager").AddComponent<MenuManager>();
+        // ---- In-level menus ----
+        var menus = Menus.MenuScreens.Build(scene);
+        texts.GetComponent<FloatingTextManager>()!.overlay = menus.ScreenOverlay;
+        Menus.PauseAppControler.Ensure(host);
+        // ---- end In-level menus ----
         var gmObj = Inactive(scene, "GameManager");
         var manager = gmObj.AddComponent<GameManager>();
         manager.isTimerWord = timerWorld;

@@ -8,8 +8,7 @@ namespace Scrollbound.Game.Player;
 /// <summary>
 /// SEAM (control panel): the on-screen buttons come with the controls issue, which replaces this class. Until
 /// then only the paths the keyboard uses are here: the moves and jumps reach the hero only while the level is
-/// Playing; the dash is not gated. The pause key and Ctrl+R are logged, since the pause screen and the
-/// restart belong to the menus.
+/// Playing; the dash is not gated. The pause key opens and closes the pause screen; Ctrl+R restarts.
 /// </summary>
 public sealed class ControllerInput : Script, IListener
 {
@@ -36,7 +35,7 @@ public sealed class ControllerInput : Script, IListener
     {
         var k = Input;
         Key pause = DefaultValueKeyboard.KeyOf(B.Pause);
-        if (pause != Key.None && k.GetKeyDown(pause)) Log.Info("controls", "pause pressed; the pause screen comes with the menus");
+        if (pause != Key.None && k.GetKeyDown(pause)) MenuManager.Instance?.Pause();
         if (isMovingRight) MoveRight();
         else if (isMovingLeft) MoveLeft();
         if (k.GetKey(Key.LeftControl) && k.GetKeyDown(Key.R)) MenuManager.Instance?.RestartGame();
@@ -71,6 +70,9 @@ public sealed class ControllerInput : Script, IListener
 
     /// <summary>The dash; not gated by the level state.</summary>
     public void Dogge() => GameManager.Instance?.Player?.Dogge(false);
+
+    /// <summary>Shows or hides the on-screen buttons (the pause screen's switch).</summary>
+    public void ShowButtons(bool on) { } // replaced by the controls
 
     public void IPlay() { }
     public void ISuccess() { }

@@ -131,11 +131,28 @@ public static class GlobalValue
     // ---- upgrades of the chosen character ----
 
     /// <summary>The key of a stat's bought steps for the character chosen now ("sword1").</summary>
-    public static string UpgradeKey(string name) =>
-        name + Store.GetInt(ChoosenCharacterID, 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string UpgradeKey(string name) => ComposedKey(name, power: false);
 
     /// <summary>The key of a stat's bonus for the character chosen now ("sword1UpgradeItemPower").</summary>
-    public static string UpgradePowerKey(string name) => UpgradeKey(name) + "UpgradeItemPower";
+    public static string UpgradePowerKey(string name) => ComposedKey(name, power: true);
+
+    // The HUD reads the dart capacity every frame; the composed keys are kept per stat and character so those
+    // reads make no strings.
+    private static readonly Dictionary<string, (int Id, string Key, string PowerKey)> ComposedKeys = new(StringComparer.Ordinal);
+
+    private static string ComposedKey(string name, bool power)
+    {
+        int id = Store.GetInt(ChoosenCharacterID, 0);
+        lock (ComposedKeys)
+        {
+            if (!ComposedKeys.TryGetValue(name, out var k) || k.Id != id)
+            {
+                string key = name + id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                ComposedKeys[name] = k = (id, key, key + "UpgradeItemPower");
+            }
+            return power ? k.PowerKey : k.Key;
+        }
+    }
 
     /// <summary>Steps bought of a stat (an <see cref="UPGRADE_ITEM_TYPE"/> identifier) for the chosen character.</summary>
     public static int UpgradedItem(string name) => Store.GetInt(UpgradeKey(name), 0);
