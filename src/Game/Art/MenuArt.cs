@@ -39,12 +39,14 @@ public sealed class MenuArt
     public Sprite DotOn => _atlas["dot/on"];
     public Sprite DotOff => _atlas["dot/off"];
     public Sprite Ring => _atlas["ring"];
+    /// <summary>A white square to tint: shades and flat fills.</summary>
+    public Sprite White => _atlas["white"];
 
     /// <summary>Every icon name, for the art test.</summary>
     public static readonly string[] IconNames =
     [
         "coin", "dart", "heart", "life", "key", "scroll", "scroll-empty", "sound-on", "sound-off", "music-on", "music-off",
-        "pause", "home", "restart", "next", "shop", "play", "controls",
+        "pause", "home", "restart", "next", "shop", "play", "controls", "quit",
     ];
 
     public Sprite Icon(string name) => _atlas["icon/" + name];
@@ -61,7 +63,8 @@ public sealed class MenuArt
             .Add("bar/fill", BarFillShape(), centre)
             .Add("dot/on", Dot(true), centre)
             .Add("dot/off", Dot(false), centre)
-            .Add("ring", RingShape(), centre);
+            .Add("ring", RingShape(), centre)
+            .Add("white", Flat(), centre);
         foreach (var name in IconNames) b.Add("icon/" + name, Icon16(name), centre);
         return new MenuArt { _atlas = b.Bake() };
     }
@@ -74,7 +77,8 @@ public sealed class MenuArt
         c.FillRect(2, 2, 20, 20, ParchmentDark);
         c.FillRect(3, 3, 18, 18, Parchment);
         foreach (var (x, y) in new[] { (1, 1), (22, 1), (1, 22), (22, 22) }) c.Set(x, y, Palette.Clear);
-        for (int i = 0; i < 6; i++) c.Set(6 + i * 2, 8 + (i * 5) % 9, ParchmentDark);
+        // Fibres only along the rim: the middle is stretched over whole panels and must stay flat.
+        foreach (var (x, y) in new[] { (4, 3), (9, 4), (15, 3), (3, 11), (20, 15), (12, 20), (19, 4), (4, 19) }) c.Set(x, y, ParchmentDark);
         c.Outline(Palette.Ink);
         return c;
     }
@@ -85,8 +89,11 @@ public sealed class MenuArt
         var c = new PixelCanvas(24, 24);
         c.FillRect(1, 1, 22, 22, Palette.WoodDark);
         c.FillRect(2, 2, 20, 20, Palette.Wood);
-        for (int y = 2; y < 22; y += 5) c.FillRect(2, y, 20, 1, Palette.WoodLight);
-        for (int y = 6; y < 22; y += 5) c.FillRect(2, y, 20, 1, Palette.WoodDark);
+        // The grain stays in the rim; the middle is stretched over the whole board and must stay flat.
+        c.FillRect(2, 2, 20, 1, Palette.WoodLight);
+        c.FillRect(2, 4, 20, 1, Palette.WoodDark);
+        c.FillRect(2, 19, 20, 1, Palette.WoodLight);
+        c.FillRect(2, 21, 20, 1, Palette.WoodDark);
         foreach (var (x, y) in new[] { (3, 3), (20, 3), (3, 20), (20, 20) }) c.Set(x, y, Palette.SteelLight);
         c.Outline(Palette.Ink);
         return c;
@@ -127,6 +134,13 @@ public sealed class MenuArt
         c.FillCircle(5.5f, 5.5f, 5f, on ? Palette.Gold : Palette.StoneDark);
         c.FillCircle(4.5f, 4.5f, 2f, on ? Palette.GoldLight : Palette.Stone);
         c.Outline(Palette.Ink);
+        return c;
+    }
+
+    private static PixelCanvas Flat()
+    {
+        var c = new PixelCanvas(8, 8);
+        c.FillRect(0, 0, 8, 8, Palette.White);
         return c;
     }
 
@@ -241,6 +255,14 @@ public sealed class MenuArt
                 c.Stroke(new(11, 6), new(11, 2), 1.2f, Palette.WoodDark);
                 c.Stroke(new(5, 2), new(11, 2), 1.2f, Palette.WoodDark);
                 c.FillCircle(8f, 10.5f, 2.2f, Palette.Gold);
+                break;
+            case "quit":
+                // An open door with an arrow leaving through it.
+                c.FillRect(2, 1, 8, 14, Palette.WoodDark);
+                c.FillRect(3, 2, 6, 12, Palette.Shadow);
+                c.FillPolygon([new(3, 2), new(8, 4), new(8, 15), new(3, 14)], Palette.Wood);
+                c.FillRect(9, 7, 5, 2, Palette.White);
+                c.FillPolygon([new(12, 4), new(16, 8), new(12, 12)], Palette.White);
                 break;
             case "controls":
                 c.FillRect(1, 4, 14, 9, Palette.StoneLight);

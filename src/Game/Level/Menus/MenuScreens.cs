@@ -81,11 +81,12 @@ public static class MenuScreens
         frameImg.Sprite = art.BarFrame;
         frameImg.SliceBorder = new Vector4(2f);
         frameImg.SliceScale = MenuArt.PixelSize;
+        // The level's health bar scales its fill from the left edge.
         var fill = Stretch(frame.Transform, "Fill", 8f).AddComponent<UiImage>();
+        fill.GetComponent<UiRect>()!.Pivot = new Vector2(0f, 0.5f);
         fill.Sprite = art.BarFill;
-        fill.Fill = ImageFill.Horizontal;
         fill.RaycastTarget = false;
-        gui.healthFill = fill;
+        frame.AddComponent<HealthBar>().forceGroundSprite = fill.Transform;
 
         // Coins, darts, lives and the key on one row.
         Icon(b, "Coin", art.Icon("coin"), TopLeft, new Vector2(28f, 112f)).GetComponent<UiRect>()!.Pivot = TopLeft;
@@ -250,7 +251,7 @@ public static class MenuScreens
         resume.IsBack = true;
         Button(b, "Restart", "Restart", art.Icon("restart"), TopLeft, new Vector2(x, y + 130f), size, menu.RestartGame);
         Button(b, "Home", "Home", art.Icon("home"), TopLeft, new Vector2(x, y + 260f), size, menu.HomeScene);
-        Button(b, "Quit", "Quit", art.Icon("controls"), TopLeft, new Vector2(x, y + 390f), size, menu.QuitGame);
+        Button(b, "Quit", "Quit", art.Icon("quit"), TopLeft, new Vector2(x, y + 390f), size, menu.QuitGame);
 
         // The switches: sound, music and the on-screen buttons.
         var sound = Button(b, "Sound", "", art.Icon("sound-on"), TopLeft, new Vector2(540f, y), new Vector2(130f, 110f), menu.TurnSound);

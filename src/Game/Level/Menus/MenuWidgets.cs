@@ -34,6 +34,7 @@ public static class MenuWidgets
     public static UiImage Shade(Transform parent, float alpha = 0.55f)
     {
         var img = Stretch(parent, "Shade").AddComponent<UiImage>();
+        img.Sprite = MenuArt.Shared.White;
         img.Color = Palette.ToColor(Palette.Ink) with { A = alpha };
         return img;
     }

@@ -9,7 +9,7 @@ using Scrollbound.Game.Profile;
 namespace Scrollbound.Game.Level.Menus;
 
 /// <summary>
-/// The HUD: the hero's health, coins, darts ("n/limit", red when full), lives, the level's points in seven
+/// The HUD: the hero's health (a <see cref="HealthBar"/>), coins, darts ("n/limit", red when full), lives, the level's points in seven
 /// digits, the key, the three scroll slots, and in the timer world the time left as "h : m : s", which loses
 /// the level once it runs out. Every text is remade only when its number changes, so a running level costs no
 /// strings.
@@ -22,8 +22,6 @@ public sealed class Menu_GUI : Script
     public static Menu_GUI? Instance { get; private set; }
 
     public UiText? scoreText, bulletText, coinText, liveTxt, timerWordText;
-    /// <summary>The bar of the hero's health, filled by his health over his maximum.</summary>
-    public UiImage? healthFill;
     public SceneObject? scrollGroup;
     public Animator? scroll1Anim, scroll2Anim, scroll3Anim;
     public bool isScroll1Collected, isScroll2Colltected, isScroll3Collected;
@@ -108,8 +106,6 @@ public sealed class Menu_GUI : Script
             int lives = GlobalValue.SaveLives;
             if (liveTxt != null && lives != _lives) { _lives = lives; liveTxt.Text = lives.ToString(CultureInfo.InvariantCulture); }
         }
-        if (healthFill != null && gm?.Player is { } hero)
-            healthFill.FillAmount = hero.maxHealth > 0 ? (float)hero.Health / hero.maxHealth : 0f;
 
         if (gm is { isTimerWord: true, State: GameState.Playing } && !_timeUp)
         {
