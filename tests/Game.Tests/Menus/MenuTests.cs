@@ -1,3 +1,4 @@
+using Scrollbound.TestSupport;
 using Scrollbound.Engine.Input;
 using Scrollbound.Engine.UI;
 using Scrollbound.Game.Art;
@@ -44,6 +45,15 @@ public class MenuTests
         f.Host.Input.TapKey(Key.Enter);
         f.Host.Tick(1);
         Assert.Equal((1f, "Playing"), (f.Host.Time.TimeScale, Menu.LoadOperation?.SceneName));
+    }
+
+    [Fact]
+    public void A_paused_level_and_its_pause_screen_allocate_nothing_per_tick()
+    {
+        using var f = Playing();
+        Menu.Pause();
+        f.Host.Tick(10);
+        Assert.Equal(0, Allocations.Least(() => f.Host.Tick(60)));
     }
 
     [Fact]
