@@ -394,6 +394,8 @@ public sealed class MenuManager : Script
     {
         if (LoadOperation != null) return;
         Loading?.SetActive(true);
+        // Nothing under the loading screen keeps the keyboard.
+        UiSystem.Of(Host).Focus(null);
         LoadOperation = Host.Scenes.LoadAsync(name);
         _shownPercent = -1;
         Update();

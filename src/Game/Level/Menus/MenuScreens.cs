@@ -429,7 +429,7 @@ public static class MenuScreens
     private static SceneObject LoadingScreen(Transform canvas, MenuManager menu, MenuArt art)
     {
         var screen = Stretch(canvas, "Loading");
-        Shade(screen.Transform, 0.92f);
+        Shade(screen.Transform, 1f);
         Text(screen.Transform, "Title", "Loading", new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(800f, 90f), 72f, Cream);
         var frame = Node(screen.Transform, "Bar", new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(900f, 64f));
         var frameImg = frame.AddComponent<UiImage>();
