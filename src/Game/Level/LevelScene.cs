@@ -84,7 +84,11 @@ public static class LevelScene
         GameTerrain.AddBackdrop(scene, art.Book, camObj.Transform.Position2D.Y);
 
         // The menus come before the game manager, which finds them when it is first enabled.
-        scene.CreateObject("MenuManager").AddComponent<MenuManager>();
+        // ---- In-level menus ----
+        var menus = Menus.MenuScreens.Build(scene);
+        texts.GetComponent<FloatingTextManager>()!.overlay = menus.ScreenOverlay;
+        Menus.PauseAppControler.Ensure(host);
+        // ---- end In-level menus ----
         var gmObj = Inactive(scene, "GameManager");
         var manager = gmObj.AddComponent<GameManager>();
         manager.isTimerWord = timerWorld;
@@ -95,10 +99,8 @@ public static class LevelScene
         gmObj.SetActive(true);
         follow.DoFollowPlayer();
 
-        // ---- the on-screen controls (the menus may later move them into their controller slot) ----
+        // The on-screen controls: the menu manager places them on its canvas as its controller slot.
         Player.Controls.ControlsTemplates.Register(host, withArt: true);
-        host.Spawn(Player.Controls.ControlsTemplates.Controls);
-        // ---- end of the on-screen controls ----
 
         Ui(scene);
         var fade = scene.CreateObject("Camera Fade In").AddComponent<CameraFadeInEffect>();

@@ -1,114 +1,426 @@
 using System.Collections;
+using System.Globalization;
+using Scrollbound.Engine.Rendering;
 using Scrollbound.Engine.Scene;
 using Scrollbound.Engine.Scheduling;
+using Scrollbound.Engine.Services;
+using Scrollbound.Engine.UI;
+using Scrollbound.Game.Level.Menus;
+using Scrollbound.Game.Monetization;
+using Scrollbound.Game.Presentation;
+using Scrollbound.Game.Profile;
 
 namespace Scrollbound.Game.Level;
 
+using Scrollbound.Game.Player;
+
 /// <summary>
-/// SEAM (in-level menus): the start screen, HUD, pause, continue offer and level-complete panel come with the
-/// menus issue, which replaces this class. Until then it keeps only the timing the level flow depends on and
-/// shows nothing:
-/// <list type="bullet">
-/// <item>the level starts 2 s after the scene opens (1.5 s, then 0.5 s), as the start screen will;</item>
-/// <item>on a level with unlimited lives (the map says so, or has no settings) a death continues at once, as the
-/// continue offer does there; elsewhere, with no offer to show yet, the run ends;</item>
-/// <item>a game over reloads the level after 2 s; a win opens the next level 4 s after the finish (the panel's
-/// two waits) and stays in the level.</item>
-/// </list>
+/// Switches the screens of a level scene: the start screen, the HUD (<see cref="GUI"/>), the pause screen, the
+/// continue offer, the level-complete panel, the game-over panel and the loading screen; starts the level, pauses
+/// it, restarts it, goes home or to the next level, and times the finish and game-over screens with their
+/// interstitial steps. Reached as <see cref="Instance"/>. The panels are built by <see cref="MenuScreens"/>.
 /// </summary>
 public sealed class MenuManager : Script
 {
-    public const float StartDelay1 = 1.5f, StartDelay2 = 0.5f, GameOverReloadDelay = 2f, FinishPanelDelay = 4f;
+    /// <summary>The start screen's two waits: the level plays 2 s after the scene opens.</summary>
+    public const float StartDelay1 = 1.5f, StartDelay2 = 0.5f;
+    public const float GameOverReloadDelay = 2f, SaveMeDelay = 1f, FinishWait = 2f, FinishPanelWait = 2f, RewardWheelDelay = 2f;
+    /// <summary>The template of the on-screen control buttons (made by the controls).</summary>
+    public const string ControlsTemplate = "UI/Controls";
+    /// <summary>The home screen's scene (not built yet).</summary>
+    public const string MainMenuScene = "MainMenu";
+    /// <summary>The stored key that is 1 once the first level win granted the weapon skin.</summary>
+    public const string IsFirstLv1 = "IsFirstLv1";
 
     public static MenuManager? Instance { get; private set; }
 
-    /// <summary>The HUD, when the scene has one (none yet).</summary>
-    public SceneObject? GUI;
+    public SceneObject? Startmenu, GUI, GameFinish, GamePause, Controller, SaveMe, Loading, SpineReward;
+    /// <summary>The game-over panel, shown while the level waits to reload (a level may leave it out).</summary>
+    public SceneObject? GameOverPanel;
+    /// <summary>The icons of the sound and music buttons; each button's own image is its background.</summary>
+    public UiImage? soundImage, musicImage;
+    public Sprite? soundImageOn, soundImageOff, musicImageOn, musicImageOff, imageOn, imageOff;
+    public SceneObject? passLevelButton;
+    /// <summary>The loading bar and its percentage.</summary>
+    public UiSlider? slider;
+    public UiText? progressText;
+    /// <summary>The canvas the overlay texts of the level are placed on (under the menus).</summary>
+    public Transform? ScreenOverlay;
+    /// <summary>The canvas the menus are built on.</summary>
+    public Transform? Canvas;
 
-    /// <summary>Whether the level is over and waiting for the reload (tests read it).</summary>
+    /// <summary>Whether the on-screen controls are on (a camera look point turns them off while it plays).</summary>
+    public bool isControllerOn = true;
+    /// <summary>The level is over and waits for its reload.</summary>
     public bool reloadPending;
 
-    protected override void Awake() => Instance = this;
+    /// <summary>The pause screen is up and game time stands still.</summary>
+    public bool IsPaused { get; private set; }
+    /// <summary>The scene being loaded, or null.</summary>
+    public SceneLoadOperation? LoadOperation { get; private set; }
+    /// <summary>The last way out asked for went home (tests; no home screen exists yet).</summary>
+    public bool WentHome { get; private set; }
+
+    private int _pauseToggledFrame = -1;
+    private int _shownPercent = -1;
+    private bool _firstEnabled;
+    private static readonly string[] PercentTexts = MakePercentTexts();
+
+    protected override void Awake()
+    {
+        Instance = this;
+        // The list of objects the hide switch keeps is for one scene only.
+        HideUI.objs.Clear();
+    }
 
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
+        AdsController.onInterComplete -= OnInterAfterFinish;
+    }
+
+    protected override void OnEnable()
+    {
+        if (_firstEnabled) return;
+        _firstEnabled = true;
+        Startmenu?.SetActive(true);
+        GUI?.SetActive(false);
+        GameFinish?.SetActive(false);
+        GamePause?.SetActive(false);
+        SaveMe?.SetActive(false);
+        Loading?.SetActive(false);
+        GameOverPanel?.SetActive(false);
+        SpineReward?.SetActive(false);
+        passLevelButton?.SetActive(GameMode.Instance is { showPassLevelButton: true });
     }
 
     protected override void Start()
     {
         // Resolve the delayed calls of the level's end now, so they allocate nothing when they come.
-        Invoke(nameof(FinishPanel), float.MaxValue);
-        Invoke(nameof(RestartGame), float.MaxValue);
-        CancelInvoke();
+        PrepareInvoke(nameof(AfterFinishWait));
+        PrepareInvoke(nameof(RestartGame));
+        PrepareInvoke(nameof(ShowSaveMe));
+        FindController();
+        ShowSwitches();
+        if (!GlobalValue.isSound) SoundManager.SoundVolume = 0f;
+        if (!GlobalValue.isMusic) SoundManager.MusicVolume = 0f;
+        ControllerInput.Instance?.ShowButtons(DesktopPreferences.For(Host).ShowOnScreenButtons);
         StartSequence(StartCo());
     }
 
     private IEnumerator StartCo()
     {
         yield return Wait.Seconds(StartDelay1);
+        Startmenu?.GetComponent<Engine.Animation.Animator>()?.SetTrigger("play");
         yield return Wait.Seconds(StartDelay2);
         var gm = GameManager.Instance;
         if (gm == null) yield break;
-        if (!gm.hideGUI) SetGuiVisible(true);
+        TurnGUI(true);
         gm.StartGame();
+        // The start screen's banner has faded by now.
+        yield return Wait.Seconds(StartDelay2);
+        Startmenu?.SetActive(false);
     }
 
-    /// <summary>Whether the on-screen controls are on (a camera look point turns them off while it plays).</summary>
-    public bool isControllerOn = true;
-
-    /// <summary>
-    /// SEAM (in-level menus): turns the on-screen control panel on or off. No panel exists yet, so it only
-    /// records the request and stops the hero's held input when turning off.
-    /// </summary>
-    public void TurnController(bool turnOn)
+    // The on-screen buttons: the level scene may have placed them already; else they go on the menus' canvas.
+    private void FindController()
     {
-        isControllerOn = turnOn;
-        if (!turnOn) Scrollbound.Game.Player.ControllerInput.Instance?.StopMove();
+        if (Controller != null || !Host.Templates.TryGet(ControlsTemplate, out var template)) return;
+        var scene = SceneObject.Scene;
+        foreach (var o in scene.Objects)
+            if (o.Template == template && o.IsAlive) { Controller = o; return; }
+        Controller = Host.Spawn(template, parent: Canvas);
     }
 
-    /// <summary>Shows or hides the HUD.</summary>
-    public void SetGuiVisible(bool visible) => GUI?.SetActive(visible && GameManager.Instance is not { hideGUI: true });
-
-    /// <summary>The continue offer: true opens it, false closes it.</summary>
-    public void OpenSaveMe(bool open)
+    protected override void Update()
     {
-        if (!open) return;
-        if (LevelMapType.Instance == null || LevelMapType.Instance.playerNoLimitLife) GameManager.Instance?.Continue();
-        else
+        if (LoadOperation == null) return;
+        float progress = LoadingProgress(LoadOperation.Progress);
+        if (slider != null) slider.Value = progress;
+        int percent = LoadingPercent(LoadOperation.Progress);
+        if (progressText != null && percent != _shownPercent)
         {
-            Log.Info("menu", "the continue offer is not built yet; the run ends");
-            GameManager.Instance?.GameOver(true);
+            _shownPercent = percent;
+            progressText.Text = PercentTexts[percent];
         }
     }
 
-    /// <summary>The run ended: the level reloads after 2 s.</summary>
-    public void GameOver()
+    // ---- the level's operations ----
+
+    /// <summary>
+    /// Pauses a running level (pause screen, HUD hidden, game time stopped, music muted) or resumes a paused one.
+    /// The pause key and the pause screen's back button may both ask in the same tick (Escape is both); the
+    /// second ask in a tick is ignored, so one press never pauses and resumes at once. A level that is not
+    /// playing (start screen, continue offer, finish) does not pause.
+    /// </summary>
+    public void Pause()
     {
-        SetGuiVisible(false);
-        reloadPending = true;
-        Invoke(nameof(RestartGame), GameOverReloadDelay);
+        if (_pauseToggledFrame == Time.FrameCount) return;
+        if (!IsPaused && (GameManager.Instance is not { State: GameState.Playing } || LoadOperation != null || reloadPending)) return;
+        _pauseToggledFrame = Time.FrameCount;
+        SoundManager.Click();
+        if (!IsPaused)
+        {
+            IsPaused = true;
+            GamePause?.SetActive(true);
+            GUI?.SetActive(false);
+            Host.Time.TimeScale = 0f;
+            SoundManager.PauseMusic(true);
+            ControllerInput.Instance?.StopMove();
+            FocusFirstButton(GamePause);
+        }
+        else
+        {
+            IsPaused = false;
+            GamePause?.SetActive(false);
+            TurnGUI(true);
+            Host.Time.TimeScale = 1f;
+            SoundManager.PauseMusic(false);
+            ControllerInput.Instance?.StopMove();
+        }
     }
 
-    /// <summary>The level was won.</summary>
-    public void Gamefinish()
+    /// <summary>The window lost focus or the app was sent away: a running level waits on the pause screen.</summary>
+    public void PauseForFocusLoss()
     {
-        SetGuiVisible(false);
-        Invoke(nameof(FinishPanel), FinishPanelDelay);
+        if (!IsPaused) Pause();
     }
 
-    /// <summary>What the level-complete panel does before it shows: open the next level.</summary>
-    public void FinishPanel() => GameManager.Instance?.UnlockLevel();
-
-    // ---- the pause key of the control panel ----
-    /// <summary>Pauses or resumes: the game clock stops and the hero's held input is dropped.</summary>
-    public void Pause() { Host.Time.TimeScale = Host.Time.TimeScale == 0f ? 1f : 0f; Scrollbound.Game.Player.ControllerInput.Instance?.StopMove(); } // replaced by the menus
-    // ---- end of the pause key ----
-
-    /// <summary>Reloads the level scene.</summary>
+    /// <summary>Reloads the level scene behind the loading screen.</summary>
     public void RestartGame()
     {
         Host.Time.TimeScale = 1f;
-        Host.Scenes.Reload();
+        SoundManager.Click();
+        LoadAsynchronously(SceneObject.Scene.Name);
+    }
+
+    /// <summary>
+    /// Goes to the home screen. SEAM (home screen): there is none yet, so the level scene opens again at the
+    /// highest level the player has unlocked in this world.
+    /// </summary>
+    public void HomeScene()
+    {
+        SoundManager.Click();
+        Host.Time.TimeScale = 1f;
+        WentHome = true;
+        if (Host.Scenes.Exists(MainMenuScene)) { LoadAsynchronously(MainMenuScene); return; }
+        var defaults = DefaultValue.Instance;
+        if (defaults != null)
+        {
+            if (GameManager.Instance is { isTimerWord: true })
+                GlobalValue.LevelTimer = Math.Clamp(GlobalValue.LevelTimerHighest, 1, Math.Max(1, defaults.hightestLevelTimer));
+            else
+                GlobalValue.levelPlaying = Math.Clamp(GlobalValue.LevelHighest, 1, Math.Max(1, defaults.hightestLevel));
+        }
+        LoadAsynchronously(SceneObject.Scene.Name);
+    }
+
+    /// <summary>Opens the next level of this world (unlocking it first), or goes home after the last one.</summary>
+    public void NextLevel()
+    {
+        Host.Time.TimeScale = 1f;
+        SoundManager.Click();
+        var gm = GameManager.Instance;
+        gm?.UnlockLevel();
+        var defaults = DefaultValue.Instance;
+        bool beyond;
+        if (gm is { isTimerWord: true })
+        {
+            GlobalValue.LevelTimer += 1;
+            beyond = defaults != null && GlobalValue.LevelTimer > defaults.hightestLevelTimer;
+        }
+        else
+        {
+            GlobalValue.levelPlaying += 1;
+            beyond = defaults != null && GlobalValue.levelPlaying > defaults.hightestLevel;
+        }
+        Loading?.SetActive(true);
+        if (beyond) HomeScene();
+        else LoadAsynchronously(SceneObject.Scene.Name);
+    }
+
+    /// <summary>Quits the game (the pause screen's way out on the desktop).</summary>
+    public void QuitGame()
+    {
+        SoundManager.Click();
+        var device = Host.GetSystem<DeviceInfo>();
+        if (device != null) device.Quit();
+        else Host.Quit();
+    }
+
+    /// <summary>Flips the sound switch and shows it on its button.</summary>
+    public void TurnSound()
+    {
+        SoundSwitches.TurnSound();
+        ShowSwitches();
+        SoundManager.Click();
+    }
+
+    /// <summary>Flips the music switch and shows it on its button.</summary>
+    public void TurnMusic()
+    {
+        SoundManager.Click();
+        SoundSwitches.TurnMusic();
+        ShowSwitches();
+    }
+
+    /// <summary>The sound and music icons and their buttons' backgrounds, each from its own switch.</summary>
+    public void ShowSwitches()
+    {
+        bool sound = GlobalValue.isSound, music = GlobalValue.isMusic;
+        if (soundImage != null)
+        {
+            soundImage.Sprite = sound ? soundImageOn : soundImageOff;
+            if (soundImage.Transform.Parent?.SceneObject.GetComponent<UiImage>() is { } bg) bg.Sprite = sound ? imageOn : imageOff;
+        }
+        if (musicImage != null)
+        {
+            musicImage.Sprite = music ? musicImageOn : musicImageOff;
+            if (musicImage.Transform.Parent?.SceneObject.GetComponent<UiImage>() is { } bg) bg.Sprite = music ? imageOn : imageOff;
+        }
+    }
+
+    /// <summary>Shows or hides the on-screen control buttons.</summary>
+    public void TurnController(bool turnOn)
+    {
+        isControllerOn = turnOn;
+        Controller?.SetActive(turnOn);
+        if (!turnOn) ControllerInput.Instance?.StopMove();
+    }
+
+    /// <summary>Shows the HUD (unless the level keeps it hidden) or hides it.</summary>
+    public void TurnGUI(bool turnOn) => GUI?.SetActive(turnOn && GameManager.Instance is not { hideGUI: true });
+
+    /// <summary>The old name of <see cref="TurnGUI"/>, kept for the level flow's callers.</summary>
+    public void SetGuiVisible(bool visible) => TurnGUI(visible);
+
+    /// <summary>The continue offer: true shows it a second later (the hero's fall plays first), false hides it.</summary>
+    public void OpenSaveMe(bool open)
+    {
+        if (open) { Invoke(nameof(ShowSaveMe), SaveMeDelay); return; }
+        CancelInvoke(nameof(ShowSaveMe));
+        SaveMe?.SetActive(false);
+    }
+
+    /// <summary>Shows the continue offer (the delayed half of <see cref="OpenSaveMe"/>).</summary>
+    public void ShowSaveMe()
+    {
+        if (SaveMe == null) return;
+        SaveMe.SetActive(true);
+        if (SaveMe.ActiveSelf) FocusFirstButton(SaveMe);
+    }
+
+    /// <summary>The run ended: the HUD goes, the game-over panel shows and the level reloads 2 s later.</summary>
+    public void GameOver()
+    {
+        if (reloadPending) return;
+        TurnGUI(false);
+        reloadPending = true;
+        GameOverPanel?.SetActive(true);
+        FocusFirstButton(GameOverPanel);
+        Invoke(nameof(RestartGame), GameOverReloadDelay);
+    }
+
+    /// <summary>The level was won: 2 s later the reward wheel or the interstitial step, then the panel.</summary>
+    public void Gamefinish() => Invoke(nameof(AfterFinishWait), FinishWait);
+
+    /// <summary>The second half of <see cref="Gamefinish"/>.</summary>
+    public void AfterFinishWait()
+    {
+        if (GlobalValue.Store.GetInt(IsFirstLv1, 0) != 0)
+        {
+            // SEAM (reward wheel): no wheel yet, so it is as if the wheel had been spun and closed.
+            GameComplete();
+            return;
+        }
+        if (AdsController.IsInterReady())
+        {
+            AdsController.onInterComplete += OnInterAfterFinish;
+            AdsController.ShowInter();
+            CloudManager.ShowInter("CompleteLevel", GlobalValue.levelPlaying);
+        }
+        else StartSequence(FinishPanelCo(0f));
+    }
+
+    private void OnInterAfterFinish()
+    {
+        AdsController.onInterComplete -= OnInterAfterFinish;
+        StartSequence(FinishPanelCo(0f));
+    }
+
+    /// <summary>The finish-panel sequence after the reward wheel.</summary>
+    public void GameComplete() => StartSequence(FinishPanelCo(RewardWheelDelay));
+
+    private IEnumerator FinishPanelCo(float delay)
+    {
+        TurnGUI(false);
+        if (delay > 0f) yield return Wait.Seconds(delay);
+        yield return Wait.Seconds(FinishPanelWait);
+        CloudManager.WinLevel(GlobalValue.LevelCurentNow);
+        var gm = GameManager.Instance;
+        if (gm is not { isTimerWord: true })
+        {
+            int stars = 0;
+            for (int n = 1; n <= 3; n++) if (GlobalValue.IsScrollLevelAte(n)) stars++;
+            CloudManager.StarLog(GlobalValue.LevelCurentNow, stars);
+        }
+        gm?.UnlockLevel();
+        var map = LevelMapType.Instance;
+        if (map is { forceLoadScene: true } && Host.Scenes.Exists(map.sceneName))
+        {
+            BlackScreenUI.instance?.Show(2f);
+            yield return Wait.Seconds(2f);
+            LoadAsynchronously(map.sceneName);
+            yield break;
+        }
+        if (map is { forceLoadScene: true }) Log.Error("menu", $"the level asks for the scene '{map.sceneName}', which does not exist; the level-complete panel shows instead");
+        GameFinish?.SetActive(true);
+        FocusFirstButton(GameFinish);
+        // The finish jingle follows the music switch like every other track.
+        SoundManager.MusicVolume = GlobalValue.isMusic ? 1f : 0f;
+        SoundManager.PauseMusic(false);
+        SoundManager.PlayMusic(SoundManager.Instance?.musicFinishPanel, false);
+    }
+
+    /// <summary>Debug and the skip button: the level counts as won now.</summary>
+    public void ForceFinishLevel() => GameManager.Instance?.GameFinish(0f);
+
+    public void OpenStoreLink() => GameMode.Instance?.OpenStoreLink();
+
+    // ---- loading ----
+
+    /// <summary>Loads a scene asynchronously behind the loading screen, its bar and percentage following the load.</summary>
+    public void LoadAsynchronously(string name)
+    {
+        if (LoadOperation != null) return;
+        Loading?.SetActive(true);
+        // Nothing under the loading screen keeps the keyboard.
+        UiSystem.Of(Host).Focus(null);
+        LoadOperation = Host.Scenes.LoadAsync(name);
+        _shownPercent = -1;
+        Update();
+    }
+
+    /// <summary>The loading bar's value for a load's progress (which stops at 0.9 until the scene activates).</summary>
+    public static float LoadingProgress(float loadProgress) => Math.Clamp(loadProgress / 0.9f, 0f, 1f);
+
+    /// <summary>The whole percentage the loading screen shows.</summary>
+    public static int LoadingPercent(float loadProgress) => Math.Clamp((int)(LoadingProgress(loadProgress) * 100f + 1e-3f), 0, 100);
+
+    /// <summary>The loading screen's text for a load's progress ("50%").</summary>
+    public static string LoadingText(float loadProgress) => PercentTexts[LoadingPercent(loadProgress)];
+
+    private static string[] MakePercentTexts()
+    {
+        var t = new string[101];
+        for (int i = 0; i <= 100; i++) t[i] = i.ToString(CultureInfo.InvariantCulture) + "%";
+        return t;
+    }
+
+    // Keyboard players land on a panel's first button as it opens.
+    private void FocusFirstButton(SceneObject? panel)
+    {
+        var b = panel?.GetComponentInChildren<UiButton>();
+        if (b != null) UiSystem.Of(Host).Focus(b);
     }
 }

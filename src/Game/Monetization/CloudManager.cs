@@ -11,4 +11,12 @@ public static class CloudManager
     public static void LostLevel(int level) { }
     public static void WinLevel(int level) { }
     public static void ShowInter(string position, int level) { }
+
+    // ---- SEAM (in-level menus): the events of the level menus, no-ops until the analytics issue ----
+    /// <summary>The scrolls 1 to 3 of a won level that were collected.</summary>
+    public static void StarLog(int level, int stars) { }
+    /// <summary>A button of a menu was pressed ("Win_Home", "Win_Next" …).</summary>
+    public static void BtnCkick(string button) { }
+    /// <summary>A rewarded video was started from a menu.</summary>
+    public static void VideoRewardSaveMe(string position, int level) { }
 }

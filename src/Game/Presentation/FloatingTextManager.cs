@@ -24,20 +24,19 @@ public sealed class FloatingTextManager : Script
     public Template? FloatingText;
 
     /// <summary>
-    /// SEAM (in-level menus): the screen overlay the texts are placed under. The menus will own the overlay the
-    /// texts belong to; until they do, this manager makes its own canvas when none is given.
+    /// The screen overlay the texts are placed under: the level's menus give theirs; a scene without menus gets a
+    /// canvas of this manager's own the first time a text shows.
     /// </summary>
     public Transform? overlay;
 
-    protected override void Awake()
+    protected override void Awake() => Instance = this;
+
+    private Transform Overlay()
     {
-        Instance = this;
-        if (overlay == null)
-        {
-            var o = Host.CreateObject("Floating Text Overlay", Transform);
-            o.AddComponent<UiCanvas>().SortOrder = OverlaySortOrder;
-            overlay = o.Transform;
-        }
+        if (overlay != null && !overlay.SceneObject.IsDestroyed) return overlay;
+        var o = Host.CreateObject("Floating Text Overlay", Transform);
+        o.AddComponent<UiCanvas>().SortOrder = OverlaySortOrder;
+        return overlay = o.Transform;
     }
 
     protected override void Start() => EnsurePooled();
@@ -57,7 +56,7 @@ public sealed class FloatingTextManager : Script
         }
         var copy = TakeCopy(FloatingText);
         var p = new Vector2(ownerPosition.X, ownerPosition.Y) + para.localTextOffset;
-        copy.Transform.SetParent(overlay, worldPositionStays: false);
+        copy.Transform.SetParent(Overlay(), worldPositionStays: false);
         var text = copy.GetComponent<FloatingText>();
         text?.SetText(para.message, para.textColor, p);
         copy.SetActive(true);

@@ -212,7 +212,43 @@ public static class SoundEffects
             new() { Wave = Waveform.Square, Duty = 0.125f, Frequency = 600f, Slide = 30f, Attack = 0.004f, Decay = 0.05f, Sustain = 0.3f, Hold = 0.05f, Release = 0.06f, LowPass = 4000f, Volume = 0.25f, Delay = 0.02f },
         ],
         // ---- end Projectiles ----
+        // ---- In-level menus ----
+        // A scroll appearing on the level-complete panel: a soft paper rustle under a bell, each scroll a step higher.
+        ["scroll-reveal-1"] = ScrollReveal("E5", 51),
+        ["scroll-reveal-2"] = ScrollReveal("G5", 52),
+        ["scroll-reveal-3"] = ScrollReveal("C6", 53),
+        // Fireworks over the panel: two thumps and crackling bursts of bright noise.
+        ["fireworks"] =
+        [
+            new() { Wave = Waveform.Noise, Frequency = 900f, Slide = -10f, Attack = 0.002f, Decay = 0.12f, Sustain = 0.3f, Hold = 0.05f, Release = 0.3f, LowPass = 3000f, Volume = 0.6f, Seed = 61 },
+            new() { Wave = Waveform.Noise, Frequency = 7000f, Attack = 0.01f, Decay = 0.1f, Sustain = 0.4f, Hold = 0.3f, Release = 0.4f, HighPass = 2500f, VibratoDepth = 3f, VibratoRate = 30f, Volume = 0.35f, Seed = 62, Delay = 0.08f },
+            new() { Wave = Waveform.Noise, Frequency = 1100f, Slide = -12f, Attack = 0.002f, Decay = 0.1f, Sustain = 0.3f, Hold = 0.05f, Release = 0.3f, LowPass = 2600f, Volume = 0.5f, Seed = 63, Delay = 0.45f },
+            new() { Wave = Waveform.Noise, Frequency = 8000f, Attack = 0.01f, Decay = 0.1f, Sustain = 0.4f, Hold = 0.25f, Release = 0.4f, HighPass = 3000f, VibratoDepth = 3f, VibratoRate = 34f, Volume = 0.3f, Seed = 64, Delay = 0.52f },
+        ],
+        // The panel's cheer: a quick brass fanfare up to a held fifth.
+        ["fanfare"] =
+        [
+            .. Melody(Brass, 0.1f, "C5", "C5", "G5"),
+            Brass with { Frequency = Note("C6"), Hold = 0.5f, Release = 0.4f, Delay = 0.3f, VibratoDepth = 0.2f },
+            Brass with { Frequency = Note("G5"), Hold = 0.5f, Release = 0.4f, Delay = 0.3f, Volume = 0.25f },
+        ],
+        // Claiming the weapon skin: a shimmering run up and a bright chord.
+        ["claim"] =
+        [
+            .. Melody(Bell, 0.05f, "G5", "B5", "D6", "G6"),
+            Bell with { Frequency = Note("B6"), Hold = 0.4f, Release = 0.4f, Delay = 0.22f, Volume = 0.3f },
+            new() { Wave = Waveform.Triangle, Frequency = Note("G3"), Attack = 0.005f, Decay = 0.2f, Sustain = 0.6f, Hold = 0.4f, Release = 0.3f, Delay = 0.2f, Volume = 0.45f },
+        ],
+        // ---- end In-level menus ----
     };
+
+    // ---- In-level menus ----
+    private static SynthVoice[] ScrollReveal(string note, int seed) =>
+    [
+        new() { Wave = Waveform.Noise, Frequency = 3000f, Attack = 0.02f, Decay = 0.08f, Sustain = 0.2f, Hold = 0.04f, Release = 0.08f, HighPass = 1200f, LowPass = 6000f, Volume = 0.3f, Seed = seed },
+        Bell with { Frequency = Note(note), Hold = 0.12f, Release = 0.25f, Delay = 0.05f },
+    ];
+    // ---- end In-level menus ----
 
     private static float Note(string name) => Sequencer.TryFrequency(name, out float f) ? f : throw new ArgumentException($"'{name}' is not a note", nameof(name));
 

@@ -23,6 +23,12 @@ public static class SoundNames
     public const string Explosion = "explosion";
     // ---- end Projectiles ----
 
+    // ---- In-level menus ----
+    /// <summary>The scrolls appearing on the level-complete panel, one a step higher than the other.</summary>
+    public static readonly IReadOnlyList<string> ScrollReveal = ["scroll-reveal-1", "scroll-reveal-2", "scroll-reveal-3"];
+    public const string Fireworks = "fireworks", Fanfare = "fanfare", Claim = "claim";
+    // ---- end In-level menus ----
+
     public const string MusicPrefix = "music/";
     public const string MusicMenu = MusicPrefix + "menu";
     public const string MusicWorldChoose = MusicPrefix + "world-choose";

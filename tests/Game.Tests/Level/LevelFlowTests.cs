@@ -48,7 +48,8 @@ public class LevelFlowTests
         Assert.Equal(after, f.Manager.State);
         f.Manager.GameOver(false);   // a repeat while dead or waiting is absorbed
         Assert.Equal(attempts + 1, GlobalValue.Attempt);
-        // The course has unlimited lives, so the offer continues at once and the hero is back.
+        // The course has unlimited lives, so the offer, a second later, continues at once and the hero is back.
+        f.Host.Tick(61);
         Assert.Equal(after == GameState.Waiting, f.Hero.isPlaying);
     }
 
@@ -76,6 +77,7 @@ public class LevelFlowTests
         for (int i = 0; i < 3; i++)
         {
             f.Manager.GameOver(false);
+            f.Host.Tick(60);   // the offer opens a second after the death and continues at once
             Assert.Equal(new Vector3(checkpoint.X, checkpoint.Y + 0.5f, 0f), f.Hero.Transform.Position);
             Assert.Equal(checkpoint, f.Manager.currentCheckpoint);
             Assert.True(f.Hero.isPlaying);
@@ -277,7 +279,8 @@ public class LevelFlowTests
         f.Host.Tick(20);
         Assert.NotSame(first, GameManager.Instance);
         Assert.Equal(GameState.Menu, f.Manager.State);
-        Assert.Equal(new Vector3(3f, 2f, 0f), f.Hero.Transform.Position);
+        f.Host.Tick(10);   // the reload runs behind the loading screen for a few ticks; the hero settles
+        Assert.True(Vector3.Distance(new Vector3(3f, 2f, 0f), f.Hero.Transform.Position) < 1e-4f);
     }
 
     [Fact]
@@ -405,12 +408,13 @@ public class LevelFlowTests
         f.Manager.currentCheckpoint = new Vector2(42.5f, 2f);
         var listener = f.Host.CreateObject("Listener").AddComponent<CountingListener>();
         f.Hero.Transform.Position = new Vector3(57.5f, 1.2f, 0f);   // into the pit's death zone
-        f.Host.Tick(3);
+        f.Host.Tick(63);   // the death, and a second later the offer, which continues at once
         Assert.Equal((1, GameState.Waiting), (listener.Respawn, f.Manager.State));
         Assert.Equal(42.5f, f.Hero.Transform.Position.X);
         Assert.InRange(f.Hero.Transform.Position.Y, 2f, 2.5f);   // half a unit above, dropping onto the ground
         Assert.True(f.Hero.isBlinking);
         f.Host.Tick(100);
-        Assert.Equal((GameState.Playing, 2f), (f.Manager.State, f.Hero.Transform.Position.Y));
+        Assert.Equal(GameState.Playing, f.Manager.State);
+        Assert.Equal(2f, f.Hero.Transform.Position.Y, 4);   // standing on the ground (within a float's rest jitter)
     }
 }
