@@ -130,6 +130,8 @@ public sealed class MenuManager : Script
         foreach (var o in scene.Objects)
             if (o.Template == template && o.IsAlive) { Controller = o; return; }
         Controller = Host.Spawn(template, parent: Canvas);
+        // First on the canvas, so every panel (pause, continue offer, finish) draws over the buttons.
+        Controller.Transform.SetSiblingIndex(0);
     }
 
     protected override void Update()
