@@ -41,7 +41,40 @@ internal sealed class TextDrawer
     public TextDrawer()
     {
         _font = Raylib_cs.Raylib.GetFontDefault();
+        MarkZero(_font);
         Raylib_cs.Raylib.SetTextureFilter(_font.Texture, TextureFilter.Point);
+    }
+
+    /// <summary>
+    /// The built-in font's zero is a plain rectangle, so a row of them ("0000000" points) reads as missing-glyph
+    /// boxes. A dot in its middle makes it a zero at a glance. Done once, on the font texture itself.
+    /// </summary>
+    private static unsafe void MarkZero(Font font)
+    {
+        int index = Raylib_cs.Raylib.GetGlyphIndex(font, '0');
+        if (index < 0 || index >= font.GlyphCount) return;
+        var rec = font.Recs[index];
+        var image = Raylib_cs.Raylib.LoadImageFromTexture(font.Texture);
+        try
+        {
+            int x0 = (int)rec.X, y0 = (int)rec.Y, w = (int)rec.Width, h = (int)rec.Height;
+            if (w < 3 || h < 3) return;
+            // The glyph's inner hollow: the middle column (or two) of the middle rows.
+            int cx = x0 + (w - 1) / 2, cy = y0 + (h - 1) / 2;
+            var ink = Raylib_cs.Raylib.GetImageColor(image, x0, y0 + h / 2);
+            if (ink.A == 0) ink = Raylib_cs.Raylib.GetImageColor(image, x0 + 1, y0 + h / 2);
+            if (ink.A == 0) return;
+            if (Raylib_cs.Raylib.GetImageColor(image, cx, cy).A != 0) return;   // not the hollow box we expect
+            Raylib_cs.Raylib.ImageDrawPixel(ref image, cx, cy, ink);
+            if (w % 2 == 0) Raylib_cs.Raylib.ImageDrawPixel(ref image, cx + 1, cy, ink);
+            if (h >= 7) Raylib_cs.Raylib.ImageDrawPixel(ref image, cx, cy - 1, ink);
+            if (h >= 7 && w % 2 == 0) Raylib_cs.Raylib.ImageDrawPixel(ref image, cx + 1, cy - 1, ink);
+            Raylib_cs.Raylib.UpdateTexture(font.Texture, image.Data);
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(image);
+        }
     }
 
     public int BaseSize => Math.Max(1, _font.BaseSize);
