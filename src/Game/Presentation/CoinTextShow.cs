@@ -1,8 +1,5 @@
 using System.Numerics;
-using Scrollbound.Engine.Rendering;
-using Scrollbound.Engine.Scene;
 using Scrollbound.Game.LevelObjects;
-using Color = Scrollbound.Engine.Rendering.Color;
 
 namespace Scrollbound.Game.Presentation;
 
@@ -10,28 +7,14 @@ namespace Scrollbound.Game.Presentation;
 /// The "+N" over a collected coin (template "Menu/CoinTextEff"): it rises one unit a second, is fully visible for
 /// a second, then turns faint, and is destroyed 2 s after <see cref="Setup"/>. Other pickups show an empty label.
 /// </summary>
-public sealed class CoinTextShow : Script
+public sealed class CoinTextShow : FloatingLabel
 {
-    public const float DISAPPEAR_TIMER_MAX = 1f;
-    public const float LifeSeconds = 2f;
     /// <summary>Units per second upwards.</summary>
     public static readonly Vector3 Rise = new(0f, 1f, 0f);
     /// <summary>Line height in world units that every label is set to.</summary>
     public const float FontSize = 0.5f;
-    public const float FadedAlphaPerFrameSecond = 2f;
 
-    private WorldText? textMesh;
-    public float disappearTimer;
-    public Color color;
-    public Vector3 moveVector;
-
-    protected override void Awake()
-    {
-        moveVector = Rise;
-        textMesh = GetComponent<WorldText>() ?? GetComponentInChildren<WorldText>(includeInactive: true);
-        color = textMesh?.Color ?? Color.White;
-        disappearTimer = DISAPPEAR_TIMER_MAX;
-    }
+    protected override Vector3 InitialMove => Rise;
 
     /// <summary>Shows "+<paramref name="_number"/>" for coins (nothing for other pickups) at <paramref name="position"/>.</summary>
     public void Setup(Vector3 position, int _number, ItemType.Type types)
@@ -42,19 +25,8 @@ public sealed class CoinTextShow : Script
             textMesh.Text = types == ItemType.Type.coin ? NumberText.WithPlus(_number) : "";
             textMesh.Color = color;
         }
-        Transform.Position = position;
-        Host.Destroy(SceneObject, LifeSeconds);
+        Place(position);
     }
 
-    protected override void Update()
-    {
-        float dt = Host.Time.DeltaTime;
-        Transform.Position += moveVector * dt;
-        disappearTimer -= dt;
-        if (disappearTimer < 0f)
-        {
-            color = color with { A = FadedAlphaPerFrameSecond * dt };
-            if (textMesh != null) textMesh.Color = color;
-        }
-    }
+    protected override void Update() => TickFade(Drift());
 }
