@@ -23,6 +23,12 @@ public static class SoundNames
     public const string Explosion = "explosion";
     // ---- end Projectiles ----
 
+    // ---- Grounded enemies and the cannon ----
+    public const string GroundedStep = "grounded-step", GroundedStrike = "grounded-strike", GroundedBlowpipe = "grounded-blowpipe",
+        GroundedThrow = "grounded-throw", GroundedCrossbow = "grounded-crossbow", GroundedDrum = "grounded-drum",
+        GroundedHurt = "grounded-hurt", GroundedDie = "grounded-die", CannonBoom = "cannon-boom";
+    // ---- end Grounded enemies and the cannon ----
+
     public const string MusicPrefix = "music/";
     public const string MusicMenu = MusicPrefix + "menu";
     public const string MusicWorldChoose = MusicPrefix + "world-choose";
