@@ -187,7 +187,8 @@ public sealed partial class EnemyGrounded : Script, ICanTakeDamage, IListener
             return;
         }
 
-        UpdateTurning(dt);
+        // A chaser faces the hero, not its patrol: turning at its limits would flip it to and fro mid-chase.
+        if (!(isChasing && isAllowChasingPlayer) && !detectToWaiting) UpdateTurning(dt);
 
         if (attackOnStart) DoAttack(null);
         else if (attackType != WeaponsType.None && !isSocking && checkTargetHelper != null)

@@ -69,12 +69,13 @@ public static class GroundedTemplates
 
         Add(t, Melee, o =>
         {
-            var e = Walker(o, Kind.Beetle, Weapon.Melee, withArt, sfx, detect: 1.2f);
+            // It sees no farther than its snap reaches: eyes 0.3 ahead plus 0.9 is the strike circle's far edge.
+            var e = Walker(o, Kind.Beetle, Weapon.Melee, withArt, sfx, detect: 0.9f);
             e.health = 60f;
             e.moveSpeed = 2f;
             e.attackRate = 1.5f;
             e.meleeDamage = 20;
-            e.meleeAttackZone = 0.6f;
+            e.meleeAttackZone = 0.7f;
             e.meleePoint = Point(o, "MeleePoint", 0.6f, 0.35f);
             e.soundMeleeAttack = sfx(SoundNames.GroundedStrike);
         });

@@ -8,8 +8,14 @@ namespace Scrollbound.Game.Enemies;
 /// A bush the hero can hide in: while he is inside its trigger area he is on the "HidingZone" layer, where enemy
 /// probes and shots (which look for the "Player" layer) do not find him, and chasers give up.
 /// </summary>
+/// <remarks>
+/// The hero puts himself back on "Player" in every frame step, so the bush puts him on "HidingZone" again after
+/// that, in its own frame and after-motion steps. Scripts step in creation order: list bushes before the enemies
+/// in a map, so every enemy's frame step already sees him hidden.
+/// </remarks>
 public sealed class HidingBush : Script
 {
+    private Player.Player? _hero;
     private int _inside;
 
     protected override void Start()
@@ -23,8 +29,9 @@ public sealed class HidingBush : Script
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.SceneObject.GetComponent<Player.Player>() is not { } hero) return;
+        _hero = hero;
         _inside++;
-        if (hero.SceneObject.Layer == GameLayers.Player) hero.SceneObject.Layer = GameLayers.HidingZone;
+        Hide();
     }
 
     protected override void OnTriggerExit(Collider other)
@@ -32,5 +39,15 @@ public sealed class HidingBush : Script
         if (other.SceneObject.GetComponent<Player.Player>() is not { } hero) return;
         _inside = Math.Max(0, _inside - 1);
         if (_inside == 0 && hero.SceneObject.Layer == GameLayers.HidingZone) hero.SceneObject.Layer = GameLayers.Player;
+    }
+
+    protected override void Update() => Hide();
+
+    protected override void LateUpdate() => Hide();
+
+    private void Hide()
+    {
+        // Only from "Player": a dash or god mode has its own layer, and the hero's own rules win there.
+        if (_inside > 0 && _hero != null && _hero.SceneObject.Layer == GameLayers.Player) _hero.SceneObject.Layer = GameLayers.HidingZone;
     }
 }

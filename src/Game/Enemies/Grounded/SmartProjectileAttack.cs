@@ -70,6 +70,7 @@ public sealed class SmartProjectileAttack : Script
     private int _phaseFrame;
     private float _phaseStart;
     private float _angle;
+    private Vector2 _from;
 
     protected override void Awake()
     {
@@ -114,7 +115,8 @@ public sealed class SmartProjectileAttack : Script
         {
             case Phase.Search:
                 if (!forceManualShoot && fixedTarget == null) { isAvailable = true; _phase = Phase.Ready; return; }
-                _angle = Search(From, AimPoint());
+                _from = From;
+                _angle = Search(_from, AimPoint());
                 if (cannonBody != null) cannonBody.Right = Dir(_angle);
                 Enter(Phase.Fire);
                 break;
@@ -194,7 +196,7 @@ public sealed class SmartProjectileAttack : Script
         if (arrow != null && SpawnSystemHelper.GetNextObject(arrow, activate: false) is { } copy)
         {
             // A pooled arrow may come back still stuck in whatever it hit last; re-arming takes it out.
-            copy.Transform.Position = new Vector3(From, 0f);
+            copy.Transform.Position = new Vector3(_from, 0f);
             var a = copy.GetComponent<ArrowProjectile>();
             a?.Initialize(SceneObject, velocity, Vector2.Zero, false, false, -1, 0f);
             a?.Init(velocity, gravityScale);
