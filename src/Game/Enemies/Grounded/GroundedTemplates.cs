@@ -110,6 +110,7 @@ public static class GroundedTemplates
             s.shootingType = SmartProjectileAttack.ShootingType.FixedForce;
             s.shootingTarget = SmartProjectileAttack.ShootingTarget.DetectedTarget;
             s.force = 11f;
+            s.stepAngleCheck = 0.5f;
             s.shootRate = 3f;
             s.arrow = get(CrossbowBolt);
             s.firePoint = Point(o, "BoltPoint", 0.8f, 0.6f);
@@ -237,6 +238,8 @@ public static class GroundedTemplates
         s.shootingType = SmartProjectileAttack.ShootingType.FixedAngle;
         s.shootingTarget = SmartProjectileAttack.ShootingTarget.DetectedTarget;
         s.fixedAngle = 50f;
+        // Fine steps: the search keeps the first arc past the closest, so the step is how far it may overshoot.
+        s.stepForceCheck = 0.1f;
         s.shootRate = 3f;
         s.arrow = get(CannonShell);
         s.cannonBody = barrel;
