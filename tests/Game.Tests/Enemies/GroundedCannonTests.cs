@@ -106,7 +106,7 @@ public class GroundedAllocationTests
         s.fixedTarget = spot.Transform;
         s.shootRate = 0.2f;
         s.arrow = null;
-        var decoy = w.Projectiles.Target(new Vector2(7f, 2.6f), GameLayers.Player);
+        var decoy = w.Projectiles.Target(new Vector2(7.4f, 2.6f), GameLayers.Player);
         void Step() { s.Shoot(null); w.Host.Tick(); }
         for (int i = 0; i < 240; i++) Step();                      // caches, pools and every clip warmed up
         long least = Scrollbound.TestSupport.Allocations.Least(() => { for (int i = 0; i < 60; i++) Step(); });
