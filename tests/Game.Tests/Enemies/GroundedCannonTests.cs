@@ -36,7 +36,7 @@ public class GroundedCannonTests
         Assert.True(s.Shoot(null));
         Assert.False(s.Shoot(null));                               // loading: refused
         Assert.True(w.Host.TickUntil(() => target.Hits > 0, 240));
-        Assert.Equal(ArrowProjectile.KillDamage, target.Damages[0]);
+        Assert.Equal(30, target.Damages[0]);                        // the shell's direct hit, not its blast
         Assert.Equal(dx > 0f, s.cannonBody!.Right.X > 0f);          // the barrel points along the shot
         float a = s.LastAngle * MathF.PI / 180f;
         Assert.True(Vector2.Dot(s.cannonBody.Right, new Vector2(MathF.Cos(a), MathF.Sin(a))) > 0.9999f);

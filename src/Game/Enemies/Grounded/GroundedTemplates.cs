@@ -64,8 +64,9 @@ public static class GroundedTemplates
         AudioClip? sfx(string name) => withArt ? GameContent.Sounds.Effect(name) : null;
         Template? get(string path) => t.TryGet(path, out var x) ? x : null;
 
-        Add(t, CannonShell, o => Shell(o, withArt ? GroundedEnemyArt.Shared.CannonBall : null, get, sfx, blastDamage: 25));
-        Add(t, CrossbowBolt, o => Shell(o, withArt ? ProjectileArt.Shared.Arrow : null, get, sfx, blastDamage: 15));
+        // A shell that hits the hero hurts, not kills: he has 100 health, and a cannon is met again and again.
+        Add(t, CannonShell, o => Shell(o, withArt ? GroundedEnemyArt.Shared.CannonBall : null, get, sfx, hitDamage: 30, blastDamage: 20));
+        Add(t, CrossbowBolt, o => Shell(o, withArt ? ProjectileArt.Shared.Arrow : null, get, sfx, hitDamage: 25, blastDamage: 10));
 
         Add(t, Melee, o =>
         {
@@ -199,7 +200,7 @@ public static class GroundedTemplates
         return e;
     }
 
-    private static void Shell(SceneObject o, Sprite? sprite, Func<string, Template?> get, Func<string, AudioClip?> sfx, int blastDamage)
+    private static void Shell(SceneObject o, Sprite? sprite, Func<string, Template?> get, Func<string, AudioClip?> sfx, int hitDamage, int blastDamage)
     {
         o.Layer = GameLayers.IgnoreAll;
         var body = o.AddComponent<RigidBody2D>();
@@ -210,6 +211,7 @@ public static class GroundedTemplates
         a._grenade = get(ProjectileTemplates.Grenade);
         // A small blast where it lands, rather than a charge left ticking in the ground.
         a.destroyWhenContact = true;
+        a.directHitDamage = hitDamage;
         a.explosionDamage = blastDamage;
         a.explosionRadius = 1f;
         a.soundHitEnemy = sfx(SoundNames.ProjectileHit);
