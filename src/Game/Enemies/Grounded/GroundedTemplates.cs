@@ -192,8 +192,9 @@ public static class GroundedTemplates
         e.animator = anim;
         e.dieBehavior = DIEBEHAVIOR.NORMAL;
         e.healthBarOffset = new Vector2(0f, 1.3f);
-        e.HurtEffect = null;
-        e.DestroyEffect = withArt ? (o.Scene.Host.Templates.TryGet("Effects/Explosion", out var x) ? x : null) : null;
+        var effects = o.Scene.Host.Templates;
+        e.HurtEffect = withArt && effects.TryGet("Effects/HitSpark", out var spark) ? spark : null;
+        e.DestroyEffect = withArt && effects.TryGet("Effects/Explosion", out var blast) ? blast : null;
         e.hurtSound = sfx(SoundNames.GroundedHurt);
         e.deadSound = sfx(SoundNames.GroundedDie);
         e.soundStep = sfx(SoundNames.GroundedStep);
