@@ -12,13 +12,13 @@ namespace Scrollbound.Game.Enemies;
 public static class GroundedAnimations
 {
     /// <summary>A clip's frame count, frame rate, loop flag and event frame (−1: none).</summary>
-    public readonly record struct ClipSpec(string Name, int Frames, float Fps, bool Loop, int EventFrame = -1, string? Event = null);
+    public readonly record struct ClipInfo(string Name, int Frames, float Fps, bool Loop, int EventFrame = -1, string? Event = null);
 
     public const string Idle = "Idle", Walk = "Walk", Attack = "Attack", Throw = "Throw", Fire = "Fire", Spawn = "Spawn",
         Hurt = "Hurt", Die = "Die", DieFallout = "Die Fallout", DieBlowup = "Die Blowup";
 
     /// <summary>Every clip the controller plays.</summary>
-    public static readonly ClipSpec[] Clips =
+    public static readonly ClipInfo[] Clips =
     [
         new(Idle, 4, 6f, true),
         new(Walk, 6, 10f, true, 0, "PlayStep"),
