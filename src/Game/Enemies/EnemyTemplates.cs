@@ -37,5 +37,9 @@ public static class EnemyTemplates
                     bar.barImage = fg;
                 }
             });
+
+        // ---- Grounded enemies and the cannon ----
+        GroundedTemplates.Register(host, withArt);
+        // ---- end Grounded enemies and the cannon ----
     }
 }

@@ -40,6 +40,8 @@ public sealed class ArrowProjectile : Projectile, IListener
     public Template? _grenade;
     public int explosionDamage = 100;
     public float explosionRadius = 1f;
+    /// <summary>What a direct hit deals: by default whatever it hits is killed; a kinder shot sets its own.</summary>
+    public int directHitDamage = KillDamage;
     public float timeToLiveCounter;
     /// <summary>The arrow has met something and is ending; later contacts are ignored.</summary>
     public bool isHit;
@@ -101,7 +103,7 @@ public sealed class ArrowProjectile : Projectile, IListener
     {
         if (isHit) return;
         isHit = true;
-        takedamage.TakeDamage(KillDamage, Vector2.Zero, Owner, new Vector3(hit.Point, 0f));
+        takedamage.TakeDamage(directHitDamage, Vector2.Zero, Owner, new Vector3(hit.Point, 0f));
         SoundManager.PlaySfx(soundHitEnemy, soundHitEnemyVolume);
         End(0f);
     }

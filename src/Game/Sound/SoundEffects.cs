@@ -240,6 +240,63 @@ public static class SoundEffects
             new() { Wave = Waveform.Triangle, Frequency = Note("G3"), Attack = 0.005f, Decay = 0.2f, Sustain = 0.6f, Hold = 0.4f, Release = 0.3f, Delay = 0.2f, Volume = 0.45f },
         ],
         // ---- end In-level menus ----
+        // ---- Grounded enemies and the cannon ----
+        // A walker's step: a dry, clicking chitter of little feet.
+        ["grounded-step"] =
+        [
+            new() { Wave = Waveform.Noise, Frequency = 4200f, Attack = 0.001f, Decay = 0.015f, Sustain = 0f, Hold = 0f, Release = 0.01f, HighPass = 1500f, LowPass = 7000f, Volume = 0.22f, Seed = 71 },
+            new() { Wave = Waveform.Noise, Frequency = 3600f, Attack = 0.001f, Decay = 0.012f, Sustain = 0f, Hold = 0f, Release = 0.01f, HighPass = 1500f, LowPass = 6000f, Volume = 0.16f, Seed = 73, Delay = 0.035f },
+        ],
+        // The beetle's snap: a sharp click and a low crunch.
+        ["grounded-strike"] =
+        [
+            new() { Wave = Waveform.Square, Duty = 0.25f, Frequency = 900f, Slide = -180f, Attack = 0.001f, Decay = 0.04f, Sustain = 0f, Hold = 0f, Release = 0.02f, LowPass = 5000f, Volume = 0.35f },
+            new() { Wave = Waveform.Noise, Frequency = 900f, Attack = 0.001f, Decay = 0.08f, Sustain = 0.1f, Hold = 0.01f, Release = 0.05f, LowPass = 1800f, Volume = 0.45f, Seed = 75 },
+        ],
+        // A puff through a pipe: breathy noise with a short hollow whistle.
+        ["grounded-blowpipe"] =
+        [
+            new() { Wave = Waveform.Noise, Frequency = 2600f, Attack = 0.005f, Decay = 0.06f, Sustain = 0.2f, Hold = 0.02f, Release = 0.05f, HighPass = 700f, LowPass = 4500f, Volume = 0.35f, Seed = 77 },
+            new() { Wave = Waveform.Sine, Frequency = 1250f, Slide = -60f, Attack = 0.003f, Decay = 0.07f, Sustain = 0f, Hold = 0f, Release = 0.02f, Volume = 0.25f },
+        ],
+        // A heave and a toss: a grunt-like low sweep and a whoosh.
+        ["grounded-throw"] =
+        [
+            new() { Wave = Waveform.Saw, Frequency = 150f, Slide = 60f, Attack = 0.01f, Decay = 0.08f, Sustain = 0f, Hold = 0f, Release = 0.03f, LowPass = 900f, Volume = 0.3f },
+            new() { Wave = Waveform.Noise, Frequency = 1800f, Slide = 40f, Attack = 0.02f, Decay = 0.12f, Sustain = 0f, Hold = 0f, Release = 0.04f, HighPass = 500f, LowPass = 3500f, Volume = 0.3f, Seed = 79, Delay = 0.03f },
+        ],
+        // A crossbow's release: a wooden clack and a string's twang.
+        ["grounded-crossbow"] =
+        [
+            new() { Wave = Waveform.Noise, Frequency = 1400f, Attack = 0.001f, Decay = 0.025f, Sustain = 0f, Hold = 0f, Release = 0.01f, LowPass = 2500f, Volume = 0.45f, Seed = 81 },
+            new() { Wave = Waveform.Triangle, Frequency = 330f, Slide = -30f, VibratoDepth = 2f, VibratoRate = 30f, Attack = 0.001f, Decay = 0.16f, Sustain = 0f, Hold = 0f, Release = 0.04f, Volume = 0.3f },
+        ],
+        // The caller's drum: two deep booms.
+        ["grounded-drum"] =
+        [
+            new() { Wave = Waveform.Sine, Frequency = 110f, Slide = -60f, Attack = 0.001f, Decay = 0.16f, Sustain = 0f, Hold = 0f, Release = 0.04f, Volume = 0.7f },
+            new() { Wave = Waveform.Noise, Frequency = 500f, Attack = 0.001f, Decay = 0.03f, Sustain = 0f, Hold = 0f, Release = 0.01f, LowPass = 900f, Volume = 0.3f, Seed = 83 },
+            new() { Wave = Waveform.Sine, Frequency = 95f, Slide = -50f, Attack = 0.001f, Decay = 0.2f, Sustain = 0f, Hold = 0f, Release = 0.05f, Volume = 0.7f, Delay = 0.2f },
+        ],
+        // A walker hit: a short squeak dropping in pitch.
+        ["grounded-hurt"] =
+        [
+            new() { Wave = Waveform.Square, Duty = 0.5f, Frequency = 720f, Slide = -900f, Attack = 0.001f, Decay = 0.09f, Sustain = 0f, Hold = 0f, Release = 0.03f, LowPass = 3500f, Volume = 0.35f },
+            new() { Wave = Waveform.Noise, Frequency = 2000f, Attack = 0.001f, Decay = 0.04f, Sustain = 0f, Hold = 0f, Release = 0.02f, LowPass = 3000f, Volume = 0.25f, Seed = 85 },
+        ],
+        // A walker's end: a falling warble and a soft thump.
+        ["grounded-die"] =
+        [
+            new() { Wave = Waveform.Square, Duty = 0.25f, Frequency = 520f, Slide = -380f, VibratoDepth = 25f, VibratoRate = 14f, Attack = 0.002f, Decay = 0.3f, Sustain = 0f, Hold = 0f, Release = 0.05f, LowPass = 2800f, Volume = 0.3f },
+            new() { Wave = Waveform.Sine, Frequency = 90f, Slide = -40f, Attack = 0.001f, Decay = 0.12f, Sustain = 0f, Hold = 0f, Release = 0.03f, Volume = 0.55f, Delay = 0.25f },
+        ],
+        // The cannon: a deep boom with a rumbling noise tail.
+        ["cannon-boom"] =
+        [
+            new() { Wave = Waveform.Sine, Frequency = 75f, Slide = -40f, Attack = 0.002f, Decay = 0.3f, Sustain = 0f, Hold = 0f, Release = 0.08f, Volume = 0.85f },
+            new() { Wave = Waveform.Noise, Frequency = 700f, Slide = -300f, Attack = 0.002f, Decay = 0.4f, Sustain = 0.1f, Hold = 0.02f, Release = 0.15f, LowPass = 1400f, Volume = 0.55f, Seed = 87 },
+        ],
+        // ---- end Grounded enemies and the cannon ----
     };
 
     // ---- In-level menus ----

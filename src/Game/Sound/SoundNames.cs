@@ -28,6 +28,11 @@ public static class SoundNames
     public static readonly IReadOnlyList<string> ScrollReveal = ["scroll-reveal-1", "scroll-reveal-2", "scroll-reveal-3"];
     public const string Fireworks = "fireworks", Fanfare = "fanfare", Claim = "claim";
     // ---- end In-level menus ----
+    // ---- Grounded enemies and the cannon ----
+    public const string GroundedStep = "grounded-step", GroundedStrike = "grounded-strike", GroundedBlowpipe = "grounded-blowpipe",
+        GroundedThrow = "grounded-throw", GroundedCrossbow = "grounded-crossbow", GroundedDrum = "grounded-drum",
+        GroundedHurt = "grounded-hurt", GroundedDie = "grounded-die", CannonBoom = "cannon-boom";
+    // ---- end Grounded enemies and the cannon ----
 
     public const string MusicPrefix = "music/";
     public const string MusicMenu = MusicPrefix + "menu";
