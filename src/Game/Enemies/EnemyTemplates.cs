@@ -37,5 +37,9 @@ public static class EnemyTemplates
                     bar.barImage = fg;
                 }
             });
+
+        // ---- the foot soldiers, their mines and effects ----
+        SoldierTemplates.Register(host, withArt);
+        // ---- end the foot soldiers ----
     }
 }
