@@ -22,6 +22,8 @@ namespace Scrollbound.Game.Enemies;
 /// <item>"Enemies/SoldierGunner": RANGE, plants himself and fires three-shot bursts at the hero.</item>
 /// <item>"Enemies/SoldierGrenadier": THROW, lobs grenades when the hero is within 6 units.</item>
 /// <item>"Enemies/SoldierBomber": BOMBER, walks in and blows up a second after the hero comes close.</item>
+/// <item>"Enemies/SoldierRusher": a brute that charges straight through the hero once it sees him (contact damage)
+/// and is gone 2 s later.</item>
 /// <item>"Miner": a mine on the ground that goes off when hit (and sets off its neighbours);
 /// "Enemies/BomberBlast" is the bomber's own blast.</item>
 /// </list>
@@ -31,7 +33,7 @@ namespace Scrollbound.Game.Enemies;
 public static class SoldierTemplates
 {
     public const string Brute = "Enemies/SoldierBrute", Gunner = "Enemies/SoldierGunner", Grenadier = "Enemies/SoldierGrenadier",
-        Bomber = "Enemies/SoldierBomber", Mine = "Miner", BomberBlast = "Enemies/BomberBlast",
+        Bomber = "Enemies/SoldierBomber", Rusher = "Enemies/SoldierRusher", Mine = "Miner", BomberBlast = "Enemies/BomberBlast",
         BloodPuddle = "Effects/BloodPuddle", IceShatter = "Effects/IceShatter";
 
     /// <summary>The soldier kinds by path, for tools and tests.</summary>
@@ -53,6 +55,12 @@ public static class SoldierTemplates
         Add(t, BomberBlast, o => MineBody(o, art(), withArt, get, blowAtOnce: true));
         foreach (var (path, kind, attack) in Kinds)
             Add(t, path, o => Soldier(o, kind, attack, art(), withArt, get));
+        Add(t, Rusher, o =>
+        {
+            Soldier(o, SoldierKind.Brute, ATTACKTYPE.MELEE, art(), withArt, get);
+            o.GetComponent<SmartEnemyGrounded>()!.detectPlayerAct = DETECTPLAYER.RushIntoPlayer;
+            o.GetComponentInChildren<GiveDamageToTarget>(includeInactive: true)!.Damage = 20;
+        });
     }
 
     private static void Add(TemplateLibrary t, string path, Action<SceneObject> recipe)
