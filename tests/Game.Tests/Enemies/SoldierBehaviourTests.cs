@@ -122,3 +122,18 @@ public class SoldierBehaviourTests
         Assert.Equal(ENEMYSTATE.WALK, s.enemyState);
     }
 }
+
+[Collection("profile")]
+public class EnemiesCourseTests
+{
+    [Fact]
+    public void The_enemies_replay_fights_through_the_soldiers_to_the_finish()
+    {
+        var script = Engine.Input.InputScript.Load(Path.Combine(Scrollbound.Game.Core.ContentPaths.Root(), "replays", "enemies.txt"));
+        using var f = Level.LevelFixture.TestMap("enemies", script);
+        f.Host.Tick(3300);
+        Assert.Equal(Scrollbound.Game.Level.GameState.Finish, f.Manager.State);
+        Assert.True(f.Manager.numberEnemyKill >= 6, $"{f.Manager.numberEnemyKill} kills");
+        Assert.InRange(f.Hero.Health, 1, f.Hero.maxHealth - 40);   // they fought back
+    }
+}

@@ -139,8 +139,6 @@ public static class SoldierTemplates
         probe.targetLayer = LayerMask.Of(GameLayers.Player);
         probe.checkPoint = Child(o, "Eyes", new Vector3(0f, size.Y * 0.75f, 0f));
         probe.detectDistance = kind == SoldierKind.Gunner ? 8f : 6f;
-        probe.width = 2.5f;
-        probe.numberLineCheck = 4;
 
         var soldier = o.AddComponent<SmartEnemyGrounded>();
         soldier.attackType = attack;
