@@ -1,0 +1,28 @@
+using System.Numerics;
+using Scrollbound.Game.Enemies;
+using Scrollbound.TestSupport;
+
+namespace Scrollbound.Game.Tests.Enemies;
+
+[Collection("profile")]
+public class SoldierAllocationTests
+{
+    [Fact]
+    public void Patrolling_probing_and_burning_soldiers_allocate_nothing_per_tick()
+    {
+        using var w = new SoldierWorld();
+        var list = new List<SmartEnemyGrounded>();
+        float x = 14f;
+        foreach (var (path, _, _) in SoldierTemplates.Kinds)
+        {
+            list.Add(w.Soldier(path, new Vector2(x, 2f)));
+            x += 6f;
+        }
+        w.Host.Tick(120);
+        list[0].Burning(0.5f, null);
+        list[1].Shoking(0.5f, null);
+        w.Host.Tick(5);
+        long least = Allocations.Least(() => w.Host.Tick(30));
+        Assert.Equal(0, least);
+    }
+}
