@@ -55,8 +55,18 @@ public class SoldierArtTests
                 for (int i = 0; i < n && i < cols; i++) Blit(sheet, frames[i], ox + i * cell, oy);
                 row++;
             }
+        var fx = new PixelCanvas(cell * 8, cell * 3);
+        fx.Clear(Palette.SkyLight);
+        int ex = 0;
+        foreach (var s in new[] { art.Parachute, art.Warning, art.MineOn, art.MineOff, art.IceBlock }.Concat(art.Flames).Concat(art.Sparks)
+                     .Concat(art.BloodSplash.Frames).Concat(art.IceShatter.Frames))
+        {
+            Blit(fx, s, (ex % 8) * cell, (ex / 8) * cell);
+            ex++;
+        }
         Directory.CreateDirectory(dir);
         PngWriter.Write(Path.Combine(dir, "soldiers.png"), sheet);
+        PngWriter.Write(Path.Combine(dir, "soldier-effects.png"), fx);
     }
 
     private static void Blit(PixelCanvas dst, Sprite s, int ox, int oy)

@@ -345,7 +345,13 @@ public sealed class SmartEnemyGrounded : Enemy, ICanTakeDamage
 
     public void AnimMeleeAttackStart() => meleeAttack?.Check4Hit();
     public void AnimMeleeAttackEnd() => meleeAttack?.EndCheck4Hit();
-    public void AnimThrow() => throwAttack?.Throw(isFacingRight());
+    public void AnimThrow()
+    {
+        if (throwAttack == null) return;
+        throwAttack.Throw(isFacingRight());
+        // The thrower's own toss is heard here; the component keeps its sound for whoever throws.
+        Presentation.SoundManager.PlaySfx(throwAttack.soundAttack);
+    }
     public void AnimShoot() => rangeAttack?.Shoot(isFacingRight());
 
     public void AnimCallMinion()
