@@ -25,4 +25,23 @@ public class SoldierAllocationTests
         long least = Allocations.Least(() => w.Host.Tick(30));
         Assert.Equal(0, least);
     }
+
+    [Fact]
+    public void A_patrol_with_its_turns_allocates_nothing()
+    {
+        using var w = new SoldierWorld();
+        var s = w.Soldier(SoldierTemplates.Gunner, new Vector2(20f, 2f));
+        w.Host.Tick(200);
+        bool facing = s.isFacingRight();
+        int turns = 0;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 600; i++)
+        {
+            w.Host.Tick();
+            if (s.isFacingRight() != facing) { facing = !facing; turns++; }
+        }
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(turns >= 2);
+        Assert.Equal(0, bytes);
+    }
 }
