@@ -126,14 +126,31 @@ public sealed partial class PhysicsWorld
         if (c.LocalKind == ShapeKind.Polygon) g.FinishPolygon(); else g.FinishChain();
         if (c.BodyPoints.Length < n) { c.BodyPoints = new Vector2[n]; c.BodyCount = -1; }
         if (c.BodyCount != n) changed = true;
+        // A mirror turn of a shape symmetric about its object (a walker's box turning round) gives the same
+        // polygon with its corners numbered from another one: the fixture still matches, so keep it.
+        bool sameShape = !changed && c.LocalKind == ShapeKind.Polygon && c.Fixture != null && SamePolygon(c, g, n, t, cos, sin);
         for (int i = 0; i < n; i++)
         {
             var bp = ToBody(g.Points[i], t, cos, sin);
-            if (!changed && Vector2.DistanceSquared(bp, c.BodyPoints[i]) > ShapeEpsilon * ShapeEpsilon) changed = true;
+            if (!changed && !sameShape && Vector2.DistanceSquared(bp, c.BodyPoints[i]) > ShapeEpsilon * ShapeEpsilon) changed = true;
             c.BodyPoints[i] = bp;
         }
         c.BodyCount = n;
         return changed || c.Fixture == null;
+    }
+
+    /// <summary>Whether the new corners are the fixture's corners in the same winding, starting at any one of them.</summary>
+    private static bool SamePolygon(Collider c, Geometry g, int n, Vector2 t, float cos, float sin)
+    {
+        const float eps2 = ShapeEpsilon * ShapeEpsilon;
+        for (int shift = 0; shift < n; shift++)
+        {
+            bool all = true;
+            for (int i = 0; i < n && all; i++)
+                all = Vector2.DistanceSquared(ToBody(g.Points[i], t, cos, sin), c.BodyPoints[(i + shift) % n]) <= eps2;
+            if (all) return true;
+        }
+        return false;
     }
 
     private static Vector2 ToBody(Vector2 w, Vector2 t, float cos, float sin)

@@ -297,6 +297,49 @@ public static class SoundEffects
             new() { Wave = Waveform.Noise, Frequency = 700f, Slide = -300f, Attack = 0.002f, Decay = 0.4f, Sustain = 0.1f, Hold = 0.02f, Release = 0.15f, LowPass = 1400f, Volume = 0.55f, Seed = 87 },
         ],
         // ---- end Grounded enemies and the cannon ----
+        // ---- the foot soldiers ----
+        // A soldier hurt: a short grunt, a low saw bent down, over a thud.
+        ["enemy-hurt"] =
+        [
+            new() { Wave = Waveform.Saw, Frequency = 190f, Slide = -25f, Attack = 0.005f, Decay = 0.05f, Sustain = 0.5f, Hold = 0.05f, Release = 0.06f, LowPass = 1200f, Volume = 0.4f },
+            new() { Wave = Waveform.Noise, Frequency = 1800f, Attack = 0.001f, Decay = 0.03f, Sustain = 0f, Hold = 0f, Release = 0.01f, LowPass = 2000f, Volume = 0.3f, Seed = 61 },
+        ],
+        // A soldier down: a longer groan that sinks, and the body hitting the ground.
+        ["enemy-die"] =
+        [
+            new() { Wave = Waveform.Saw, Frequency = 220f, Slide = -40f, VibratoDepth = 0.6f, VibratoRate = 9f, Attack = 0.01f, Decay = 0.1f, Sustain = 0.5f, Hold = 0.18f, Release = 0.15f, LowPass = 1100f, Volume = 0.4f },
+            new() { Wave = Waveform.Sine, Frequency = 90f, Slide = -30f, Attack = 0.002f, Decay = 0.12f, Sustain = 0f, Hold = 0f, Release = 0.03f, Volume = 0.6f, Delay = 0.28f },
+        ],
+        // The alarm on seeing the hero: two quick rising chirps.
+        ["enemy-alarm"] =
+        [
+            new() { Wave = Waveform.Square, Duty = 0.25f, Frequency = Note("A5"), Slide = 20f, Attack = 0.002f, Decay = 0.03f, Sustain = 0.5f, Hold = 0.04f, Release = 0.03f, LowPass = 5000f, Volume = 0.3f },
+            new() { Wave = Waveform.Square, Duty = 0.25f, Frequency = Note("E6"), Slide = 20f, Attack = 0.002f, Decay = 0.03f, Sustain = 0.5f, Hold = 0.05f, Release = 0.04f, LowPass = 5000f, Volume = 0.3f, Delay = 0.08f },
+        ],
+        // The brute's club: a heavy, low whoosh and a thump.
+        ["club-swing"] =
+        [
+            new() { Wave = Waveform.Noise, Frequency = 2500f, Attack = 0.04f, Decay = 0.1f, Sustain = 0.4f, Hold = 0.05f, Release = 0.1f, LowPass = 2500f, LowPassSweep = -12000f, HighPass = 200f, Volume = 0.6f, Seed = 67 },
+            new() { Wave = Waveform.Sine, Frequency = 80f, Slide = -30f, Attack = 0.003f, Decay = 0.1f, Sustain = 0f, Hold = 0f, Release = 0.03f, Volume = 0.6f, Delay = 0.08f },
+        ],
+        // A rifle shot: a sharp crack and a short boom.
+        ["gunshot"] =
+        [
+            new() { Wave = Waveform.Noise, Frequency = 8000f, Attack = 0.001f, Decay = 0.05f, Sustain = 0.1f, Hold = 0.01f, Release = 0.06f, HighPass = 600f, LowPass = 9000f, LowPassSweep = -40000f, Volume = 0.5f, Seed = 71 },
+            new() { Wave = Waveform.Sine, Frequency = 120f, Slide = -45f, Attack = 0.001f, Decay = 0.08f, Sustain = 0f, Hold = 0f, Release = 0.02f, Volume = 0.5f },
+        ],
+        // A grenade lobbed: a breathy toss with a tumbling tick.
+        ["grenade-toss"] =
+        [
+            new() { Wave = Waveform.Noise, Frequency = 4000f, Attack = 0.02f, Decay = 0.06f, Sustain = 0.3f, Hold = 0.03f, Release = 0.06f, HighPass = 1500f, LowPass = 6000f, Volume = 0.35f, Seed = 73 },
+            new() { Wave = Waveform.Triangle, Frequency = 900f, Slide = -10f, Attack = 0.001f, Decay = 0.02f, Sustain = 0f, Hold = 0f, Release = 0.01f, Volume = 0.2f, Delay = 0.05f },
+        ],
+        // A fuse burning down: a steady fizz with a little crackle.
+        ["fuse-hiss"] =
+        [
+            new() { Wave = Waveform.Noise, Frequency = 7000f, VibratoDepth = 2f, VibratoRate = 23f, Attack = 0.02f, Decay = 0.05f, Sustain = 0.7f, Hold = 0.85f, Release = 0.08f, HighPass = 3000f, LowPass = 9000f, Volume = 0.3f, Seed = 79 },
+        ],
+        // ---- end the foot soldiers ----
     };
 
     // ---- In-level menus ----

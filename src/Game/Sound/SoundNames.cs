@@ -49,4 +49,9 @@ public static class SoundNames
     public const string DartThrow = "throw";
     /// <summary>The hero's short shouts as he swings and throws.</summary>
     public const string ShoutMelee = "shout-melee", ShoutMelee2 = "shout-melee-2", ShoutThrow = "shout-throw";
+
+    // ---- the foot soldiers ----
+    public const string EnemyHurt = "enemy-hurt", EnemyDie = "enemy-die", EnemyAlarm = "enemy-alarm";
+    public const string ClubSwing = "club-swing", Gunshot = "gunshot", GrenadeToss = "grenade-toss", FuseHiss = "fuse-hiss";
+    // ---- end the foot soldiers ----
 }

@@ -232,4 +232,22 @@ public sealed class RaycastTests : IDisposable
         w.Raycast(Vector2.Zero, Vector2.UnitX, 1f, Solid, out _);
         Assert.Equal(rebuilds + 1, w.RebuildCount);
     }
+
+    // A walker turning round mirrors its box; a box symmetric about its object is the same polygon afterwards.
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(0.3f, 1)]
+    public void A_mirror_turn_keeps_the_fixture_of_a_symmetric_box(float offsetX, int rebuildsExpected)
+    {
+        var o = _f.Box("walker", new Vector2(30f, 5f), new Vector2(0.5f, 1.2f), Ground);
+        o.GetComponent<BoxCollider>()!.Offset = new Vector2(offsetX, 0.6f);
+        var w = _f.World;
+        w.Raycast(Vector2.Zero, Vector2.UnitX, 1f, Solid, out _);
+        int rebuilds = w.RebuildCount;
+        o.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+        w.Raycast(Vector2.Zero, Vector2.UnitX, 1f, Solid, out _);
+        Assert.Equal(rebuilds + rebuildsExpected, w.RebuildCount);
+        Assert.True(w.Raycast(new Vector2(30f - offsetX, 9f), -Vector2.UnitY, 3.5f, Solid, out var hit));   // on the side it turned to
+        Assert.Equal(6.2f, hit.Point.Y, 3);
+    }
 }

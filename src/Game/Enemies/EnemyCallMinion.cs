@@ -1,0 +1,16 @@
+using Scrollbound.Engine.Scene;
+
+namespace Scrollbound.Game.Enemies;
+
+/// <summary>
+/// SEAM (enemy waves): an enemy calling its minions (and the alarm's arena) comes with the waves issue, which
+/// replaces this class. Until then it never has minions to call, so a soldier set to call them only patrols.
+/// </summary>
+public sealed class EnemyCallMinion : Script
+{
+    /// <summary>Whether a call would bring minions now (never, yet).</summary>
+    public bool CanCallMinion() => false;
+
+    /// <summary>Calls the minions to the side the caller faces (nothing yet).</summary>
+    public void CallMinion(bool isFacingRight) { }
+}
