@@ -74,6 +74,8 @@ for (name, typ, x, y, props) in SOLDIERS + MINES + GROUNDED_OBJECTS:
     o = c.point(len(objects) + 1, name, x, y, typ)
     if props: o["properties"] = props
     objects.append(o)
+# A checkpoint before the grounded stretch: a hero worn down by the soldiers starts it again whole.
+objects.append(c.rect(len(objects) + 1, "Checkpoint before the grounded", "Checkpoint", 118, 2, 1, 2))
 objects.append(c.rect(len(objects) + 1, "Finish", "GameFinishFlag", W - 6, 2, 1, 2))
 
 c.write("enemies", objects)

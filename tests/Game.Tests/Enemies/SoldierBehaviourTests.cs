@@ -127,13 +127,20 @@ public class SoldierBehaviourTests
 public class EnemiesCourseTests
 {
     [Fact]
-    public void The_enemies_replay_fights_through_the_soldiers_to_the_finish()
+    public void The_enemies_replay_fights_through_the_soldiers_and_the_grounded_stretch_to_the_finish()
     {
         var script = Engine.Input.InputScript.Load(Path.Combine(Scrollbound.Game.Core.ContentPaths.Root(), "replays", "enemies.txt"));
         using var f = Level.LevelFixture.TestMap("enemies", script);
-        f.Host.Tick(3300);
+        // The soldiers wear the hero down; the grounded stretch and its cannon finish him once, and he comes back at
+        // the checkpoint before it and runs on to the flag.
+        int lowest = int.MaxValue;
+        for (int t = 0; t < 3800 && f.Manager.State != Scrollbound.Game.Level.GameState.Finish; t++)
+        {
+            f.Host.Tick();
+            if (f.Manager.Player is { } hero) lowest = Math.Min(lowest, hero.Health);
+        }
         Assert.Equal(Scrollbound.Game.Level.GameState.Finish, f.Manager.State);
-        Assert.True(f.Manager.numberEnemyKill >= 6, $"{f.Manager.numberEnemyKill} kills");
-        Assert.InRange(f.Hero.Health, 1, f.Hero.maxHealth - 40);   // they fought back
+        Assert.True(f.Manager.numberEnemyKill >= 10, $"{f.Manager.numberEnemyKill} kills");
+        Assert.InRange(lowest, 0, f.Hero.maxHealth - 40);   // they fought back
     }
 }
