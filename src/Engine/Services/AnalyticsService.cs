@@ -14,6 +14,7 @@ public sealed class AnalyticsService : IEngineSystem
 {
     public const string FileName = "analytics.jsonl";
     private const int RecentCapacity = 64;
+    private static readonly UTF8Encoding NoBom = new(encoderShouldEmitUTF8Identifier: false);
 
     private readonly GameHost _host;
     private readonly List<AnalyticsEvent> _recent = new();
@@ -37,7 +38,7 @@ public sealed class AnalyticsService : IEngineSystem
         if (_recent.Count == RecentCapacity) _recent.RemoveAt(0);
         _recent.Add(e);
         if (FilePath == null || _writeFailed) return;
-        try { File.AppendAllText(FilePath, Line(e) + "\n", Encoding.UTF8); }
+        try { File.AppendAllText(FilePath, Line(e) + "\n", NoBom); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             _writeFailed = true;

@@ -145,7 +145,7 @@ public sealed class NuboHttp : NuboSingleton<NuboHttp>
     private bool Accept(string? url, string what, out Uri? uri)
     {
         if (OutsideAddress.TryAccept(url, out uri, out string reason)) return true;
-        string key = url ?? "";
+        string key = what + "|" + url;
         if (_refusalsLogged.Add(key))
         {
             if (reason.Length > 0) Host.Log.Warn("analytics", $"refused {reason} for {what}");
