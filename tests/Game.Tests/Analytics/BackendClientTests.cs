@@ -20,6 +20,7 @@ public class BackendClientTests
         Assert.Single(logger.logs);
         online = true;
         logger.LogSource("itemCoin", "", 5, "Coin", 3);        // online: both go, in arrival order
+        Assert.Equal("source", Assert.Single(logger.logs).eventType); // the waiting sink went first
         f.Host.Tick();                                          // first run: the country lookup starts
 
         Assert.True(f.TickUntilAnswered(() => server.Requests.Count(r => r.Method == "POST") == 3 && f.Host.Settings().HasKey(FirstOpenKey)));
@@ -27,6 +28,8 @@ public class BackendClientTests
         Assert.Equal("/json", Assert.Single(gets).Path);
         var posts = server.Requests.Where(r => r.Method == "POST").ToList();
         Assert.All(posts, p => Assert.Equal(("/logs", "application/json", "no-cache"), (p.Path, p.ContentType, p.CacheControl)));
+        // Started 0.05 s apart in the queue's order; the test ticks faster than real time, so they may land in any order.
+        posts = posts.OrderBy(p => p.Body.Contains("\"sink\"") ? 0 : p.Body.Contains("\"source\"") ? 1 : 2).ToList();
         Assert.Equal(new[] { "sink", "source", "firstOpen" }, posts.Select(p => System.Text.Json.JsonDocument.Parse(p.Body).RootElement.GetProperty("eventType").GetString()));
         string id = f.Host.Device().DeviceId, version = f.Host.Device().AppVersion, platform = f.Host.Device().PlatformName;
         Assert.Equal(
@@ -106,7 +109,7 @@ public class BackendClientTests
         for (int i = 0; i < 30; i++) f.Host.Tick();
         Assert.False(f.Host.Settings().HasKey(CountryCodeKey));
         Assert.Single(server.Requests); // the lookup only
-        Assert.True(f.CountLogged("country lookup ignored") <= 1);
+        Assert.Equal(1, f.CountLogged("country lookup ignored"));
     }
 
     [Theory]
