@@ -182,7 +182,12 @@ public sealed class NuboLogger : NuboSingleton<NuboLogger>
 
     private void OnCountry(CoutryModel model)
     {
-        if (string.IsNullOrEmpty(model.countryCode)) return;
+        if (string.IsNullOrEmpty(model.countryCode))
+        {
+            // Asked again at the next start; records say "None" meanwhile.
+            Host.Log.Warn("analytics", "country lookup ignored: the answer has no countryCode");
+            return;
+        }
         if (NuboHttp.Instance is { } http) http.Coutry = model;
         var store = GlobalValue.Store;
         store.SetString(CountryCodeKey, model.countryCode);

@@ -105,7 +105,7 @@ public class BackendClientTests
         using var f = new AnalyticsFixture(new NuboSDKSettings { UrlApi = server.Url("logs"), CountryUrl = server.Url("json") });
         f.Host.Device().NetworkCheck = () => true;
         _ = f.Logger;
-        Assert.True(f.TickUntilAnswered(() => server.Requests.Count == 1));
+        Assert.True(f.TickUntilAnswered(() => f.CountLogged("country lookup ignored") > 0));
         for (int i = 0; i < 30; i++) f.Host.Tick();
         Assert.False(f.Host.Settings().HasKey(CountryCodeKey));
         Assert.Single(server.Requests); // the lookup only
