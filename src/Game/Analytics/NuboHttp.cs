@@ -25,7 +25,9 @@ public sealed class NuboHttp : NuboSingleton<NuboHttp>
     /// <summary>Country answers longer than this are not read.</summary>
     public const int MaxAnswerBytes = 64 * 1024;
 
-    private static readonly HttpClient Client = new() { Timeout = TimeSpan.FromSeconds(15), MaxResponseContentBufferSize = 1 << 20 };
+    // Made when the first address is accepted, so a run with nothing to send never builds it.
+    private static HttpClient? _client;
+    private static HttpClient Client => _client ??= new HttpClient { Timeout = TimeSpan.FromSeconds(15), MaxResponseContentBufferSize = 1 << 20 };
     private readonly HashSet<string> _refusalsLogged = new(StringComparer.Ordinal);
 
     public UserToken? UserToken { get; private set; }
@@ -37,10 +39,11 @@ public sealed class NuboHttp : NuboSingleton<NuboHttp>
     /// Posts one record's JSON to <paramref name="url"/>; <paramref name="onPosted"/> runs on the main thread with the
     /// sent body when the post completes without an error. False when the address is not used (empty or refused).
     /// </summary>
-    public bool PostLog(string? url, string body, Action<string> onPosted)
+    public bool PostLog(string? url, LogBaseModel record, Action<string> onPosted)
     {
         if (!Accept(url, "log records", out var uri)) return false;
-        _ = PostAsync(Host, uri!, body, onPosted);
+        var client = Client; // made here, on the main thread
+        _ = PostAsync(Host, client, uri!, NuboLogger.ToJson(record), onPosted);
         return true;
     }
 
@@ -51,7 +54,7 @@ public sealed class NuboHttp : NuboSingleton<NuboHttp>
     public bool GetCountryInfo(string? url, Action<CoutryModel> onAnswer)
     {
         if (!Accept(url, "the country lookup", out var uri)) return false;
-        _ = GetCountryAsync(Host, uri!, onAnswer);
+        _ = GetCountryAsync(Host, Client, uri!, onAnswer);
         return true;
     }
 
@@ -93,13 +96,14 @@ public sealed class NuboHttp : NuboSingleton<NuboHttp>
             return;
         }
         string json = JsonSerializer.Serialize(data, data.GetType(), AnalyticsJsonContext.Default);
+        var client = Client;
         _ = Task.Run(async () =>
         {
             int code = 0;
             try
             {
                 using var content = new FormUrlEncodedContent(new[] { KeyValuePair.Create("data", json) });
-                using var response = await Client.PostAsync(uri, content).ConfigureAwait(false);
+                using var response = await client.PostAsync(uri, content).ConfigureAwait(false);
                 code = (int)response.StatusCode;
             }
             catch (Exception e) when (e is HttpRequestException or TaskCanceledException) { }
@@ -154,7 +158,7 @@ public sealed class NuboHttp : NuboSingleton<NuboHttp>
         return false;
     }
 
-    private static async Task PostAsync(GameHost host, Uri uri, string body, Action<string> onPosted)
+    private static async Task PostAsync(GameHost host, HttpClient client, Uri uri, string body, Action<string> onPosted)
     {
         int code = 0;
         string text = "";
@@ -166,13 +170,13 @@ public sealed class NuboHttp : NuboSingleton<NuboHttp>
             content.Headers.ContentType = new MediaTypeHeaderValue("application/json");
             request.Content = content;
             request.Headers.TryAddWithoutValidation("cache-control", "no-cache");
-            using var response = await Client.SendAsync(request).ConfigureAwait(false);
+            using var response = await client.SendAsync(request).ConfigureAwait(false);
             code = (int)response.StatusCode;
             text = await response.Content.ReadAsStringAsync().ConfigureAwait(false);
             if (!response.IsSuccessStatusCode) error = $"HTTP {code} {response.ReasonPhrase}";
         }
         catch (HttpRequestException e) { error = e.Message; }
-        catch (TaskCanceledException) { error = "no answer within " + Client.Timeout.TotalSeconds + " s"; }
+        catch (TaskCanceledException) { error = "no answer within " + client.Timeout.TotalSeconds + " s"; }
         host.Dispatcher.Post(() =>
         {
             host.Log.Info("analytics", "Request:" + body);
@@ -186,13 +190,13 @@ public sealed class NuboHttp : NuboSingleton<NuboHttp>
         });
     }
 
-    private static async Task GetCountryAsync(GameHost host, Uri uri, Action<CoutryModel> onAnswer)
+    private static async Task GetCountryAsync(GameHost host, HttpClient client, Uri uri, Action<CoutryModel> onAnswer)
     {
         string? text = null;
         string problem = "";
         try
         {
-            using var response = await Client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
+            using var response = await client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
             if (!response.IsSuccessStatusCode) problem = $"HTTP {(int)response.StatusCode}";
             else if (response.Content.Headers.ContentLength > MaxAnswerBytes) problem = "answer too long";
             else

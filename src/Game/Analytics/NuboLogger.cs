@@ -39,6 +39,9 @@ public sealed class NuboLogger : NuboSingleton<NuboLogger>
 
     private static NuboSDKSettings Settings => NuboSDKSettings.Current;
 
+    /// <summary>Reads the settings now, at start-up, rather than at the first record in the middle of a level.</summary>
+    public override void Initialize() => _ = Settings;
+
     protected override void Start()
     {
         Host.Log.Info("analytics", "Calling get country...........");
@@ -130,7 +133,7 @@ public sealed class NuboLogger : NuboSingleton<NuboLogger>
         {
             var record = logs[0];
             var http = NuboHttp.Instance;
-            http?.PostLog(Settings.UrlApi, ToJson(record), OnPosted);
+            http?.PostLog(Settings.UrlApi, record, OnPosted);
             logs.RemoveAt(0);
             yield return Wait.RealSeconds(_interval);
         }

@@ -72,6 +72,9 @@ public static class GameStartup
         Managers.Bind(host);
         Engine.Services.OutsideServices.Install(host, Path.Combine(ContentPaths.Data(), RemoteConfigFileName));
         _ = Monetization.CloudManager.Instance;
+        // The logger's first run looks the country up, which is what lets an install's first-open record go; at
+        // start-up rather than at the first record, so an install is counted even before a level is played.
+        _ = Analytics.NuboLogger.Instance;
         // ---- end analytics
         // The level scene reads which map to open from the profile's run-time values (or the test map name).
         Level.LevelScene.TestMapName = request.Kind == StartKind.TestMap ? request.MapName ?? "" : "";
