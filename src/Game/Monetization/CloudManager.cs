@@ -19,4 +19,8 @@ public static class CloudManager
     public static void BtnCkick(string button) { }
     /// <summary>A rewarded video was started from a menu.</summary>
     public static void VideoRewardSaveMe(string position, int level) { }
+
+    // ---- SEAM (collectibles): a rewarded video shown for a pickup ----
+    /// <summary>A rewarded video was started at a named placement ("VideoTripleDart").</summary>
+    public static void ShowReward(string placement) { }
 }
