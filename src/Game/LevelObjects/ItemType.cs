@@ -120,7 +120,7 @@ public partial class ItemType
         }
 
         SoundManager.PlaySfx(sound, soundVol);
-        if (effect != null && SpawnSystemHelper.GetNextObject(effect, true) is { } fx) fx.Transform.Position = Transform.Position;
+        Projectiles.PooledEffect.Place(effect, Transform.Position);
         Host.Destroy(SceneObject);
     }
 

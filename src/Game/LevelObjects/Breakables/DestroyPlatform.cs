@@ -49,7 +49,7 @@ public sealed class DestroyPlatform : Script, IStandOnEvent
     {
         SoundManager.PlaySfx(contactSound);
         if (spriteRen != null) spriteRen.Sprite = crackedImage;
-        if (smokeFX != null && SpawnSystemHelper.GetNextObject(smokeFX, true) is { } smoke) smoke.Transform.Position = Transform.Position;
+        Projectiles.PooledEffect.Place(smokeFX, Transform.Position);
         yield return Wait.Seconds(timeLive);
         if (destroyFX != null) Host.Spawn(destroyFX, Transform.Position);
         else Log.Warn("level", SceneObject.Name + ": a crumbling platform needs destroyFX");

@@ -45,7 +45,7 @@ public sealed class ScrollItem : Script, IListener
             GlobalValue.SetScrollLevelAte(ID);
         }
         SoundManager.PlaySfx(sound);
-        if (effect != null && SpawnSystemHelper.GetNextObject(effect, true) is { } fx) fx.Transform.Position = Transform.Position;
+        Projectiles.PooledEffect.Place(effect, Transform.Position);
         Host.Destroy(SceneObject);
     }
 
