@@ -119,10 +119,11 @@ public static class ObjectTemplates
         });
         Add(t, Bridge, o =>
         {
-            Surface(o, 1f, 0.3f);
+            // The body before the collider: a collider made first is put on the object's static body, and
+            // the engine then adds its fixture twice when the rigid body takes it over.
             var rig = o.AddComponent<RigidBody2D>();
             rig.BodyType = RigidBodyType.Kinematic;
-            rig.FixedRotation = false;
+            Surface(o, 1f, 0.3f);
             o.AddComponent<Breakables.Bridge>().soundBridge = sfx("bridge-creak");
             if (art() is { } a) Animated(Picture(o, a.Plank, 3), a.PlankController);
         });
