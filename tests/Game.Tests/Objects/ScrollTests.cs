@@ -62,6 +62,18 @@ public class ScrollTests
         Assert.DoesNotContain(f.Host.ActiveScene.Objects, o => o.GetComponent<ScrollItem>() is { ID: 1 });
     }
 
+    // The hero waits at the locked gate (refused, it keeps looking) while the ledges turn, the coins spin and the
+    // plate's door stands: nothing is allocated per tick.
+    [Fact]
+    public void The_objects_ground_allocates_nothing_per_tick()
+    {
+        using var f = Objects();
+        var gate = f.Host.ActiveScene.Objects.Select(o => o.GetComponent<TheGate>()).OfType<TheGate>().Single();
+        f.Hero.Transform.Position = gate.Transform.Position - new System.Numerics.Vector3(0.5f, 0f, 0f);
+        f.Host.Tick(120);
+        Assert.Equal(0, Scrollbound.TestSupport.Allocations.Least(() => f.Host.Tick(60)));
+    }
+
     [Fact]
     public void Timer_levels_have_no_scrolls()
     {
