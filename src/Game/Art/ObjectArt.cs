@@ -8,7 +8,7 @@ namespace Scrollbound.Game.Art;
 /// The switches, gates, breakables and pickups, drawn in code and packed into one atlas on first use: pressure
 /// plate (up, down) and its signal lamp, the switched door, the locked gate with its keyhole plates, the key,
 /// bridge planks, crumbling stone (whole, cracked, crumbling), the appearing crystal ledge, the spring
-/// (resting, squashed, stretched), the rune block (lit, spent) and its chips, the chest (closed, opened) and
+/// (resting, squashed, stretched), the rune block (a glint on teal, spent) and its chips, the chest (closed, opened) and
 /// the crate (whole, split), the spinning coin, dart bundle, heart, three-dart charm in its bubble (plain and
 /// with a video mark) and the three scrolls (blue, red, green). The few controllers the objects play are built
 /// here too.
@@ -367,10 +367,10 @@ public sealed class ObjectArt
         foreach (var (x, y) in new[] { (4, 4), (27, 4), (4, 27), (27, 27) }) c.FillRect(x, y, 2, 2, lit ? Palette.StoneDark : Palette.Shadow);
         if (!lit) return c;
         c.FillRect(6, 6, 20, 20, RuneDark);
-        c.FillCircle(16f, 16f, 7.5f, Rune);
-        c.FillCircle(16f, 16f, 5f, RuneDark);
-        c.Stroke(new Vector2(10, 22), new Vector2(22, 10), 2f, RuneLight);
-        c.FillPolygon([new(22, 10), new(17, 11), new(21, 15)], RuneLight);
+        // A four-pointed glint, the rune of something hidden inside.
+        c.FillPolygon([new(16, 7), new(18.5f, 13.5f), new(25, 16), new(18.5f, 18.5f), new(16, 25), new(13.5f, 18.5f), new(7, 16), new(13.5f, 13.5f)], Rune);
+        c.FillPolygon([new(16, 10), new(17.5f, 14.5f), new(22, 16), new(17.5f, 17.5f), new(16, 22), new(14.5f, 17.5f), new(10, 16), new(14.5f, 14.5f)], RuneLight);
+        foreach (var (x, y) in new[] { (9, 9), (22, 9), (9, 22), (22, 22) }) c.Set(x, y, Rune);
         c.Set(16, 16, Palette.White);
         return c;
     }
