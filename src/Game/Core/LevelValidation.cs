@@ -33,6 +33,8 @@ public static class LevelValidation
         // Enemies
         Enemies.EnemyTemplates.Register(host);
         LevelObjects.Practice.PracticeTemplates.Register(host);
+        // Switches, gates, breakables and collectibles
+        LevelObjects.ObjectTemplates.Register(host);
     }
 
     /// <summary>Null when the map loads, else the one-line message of what is wrong.</summary>
