@@ -33,6 +33,9 @@ public static class LevelValidation
         // Enemies
         Enemies.EnemyTemplates.Register(host);
         LevelObjects.Practice.PracticeTemplates.Register(host);
+        // ---- Moving platforms ----
+        LevelObjects.Platforms.PlatformTemplates.Register(host);
+        // ---- end Moving platforms ----
     }
 
     /// <summary>Null when the map loads, else the one-line message of what is wrong.</summary>
@@ -42,7 +45,10 @@ public static class LevelValidation
         RegisterTemplates(host);
         try
         {
-            new LevelLoader(host).Load(file);
+            var level = new LevelLoader(host).Load(file);
+            // ---- Moving platforms ----
+            if (LevelObjects.Platforms.PlatformAuthoring.FirstProblem(level) is { } platform) return platform.Message;
+            // ---- end Moving platforms ----
             return null;
         }
         catch (LevelLoadException e)

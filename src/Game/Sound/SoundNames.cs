@@ -44,4 +44,9 @@ public static class SoundNames
     public const string DartThrow = "throw";
     /// <summary>The hero's short shouts as he swings and throws.</summary>
     public const string ShoutMelee = "shout-melee", ShoutMelee2 = "shout-melee-2", ShoutThrow = "shout-throw";
+
+    // ---- Moving platforms ----
+    /// <summary>A platform turning back at the end of its path: a soft wooden clunk.</summary>
+    public const string PlatformStop = "platform-stop";
+    // ---- end Moving platforms ----
 }
