@@ -47,6 +47,7 @@ public class PlatformController : RaycastController
 
     protected override void OnFirstEnable()
     {
+        PlatformShape.DenseRays(this);
         base.OnFirstEnable();
         var origin = Transform.Position;
         var drawn = new List<Vector3>();

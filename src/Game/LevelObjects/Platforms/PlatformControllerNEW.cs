@@ -125,6 +125,7 @@ public class PlatformControllerNEW : RaycastController, IListener
     // The platform's own set-up replaces the ray controller's: spacing, then the path, then the start.
     protected override void OnFirstEnable()
     {
+        PlatformShape.DenseRays(this);
         CalculateRaySpacing();
         allowMoving = autoMove;
         if (Paths != null && Paths.ChildCount > 0)
@@ -146,7 +147,8 @@ public class PlatformControllerNEW : RaycastController, IListener
         globalWaypoints = new Vector3[localWaypoints.Count];
         for (int i = 0; i < localWaypoints.Count; i++) globalWaypoints[i] = localWaypoints[i] + origin;
 
-        PathProblem = followTarget == null ? PlatformPath.Problem(globalWaypoints.Length) : null;
+        // a single marker is not used as a path, but the message counts what the map gave
+        PathProblem = followTarget == null ? PlatformPath.Problem(Math.Max(globalWaypoints.Length, objectLocalWaypoints.Count)) : null;
         if (PathProblem != null) ReportPath();
         Invoke(nameof(Play), delayStart);
     }
