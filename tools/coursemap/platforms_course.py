@@ -57,8 +57,8 @@ objects = [
            [c.ref("Paths", 8), prop("cyclic", "bool", True), prop("easeAmount", "float", 2), prop("speed", "float", 3),
             prop("waitTime", "float", 0.5)]),
     polyline(8, "Triangle path", [(35.5, 5.75), (42.5, 5.75), (39, 8.75)], closed=True),
-    # the pulley pair, hung from wheels at height 12; each lift may rise to 7.75 (its centre)
-    c.point(9, "Pulley", 56, 12, "Platforms/Pulley"),
+    # the pulley pair, hung from wheels at height 10.5; each lift may rise to 7.75 (its centre)
+    c.point(9, "Pulley", 56, 10.5, "Platforms/Pulley"),
     c.rect(10, "Pulley left", "Platforms/PulleyLift", 51, 6 - DECK, 2.5, DECK),
     c.rect(11, "Pulley right", "Platforms/PulleyLift", 58.5, 6 - DECK, 2.5, DECK),
     c.point(12, "Pulley left limit", 52.25, 7.75),
