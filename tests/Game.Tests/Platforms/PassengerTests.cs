@@ -31,6 +31,7 @@ public sealed class PassengerTests
     {
         using var f = new PlatformFixture();
         var p = f.Follower(new Vector2(5f, 3f), out var target);
+        // at 5.2 the rider stands between two of the four rays a 3-unit deck would have by default (0.99 apart)
         var rider = f.Body(new Vector2(5.2f, PlatformFixture.Top(p)));
         var start = rider.Transform.Position2D;
 

@@ -151,6 +151,23 @@ public sealed class PathTests
     }
 
     [Fact]
+    public void Two_waypoints_on_one_spot_make_a_segment_that_is_over_at_once()
+    {
+        using var f = new PlatformFixture();
+        var p = f.Deck(new Vector2(A.X, A.Y), d =>
+        {
+            d.localWaypoints = [Vector3.Zero, Vector3.Zero, B - A];
+            d.speed = 0f;   // not even a speed to divide by
+            d.waitTime = 0f;
+            d.cyclic = true;
+        });
+        f.Host.Tick(30);
+        Assert.False(float.IsNaN(p.Transform.Position.X) || float.IsNaN(p.Transform.Position.Y));
+        Assert.Equal(A, p.Transform.Position);
+        Assert.Equal(1, p.FromWaypointIndex);   // past the empty segment, held on the next by its zero speed
+    }
+
+    [Fact]
     public void A_switch_starts_its_platform_at_once_and_stops_it_on_the_next_hit()
     {
         using var f = new PlatformFixture();
