@@ -138,8 +138,9 @@ public class PlatformControllerNEW : RaycastController, IListener
             }
         }
         var origin = Transform.Position;
-        if (Paths != null && PlatformPath.TryDrawnPoints(Paths, origin, localWaypoints)) { }
-        else if (objectLocalWaypoints.Count > 1)
+        // a line drawn in the map gives the waypoints; else the markers do, when there are at least two
+        bool drawn = Paths != null && PlatformPath.TryDrawnPoints(Paths, origin, localWaypoints);
+        if (!drawn && objectLocalWaypoints.Count > 1)
         {
             localWaypoints.Clear();
             foreach (var marker in objectLocalWaypoints) localWaypoints.Add(marker.Position - origin);
