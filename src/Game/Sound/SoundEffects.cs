@@ -437,6 +437,16 @@ public static class SoundEffects
             .. MelodyFrom(0.3f, Bell with { Hold = 0.2f, Release = 0.35f, Volume = 0.3f }, 0.06f, "C6", "E6", "G6"),
         ],
         // ---- end Switches, breakables and collectibles ----
+        // ---- Moving platforms ----
+        // A platform reaching the end of its path and turning back: a soft, low wooden knock with a short
+        // rattle of its fittings, quiet enough to repeat every few seconds.
+        ["platform-stop"] =
+        [
+            new() { Wave = Waveform.Sine, Frequency = 95f, Slide = -25f, Attack = 0.002f, Decay = 0.09f, Sustain = 0f, Hold = 0f, Release = 0.03f, Volume = 0.55f },
+            new() { Wave = Waveform.Noise, Frequency = 1100f, Attack = 0.002f, Decay = 0.04f, Sustain = 0.1f, Hold = 0.01f, Release = 0.04f, LowPass = 1500f, Volume = 0.3f, Seed = 71 },
+            new() { Wave = Waveform.Triangle, Frequency = 420f, VibratoDepth = 1.2f, VibratoRate = 35f, Attack = 0.002f, Decay = 0.06f, Sustain = 0f, Hold = 0f, Release = 0.02f, Volume = 0.12f, Delay = 0.03f },
+        ],
+        // ---- end Moving platforms ----
     };
 
     // ---- In-level menus ----
