@@ -7,10 +7,9 @@ bridge of planks over a pit (two come back after a moment, two only when the her
 crumbling stones over a second pit; a row of rune blocks overhead (a monster sits on one: bump it); a chest and a
 crate to strike open; the second scroll and the key; a spring that throws the hero along an arc of coins to the
 third scroll; the locked gate that the key opens; crystal ledges that appear in turn overhead; the three-dart
-charm; the flag.
+charm; the shuttle over the last pit; the flag.
 
-Past the flag the ground is kept free for the moving platforms (MOVING_PLATFORM_STRETCH): a pit with a ledge on
-either side, where the platforms of the other course will ride; move the flag beyond it when they arrive.
+Then a pit (MOVING_PLATFORM_STRETCH) that a plank shuttle crosses back and forth, and the flag beyond it.
 Run from the repository root: python3 tools/coursemap/objects_course.py
 """
 import os, sys
@@ -109,7 +108,20 @@ add("Ledges", "ShowHidePlatformer", 86.5, GROUND + 4,
 add("Three darts", "TripleDart", 92.5, GROUND + 0.7)
 for i in range(4): add(f"Coin trail {i + 1}", "Coin", 95 + i, GROUND + 0.6)
 
-objects.append(c.rect(len(objects) + 1, "Flag", "GameFinishFlag", 100, GROUND, 2, 3))
+# The moving platforms' stretch: a plank shuttle across the pit, back and forth, to the flag beyond it.
+DECK = 0.5
+shuttle = add("Pit shuttle", "Platforms/Moving", MOVING_PLATFORM_STRETCH[0] + 1.5, GROUND - DECK / 2)
+path_id = len(objects) + 1
+px0, py = MOVING_PLATFORM_STRETCH[0] + 1.5, GROUND - DECK / 2
+px1 = MOVING_PLATFORM_STRETCH[1] - 1.5
+# A polyline's points are relative to its first point, in pixels with y down.
+objects.append({"id": path_id, "name": "Pit shuttle path", "type": "", "x": px0 * 32, "y": (H - py) * 32, "width": 0, "height": 0,
+                "rotation": 0, "visible": True, "polyline": [{"x": 0, "y": 0}, {"x": (px1 - px0) * 32, "y": 0}]})
+sh = next(o for o in objects if o["id"] == shuttle)
+sh.update(c.rect(shuttle, "Pit shuttle", "Platforms/Moving", MOVING_PLATFORM_STRETCH[0], GROUND - DECK, 3, DECK,
+                 [c.ref("Paths", path_id), prop("speed", "float", 3), prop("waitTime", "float", 1.0)]))
+objects.append(c.rect(len(objects) + 1, "Pit", "DeadZone", MOVING_PLATFORM_STRETCH[0], 0, MOVING_PLATFORM_STRETCH[1] - MOVING_PLATFORM_STRETCH[0], 0.5))
+objects.append(c.rect(len(objects) + 1, "Flag", "GameFinishFlag", MOVING_PLATFORM_STRETCH[1] + 2, GROUND, 2, 3))
 
 c.write("objects", objects,
         extra_properties=[prop("limitLeft", "float", 1), prop("limitRight", "float", W - 1), prop("limitDown", "float", 0), prop("limitUp", "float", H)])
