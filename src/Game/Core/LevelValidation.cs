@@ -42,7 +42,9 @@ public static class LevelValidation
         RegisterTemplates(host);
         try
         {
-            new LevelLoader(host).Load(file);
+            var level = new LevelLoader(host).Load(file);
+            // The map settings the level scene reads when it places the map: its theme and its tune.
+            LevelLook.Check(level.Properties, file);
             return null;
         }
         catch (LevelLoadException e)
