@@ -349,7 +349,7 @@ public static class Backgrounds
                 for (int px = lx - 12; px <= lx + 12; px++)
                 {
                     float d = MathF.Sqrt((px - lx) * (px - lx) + (y - top) * (y - top)) / 12f;
-                    if (d < 1f && PixelCanvas.Dither(px, y, (1f - d) * 0.7f)) c.SetOver(px, y, glow);
+                    if (d < 1f && PixelCanvas.Dither(px, y, (1f - d) * 0.5f)) c.SetOver(px, y, glow);
                 }
             c.FillRect(lx - 1, top + 4, 2, (int)ground - top, Palette.Ink);
             c.FillRect(lx - 3, top - 4, 6, 8, Palette.Ink);

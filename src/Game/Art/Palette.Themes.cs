@@ -58,10 +58,10 @@ public static partial class Palette
     public const uint FrostSnow = 0xf4f8fcff;
     public const uint FrostSnowShade = 0xd4e4f2ff;
     public const uint FrostIce = 0x7d9cc8ff;
-    public const uint FrostRockLight = 0xa6bcd4ff;
-    public const uint FrostRock = 0x7890b0ff;
-    public const uint FrostRockDark = 0x58698cff;
-    public const uint FrostRockDeep = 0x3e4a6cff;
+    public const uint FrostRockLight = 0x98aec8ff;
+    public const uint FrostRock = 0x6a7fa0ff;
+    public const uint FrostRockDark = 0x4c5a7cff;
+    public const uint FrostRockDeep = 0x343e5cff;
     public const uint FrostStoneLight = 0xdcecf8ff;
     public const uint FrostStone = 0xaac4deff;
     public const uint FrostStoneDark = 0x7a94b8ff;

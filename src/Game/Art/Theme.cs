@@ -7,8 +7,11 @@ namespace Scrollbound.Game.Art;
 /// </summary>
 public sealed record Theme(string Name, IReadOnlyDictionary<uint, uint> TerrainColors, BackdropLook Backdrop)
 {
-    /// <summary>The colour above the far layer's top edge (the camera's clear colour).</summary>
-    public uint SkyTop => Backdrop.SkyDeep;
+    /// <summary>
+    /// The colour above the far layer's top edge (the camera's clear colour): the sky's top band, or in a cave
+    /// the ceiling's rock, so a tall view shows no dark strip over the ceiling.
+    /// </summary>
+    public uint SkyTop => Backdrop.Far == FarShape.Cave ? Backdrop.Ridge : Backdrop.SkyDeep;
 
     /// <summary>A copy of a tile with this theme's colours.</summary>
     public PixelCanvas Recolor(PixelCanvas tile)
