@@ -185,23 +185,29 @@ public sealed class LocalAdNetwork : IEngineSystem
         {
             var slot = _slots[k];
             if (slot.State != SlotState.Loading || slot.Due > now + 1e-9) continue;
-            var kind = (AdKind)k;
-            if (slot.WillFill)
-            {
-                slot.State = SlotState.Ready;
-                Post(() => Loaded?.Invoke(kind));
-                if (kind == AdKind.Rewarded) PostAvailability(true);
-            }
-            else
-            {
-                slot.State = SlotState.Empty;
-                string unit = Settings[kind].Unit;
-                Post(() => LoadFailed?.Invoke(kind, "no fill for unit " + unit));
-            }
+            Resolve((AdKind)k, slot);
         }
         if (Showing is not { } showing || _appPaused) return;
         ShowElapsed += (float)GameTime.TickSeconds;
         if (ShowElapsed >= ShowDuration - 1e-4f) Finish(watched: _slots[(int)showing].Script != AdScript.Skip);
+    }
+
+    // Its own method: the closures capture the kind, and captured locals inside the tick's loop would cost an
+    // allocation on every pass, loading or not.
+    private void Resolve(AdKind kind, Slot slot)
+    {
+        if (slot.WillFill)
+        {
+            slot.State = SlotState.Ready;
+            Post(() => Loaded?.Invoke(kind));
+            if (kind == AdKind.Rewarded) PostAvailability(true);
+        }
+        else
+        {
+            slot.State = SlotState.Empty;
+            string unit = Settings[kind].Unit;
+            Post(() => LoadFailed?.Invoke(kind, "no fill for unit " + unit));
+        }
     }
 
     private void Finish(bool watched)
