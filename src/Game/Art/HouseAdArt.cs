@@ -4,7 +4,7 @@ using Scrollbound.Engine.Rendering;
 namespace Scrollbound.Game.Art;
 
 /// <summary>
-/// The pictures of the house ads, which advertise this game itself: a 240×135 poster of the hero's world (dusk
+/// The pictures of the house ads, which advertise this game itself: a 240×135 poster of the hero's world (evening
 /// sky, a low sun, far mountains, a castle on a hill, a grass strip) drawn at eight layout units per pixel to fill
 /// the 1920×1080 layout, and a gold-rimmed ribbon for the title. The hero himself is his own baked frame.
 /// </summary>
@@ -42,8 +42,9 @@ public sealed class HouseAdArt
             for (int x = 0; x < PosterWidth; x++)
                 c.Set(x, y, PixelCanvas.Dither(x, y, t - i) ? bands[i + 1] : bands[i]);
         }
-        c.FillCircle(176, 58, 16, Palette.GoldLight);
-        c.FillCircle(176, 58, 12, Palette.White);
+        // A low sun behind the right-hand range, clear of the title and the message.
+        c.FillCircle(206, 84, 16, Palette.GoldLight);
+        c.FillCircle(206, 84, 12, Palette.White);
         // Two ranges of mountains with snowy tops.
         Range(c, 92, 30, 7, Palette.MountainFar, Palette.Snow);
         Range(c, 104, 24, 3, Palette.Mountain, Palette.Snow);

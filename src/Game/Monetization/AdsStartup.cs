@@ -9,7 +9,18 @@ public static class AdsStartup
 {
     public const string FileName = "ads.json";
 
-    /// <summary>Reads the settings file; throws <see cref="AdSettingsException"/> naming the file and the field.</summary>
-    public static LocalAdNetwork Install(GameHost host) =>
-        LocalAdNetwork.Install(host, AdNetworkSettings.Load(Path.Combine(ContentPaths.Data(), FileName)));
+    /// <summary>
+    /// Reads the settings file; throws <see cref="AdSettingsException"/> naming the file and the field. A content
+    /// folder without the file (a stripped-down one for a test map) runs without ads, and the log says so.
+    /// </summary>
+    public static LocalAdNetwork Install(GameHost host)
+    {
+        string file = Path.Combine(ContentPaths.Data(), FileName);
+        if (!File.Exists(file))
+        {
+            host.Log.Info("ads", $"{file} is missing: no ads are served in this run");
+            return LocalAdNetwork.For(host);
+        }
+        return LocalAdNetwork.Install(host, AdNetworkSettings.Load(file));
+    }
 }

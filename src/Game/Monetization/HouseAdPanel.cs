@@ -57,10 +57,10 @@ public sealed class HouseAdPanel : Script
         poster.Sprite = art.Poster;
         poster.RaycastTarget = false;
 
-        // The hero stands on the poster's grass, eight layout units per art pixel like the poster.
+        // The hero stands on the poster's grass, six layout units per art pixel, so his blade stays under the message.
         var heroSprite = GameContent.Art.Hero["hero/Victory/0"];
         var hero = MenuWidgets.Node(p.Transform, "Hero", new Vector2(0.5f, 0.5f), new Vector2(-420f, 408f),
-            new Vector2(heroSprite.Region.Width, heroSprite.Region.Height) * 8f, new Vector2(0.5f, 1f)).AddComponent<UiImage>();
+            new Vector2(heroSprite.Region.Width, heroSprite.Region.Height) * 6f, new Vector2(0.5f, 1f)).AddComponent<UiImage>();
         hero.Sprite = heroSprite;
         hero.RaycastTarget = false;
 
@@ -71,6 +71,11 @@ public sealed class HouseAdPanel : Script
         ribbon.RaycastTarget = false;
         MenuWidgets.Text(ribbon.SceneObject.Transform, "Title", "SCROLLBOUND", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(880f, 150f), 96f, MenuWidgets.Cream)
             .GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 0.5f);
+        // A dark band under the message keeps white text readable on the pale sky.
+        var band = MenuWidgets.Node(p.Transform, "MessageBand", new Vector2(0.5f, 0f), new Vector2(100f, 380f), new Vector2(1180f, 120f), new Vector2(0.5f, 0f)).AddComponent<UiImage>();
+        band.Sprite = MenuArt.Shared.White;
+        band.Color = Palette.ToColor(Palette.Ink) with { A = 0.55f };
+        band.RaycastTarget = false;
         var msg = MenuWidgets.Text(p.Transform, "Message", InterstitialMessage, new Vector2(0.5f, 0f), new Vector2(100f, 380f), new Vector2(1100f, 120f), 64f, MenuWidgets.White);
         msg.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 0f);
         var tag = MenuWidgets.Text(p.Transform, "AdTag", "AD", new Vector2(0f, 0f), new Vector2(40f, 30f), new Vector2(120f, 60f), 40f, MenuWidgets.Cream, HorizontalAlign.Left);
