@@ -172,6 +172,8 @@ public sealed class AdsController : Script
 
     private void ShowRewardNow()
     {
+        // One ad at a time: a failed show would complete the waiters of the ad that is up.
+        if (_network.Showing != null) return;
         if (!_network.IsReady(AdKind.Rewarded))
         {
             _network.Load(AdKind.Rewarded);

@@ -11,11 +11,19 @@ public static class AdsStartup
 
     /// <summary>
     /// Reads the settings file; throws <see cref="AdSettingsException"/> naming the file and the field. A content
-    /// folder without the file (a stripped-down one for a test map) runs without ads, and the log says so.
+    /// folder without the file (a stripped-down one for a test map), or no content folder at all, runs without ads,
+    /// and the log says so.
     /// </summary>
     public static LocalAdNetwork Install(GameHost host)
     {
-        string file = Path.Combine(ContentPaths.Data(), FileName);
+        string file;
+        try { file = Path.Combine(ContentPaths.Data(), FileName); }
+        catch (DirectoryNotFoundException e)
+        {
+            // No content at all: the scene that needs it reports that; a scene that does not (the showcase) runs on.
+            host.Log.Info("ads", $"no ads are served in this run: {e.Message}");
+            return LocalAdNetwork.For(host);
+        }
         if (!File.Exists(file))
         {
             host.Log.Info("ads", $"{file} is missing: no ads are served in this run");
