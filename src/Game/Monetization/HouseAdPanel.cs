@@ -59,8 +59,9 @@ public sealed class HouseAdPanel : Script
 
         // The hero stands on the poster's grass, six layout units per art pixel, so his blade stays under the message.
         var heroSprite = GameContent.Art.Hero["hero/Victory/0"];
+        // The frame's pivot is at his feet, so the rectangle's pivot is put there too.
         var hero = MenuWidgets.Node(p.Transform, "Hero", new Vector2(0.5f, 0.5f), new Vector2(-420f, 408f),
-            new Vector2(heroSprite.Region.Width, heroSprite.Region.Height) * 6f, new Vector2(0.5f, 1f)).AddComponent<UiImage>();
+            new Vector2(heroSprite.Region.Width, heroSprite.Region.Height) * 6f, new Vector2(0.5f, 1f - ArtBook.HeroPivot.Y)).AddComponent<UiImage>();
         hero.Sprite = heroSprite;
         hero.RaycastTarget = false;
 
