@@ -59,3 +59,10 @@ class Objects:
     def spikes(self, x0, x1, y):
         """Spikes standing on row y's top, columns x0..x1 inclusive."""
         return self.rect("Spikes", "Spikes", x0, y, x1 - x0 + 1, 0.5)
+
+
+def ceiling(c, x0, x1, bottom):
+    """Rock from row bottom up to the top of the map, for columns x0..x1 inclusive."""
+    for x in range(x0, x1 + 1):
+        for y in range(bottom, c.H):
+            c.cell(x, y, '#')

@@ -132,4 +132,4 @@ o.coin_arc(278, 284, 5.6, 2.5, 5)
 o.coin_row(288, 295, 8.2)                               # the last dash line
 o.rect("Finish", "GameFinishFlag", 303, 6, 2, 3)
 
-c.write("level-01", o.items, [prop("levelType", "Normal"), prop("theme", "desert"), prop("music", 3)], folder="timer")
+c.write("level-01", o.items, [prop("levelType", "Normal"), prop("playerNoLimitLife", False), prop("theme", "desert"), prop("music", 3)], folder="timer")
