@@ -3,6 +3,8 @@ using System.Numerics;
 using Scrollbound.Engine.Audio;
 using Scrollbound.Engine.Scene;
 using Scrollbound.Engine.Scheduling;
+using Scrollbound.Game.Analytics;
+using Scrollbound.Game.Core;
 using Scrollbound.Game.Meta;
 using Scrollbound.Game.Monetization;
 using Scrollbound.Game.Presentation;
@@ -151,6 +153,9 @@ public sealed class GameManager : Script
     public void StartGame()
     {
         _state = GameState.Playing;
+        // The level's clock for the backend: the won and lost records count their duration from here.
+        if (Managers.Host == Host && GlobalValue.IsBound)
+            NuboLogger.Instance?.LogLevel(NuboLogger.NuboLevelStatus.Start, NuboLogger.NuboDifficultyLevel.Normal, GlobalValue.timerText, GlobalValue.LevelCurentNow);
         Send(Broadcast.Play);
         if (playGameMusic)
         {

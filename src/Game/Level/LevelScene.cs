@@ -48,6 +48,11 @@ public static class LevelScene
         // Enemies
         Enemies.EnemyTemplates.Register(host, withArt: true);
         LevelObjects.Practice.PracticeTemplates.Register(host, withArt: true);
+        // Switches, gates, breakables and collectibles
+        LevelObjects.ObjectTemplates.Register(host, withArt: true);
+        // ---- Moving platforms ----
+        LevelObjects.Platforms.PlatformTemplates.Register(host, withArt: true);
+        // ---- end Moving platforms ----
 
         if (GameMode.Instance == null || GameMode.Instance.Host != host)
         {

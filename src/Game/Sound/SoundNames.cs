@@ -54,4 +54,8 @@ public static class SoundNames
     public const string EnemyHurt = "enemy-hurt", EnemyDie = "enemy-die", EnemyAlarm = "enemy-alarm";
     public const string ClubSwing = "club-swing", Gunshot = "gunshot", GrenadeToss = "grenade-toss", FuseHiss = "fuse-hiss";
     // ---- end the foot soldiers ----
+    // ---- Moving platforms ----
+    /// <summary>A platform turning back at the end of its path: a soft wooden clunk.</summary>
+    public const string PlatformStop = "platform-stop";
+    // ---- end Moving platforms ----
 }
