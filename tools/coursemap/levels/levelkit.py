@@ -35,6 +35,11 @@ class Level:
         for x in range(x0, x1):
             for y in range(y0, y1): self.c.cell(x, y, '.')
 
+    def block(self, x0, x1, y0, y1):
+        """Fills the cells [x0, x1) × [y0, y1) (an overhang, a floating block)."""
+        for x in range(x0, x1):
+            for y in range(y0, y1): self.c.cell(x, y, '#')
+
     def ledge(self, x0, x1, y):
         """A one-way platform along row y (its top is y + 1)."""
         for x in range(x0, x1): self.c.cell(x, y, '=')
