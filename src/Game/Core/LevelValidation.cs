@@ -48,6 +48,8 @@ public static class LevelValidation
         try
         {
             var level = new LevelLoader(host).Load(file);
+            // The map settings the level scene reads when it places the map: its theme and its tune.
+            LevelLook.Check(level.Properties, file);
             // ---- Moving platforms ----
             if (LevelObjects.Platforms.PlatformAuthoring.FirstProblem(level) is { } platform) return platform.Message;
             // ---- end Moving platforms ----

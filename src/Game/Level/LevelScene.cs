@@ -86,7 +86,9 @@ public static class LevelScene
         var heroTemplate = HeroTemplate.Register(host, art.HeroController, art.HeroWeapons);
         var hero = host.Spawn(heroTemplate, Vector3.Zero);
         follow.target = hero.Transform;
-        GameTerrain.AddBackdrop(scene, art.Book, camObj.Transform.Position2D.Y);
+        // ---- Level themes and music ----
+        GameTerrain.AddBackdrop(scene, art.Book, camObj.Transform.Position2D.Y, lm.Theme, cam);
+        // ---- end Level themes and music ----
 
         // The menus come before the game manager, which finds them when it is first enabled.
         // ---- In-level menus ----
