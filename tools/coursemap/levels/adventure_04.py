@@ -42,7 +42,7 @@ L.hole(242, 250, 1, G)                              # the lava pit (crumbling st
 L.ledge(284, 290, G + 2)                            # the arena's ledges up to the third scroll
 L.ledge(293, 299, G + 5)
 L.ledge(302, 306, G + 8)
-L.hole(300, 301, G - 1, G)                          # the arena spring's notch
+L.hole(303, 304, G - 1, G)                          # the arena spring's notch
 
 L.deco([(6, G, 't'), (12, G, 'r'), (24, G, 'f'), (44, G, 't'), (50, G + 2, 'r'), (59, G, 'f'), (70, G, 't'),
         (78, G, 'r'), (93, G, 'f'), (104, HIGH, 't'), (110, HIGH, 'r'), (118, HIGH, 'f'), (136, HIGH, 't'),
@@ -78,7 +78,7 @@ for x in (63.0, 66.5): L.point("Mine", "Miner", x, G)
 soldier("Parachute grenadier", "Grenadier", 74, G + 12, prop("startBehavior", "PARACHUTE"))
 soldier("Parachute bomber", "Bomber", 80, G + 13, prop("startBehavior", "PARACHUTE"))
 L.coins([(86.5, G + 2), (86.5, G + 3.5), (86.5, G + 5)])
-L.point("Spring", "Spring", 86.5, G, [prop("pushUp", 20.0)])
+L.point("Spring", "Spring", 86.5, G, [prop("pushUp", 23.0)])
 L.point("Scroll 1", "ScrollItem", 88, G + 6.9, [prop("ID", 1)])
 
 L.area("Checkpoint below the tower", "Checkpoint", 94, G, 1, 2)
@@ -131,7 +131,7 @@ soldier("Arena bomber", "Bomber", 292, G, prop("startBehavior", "BURROWUP"), pro
 soldier("Arena burrowing brute", "Brute", 318, G, prop("startBehavior", "BURROWUP"))
 for x in (306.0, 324.0): L.point("Mine", "Miner", x, G)
 L.coins([(287, G + 2.6), (296, G + 5.6)])
-L.point("Arena spring", "Spring", 300.5, G, [prop("pushUp", 22.0)])
+L.point("Arena spring", "Spring", 303.5, G, [prop("pushUp", 27.0)])
 L.point("Scroll 3", "ScrollItem", 304, G + 9.9, [prop("ID", 3)])
 L.coin_row(328, G + 0.6, 4)
 L.area("Flag", "GameFinishFlag", 336, G, 2, 3)
