@@ -96,6 +96,9 @@ public static class LevelScene
         texts.GetComponent<FloatingTextManager>()!.overlay = menus.ScreenOverlay;
         Menus.PauseAppControler.Ensure(host);
         // ---- end In-level menus ----
+        // ---- Ads: the run-long ad controller, its companion and the house-ad panel ----
+        Monetization.AdsController.Ensure(host);
+        // ---- end Ads ----
         var gmObj = Inactive(scene, "GameManager");
         var manager = gmObj.AddComponent<GameManager>();
         manager.isTimerWord = timerWorld;

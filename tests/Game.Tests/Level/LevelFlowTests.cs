@@ -144,9 +144,9 @@ public class LevelFlowTests
     }
 
     [Theory]
-    [InlineData(StartKind.Level, 3, "LevelMap/Final Level/Level Map 3", "", 49)]
-    [InlineData(StartKind.TimerLevel, 2, "LevelMap/TimerLevel/Level Map 2", "TimerLevel", 19)]
-    public void Numbered_levels_take_their_world_s_map(StartKind kind, int number, string path, string timerText, int unmade)
+    [InlineData(StartKind.Level, 9, "LevelMap/Final Level/Level Map 9", "")]
+    [InlineData(StartKind.TimerLevel, 9, "LevelMap/TimerLevel/Level Map 9", "TimerLevel")]
+    public void Numbered_levels_take_their_world_s_map(StartKind kind, int number, string path, string timerText)
     {
         using (var f = new LevelFixture(new StartRequest(kind, Number: number), scene: "Numbered", beforeLoad: host =>
             host.Scenes.Register("Numbered", scene =>
@@ -160,9 +160,9 @@ public class LevelFlowTests
             Assert.Equal(path, LevelManager.Instance!.LoadedFrom);
             Assert.Equal((number, timerText), (GlobalValue.LevelCurentNow, GlobalValue.timerText));
         }
-        // A level whose map is not made yet: the level scene stops with the missing file named, for the program to show.
-        var e = Assert.Throws<Scrollbound.Engine.Content.LevelLoadException>(() => new LevelFixture(new StartRequest(kind, Number: unmade)));
-        Assert.Contains("level-" + unmade + ".tmj", e.Message);
+        // A level whose map does not ship: the level scene stops with the missing file named, for the program to show.
+        var e = Assert.Throws<Scrollbound.Engine.Content.LevelLoadException>(() => new LevelFixture(new StartRequest(kind, Number: number)));
+        Assert.Contains($"level-{number:00}.tmj", e.Message);
     }
 
     [Fact]

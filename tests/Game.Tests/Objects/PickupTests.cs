@@ -1,5 +1,6 @@
 using System.Numerics;
 using Scrollbound.Engine.Rendering;
+using Scrollbound.Engine.Services.Ads;
 using Scrollbound.Game.LevelObjects;
 using Scrollbound.Game.Monetization;
 using Scrollbound.Game.Presentation;
@@ -71,19 +72,16 @@ public class PickupTests
     public void The_three_dart_throw_is_free_before_level_four_and_a_video_after(int level, bool videoReady, bool watched, int fan)
     {
         using var w = World();
-        AdsController.ResetScripted();
-        try
-        {
-            GlobalValue.LevelCurentNow = level;
-            AdsController.ScriptedRewardReady = videoReady;
-            var item = w.Spawn<ItemType>(ObjectTemplates.TripleDart, 20f, 2f);
-            w.Host.Tick();
-            item.Collect();
-            AdsController.FinishScriptedReward(watched);
-            Assert.Equal(fan, w.Hero.rangeAttack!.normalSpeadBullet);
-            Assert.True(item.IsCollected);
-        }
-        finally { AdsController.ResetScripted(); }
+        var ads = AdsController.Ensure(w.Host);
+        // A video that is never ready, or one that plays half a second and is watched to the end or closed early.
+        ads.Network.Script(AdKind.Rewarded, !videoReady ? AdScript.NotReady : watched ? AdScript.Reward : AdScript.Skip, seconds: 0.5f);
+        GlobalValue.LevelCurentNow = level;
+        var item = w.Spawn<ItemType>(ObjectTemplates.TripleDart, 20f, 2f);
+        w.Host.Tick(2);
+        item.Collect();
+        w.Host.Tick(45);   // the video closes and its events arrive a tick later
+        Assert.Equal(fan, w.Hero.rangeAttack!.normalSpeadBullet);
+        Assert.True(item.IsCollected);
     }
 
     // A dropped coin cannot be taken while it rises, and is gone six seconds after it may be taken.
