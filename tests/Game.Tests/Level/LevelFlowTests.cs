@@ -144,7 +144,7 @@ public class LevelFlowTests
     }
 
     [Theory]
-    [InlineData(StartKind.Level, 3, "LevelMap/Final Level/Level Map 3", "")]
+    [InlineData(StartKind.Level, 9, "LevelMap/Final Level/Level Map 9", "")]
     [InlineData(StartKind.TimerLevel, 9, "LevelMap/TimerLevel/Level Map 9", "TimerLevel")]
     public void Numbered_levels_take_their_world_s_map(StartKind kind, int number, string path, string timerText)
     {
