@@ -13,7 +13,7 @@ public static class CombatPool
     {
         if (template == null) return;
         var pool = SpawnSystemHelper.Instance;
-        if (pool == null)
+        if (pool == null || pool.Host != owner.Host || pool.IsDestroyed)
         {
             var o = owner.SceneObject.Scene.CreateObject("Pool");
             o.SetActive(false);

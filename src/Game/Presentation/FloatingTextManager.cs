@@ -62,9 +62,12 @@ public sealed class FloatingTextManager : Script
         copy.SetActive(true);
     }
 
+    // The level's pool, when it belongs to this host (another host's pool must never hand out our texts).
+    private SpawnSystemHelper? Pool => SpawnSystemHelper.Instance is { } p && p.Host == Host && !p.IsDestroyed ? p : null;
+
     private void EnsurePooled()
     {
-        var pool = SpawnSystemHelper.Instance;
+        var pool = Pool;
         if (FloatingText != null && pool != null && !pool.Has(FloatingText)) pool.Preload(FloatingText, PooledCopies);
     }
 
@@ -72,7 +75,7 @@ public sealed class FloatingTextManager : Script
     private SceneObject TakeCopy(Template template)
     {
         EnsurePooled();
-        var copy = SpawnSystemHelper.GetNextObject(template, activate: false);
+        var copy = Pool is { } pool && pool.Has(template) ? pool.Next(template, activate: false) : null;
         if (copy != null) return copy;
         copy = Host.Spawn(template, active: false);
         if (copy.GetComponent<AutoDestroy>() is { } done) done.onlyDisactive = false;
