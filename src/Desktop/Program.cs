@@ -103,10 +103,24 @@ public static class Program
                 return ExitContent;
             }
 
+            // Ads: a player's run serves them as content/data/ads.json says; a replay only when its script asks,
+            // so the recorded input meets the same screens again.
+            bool ads = replay == null || replay.Ads;
+            if (ads)
+            {
+                try { Game.Monetization.AdsStartup.Install(host); }
+                catch (Engine.Services.Ads.AdSettingsException e)
+                {
+                    stderr.WriteLine($"scrollbound: {e.Message}");
+                    return ExitContent;
+                }
+            }
+
             InputRecorder? recorder = null;
             if (options.RecordFile != null)
             {
                 recorder = new InputRecorder(seed, ToScript(start));
+                recorder.Script.Ads = ads;
                 recorder.Attach(host.Input);
             }
             if (replay != null) host.Input.AddSource(new InputReplayer(replay));

@@ -355,7 +355,11 @@ public sealed class GameHost : IDisposable
 
     // ---- application events ----
 
-    /// <summary>The app was paused (minimised) or resumed; every active script hears it.</summary>
+    /// <summary>
+    /// The app was paused or resumed; every active script hears it. The desktop back end raises it only when the
+    /// window is minimised (true) and restored from minimised (false), never for a mere focus change, so resuming
+    /// is the desktop's "back in the foreground".
+    /// </summary>
     public void RaisePause(bool paused)
     {
         ForEachScript(s => s.OnApplicationPause(paused));

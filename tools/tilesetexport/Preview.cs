@@ -31,7 +31,15 @@ public static class Preview
         PngWriter.Write(Path.Combine(dir, "hero-weapons-x3.png"), PixelScale.Enlarge(ClipSheet(swings), 3));
         PngWriter.Write(Path.Combine(dir, "effects-x4.png"), PixelScale.Enlarge(Effects(EffectArt.Shared), 4, Palette.SkyLight));
         string map = Path.Combine(contentRoot, "levels", "test", "sample.tmj");
-        if (File.Exists(map)) PngWriter.Write(Path.Combine(dir, "sample-level-x2.png"), PixelScale.Enlarge(Level(book, map), 2));
+        if (File.Exists(map)) PngWriter.Write(Path.Combine(dir, "sample-level-x2.png"), PixelScale.Enlarge(Level(book, map, book.For(Themes.Default)), 2));
+        // Every other theme: the sample map as it would look there, and its two backdrop layers.
+        foreach (var theme in Themes.All.Skip(1))
+        {
+            var art = book.For(theme);
+            Save(Path.Combine(dir, $"background-far-{theme.Name}.png"), art.BackgroundFar.Texture);
+            Save(Path.Combine(dir, $"background-near-{theme.Name}.png"), art.BackgroundNear.Texture);
+            if (File.Exists(map)) PngWriter.Write(Path.Combine(dir, $"sample-level-{theme.Name}-x2.png"), PixelScale.Enlarge(Level(book, map, art), 2));
+        }
         Console.WriteLine($"previews in {dir}");
     }
 
@@ -71,20 +79,20 @@ public static class Preview
 
     private static void Save(string path, Texture t) => PngWriter.Write(path, t.Width, t.Height, t.Pixels);
 
-    /// <summary>The sample map as the game would show it: both backgrounds, the tile layers through the level loader, the hero.</summary>
-    private static PixelCanvas Level(ArtBook book, string file)
+    /// <summary>The sample map as the game would show it in a theme: both backgrounds, the tile layers through the level loader, the hero.</summary>
+    private static PixelCanvas Level(ArtBook book, string file, ThemeArt art)
     {
         using var host = new GameHost();
         LevelValidation.RegisterTemplates(host);
         var level = new LevelLoader(host).Load(file);
         int w = level.Map.PixelWidth, h = level.Map.PixelHeight;
         var c = new PixelCanvas(w, h);
-        c.Clear(Palette.SkyHaze);
-        var far = ToCanvas(book.BackgroundFar);
-        var near = ToCanvas(book.BackgroundNear);
+        c.Clear(art.Theme.Backdrop.SkyHaze);
+        var far = ToCanvas(art.BackgroundFar);
+        var near = ToCanvas(art.BackgroundNear);
         for (int x = 0; x < w; x += far.Width) c.Blit(far, x, 0);
         for (int x = -200; x < w; x += near.Width) c.Blit(near, x, h - near.Height - 40);
-        var sheet = TerrainTiles.Sheet();
+        var sheet = art.Theme.Recolor(TerrainTiles.Sheet());
         foreach (var layer in level.TileLayers)
             for (int row = 0; row < layer.Height; row++)
                 for (int col = 0; col < layer.Width; col++)

@@ -141,7 +141,8 @@ public static class SampleMap
             w.WriteString("orientation", "orthogonal");
             w.WriteStartArray("properties");
             Prop(w, "controllerType", "string", "PLATFORM");
-            Prop(w, "music", "string", "level-tune");
+            Prop(w, "music", "int", 0);
+            Prop(w, "theme", "string", "meadow");
             w.WriteEndArray();
             w.WriteString("renderorder", "right-down");
             w.WriteString("tiledversion", "1.8.2");

@@ -17,6 +17,7 @@ public readonly record struct InputScriptStart(string Kind, string Value)
 /// scrollbound-input 1
 /// seed 42
 /// start level 3          (or: start timer-level 1 / start test-map sample / start scene NAME / start default)
+/// ads on                 (optional: the run serves ads as the content's settings say; without it none is ready)
 /// 120 keydown Space
 /// 131 keyup Space
 /// 200 pointerdown 0 960 540
@@ -31,6 +32,8 @@ public sealed class InputScript
 
     public int Seed { get; set; }
     public InputScriptStart Start { get; set; } = InputScriptStart.Default;
+    /// <summary>The run serves ads from the content's settings ("ads on"); otherwise no ad is ever ready, so a replay never waits on one.</summary>
+    public bool Ads { get; set; }
     public List<(int Tick, InputEvent Event)> Events { get; } = new();
 
     /// <summary>The tick of the last event, or −1.</summary>
@@ -72,6 +75,12 @@ public sealed class InputScript
                 if (w.Length != 2 || !int.TryParse(w[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed))
                     throw new InputScriptException($"{Where()}: seed needs one whole number");
                 script.Seed = seed;
+                continue;
+            }
+            if (w[0] == "ads")
+            {
+                if (w.Length != 2 || w[1] is not ("on" or "off")) throw new InputScriptException($"{Where()}: ads needs 'on' or 'off'");
+                script.Ads = w[1] == "on";
                 continue;
             }
             if (w[0] == "start")
@@ -130,6 +139,7 @@ public sealed class InputScript
         sb.Append(Magic).Append(' ').Append(FormatVersion).Append('\n');
         sb.Append("seed ").Append(Seed.ToString(CultureInfo.InvariantCulture)).Append('\n');
         sb.Append("start ").Append(Start.ToString()).Append('\n');
+        if (Ads) sb.Append("ads on\n");
         foreach (var (tick, e) in Events)
         {
             sb.Append(tick.ToString(CultureInfo.InvariantCulture)).Append(' ');

@@ -8,11 +8,16 @@ namespace Scrollbound.Game.Art;
 /// All of the game's art baked into atlases at start-up: the hero's clip frames ("hero/Idle/0"), the terrain
 /// tiles ("terrain/grass" and, in tileset order, the sheet the Tiled tileset shows) and the two background
 /// layers, each its own wrapping texture, and the small pictures written as text in <c>content/art</c>. Drawing is pure code, so every bake gives the same bytes.
+/// Those terrain and background pictures are the default theme's; <see cref="For"/> gives any other theme's.
 /// </summary>
 public sealed class ArtBook
 {
-    private ArtBook(Atlas hero, Atlas terrain, Tileset terrainSheet, Atlas items, Sprite far, Sprite near, double ms)
+    private readonly IReadOnlyList<PixelCanvas> _tiles;
+    private readonly Dictionary<string, ThemeArt> _themes = new(StringComparer.Ordinal);
+
+    private ArtBook(Atlas hero, Atlas terrain, Tileset terrainSheet, IReadOnlyList<PixelCanvas> tiles, Atlas items, Sprite far, Sprite near, double ms)
     {
+        _tiles = tiles;
         Hero = hero;
         TerrainSheet = terrainSheet;
         Items = items;
@@ -20,6 +25,7 @@ public sealed class ArtBook
         BackgroundFar = far;
         BackgroundNear = near;
         BakeMilliseconds = ms;
+        _themes[Themes.Default.Name] = new ThemeArt(Themes.Default, terrainSheet, far, near);
     }
 
     public Atlas Hero { get; }
@@ -37,6 +43,29 @@ public sealed class ArtBook
     public Sprite BackgroundNear { get; }
     /// <summary>How long the bake took, for the start-up report.</summary>
     public double BakeMilliseconds { get; }
+
+    /// <summary>
+    /// The terrain sheet and backdrop of a theme. The default theme's are the ones baked at start-up; another
+    /// theme is baked the first time a level asks for it (its tiles recoloured from the baked ones, its backdrop
+    /// painted, some 10–20 ms) and kept, so every later level in that theme shares the same textures.
+    /// </summary>
+    public ThemeArt For(Theme theme)
+    {
+        lock (_themes)
+        {
+            if (_themes.TryGetValue(theme.Name, out var art)) return art;
+            var tiles = new PixelCanvas[_tiles.Count];
+            for (int i = 0; i < tiles.Length; i++) tiles[i] = theme.Recolor(_tiles[i]);
+            art = new ThemeArt(theme,
+                PaddedTileSheet.Build(TerrainTileset.Name + "/" + theme.Name, tiles, TerrainTiles.Columns, TerrainTiles.Size),
+                AtlasBuilder.Single("background/far/" + theme.Name, Backgrounds.Far(theme.Backdrop), FarPivot),
+                AtlasBuilder.Single("background/near/" + theme.Name, Backgrounds.Near(theme.Backdrop), NearPivot));
+            _themes[theme.Name] = art;
+            return art;
+        }
+    }
+
+    private static readonly Vector2 FarPivot = new(0.5f, 0f), NearPivot = new(0.5f, 0f);
 
     /// <summary>The hero's pivot: the middle of his feet.</summary>
     public static readonly Vector2 HeroPivot = new(0.5f, (HeroPainter.FrameSize - HeroPainter.FeetY) / (float)HeroPainter.FrameSize);
@@ -60,8 +89,8 @@ public sealed class ArtBook
         }
         foreach (var tile in TerrainTiles.All)
             jobs.Add((1, "terrain/" + tile.Name, () => { var c = new PixelCanvas(TerrainTiles.Size, TerrainTiles.Size); tile.Paint(c); return c; }, new Vector2(0.5f, 0.5f)));
-        jobs.Add((2, "background/far", Backgrounds.Far, new Vector2(0.5f, 0f)));
-        jobs.Add((3, "background/near", Backgrounds.Near, new Vector2(0.5f, 0f)));
+        jobs.Add((2, "background/far", Backgrounds.Far, FarPivot));
+        jobs.Add((3, "background/near", Backgrounds.Near, NearPivot));
 
         var drawn = new PixelCanvas[jobs.Count];
         for (int i = 0; i < jobs.Count; i++) drawn[i] = jobs[i].Draw();
@@ -86,6 +115,6 @@ public sealed class ArtBook
             }
         }
         var sheet = PaddedTileSheet.Build(TerrainTileset.Name, tiles, TerrainTiles.Columns, TerrainTiles.Size);
-        return new ArtBook(hero.Bake(), terrain.Bake(), sheet, items.Bake(), far!, near!, watch.Elapsed.TotalMilliseconds);
+        return new ArtBook(hero.Bake(), terrain.Bake(), sheet, tiles, items.Bake(), far!, near!, watch.Elapsed.TotalMilliseconds);
     }
 }

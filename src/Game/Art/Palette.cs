@@ -7,7 +7,7 @@ namespace Scrollbound.Game.Art;
 /// set is what makes procedural art look like one hand drew it; a ramp (light, mid, dark) per material gives
 /// shading without new colours.
 /// </summary>
-public static class Palette
+public static partial class Palette
 {
     public const uint Clear = 0x00000000;
     public const uint Ink = 0x1a1425ff;

@@ -21,6 +21,9 @@ public static class GameStartup
         Level.LevelScene.Register(host);
     }
 
+    /// <summary>The remote configuration's values in content/data (the stand-in's "server").</summary>
+    public const string RemoteConfigFileName = "remote-config.json";
+
     /// <summary>The level scene of the adventure world; while it is not part of the build, test maps open in the preview.</summary>
     public const string PlayingScene = "Playing";
 
@@ -65,6 +68,16 @@ public static class GameStartup
         PendingStart.Current = request;
         GameContent.Prepare();
         ProfileStartup.BindProfile(host);
+
+        // ---- analytics and remote configuration: the run-long managers live in this host; the remote pacing
+        // values are fetched and the first start is dated by CloudManager's first run (the next tick).
+        Managers.Bind(host);
+        Engine.Services.OutsideServices.Install(host, Path.Combine(ContentPaths.Data(), RemoteConfigFileName));
+        _ = Monetization.CloudManager.Instance;
+        // The logger's first run looks the country up, which is what lets an install's first-open record go; at
+        // start-up rather than at the first record, so an install is counted even before a level is played.
+        _ = Analytics.NuboLogger.Instance;
+        // ---- end analytics
         // The level scene reads which map to open from the profile's run-time values (or the test map name).
         Level.LevelScene.TestMapName = request.Kind == StartKind.TestMap ? request.MapName ?? "" : "";
         if (request.Kind == StartKind.Level) GlobalValue.levelPlaying = request.Number;

@@ -33,6 +33,11 @@ public static class LevelValidation
         // Enemies
         Enemies.EnemyTemplates.Register(host);
         LevelObjects.Practice.PracticeTemplates.Register(host);
+        // Switches, gates, breakables and collectibles
+        LevelObjects.ObjectTemplates.Register(host);
+        // ---- Moving platforms ----
+        LevelObjects.Platforms.PlatformTemplates.Register(host);
+        // ---- end Moving platforms ----
     }
 
     /// <summary>Null when the map loads, else the one-line message of what is wrong.</summary>
@@ -42,7 +47,12 @@ public static class LevelValidation
         RegisterTemplates(host);
         try
         {
-            new LevelLoader(host).Load(file);
+            var level = new LevelLoader(host).Load(file);
+            // The map settings the level scene reads when it places the map: its theme and its tune.
+            LevelLook.Check(level.Properties, file);
+            // ---- Moving platforms ----
+            if (LevelObjects.Platforms.PlatformAuthoring.FirstProblem(level) is { } platform) return platform.Message;
+            // ---- end Moving platforms ----
             return null;
         }
         catch (LevelLoadException e)

@@ -62,7 +62,7 @@ public static class TestMapPreview
         // A little above the hero: platformers show more of what is ahead and above than of the ground.
         frame.Focus = feet + new Vector2(0f, 1.5f);
         frame.Apply();
-        GameTerrain.AddBackdrop(scene, art, camObj.Transform.Position2D.Y);
+        GameTerrain.AddBackdrop(scene, art, camObj.Transform.Position2D.Y, LevelLook.Theme(level.Properties, level.File), cam);
     }
 
     /// <summary>

@@ -3,6 +3,8 @@ using System.Numerics;
 using Scrollbound.Engine.Audio;
 using Scrollbound.Engine.Scene;
 using Scrollbound.Engine.Scheduling;
+using Scrollbound.Game.Analytics;
+using Scrollbound.Game.Core;
 using Scrollbound.Game.Meta;
 using Scrollbound.Game.Monetization;
 using Scrollbound.Game.Presentation;
@@ -151,17 +153,30 @@ public sealed class GameManager : Script
     public void StartGame()
     {
         _state = GameState.Playing;
+        // The level's clock for the backend: the won and lost records count their duration from here.
+        if (Managers.Host == Host && GlobalValue.IsBound)
+            NuboLogger.Instance?.LogLevel(NuboLogger.NuboLevelStatus.Start, NuboLogger.NuboDifficultyLevel.Normal, GlobalValue.timerText, GlobalValue.LevelCurentNow);
         Send(Broadcast.Play);
         if (playGameMusic)
         {
             if (backgroundMusics.Count > 0 && SoundManager.Instance != null)
-                SoundManager.Instance.musicsGame = backgroundMusics[MusicIndex(GlobalValue.levelPlaying, backgroundMusics.Count)];
+                SoundManager.Instance.musicsGame = backgroundMusics[ChooseMusic(LevelManager.Instance?.MapMusic, GlobalValue.levelPlaying, backgroundMusics.Count)];
             SoundManager.PlayGameMusic();
         }
     }
 
     /// <summary>Which of <paramref name="count"/> musics a level plays: one per ten levels, the last one beyond.</summary>
     public static int MusicIndex(int level, int count) => Math.Clamp(Math.Min(level / 10, count - 1), 0, Math.Max(0, count - 1));
+
+    // ---- Level themes and music ----
+    /// <summary>
+    /// The level's tune: the one its map names (<c>music</c>, when the list has it), else one per ten levels
+    /// among the first <see cref="Sound.SoundNames.NumberedLevelMusic"/> tunes, so the tunes made for particular
+    /// places never turn up by number alone.
+    /// </summary>
+    public static int ChooseMusic(int? mapMusic, int level, int count) =>
+        mapMusic is int m && m >= 0 && m < count ? m : MusicIndex(level, Math.Min(count, Sound.SoundNames.NumberedLevelMusic));
+    // ---- end Level themes and music ----
 
     /// <summary>
     /// The death decision: one attempt per death; repeats while dead are ignored; with enough coins (and not

@@ -48,6 +48,11 @@ public static class LevelScene
         // Enemies
         Enemies.EnemyTemplates.Register(host, withArt: true);
         LevelObjects.Practice.PracticeTemplates.Register(host, withArt: true);
+        // Switches, gates, breakables and collectibles
+        LevelObjects.ObjectTemplates.Register(host, withArt: true);
+        // ---- Moving platforms ----
+        LevelObjects.Platforms.PlatformTemplates.Register(host, withArt: true);
+        // ---- end Moving platforms ----
 
         if (GameMode.Instance == null || GameMode.Instance.Host != host)
         {
@@ -81,7 +86,9 @@ public static class LevelScene
         var heroTemplate = HeroTemplate.Register(host, art.HeroController, art.HeroWeapons);
         var hero = host.Spawn(heroTemplate, Vector3.Zero);
         follow.target = hero.Transform;
-        GameTerrain.AddBackdrop(scene, art.Book, camObj.Transform.Position2D.Y);
+        // ---- Level themes and music ----
+        GameTerrain.AddBackdrop(scene, art.Book, camObj.Transform.Position2D.Y, lm.Theme, cam);
+        // ---- end Level themes and music ----
 
         // The menus come before the game manager, which finds them when it is first enabled.
         // ---- In-level menus ----
@@ -89,6 +96,9 @@ public static class LevelScene
         texts.GetComponent<FloatingTextManager>()!.overlay = menus.ScreenOverlay;
         Menus.PauseAppControler.Ensure(host);
         // ---- end In-level menus ----
+        // ---- Ads: the run-long ad controller, its companion and the house-ad panel ----
+        Monetization.AdsController.Ensure(host);
+        // ---- end Ads ----
         var gmObj = Inactive(scene, "GameManager");
         var manager = gmObj.AddComponent<GameManager>();
         manager.isTimerWord = timerWorld;

@@ -159,6 +159,9 @@ public sealed class MenuManager : Script
     {
         if (_pauseToggledFrame == Time.FrameCount) return;
         if (!IsPaused && (GameManager.Instance is not { State: GameState.Playing } || LoadOperation != null || reloadPending)) return;
+        // Ads: an ad on screen holds the clock itself and gives it back when it closes, which would run the game
+        // under a pause screen opened meanwhile; Escape belongs to the ad's close button then.
+        if (!IsPaused && AdsController.IsShowingAd) return;
         _pauseToggledFrame = Time.FrameCount;
         SoundManager.Click();
         if (!IsPaused)

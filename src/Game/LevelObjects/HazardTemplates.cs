@@ -23,7 +23,7 @@ namespace Scrollbound.Game.LevelObjects;
 /// <item>"Magnet" (a point): the level's coin magnet, riding with the hero.</item>
 /// <item>"Teleport" (a point) with <c>position1</c>/<c>position2</c> naming two "TeleportPoint" pads, each naming
 /// its "Teleport".</item>
-/// <item>"Coin": a stand-in coin for the magnet.</item>
+/// <item>"Coin": the level coin (built by <see cref="ObjectTemplates.DressCoin"/>), which the magnet pulls.</item>
 /// </list>
 /// Also the effects ("Effects/HurtSpark", "Effects/RespawnRing", "Effects/PickupFlash"); the hero's floating damage
 /// number ("Menu/dameTextPLayer") is one of the <see cref="Presentation.PresentationTemplates"/>.
@@ -102,13 +102,8 @@ public static class HazardTemplates
             o.AddComponent<TeleportPoint>();
             if (art() is { } a) Foot(o, a.TeleportPad);
         });
-        Add(t, Coin, o =>
-        {
-            o.Tag = LevelObjects.Magnet.CoinTag;
-            Area(o);
-            o.AddComponent<PlaceholderCoin>().sound = sfx("coin");
-            if (art() is { } a) Picture(o, a.Coin);
-        });
+        // The level coin is one of the collectibles (see ObjectTemplates); registered here under the magnet's name.
+        Add(t, Coin, o => ObjectTemplates.DressCoin(o, withArt));
         Add(t, HurtSpark, o => Effect(o, art()?.HurtSpark, 0.25f, pooled: true));
         Add(t, RespawnRing, o => Effect(o, art()?.RespawnRing, 0.5f, pooled: false));
         Add(t, PickupFlash, o => Effect(o, art()?.RespawnRing, 0.3f, pooled: false));

@@ -1,51 +1,325 @@
+using Scrollbound.Engine;
+using Scrollbound.Engine.Scene;
+using Scrollbound.Engine.Services.Ads;
+using Scrollbound.Game.Profile;
+
 namespace Scrollbound.Game.Monetization;
 
 /// <summary>
-/// SEAM (ad policy): the real ad controller comes with the monetization issue. Until then no ad is ever ready,
-/// so every caller takes its no-ad path; showing does nothing and the completion events never fire.
+/// The one owner of full-screen ads for the whole run: rewarded videos, interstitials and app-open ads from the
+/// host's <see cref="LocalAdNetwork"/>. It paces interstitials (<see cref="GlobalValue.InterBetweenAds"/> seconds
+/// apart, every <see cref="interInteval"/>-th request turned into a rewarded video when one is ready), holds the
+/// game clock at 0 while an ad covers the screen, and reports the end of each ad through its events; what a
+/// watched ad grants is the caller's business. Callers use the static operations, which do nothing (no ad is
+/// ready) while there is no controller.
 /// </summary>
-public static class AdsController
+public sealed class AdsController : Script
 {
-    /// <summary>Raised when an interstitial closes (never, yet).</summary>
+    /// <summary>The placement name the network reports with a granted reward.</summary>
+    public const string DefaultPlacement = "DefaultRewardedVideo";
+
+    public static AdsController? Instance { get; private set; }
+
+    /// <summary>When the last interstitial was let through by the pacing check (host clock, UTC).</summary>
+    public DateTime lastAdTime = DateTime.MinValue;
+    /// <summary>An app-open ad is on screen.</summary>
+    public bool isShowingAppOpen;
+    /// <summary>The rewarded video on screen earned its reward.</summary>
+    public bool grantReward;
+    /// <summary>Interstitial requests in this run, including those refused by pacing.</summary>
+    public int adCount;
+    /// <summary>The game itself just put a full-screen ad up: the next return to the foreground shows no app-open ad.</summary>
+    public bool showAds;
+    /// <summary>An app-open ad is loaded.</summary>
+    public bool openAd;
+    public bool useAppOpen = true;
+    public string openAdsOrient = "LandscapeLeft";
+    /// <summary>Every n-th interstitial request becomes a rewarded video when one is ready; 0 or less: never.</summary>
+    public int interInteval = 5;
+
+    /// <summary>Rewarded availability changed.</summary>
+    public static event Action<bool>? onRewardLoaded;
+    /// <summary>A rewarded video closed (or could not be shown): true when its reward was earned.</summary>
+    public static event Action<bool>? onRewardComplete;
+    /// <summary>An interstitial, or a rewarded video shown in its place, closed; also raised at once when none was shown.</summary>
     public static event Action? onInterComplete;
 
-    /// <summary>Raised when a rewarded video closes: true when it was watched to the end (never, yet).</summary>
-    public static event Action<bool>? onRewardComplete;
+    private LocalAdNetwork _network = null!;
+    private bool _holdingClock;
+    private float _speedBeforeAppOpen = 1f;
 
-    public static bool IsInterReady() => false;
-    public static bool IsRewardReady() => ScriptedRewardReady;
-    public static void ShowInter() { }
+    /// <summary>The host's network (tests script it).</summary>
+    public LocalAdNetwork Network => _network;
 
-    /// <summary>Shows a rewarded video; with none ready nothing happens.</summary>
-    public static void ShowReward()
+    /// <summary>Makes the run's controller, its companion and the house-ad panel in this host if there are none.</summary>
+    public static AdsController Ensure(GameHost host)
     {
-        if (ScriptedRewardReady) ScriptedRewardShowing = true;
+        if (Instance is { } existing && existing.Host == host && !existing.IsDestroyed) return existing;
+        var o = host.Scenes.KeepAlive.CreateObject("AdsController");
+        var controller = o.AddComponent<AdsController>();
+        o.AddComponent<CommonService>();
+        HouseAdPanel.Build(o.Transform);
+        return controller;
     }
 
-    // Keeps the compiler from flagging the event until the real controller raises it.
-    internal static void RaiseInterComplete() => onInterComplete?.Invoke();
+    // ---- what callers use ----
 
-    // ---- SEAM (in-level menus): a scripted rewarded video for tests, until the ad policy brings its own ----
+    /// <summary>A rewarded video is available.</summary>
+    public static bool IsRewardReady() => Instance is { } c && c._network.IsReady(AdKind.Rewarded);
 
-    /// <summary>Tests: a rewarded video is ready.</summary>
-    public static bool ScriptedRewardReady;
-    /// <summary>Tests: a scripted video is on screen (shown and not yet finished).</summary>
-    public static bool ScriptedRewardShowing { get; private set; }
+    /// <summary>Shows a rewarded video when one is available; otherwise asks for one and does nothing else.</summary>
+    public static void ShowReward() => Instance?.ShowRewardNow();
 
-    /// <summary>Tests: the scripted video on screen ends, watched or not.</summary>
-    public static void FinishScriptedReward(bool watched)
+    /// <summary>An interstitial is ready.</summary>
+    public static bool IsInterReady() => Instance is { } c && c._network.IsReady(AdKind.Interstitial);
+
+    /// <summary>An interstitial request, paced; <see cref="onInterComplete"/> follows in every case.</summary>
+    public static void ShowInter()
     {
-        if (!ScriptedRewardShowing) return;
-        ScriptedRewardShowing = false;
-        onRewardComplete?.Invoke(watched);
+        if (Instance is { } c) c.ShowInterNow();
+        else onInterComplete?.Invoke();
     }
 
-    /// <summary>Tests: no scripted video, no handlers left from an earlier test.</summary>
-    public static void ResetScripted()
+    /// <summary>An app-open ad is loaded.</summary>
+    public static bool IsAppOpenAvailable => Instance is { openAd: true };
+
+    /// <summary>Shows the loaded app-open ad, unless the app is coming back from the game's own ad.</summary>
+    public static void ShowAppOpenAds() => Instance?.ShowAppOpenNow();
+
+    /// <summary>Pacing check: passes the first time and then once more than the interval has gone by; stamps the time when it passes.</summary>
+    public static bool IsDuration() => Instance is { } c && c.PacingPasses();
+
+    /// <summary>Some ad covers the screen now.</summary>
+    public static bool IsShowingAd => Instance is { } c && c._network.Showing != null;
+
+    // ---- life ----
+
+    protected override void Awake()
     {
-        ScriptedRewardReady = false;
-        ScriptedRewardShowing = false;
+        if (Instance != null && Instance != this && Instance.Host == Host && !Instance.IsDestroyed)
+        {
+            Host.Destroy(SceneObject);
+            return;
+        }
+        // A new run (or a test's new host): handlers left by an earlier host's screens must not hear this one's ads.
+        onRewardLoaded = null;
         onRewardComplete = null;
         onInterComplete = null;
+        Instance = this;
+        if (SceneObject.Scene != Host.Scenes.KeepAlive && SceneObject.Transform.Parent == null) Host.KeepAlive(SceneObject);
+        _network = LocalAdNetwork.For(Host);
+        _network.RewardedAvailabilityChanged += OnRewardedAvailability;
+        _network.Loaded += OnLoaded;
+        _network.LoadFailed += OnLoadFailed;
+        _network.Opened += OnOpened;
+        _network.RewardedStarted += OnRewardedStarted;
+        _network.RewardGranted += OnRewardGranted;
+        _network.ShowFailed += OnShowFailed;
+        _network.Closed += OnClosed;
     }
+
+    protected override void Start()
+    {
+        adCount = 0;
+        showAds = false;
+        if (useAppOpen) _network.Load(AdKind.AppOpen);
+        lastAdTime = DateTime.MinValue;
+        _network.Load(AdKind.Interstitial);
+        _network.Load(AdKind.Rewarded);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance != this) return;
+        Instance = null;
+        _network.RewardedAvailabilityChanged -= OnRewardedAvailability;
+        _network.Loaded -= OnLoaded;
+        _network.LoadFailed -= OnLoadFailed;
+        _network.Opened -= OnOpened;
+        _network.RewardedStarted -= OnRewardedStarted;
+        _network.RewardGranted -= OnRewardGranted;
+        _network.ShowFailed -= OnShowFailed;
+        _network.Closed -= OnClosed;
+    }
+
+    protected override void Update()
+    {
+        // Whatever a screen does meanwhile, the game stands still under an ad.
+        if (Instance != this || _network.Showing == null) return;
+        Host.Time.TimeScale = 0f;
+        _holdingClock = true;
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (Instance != this) return;
+        // On the desktop the app is paused while its window is minimised; coming back is the app-open moment.
+        if (!paused && useAppOpen) ShowAppOpenNow();
+    }
+
+    // ---- requests ----
+
+    private bool PacingPasses()
+    {
+        var now = Host.Clock.UtcNow;
+        if (lastAdTime == DateTime.MinValue || (now - lastAdTime).TotalSeconds > GlobalValue.InterBetweenAds)
+        {
+            lastAdTime = now;
+            return true;
+        }
+        return false;
+    }
+
+    private void ShowRewardNow()
+    {
+        // One ad at a time: a failed show would complete the waiters of the ad that is up.
+        if (_network.Showing != null) return;
+        if (!_network.IsReady(AdKind.Rewarded))
+        {
+            _network.Load(AdKind.Rewarded);
+            return;
+        }
+        showAds = true;
+        _network.Show(AdKind.Rewarded, DefaultPlacement);
+    }
+
+    private void ShowInterNow()
+    {
+        adCount++;
+        if (!PacingPasses()) { onInterComplete?.Invoke(); return; }
+        bool rewardReady = _network.IsReady(AdKind.Rewarded);
+        if (interInteval > 0 && adCount % interInteval == 0 && rewardReady)
+        {
+            ShowRewardNow();
+            return;
+        }
+        if (_network.IsReady(AdKind.Interstitial))
+        {
+            showAds = true;
+            _network.Show(AdKind.Interstitial);
+            return;
+        }
+        // The local network is the one source of interstitials, so the second source's turn is the rewarded fallback.
+        _network.Load(AdKind.Interstitial);
+        if (rewardReady) ShowRewardNow();
+        else
+        {
+            _network.Load(AdKind.Rewarded);
+            onInterComplete?.Invoke();
+        }
+    }
+
+    private void ShowAppOpenNow()
+    {
+        if (showAds)
+        {
+            showAds = false;
+            return;
+        }
+        // Never over another ad: on the desktop the game's own ads do not send the app to the background.
+        if (!openAd || isShowingAppOpen || _network.Showing != null) return;
+        _speedBeforeAppOpen = Host.Time.TimeScale;
+        _network.Show(AdKind.AppOpen);
+    }
+
+    // ---- the network's events (main thread) ----
+
+    private void OnRewardedAvailability(bool available)
+    {
+        Host.Log.Info("ads", available ? "RewardedVideoAvailabilityChangedEvent...:True" : "RewardedVideoAvailabilityChangedEvent...:False");
+        onRewardLoaded?.Invoke(available);
+    }
+
+    private void OnLoaded(AdKind kind)
+    {
+        if (kind == AdKind.AppOpen) openAd = true;
+    }
+
+    private void OnLoadFailed(AdKind kind, string reason)
+    {
+        // A failed app-open load is not retried: the next load follows a dismissed or failed app-open ad.
+        if (kind == AdKind.AppOpen) Host.Log.Info("ads", $"Failed to load the ad. (reason: {reason})");
+    }
+
+    private void OnOpened(AdKind kind)
+    {
+        if (kind == AdKind.Rewarded) grantReward = false;
+        if (kind == AdKind.AppOpen) isShowingAppOpen = true;
+        Host.Time.TimeScale = 0f;
+        _holdingClock = true;
+    }
+
+    private void OnRewardedStarted() => grantReward = false;
+
+    private void OnRewardGranted(string placement)
+    {
+        if (placement.Length > 0) grantReward = true;
+    }
+
+    private void OnShowFailed(AdKind kind, string error)
+    {
+        switch (kind)
+        {
+            case AdKind.Rewarded:
+                Host.Log.Info("ads", "onRewardedVideoAdShow Failed Event... " + error);
+                // The caller stopped the clock and subscribed a one-shot handler: it must hear "no reward" now,
+                // or it would stay subscribed and a later video would grant this reward as well.
+                EndRewarded(rewarded: false);
+                break;
+            case AdKind.Interstitial:
+                // Nothing came on screen, so the waiting caller goes on as if it had closed.
+                ReleaseClock(1f);
+                onInterComplete?.Invoke();
+                _network.Load(AdKind.Interstitial);
+                break;
+            default:
+                openAd = false;
+                isShowingAppOpen = false;
+                _network.Load(AdKind.AppOpen);
+                break;
+        }
+    }
+
+    private void OnClosed(AdKind kind)
+    {
+        switch (kind)
+        {
+            case AdKind.Rewarded:
+                EndRewarded(grantReward);
+                break;
+            case AdKind.Interstitial:
+                ReleaseClock(1f);
+                onInterComplete?.Invoke();
+                _network.Load(AdKind.Interstitial);
+                break;
+            default:
+                openAd = false;
+                isShowingAppOpen = false;
+                // An app-open ad can come up over the pause screen, which must still be paused after it.
+                ReleaseClock(_speedBeforeAppOpen);
+                _network.Load(AdKind.AppOpen);
+                break;
+        }
+    }
+
+    private void EndRewarded(bool rewarded)
+    {
+        // The clock first: a handler that grants a continue sets its own speed and must have the last word.
+        ReleaseClock(1f);
+        grantReward = false;
+        onRewardComplete?.Invoke(rewarded);
+        // A rewarded video shown in place of an interstitial completes that request too; its waiters are done.
+        onInterComplete?.Invoke();
+        onInterComplete = null;
+        _network.Load(AdKind.Rewarded);
+    }
+
+    private void ReleaseClock(float speed)
+    {
+        _holdingClock = false;
+        Host.Time.TimeScale = speed;
+    }
+
+    /// <summary>Whether the controller is holding the game clock at 0 for an ad.</summary>
+    public bool HoldingClock => _holdingClock;
 }

@@ -5,7 +5,7 @@ using Scrollbound.Game.Level;
 
 namespace Scrollbound.Game.Player;
 
-// Trigger areas the hero walks into: checkpoints and death zones (pickups come with their own parts).
+// Trigger areas the hero walks into: checkpoints, death zones and pickups.
 public sealed partial class Player
 {
     /// <summary>How far below a checkpoint the ground is looked for.</summary>
@@ -14,10 +14,18 @@ public sealed partial class Player
     protected override void OnTriggerEnter(Collider other)
     {
         if (!isPlaying) return;
+        // A scroll is taken on the way in; the other pickups while he overlaps them (see OnTriggerStay).
+        other.GetComponent<LevelObjects.Collectibles.ScrollItem>()?.Collect();
         var gm = GameManager.Instance;
         if (gm == null) return;
         if (other.CompareTag("Checkpoint")) gm.currentCheckpoint = CheckpointGround(other.Transform.Position2D, gm);
         else if (other.CompareTag("DeadZone")) gm.GameOver(false);
+    }
+
+    // Every step in play: a dropped pickup becomes collectable only once it stops rising, so entering is not enough.
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (isPlaying) other.GetComponent<LevelObjects.ItemType>()?.Collect();
     }
 
     /// <summary>The ground point straight below a checkpoint, or the checkpoint itself over nothing.</summary>

@@ -27,7 +27,7 @@ public sealed class SoundBank
     public IReadOnlyDictionary<string, MusicTrack> Music { get; }
     public double GenerateMilliseconds { get; }
 
-    /// <summary>The level tunes, one per group of ten levels (the list a level's game manager picks from).</summary>
+    /// <summary>The level tunes of <see cref="SoundNames.LevelMusic"/>, in its order (the list a level's game manager picks from).</summary>
     public IReadOnlyList<AudioClip> LevelMusic { get; }
 
     /// <summary>Every clip by name: effects by their own name, music as "music/NAME".</summary>
@@ -40,8 +40,11 @@ public sealed class SoundBank
     public AudioClip Clip(string name) => _clips.TryGetValue(name, out var c) ? c
         : throw new KeyNotFoundException($"no sound '{name}' (known: {string.Join(", ", _clips.Keys)})");
 
-    /// <summary>Which level tune a level plays: its number ÷ 10, held at the last tune for the levels beyond.</summary>
-    public static int LevelMusicIndex(int level, int count) => count <= 0 ? -1 : Math.Clamp(level / 10, 0, count - 1);
+    /// <summary>
+    /// Which level tune a level plays by its number: its number ÷ 10 among the numbered tunes, held at the last
+    /// of them for the levels beyond (a map's <c>music</c> property overrides it).
+    /// </summary>
+    public static int LevelMusicIndex(int level, int count) => count <= 0 ? -1 : Math.Clamp(level / 10, 0, Math.Min(count, SoundNames.NumberedLevelMusic) - 1);
 
     public static SoundBank Generate()
     {

@@ -340,6 +340,113 @@ public static class SoundEffects
             new() { Wave = Waveform.Noise, Frequency = 7000f, VibratoDepth = 2f, VibratoRate = 23f, Attack = 0.02f, Decay = 0.05f, Sustain = 0.7f, Hold = 0.85f, Release = 0.08f, HighPass = 3000f, LowPass = 9000f, Volume = 0.3f, Seed = 79 },
         ],
         // ---- end the foot soldiers ----
+        // ---- Switches, breakables and collectibles ----
+        // A bundle of darts: two quick metallic ticks and a rising chirp.
+        ["dart-pickup"] =
+        [
+            new() { Wave = Waveform.Noise, Frequency = 7000f, Attack = 0.001f, Decay = 0.02f, Sustain = 0f, Hold = 0f, Release = 0.01f, HighPass = 3000f, Volume = 0.4f, Seed = 61 },
+            new() { Wave = Waveform.Noise, Frequency = 7000f, Attack = 0.001f, Decay = 0.02f, Sustain = 0f, Hold = 0f, Release = 0.01f, HighPass = 3000f, Volume = 0.35f, Seed = 62, Delay = 0.05f },
+            new() { Wave = Waveform.Square, Duty = 0.25f, Frequency = 660f, Slide = 30f, Attack = 0.002f, Decay = 0.04f, Sustain = 0.5f, Hold = 0.06f, Release = 0.06f, LowPass = 6000f, Volume = 0.3f, Delay = 0.08f },
+        ],
+        // A heart: a warm two-note rise with a soft shimmer.
+        ["heart-pickup"] =
+        [
+            .. Melody(Bell with { Wave = Waveform.Triangle, Volume = 0.45f }, 0.08f, "E5", "A5", "C#6"),
+            new() { Wave = Waveform.Sine, Frequency = 1760f, VibratoDepth = 0.4f, VibratoRate = 12f, Attack = 0.02f, Decay = 0.1f, Sustain = 0.3f, Hold = 0.1f, Release = 0.15f, Volume = 0.15f, Delay = 0.16f },
+        ],
+        // The key: a bright jingle of three high bells.
+        ["key-pickup"] =
+        [
+            .. Melody(Bell with { Hold = 0.03f, Release = 0.2f }, 0.045f, "A6", "E6", "A6", "C#7"),
+        ],
+        // The gate rising: a low grinding rumble with a rattle of chain.
+        ["gate-open"] =
+        [
+            new() { Wave = Waveform.Noise, Frequency = 300f, Slide = 4f, Attack = 0.05f, Decay = 0.2f, Sustain = 0.7f, Hold = 1.0f, Release = 0.3f, LowPass = 700f, Volume = 0.6f, Seed = 63 },
+            new() { Wave = Waveform.Saw, Frequency = 55f, Slide = 3f, VibratoDepth = 1.5f, VibratoRate = 11f, Attack = 0.05f, Decay = 0.2f, Sustain = 0.6f, Hold = 1.0f, Release = 0.3f, LowPass = 400f, Volume = 0.35f },
+        ],
+        // Locked: a dull double knock on wood.
+        ["gate-locked"] =
+        [
+            new() { Wave = Waveform.Sine, Frequency = 160f, Slide = -50f, Attack = 0.001f, Decay = 0.06f, Sustain = 0f, Hold = 0f, Release = 0.01f, Volume = 0.7f },
+            new() { Wave = Waveform.Sine, Frequency = 150f, Slide = -50f, Attack = 0.001f, Decay = 0.06f, Sustain = 0f, Hold = 0f, Release = 0.01f, Volume = 0.6f, Delay = 0.14f },
+            new() { Wave = Waveform.Noise, Frequency = 900f, Attack = 0.001f, Decay = 0.03f, Sustain = 0f, Hold = 0f, Release = 0.01f, LowPass = 1500f, Volume = 0.3f, Seed = 64 },
+        ],
+        // The key turning: a click, a clack and a little chime.
+        ["gate-unlock"] =
+        [
+            new() { Wave = Waveform.Noise, Frequency = 4000f, Attack = 0.001f, Decay = 0.015f, Sustain = 0f, Hold = 0f, Release = 0.005f, HighPass = 1500f, Volume = 0.5f, Seed = 65 },
+            new() { Wave = Waveform.Square, Duty = 0.5f, Frequency = 300f, Slide = -40f, Attack = 0.001f, Decay = 0.03f, Sustain = 0f, Hold = 0f, Release = 0.01f, LowPass = 2000f, Volume = 0.4f, Delay = 0.08f },
+            Bell with { Frequency = 1318.5f, Hold = 0.05f, Release = 0.2f, Volume = 0.25f, Delay = 0.14f },
+        ],
+        // A pressure plate going down and coming up: a firm click, the release a little higher and lighter.
+        ["switch-on"] =
+        [
+            new() { Wave = Waveform.Square, Duty = 0.5f, Frequency = 420f, Slide = -60f, Attack = 0.001f, Decay = 0.025f, Sustain = 0f, Hold = 0f, Release = 0.01f, LowPass = 3500f, Volume = 0.5f },
+            new() { Wave = Waveform.Noise, Frequency = 3000f, Attack = 0.001f, Decay = 0.02f, Sustain = 0f, Hold = 0f, Release = 0.01f, HighPass = 800f, Volume = 0.35f, Seed = 66 },
+        ],
+        ["switch-off"] =
+        [
+            new() { Wave = Waveform.Square, Duty = 0.5f, Frequency = 620f, Slide = 30f, Attack = 0.001f, Decay = 0.02f, Sustain = 0f, Hold = 0f, Release = 0.01f, LowPass = 4000f, Volume = 0.35f },
+        ],
+        // A bridge plank: a creaking wobble, then the whoosh of its drop half a second later.
+        ["bridge-creak"] =
+        [
+            new() { Wave = Waveform.Saw, Frequency = 180f, Slide = 2f, VibratoDepth = 3f, VibratoRate = 23f, Attack = 0.02f, Decay = 0.1f, Sustain = 0.5f, Hold = 0.25f, Release = 0.1f, LowPass = 1200f, HighPass = 150f, Volume = 0.4f },
+            new() { Wave = Waveform.Noise, Frequency = 1200f, Slide = -20f, Attack = 0.03f, Decay = 0.1f, Sustain = 0.3f, Hold = 0.15f, Release = 0.15f, LowPass = 2500f, Volume = 0.35f, Seed = 67, Delay = 0.5f },
+        ],
+        // Crumbling stone: a crack, then gravelly rubble.
+        ["crumble"] =
+        [
+            new() { Wave = Waveform.Noise, Frequency = 5000f, Attack = 0.001f, Decay = 0.03f, Sustain = 0f, Hold = 0f, Release = 0.01f, LowPass = 6000f, Volume = 0.5f, Seed = 68 },
+            new() { Wave = Waveform.Noise, Frequency = 700f, Slide = -10f, VibratoDepth = 2f, VibratoRate = 30f, Attack = 0.01f, Decay = 0.15f, Sustain = 0.3f, Hold = 0.2f, Release = 0.2f, LowPass = 1400f, Volume = 0.55f, Seed = 69, Delay = 0.03f },
+        ],
+        // The spring: a springy boing, the pitch bending up with a fast wobble.
+        ["spring"] =
+        [
+            new() { Wave = Waveform.Triangle, Frequency = 180f, Slide = 40f, VibratoDepth = 2.5f, VibratoRate = 18f, Attack = 0.002f, Decay = 0.1f, Sustain = 0.5f, Hold = 0.18f, Release = 0.12f, Volume = 0.6f },
+            new() { Wave = Waveform.Square, Duty = 0.25f, Frequency = 360f, Slide = 40f, Attack = 0.002f, Decay = 0.08f, Sustain = 0.2f, Hold = 0.08f, Release = 0.08f, LowPass = 2500f, Volume = 0.2f },
+        ],
+        // A block bumped from below: a hollow stone knock.
+        ["block-bump"] =
+        [
+            new() { Wave = Waveform.Square, Duty = 0.5f, Frequency = 200f, Slide = -30f, Attack = 0.001f, Decay = 0.05f, Sustain = 0.2f, Hold = 0.02f, Release = 0.05f, LowPass = 1800f, Volume = 0.5f },
+            new() { Wave = Waveform.Noise, Frequency = 2000f, Attack = 0.001f, Decay = 0.03f, Sustain = 0f, Hold = 0f, Release = 0.01f, LowPass = 3000f, Volume = 0.3f, Seed = 70 },
+        ],
+        // A treasure popping out of a block: a quick upward bloop.
+        ["treasure-pop"] =
+        [
+            new() { Wave = Waveform.Square, Duty = 0.25f, Frequency = 300f, Slide = 90f, Attack = 0.002f, Decay = 0.05f, Sustain = 0.4f, Hold = 0.06f, Release = 0.05f, LowPass = 5000f, Volume = 0.35f },
+        ],
+        // A block breaking apart: a heavy crack and falling chips.
+        ["block-break"] =
+        [
+            new() { Wave = Waveform.Noise, Frequency = 3500f, Slide = -20f, Attack = 0.001f, Decay = 0.08f, Sustain = 0.3f, Hold = 0.08f, Release = 0.15f, LowPass = 4000f, Volume = 0.6f, Seed = 71 },
+            new() { Wave = Waveform.Sine, Frequency = 110f, Slide = -50f, Attack = 0.001f, Decay = 0.1f, Sustain = 0f, Hold = 0f, Release = 0.01f, Volume = 0.6f },
+        ],
+        // A chest or crate struck open: splintering wood and a bright clink of coins.
+        ["chest-break"] =
+        [
+            new() { Wave = Waveform.Noise, Frequency = 2500f, VibratoDepth = 1.5f, VibratoRate = 40f, Attack = 0.001f, Decay = 0.06f, Sustain = 0.3f, Hold = 0.06f, Release = 0.1f, LowPass = 3500f, HighPass = 300f, Volume = 0.55f, Seed = 72 },
+            .. MelodyFrom(0.1f, Bell with { Hold = 0.02f, Release = 0.12f, Volume = 0.25f }, 0.05f, "E6", "B6"),
+        ],
+        // A scroll found: a short brass fanfare over a bell run.
+        ["scroll-fanfare"] =
+        [
+            .. Melody(Brass with { Volume = 0.35f }, 0.1f, "G4", "C5", "E5", "G5"),
+            .. MelodyFrom(0.3f, Bell with { Hold = 0.2f, Release = 0.35f, Volume = 0.3f }, 0.06f, "C6", "E6", "G6"),
+        ],
+        // ---- end Switches, breakables and collectibles ----
+        // ---- Moving platforms ----
+        // A platform reaching the end of its path and turning back: a soft, low wooden knock with a short
+        // rattle of its fittings, quiet enough to repeat every few seconds.
+        ["platform-stop"] =
+        [
+            new() { Wave = Waveform.Sine, Frequency = 95f, Slide = -25f, Attack = 0.002f, Decay = 0.09f, Sustain = 0f, Hold = 0f, Release = 0.03f, Volume = 0.55f },
+            new() { Wave = Waveform.Noise, Frequency = 1100f, Attack = 0.002f, Decay = 0.04f, Sustain = 0.1f, Hold = 0.01f, Release = 0.04f, LowPass = 1500f, Volume = 0.3f, Seed = 71 },
+            new() { Wave = Waveform.Triangle, Frequency = 420f, VibratoDepth = 1.2f, VibratoRate = 35f, Attack = 0.002f, Decay = 0.06f, Sustain = 0f, Hold = 0f, Release = 0.02f, Volume = 0.12f, Delay = 0.03f },
+        ],
+        // ---- end Moving platforms ----
     };
 
     // ---- In-level menus ----

@@ -39,8 +39,17 @@ public static class SoundNames
     public const string MusicWorldChoose = MusicPrefix + "world-choose";
     public const string MusicFinishPanel = MusicPrefix + "finish-panel";
 
-    /// <summary>The level tunes in order: one per group of ten levels, the last one for every level after.</summary>
-    public static readonly IReadOnlyList<string> LevelMusic = [MusicPrefix + "level", MusicPrefix + "level-2", MusicPrefix + "level-3"];
+    /// <summary>
+    /// The level tunes in order, the indexes a map's <c>music</c> property names. The first
+    /// <see cref="NumberedLevelMusic"/> go one per group of ten levels (the last of them for every level after);
+    /// "level-4" (brisk, for racing the clock) and "level-5" (calm, for caves and nightfall) play only where a
+    /// map asks for them.
+    /// </summary>
+    public static readonly IReadOnlyList<string> LevelMusic =
+        [MusicPrefix + "level", MusicPrefix + "level-2", MusicPrefix + "level-3", MusicPrefix + "level-4", MusicPrefix + "level-5"];
+
+    /// <summary>How many of <see cref="LevelMusic"/> the level number chooses among.</summary>
+    public const int NumberedLevelMusic = 3;
 
     // ---- the hero's combat ----
     /// <summary>The sword's swings by combo step, and the finisher.</summary>
@@ -54,4 +63,8 @@ public static class SoundNames
     public const string EnemyHurt = "enemy-hurt", EnemyDie = "enemy-die", EnemyAlarm = "enemy-alarm";
     public const string ClubSwing = "club-swing", Gunshot = "gunshot", GrenadeToss = "grenade-toss", FuseHiss = "fuse-hiss";
     // ---- end the foot soldiers ----
+    // ---- Moving platforms ----
+    /// <summary>A platform turning back at the end of its path: a soft wooden clunk.</summary>
+    public const string PlatformStop = "platform-stop";
+    // ---- end Moving platforms ----
 }

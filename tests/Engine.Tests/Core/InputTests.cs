@@ -116,10 +116,21 @@ public class InputTests
     [InlineData("scrollbound-input 1\n5 keydown Spacebar\n", "keydown needs a key name")]
     [InlineData("scrollbound-input 1\n5 keydown Space\n4 keyup Space\n", "must be in order")]
     [InlineData("scrollbound-input 1\n5 wiggle\n", "unknown event kind 'wiggle'")]
+    [InlineData("scrollbound-input 1\nads maybe\n", "ads needs 'on' or 'off'")]
     public void Broken_input_scripts_say_where_and_what(string text, string problem)
     {
         var e = Assert.Throws<InputScriptException>(() => InputScript.Parse(text, "run.input"));
         Assert.StartsWith("run.input", e.Message);
         Assert.Contains(problem, e.Message);
+    }
+
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("ads on\n", true)]
+    [InlineData("ads off\n", false)]
+    public void A_script_asks_for_ads_in_its_header_and_keeps_the_ask_when_written(string line, bool ads)
+    {
+        var parsed = InputScript.Parse("scrollbound-input 1\nseed 3\nstart test-map hazards\n" + line + "130 keydown D\n");
+        Assert.Equal((ads, ads), (parsed.Ads, InputScript.Parse(parsed.Write()).Ads));
     }
 }

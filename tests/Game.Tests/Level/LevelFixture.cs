@@ -48,6 +48,7 @@ public sealed class LevelFixture : IDisposable
         if (GameMode.Instance is { } mode && mode.Host == Host) Host.DestroyImmediate(mode.SceneObject);
         Host.Dispose();
         GlobalValue.Unbind();
+        Managers.Unbind();
         GlobalValue.ResetRunTimeValues();
         DefaultValue.ClearInstance();
         LevelScene.TestMapName = "";

@@ -1,5 +1,6 @@
 using Scrollbound.TestSupport;
 using Scrollbound.Engine.Input;
+using Scrollbound.Engine.Services.Ads;
 using Scrollbound.Engine.UI;
 using Scrollbound.Game.Art;
 using Scrollbound.Game.Level;
@@ -132,7 +133,6 @@ public class MenuTests
     public void The_video_button_does_nothing_while_no_video_is_ready()
     {
         using var f = DiedWith(lives: 0, coins: 150);
-        AdsController.ResetScripted();
         float before = Offer.timerCountDown;
         ButtonOf(Menu.SaveMe!, "Video").Click();
         f.Host.Tick(10);
@@ -146,21 +146,18 @@ public class MenuTests
     public void A_video_stops_the_clock_and_the_countdown_and_a_watched_one_gives_a_life_and_the_continue(bool watched)
     {
         using var f = DiedWith(lives: 0, coins: 150);
-        AdsController.ResetScripted();
-        try
-        {
-            AdsController.ScriptedRewardReady = true;
-            Offer.WatchVideoAd();
-            float frozen = Offer.timerCountDown;
-            f.Host.Tick(120);   // the video plays: game time and the countdown stand still
-            Assert.Equal((0f, frozen), (f.Host.Time.TimeScale, Offer.timerCountDown));
-            AdsController.FinishScriptedReward(watched);
-            f.Host.Tick(1);
-            Assert.Equal(1f, f.Host.Time.TimeScale);
-            Assert.Equal((watched ? 1 : 0, watched), (GlobalValue.SaveLives, f.Hero.isPlaying));
-            Assert.Equal(!watched, Offer.timerCountDown < frozen);   // an unwatched one lets the countdown go on
-        }
-        finally { AdsController.ResetScripted(); }
+        // The video stays up for three seconds, then it is watched to the end or closed early.
+        AdsController.Instance!.Network.Script(AdKind.Rewarded, watched ? AdScript.Reward : AdScript.Skip, seconds: 3f);
+        f.Host.Tick(2);
+        Offer.WatchVideoAd();
+        float frozen = Offer.timerCountDown;
+        f.Host.Tick(120);   // the video plays: game time and the countdown stand still
+        Assert.Equal((0f, frozen), (f.Host.Time.TimeScale, Offer.timerCountDown));
+        f.Host.Tick(62);    // it closes and its events arrive a tick later
+        Assert.Equal(1f, f.Host.Time.TimeScale);
+        Assert.Equal((watched ? 1 : 0, watched), (GlobalValue.SaveLives, f.Hero.isPlaying));
+        f.Host.Tick(1);
+        Assert.Equal(!watched, Offer.timerCountDown < frozen);   // an unwatched one lets the countdown go on
     }
 
     // ---- the end of a level ----

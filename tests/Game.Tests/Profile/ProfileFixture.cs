@@ -47,6 +47,7 @@ public sealed class ProfileFixture : IDisposable
     {
         Host.Dispose();
         GlobalValue.Unbind();
+        Managers.Unbind();
         GlobalValue.ResetRunTimeValues();
         DefaultValue.ClearInstance();
         if (OwnsFolder)

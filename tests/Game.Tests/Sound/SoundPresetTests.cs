@@ -43,7 +43,8 @@ public sealed class SoundPresetTests
     [InlineData(10, 1, "music/level-2")]
     [InlineData(11, 1, "music/level-2")]
     [InlineData(25, 2, "music/level-3")]
-    [InlineData(30, 2, "music/level-3")]   // past the last group: the last tune
+    [InlineData(30, 2, "music/level-3")]   // past the last group: the last numbered tune
+    [InlineData(45, 2, "music/level-3")]   // the places' own tunes are never chosen by number
     [InlineData(0, 0, "music/level")]
     public void Each_group_of_ten_levels_has_its_tune(int level, int index, string tune)
     {
@@ -56,7 +57,7 @@ public sealed class SoundPresetTests
     public void The_tunes_are_distinct_and_loop_where_their_intro_ends()
     {
         var tracks = Bank.Music.Values.ToList();
-        Assert.Equal(["level", "level-2", "level-3", "menu", "world-choose", "finish-panel"], Bank.Music.Keys);
+        Assert.Equal(["level", "level-2", "level-3", "level-4", "level-5", "menu", "world-choose", "finish-panel"], Bank.Music.Keys);
         // No two share both a tempo and a home chord, so each screen and group of levels sounds its own.
         var signatures = Tunes.All().Select(song => (song.Tempo, song.Patterns.First(p => p.Name == song.Order[song.LoopOrderIndex]).Tracks["chords"].Split(' ')[0])).ToList();
         Assert.Equal(signatures.Count, signatures.Distinct().Count());

@@ -105,7 +105,7 @@ public sealed class Menu_AskSaveMe : Script
         SoundManager.Click();
         int cost = GameManager.Instance?.continueCoinCost ?? 0;
         GlobalValue.SavedCoins -= cost;
-        NuboLogger.LogSink("AskSaveMe", "", cost, "Coin", GlobalValue.levelPlaying);
+        NuboLogger.Instance?.LogSink("AskSaveMe", "", cost, "Coin", GlobalValue.levelPlaying);
         Continue();
     }
 

@@ -1,0 +1,64 @@
+using Scrollbound.Engine.Audio;
+using Scrollbound.Engine.Scene;
+using Scrollbound.Game.Analytics;
+using Scrollbound.Game.Level;
+using Scrollbound.Game.Level.Menus;
+using Scrollbound.Game.Presentation;
+using Scrollbound.Game.Profile;
+
+namespace Scrollbound.Game.LevelObjects.Collectibles;
+
+/// <summary>
+/// One of a level's three hidden scrolls (<see cref="ID"/> 1 to 3). The first time a scroll of a level is taken
+/// it pays <see cref="giveCoin"/> coins and <see cref="giveLive"/> lives and its HUD slot plays; taken again in a
+/// later play, the slot is only marked. Every pickup counts in the profile's scroll total. Timer levels have no
+/// scrolls. On test maps (no designer defaults) it is only picked up.
+/// Map properties: <c>ID</c>, <c>giveLive</c>, <c>giveCoin</c>.
+/// </summary>
+public sealed class ScrollItem : Script, IListener
+{
+    public int ID = 1;
+    public AudioClip? sound;
+    public Template? effect;
+    public int giveLive = 1;
+    public int giveCoin = 100;
+    private bool isCollected;
+
+    public bool IsCollected => isCollected;
+
+    /// <summary>Taken by the hero (once).</summary>
+    public void Collect()
+    {
+        if (isCollected) return;
+        isCollected = true;
+        if (DefaultValue.Instance != null)
+        {
+            if (GlobalValue.IsScrollLevelAte(ID)) Menu_GUI.Instance?.ScrollCollectAnim(ID, true);
+            else
+            {
+                Menu_GUI.Instance?.ScrollCollectAnim(ID, false);
+                GlobalValue.SavedCoins += giveCoin;
+                GlobalValue.SaveLives += giveLive;
+                NuboLogger.Instance?.LogSource("ScrollItem", "Scrollitem", giveCoin, "Coin", GlobalValue.levelPlaying);
+            }
+            GlobalValue.Scroll += 1;
+            GlobalValue.SetScrollLevelAte(ID);
+        }
+        SoundManager.PlaySfx(sound);
+        Projectiles.PooledEffect.Place(effect, Transform.Position);
+        Host.Destroy(SceneObject);
+    }
+
+    public void IPlay()
+    {
+        if (GameManager.Instance is { isTimerWord: true }) Host.Destroy(SceneObject);
+    }
+
+    public void ISuccess() { }
+    public void IPause() { }
+    public void IUnPause() { }
+    public void IGameOver() { }
+    public void IOnRespawn() { }
+    public void IOnStopMovingOn() { }
+    public void IOnStopMovingOff() { }
+}

@@ -1,0 +1,60 @@
+using Scrollbound.Engine.Services.Ads;
+using Scrollbound.Game.Level;
+using Scrollbound.Game.Monetization;
+using Scrollbound.Game.Profile;
+using Scrollbound.Game.Tests.Level;
+
+namespace Scrollbound.Game.Tests.Ads;
+
+/// <summary>Where the level asks for interstitials: at the end of a run and after deaths that continue.</summary>
+[Collection("profile")]
+public class AdPlacementTests
+{
+    private static LevelFixture PlayingWithInterstitials()
+    {
+        var f = LevelFixture.TestMap("movement");
+        f.TickUntilPlaying();
+        GlobalValue.InterBetweenAds = 0;
+        AdsController.Instance!.Network.Script(AdKind.Interstitial, AdScript.Reward, seconds: 1f);
+        f.Host.Tick(2);
+        return f;
+    }
+
+    private static LocalAdNetwork Network => AdsController.Instance!.Network;
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void The_fail_game_switch_decides_whether_a_lost_run_shows_an_interstitial(int interDieGame, bool shows)
+    {
+        using var f = PlayingWithInterstitials();
+        GlobalValue.interDieGame = interDieGame;
+        GlobalValue.SavedCoins = 0;                      // too poor for the continue offer: the run ends
+        f.Manager.GameOver(false);
+        Assert.Equal(shows ? AdKind.Interstitial : null, Network.Showing);
+        Assert.True(f.Host.TickUntil(() => Network.Showing == null, 200));
+        Assert.Equal(GameState.Dead, f.Manager.State);
+        Assert.True(f.Host.TickUntil(() => MenuManager.Instance!.reloadPending, 200));   // the game-over screen came
+    }
+
+    [Theory]
+    [InlineData(0, "111")]
+    [InlineData(2, "001")]
+    public void Deaths_that_continue_show_an_interstitial_past_the_remote_number(int numberDeathShowInter, string expected)
+    {
+        using var f = PlayingWithInterstitials();
+        GlobalValue.numberDeathShowInter = numberDeathShowInter;
+        GlobalValue.SaveLives = 9;
+        GlobalValue.SavedCoins = 500;
+        LevelMapType.Instance!.playerNoLimitLife = false;
+        var shown = "";
+        for (int death = 0; death < 3; death++)
+        {
+            f.Manager.GameOver(false);
+            f.Host.Tick(62);                             // the offer opens a second after the death
+            shown += Network.Showing == AdKind.Interstitial ? "1" : "0";
+            Assert.True(f.Host.TickUntil(() => f.Manager.State == GameState.Playing, 400));
+        }
+        Assert.Equal(expected, shown);
+    }
+}
