@@ -92,11 +92,11 @@ coins(arc(205.5, G + 0.8, 210.5, G + 1.8, 1.5, 4), "Rise coin")
 coins(arc(218.5, G + 0.8, 224.5, G + 0.8, 2.4, 5), "Last gap coin")
 coins([(x + 0.5, G + 0.8) for x in range(250, 262, 3)], "Finish coin")
 
-# the hidden scrolls (stand-in coins until the scrolls arrive)
+# the hidden scrolls, IDs 1 to 3
 SCROLLS = [("Scroll 1: up the side ledge", 16.5, G + 5.2),
            ("Scroll 2: under the overhang", 102.5, G + 0.9),
            ("Scroll 3: above the high platform", 175.0, G + 7.4)]
-for (name, x, y) in SCROLLS: o.point(name, "Coin", x, y)
+for i, (name, x, y) in enumerate(SCROLLS): o.point(name, "ScrollItem", x, y, prop("ID", i + 1))
 
 o.area("Checkpoint before the islands", "Checkpoint", 122, G, 1, 2)
 o.point("Torch by the checkpoint", "SimpleAnimation", 121, G)

@@ -34,13 +34,13 @@ for x in range(33, 44): c.column(x, G + 4)   # ... and the ledge behind it
 ground(c, 44, 60, G)
 ledge(c, 47, 53, G + 3)                 # the one-way stack up the cliff
 ledge(c, 54, 60, G + 6)
-ledge(c, 48, 53, PLATEAU + 3)           # a side ledge above the stack (the first scroll)
+ledge(c, 52, 57, PLATEAU + 3)           # a ledge above the stack, reached back from the cliff top (the first scroll)
 ground(c, 60, 96, PLATEAU)              # the plateau of the first fight
 ground(c, 96, 130, G)                   # down to the first checkpoint
 ledge(c, 107, 113, G + 3)               # a one-way step over a few spikes
 # the dash gap 130 … 138: no floor at all
 ground(c, 138, 168, G)
-slab(c, 168, 174, G + 4, HIGH + 4)      # the shaft's near wall, hanging: walk in under it
+slab(c, 168, 174, G + 2, HIGH + 4)      # the shaft's near wall, hanging: walk in under it
 ground(c, 168, 178, G)                  # the shaft's floor
 ground(c, 178, 200, HIGH)               # the shaft's far wall, climbed, and the high ground on top
 ground(c, 200, 231, SPIKE_FLOOR)        # the spike pit's floor
@@ -98,10 +98,19 @@ for (x0, x1) in PIT_LEDGES: coins([(x0 + 1.5, HIGH + 0.8), (x0 + 2.5, HIGH + 0.8
 coins([(x + 0.5, HIGH - 3.2) for x in range(263, 267)], "Step coin")
 coins([(x + 0.5, END + 0.8) for x in range(296, 304, 2)], "Last coin")
 
-SCROLLS = [("Scroll 1: on the ledge above the stack", 49.5, PLATEAU + 4.0),
+SCROLLS = [("Scroll 1: on the ledge above the stack", 53.5, PLATEAU + 3.9),
            ("Scroll 2: on top of the shaft's near wall", 170.5, HIGH + 5.0),
            ("Scroll 3: in the chamber under the one-way floor", 286.0, G + 0.9)]
-for (name, x, y) in SCROLLS: o.point(name, "Coin", x, y)
+for i, (name, x, y) in enumerate(SCROLLS): o.point(name, "ScrollItem", x, y, prop("ID", i + 1))
+
+
+# darts before each fight that needs them, a heart after
+PICKUPS = [("Darts before the plateau fight", "Darts", 62.5, PLATEAU + 0.5),
+           ("Heart after the plateau fight", "Heart", 94.5, PLATEAU + 0.5),
+           ("Darts on top of the shaft", "Darts", 187.5, HIGH + 0.5),
+           ("Heart after the high ground", "Heart", 259.5, HIGH + 0.5),
+           ("Darts before the last brute", "Darts", 296.5, END + 0.5)]
+for (name, typ, x, y) in PICKUPS: o.point(name, typ, x, y)
 
 
 def soldier(name, typ, x, y, left, right):
