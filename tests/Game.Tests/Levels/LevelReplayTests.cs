@@ -70,5 +70,10 @@ public class LevelReplayTests
         using var later = new GameHost(new GameHostOptions { DataDirectory = f.Folder });
         var settings = new StoredSettings(later, f.Folder);
         Assert.Equal(2, settings.GetInt("LevelHighest"));
+
+        // The panel's next-level button opens level 2 in the same scene.
+        menus.NextLevel();
+        Assert.True(f.Host.TickUntil(() => LevelManager.Instance?.LoadedFrom == Engine.Content.LevelPaths.Adventure(2), 600));
+        Assert.Equal((2, GameState.Menu), (GlobalValue.levelPlaying, f.Manager.State));
     }
 }
