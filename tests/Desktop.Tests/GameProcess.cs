@@ -33,10 +33,18 @@ internal sealed class GameProcess : IDisposable
             throw new TimeoutException($"the game did not finish within {timeout.TotalSeconds} s; stderr:\n{Errors}");
         }
         _process.WaitForExit();
+        // A failure's message then says how the game ended, and what it last printed.
+        if (_process.ExitCode != 0)
+            lock (_err) _err.Append("exit code ").Append(_process.ExitCode).AppendLine().Append("stdout tail:\n").Append(Tail(_out, 2000));
         return _process.ExitCode;
     }
 
     public string Errors { get { lock (_err) return _err.ToString(); } }
+
+    private static string Tail(StringBuilder sb, int chars)
+    {
+        lock (sb) return sb.Length <= chars ? sb.ToString() : sb.ToString(sb.Length - chars, chars);
+    }
 
     public void Dispose()
     {

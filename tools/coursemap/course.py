@@ -74,12 +74,21 @@ class Course:
     def ref(name, oid):
         return {"name": name, "type": "object", "value": oid}
 
+    @staticmethod
+    def properties(controller, extra):
+        extra = list(extra)
+        given = {p["name"] for p in extra}
+        base = [{"name": "controllerType", "type": "string", "value": controller},
+                {"name": "playerNoLimitLife", "type": "bool", "value": True}]
+        return [p for p in base if p["name"] not in given] + extra
+
     def layer(self, lid, name, data, collides):
         return {"id": lid, "name": name, "type": "tilelayer", "width": self.W, "height": self.H, "x": 0, "y": 0, "opacity": 1, "visible": True,
                 "data": data, "properties": [{"name": "collides", "type": "bool", "value": collides}]}
 
-    def write(self, name, objects, extra_properties=()):
-        """Writes content/levels/test/NAME.tmj: scenery and ground tile layers plus the objects."""
+    def write(self, name, objects, extra_properties=(), folder="test", controller="PLATFORM"):
+        """Writes content/levels/FOLDER/NAME.tmj (test maps by default): scenery and ground tile layers plus the
+        objects. A map property in extra_properties replaces the default one of the same name."""
         W, H = self.W, self.H
         ground = [self.gid(self.tile(r, c)) for r in range(H) for c in range(W)]
         decor = [self.gid(DECOR.get(self.d[r][c])) for r in range(H) for c in range(W)]
@@ -87,14 +96,14 @@ class Course:
             "compressionlevel": -1, "height": H, "width": W, "infinite": False, "orientation": "orthogonal", "renderorder": "right-down",
             "tiledversion": "1.8.2", "version": "1.8", "type": "map", "tileheight": PX, "tilewidth": PX,
             "nextlayerid": 4, "nextobjectid": len(objects) + 1,
-            "properties": [{"name": "controllerType", "type": "string", "value": "PLATFORM"},
-                           {"name": "playerNoLimitLife", "type": "bool", "value": True}] + list(extra_properties),
+            "properties": self.properties(controller, extra_properties),
             "tilesets": [{"firstgid": 1, "source": "../../tilesets/terrain.tsj"}],
             "layers": [self.layer(1, "Scenery", decor, False), self.layer(2, "Ground", ground, True),
                        {"id": 3, "name": "Objects", "type": "objectgroup", "draworder": "topdown", "x": 0, "y": 0, "opacity": 1,
                         "visible": True, "objects": objects}],
         }
-        path = os.path.join("content", "levels", "test", name + ".tmj")
+        path = os.path.join("content", "levels", folder, name + ".tmj")
+        os.makedirs(os.path.dirname(path), exist_ok=True)
         with open(path, "w") as f:
             json.dump(m, f, indent=1)
             f.write("\n")

@@ -60,11 +60,35 @@ public sealed class DeviceInfo : IEngineSystem
     /// <summary>The screen orientation; the desktop game is always landscape.</summary>
     public string Orientation => "landscape";
 
-    /// <summary>How reachability is decided; tests replace it.</summary>
-    public Func<bool> NetworkCheck { get; set; } = DefaultNetworkCheck;
+    /// <summary>How reachability is decided; tests replace it (a replaced check is asked every time).</summary>
+    public Func<bool> NetworkCheck
+    {
+        get => _networkCheck;
+        set { _networkCheck = value; _reachableAt = long.MinValue; }
+    }
 
-    /// <summary>Whether some network is up. A cheap local check: no traffic is sent.</summary>
-    public bool IsNetworkReachable => NetworkCheck();
+    /// <summary>How long the system's answer is reused, in ticks: asking it reads the interface tables (~90 KB each time).</summary>
+    public const int NetworkCheckTicks = 5 * 60;
+
+    /// <summary>Whether some network is up. A local check, no traffic sent; the system's answer is reused for 5 s.</summary>
+    public bool IsNetworkReachable
+    {
+        get
+        {
+            if (_networkCheck != (Func<bool>)DefaultNetworkCheck) return _networkCheck();
+            long now = _host.Time.FrameCount;
+            if (_reachableAt == long.MinValue || now - _reachableAt >= NetworkCheckTicks)
+            {
+                _reachable = DefaultNetworkCheck();
+                _reachableAt = now;
+            }
+            return _reachable;
+        }
+    }
+
+    private Func<bool> _networkCheck = DefaultNetworkCheck;
+    private long _reachableAt = long.MinValue;
+    private bool _reachable;
 
     /// <summary>What opens an accepted address; null means the system's handler. Tests and the window set it.</summary>
     public Action<string>? Opener { get; set; }

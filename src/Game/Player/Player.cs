@@ -178,7 +178,9 @@ public sealed partial class Player : Script, IListener
     public void IPause() { }
     public void IUnPause() { }
     public void IGameOver() => Kill();
-    public void IOnRespawn() { }
+    // The death stopped his run; a continue in a runner level sets him running again, or he would stand at the
+    // checkpoint for good (the runner's buttons have no way to move him).
+    public void IOnRespawn() => forceRunning = LevelMapType.Instance is { controllerType: CONTROLLER.RUNNER };
     public void IOnStopMovingOn() { }
     public void IOnStopMovingOff() { }
 

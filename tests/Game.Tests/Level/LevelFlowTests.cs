@@ -144,8 +144,8 @@ public class LevelFlowTests
     }
 
     [Theory]
-    [InlineData(StartKind.Level, 3, "LevelMap/Final Level/Level Map 3", "")]
-    [InlineData(StartKind.TimerLevel, 2, "LevelMap/TimerLevel/Level Map 2", "TimerLevel")]
+    [InlineData(StartKind.Level, 9, "LevelMap/Final Level/Level Map 9", "")]
+    [InlineData(StartKind.TimerLevel, 9, "LevelMap/TimerLevel/Level Map 9", "TimerLevel")]
     public void Numbered_levels_take_their_world_s_map(StartKind kind, int number, string path, string timerText)
     {
         using (var f = new LevelFixture(new StartRequest(kind, Number: number), scene: "Numbered", beforeLoad: host =>
@@ -160,9 +160,9 @@ public class LevelFlowTests
             Assert.Equal(path, LevelManager.Instance!.LoadedFrom);
             Assert.Equal((number, timerText), (GlobalValue.LevelCurentNow, GlobalValue.timerText));
         }
-        // No numbered maps ship yet: the level scene stops with the missing file named, for the program to show.
+        // A level whose map does not ship: the level scene stops with the missing file named, for the program to show.
         var e = Assert.Throws<Scrollbound.Engine.Content.LevelLoadException>(() => new LevelFixture(new StartRequest(kind, Number: number)));
-        Assert.Contains("level-0" + number + ".tmj", e.Message);
+        Assert.Contains($"level-{number:00}.tmj", e.Message);
     }
 
     [Fact]
