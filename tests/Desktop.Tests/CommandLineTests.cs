@@ -58,13 +58,16 @@ public class CommandLineTests
     public void Headless_run_prints_the_stats_line()
     {
         var output = new StringWriter();
-        Assert.Equal(0, Program.Run(new[] { "--headless", "--frames", "150", "--stats" }, output, TextWriter.Null));
+        var profile = Directory.CreateTempSubdirectory("scrollbound-cli-");
+        try { Assert.Equal(0, Program.Run(new[] { "--headless", "--frames", "150", "--stats", "--profile", profile.FullName }, output, TextWriter.Null)); }
+        finally { profile.Delete(recursive: true); }
         var line = output.ToString().Trim().Split('\n')[^1];
         using var json = System.Text.Json.JsonDocument.Parse(line);
         var r = json.RootElement;
         Assert.Equal(150, r.GetProperty("ticks").GetInt32());
-        Assert.Equal("EngineShowcase", r.GetProperty("scene").GetString());
-        Assert.Equal(System.Text.Json.JsonValueKind.Null, r.GetProperty("level").ValueKind);
+        // The plain start plays the highest unlocked adventure level: level 1 on a fresh profile.
+        Assert.Equal("Playing", r.GetProperty("scene").GetString());
+        Assert.Equal(1, r.GetProperty("level").GetInt32());
         foreach (var key in new[] { "tickMsMedian", "tickMsP99", "allocBytesPerTick" })
             Assert.Equal(System.Text.Json.JsonValueKind.Number, r.GetProperty(key).ValueKind);
     }

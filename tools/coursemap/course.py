@@ -108,3 +108,83 @@ class Course:
             json.dump(m, f, indent=1)
             f.write("\n")
         print("wrote", path)
+
+
+# ---- numbered levels: typed properties, an object list and the writer for content/levels/WORLD/ ----
+
+def prop(name, value, typ=None):
+    """A custom property; the type follows the value unless given ("float" for a whole-number float)."""
+    if typ is None:
+        typ = "bool" if isinstance(value, bool) else "int" if isinstance(value, int) else \
+            "float" if isinstance(value, float) else "string"
+    return {"name": name, "type": typ, "value": value}
+
+
+class Objects:
+    """Objects of one map, numbered in the order they are added."""
+
+    def __init__(self, course):
+        self.c, self.items = course, []
+
+    def point(self, name, typ, x, y, *props):
+        o = self.c.point(len(self.items) + 1, name, x, y, typ)
+        if props: o["properties"] = list(props)
+        self.items.append(o)
+        return o["id"]
+
+    def area(self, name, typ, x0, y0, w, h, *props):
+        self.items.append(self.c.rect(len(self.items) + 1, name, typ, x0, y0, w, h, list(props) or None))
+        return self.items[-1]["id"]
+
+
+def write_level(course, world, number, objects, properties):
+    """Writes content/levels/WORLD/level-NN.tmj with the given map properties (no defaults added)."""
+    folder = os.path.join("content", "levels", world)
+    os.makedirs(folder, exist_ok=True)
+    ground = [course.gid(course.tile(r, c)) for r in range(course.H) for c in range(course.W)]
+    decor = [course.gid(DECOR.get(course.d[r][c])) for r in range(course.H) for c in range(course.W)]
+    m = {
+        "compressionlevel": -1, "height": course.H, "width": course.W, "infinite": False, "orientation": "orthogonal",
+        "renderorder": "right-down", "tiledversion": "1.8.2", "version": "1.8", "type": "map", "tileheight": PX,
+        "tilewidth": PX, "nextlayerid": 4, "nextobjectid": len(objects) + 1, "properties": list(properties),
+        "tilesets": [{"firstgid": 1, "source": "../../tilesets/terrain.tsj"}],
+        "layers": [course.layer(1, "Scenery", decor, False), course.layer(2, "Ground", ground, True),
+                   {"id": 3, "name": "Objects", "type": "objectgroup", "draworder": "topdown", "x": 0, "y": 0,
+                    "opacity": 1, "visible": True, "objects": objects}],
+    }
+    path = os.path.join(folder, "level-%02d.tmj" % number)
+    with open(path, "w") as f:
+        json.dump(m, f, indent=1)
+        f.write("\n")
+    print("wrote", path)
+
+
+def ground(course, x0, x1, top, ch='#'):
+    """Solid columns x0 … x1 − 1 from the bottom up to top (the surface the hero walks on)."""
+    for x in range(x0, x1): course.column(x, top, ch)
+
+
+def slab(course, x0, x1, y0, top):
+    """A floating solid block: columns x0 … x1 − 1, rows y0 … top − 1 (its surface at top)."""
+    for x in range(x0, x1):
+        for y in range(y0, top): course.cell(x, y, '#')
+
+
+def ledge(course, x0, x1, top):
+    """A one-way platform x0 … x1 − 1 whose surface is at top."""
+    for x in range(x0, x1): course.cell(x, top - 1, '=')
+
+
+def arc(x0, y0, x1, y1, rise, n):
+    """n points on a parabola from (x0, y0) to (x1, y1) that peaks rise above the higher end: a jump line."""
+    top = max(y0, y1) + rise
+    pts = []
+    for i in range(n):
+        t = i / (n - 1) if n > 1 else 0.5
+        # a parabola through the ends and the peak, the peak where the rise from y0 and the fall to y1 meet
+        a, b = (top - y0) ** 0.5, (top - y1) ** 0.5
+        tp = a / (a + b) if a + b > 0 else 0.5
+        k = (top - y0) / (tp * tp) if tp > 0 else 0.0
+        y = top - k * (t - tp) ** 2 if t <= tp else top - (top - y1) / ((1 - tp) ** 2) * (t - tp) ** 2
+        pts.append((round(x0 + (x1 - x0) * t, 3), round(y, 3)))
+    return pts

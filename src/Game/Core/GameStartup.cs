@@ -24,7 +24,7 @@ public static class GameStartup
     /// <summary>The remote configuration's values in content/data (the stand-in's "server").</summary>
     public const string RemoteConfigFileName = "remote-config.json";
 
-    /// <summary>The level scene; while it is not part of the build, test maps open in the preview.</summary>
+    /// <summary>The level scene of the adventure world; while it is not part of the build, test maps open in the preview.</summary>
     public const string PlayingScene = "Playing";
 
     /// <summary>
@@ -40,8 +40,10 @@ public static class GameStartup
             // The level scene takes test maps over once it exists; until then they open in the preview.
             StartKind.TestMap => host.Scenes.Exists(PlayingScene) ? PlayingScene : TestMapPreview.SceneName,
             StartKind.TimerLevel => "PlayingTimer",
-            // Until the home screen and the levels exist, the plain start shows what the engine can draw.
-            _ => Showcase.EngineShowcase.SceneName,
+            // SEAM (home screen): the plain start goes to the home screen once it exists; until then it plays the
+            // highest adventure level the player has unlocked (Prepare picks the number). The engine showcase
+            // stays reachable by name.
+            _ => PlayingScene,
         };
         if (!host.Scenes.Exists(scene))
         {
@@ -85,5 +87,24 @@ public static class GameStartup
         // SEAM (home screen): the home screen writes the first-start defaults at its first opening. Until
         // that screen exists, start-up writes them here; remove this line when the home screen does it.
         FirstStartDefaults.Apply();
+        // SEAM (home screen): the plain start plays the highest unlocked adventure level until the home screen
+        // and its level map choose one.
+        if (request.Kind == StartKind.Default) GlobalValue.levelPlaying = HighestPlayableLevel(ContentPaths.Root());
     }
+
+    /// <summary>
+    /// The highest unlocked adventure level that is part of the world (at most the designer's last level) and
+    /// has a map in the content folder; 1 when none does.
+    /// </summary>
+    public static int HighestPlayableLevel(string contentRoot)
+    {
+        int last = Math.Max(1, DefaultValue.Instance?.hightestLevel ?? 1);
+        int n = Math.Clamp(GlobalValue.LevelHighest, 1, last);
+        while (n > 1 && !LevelMapExists(contentRoot, n)) n--;
+        return n;
+    }
+
+    private static bool LevelMapExists(string contentRoot, int number) =>
+        Engine.Content.LevelPaths.TryFromResourcePath(Engine.Content.LevelPaths.Adventure(number), out var file)
+        && File.Exists(Path.Combine(contentRoot, file));
 }

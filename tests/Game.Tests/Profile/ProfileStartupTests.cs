@@ -19,11 +19,32 @@ public class ProfileStartupTests
         GlobalValue.levelPlaying = 9;
         GameStartup.Prepare(f.Host, new StartRequest(kind, Scene: "Menu", Number: 3, MapName: "slopes"));
         Assert.Equal(expected, DefaultValue.Instance != null);
-        Assert.Equal(kind == StartKind.Level ? 3 : -1, GlobalValue.levelPlaying);   // --level N chooses the level
+        // --level N chooses the level; the plain start plays the highest unlocked one (1 on a new profile)
+        Assert.Equal(kind switch { StartKind.Level => 3, StartKind.Default => 1, _ => -1 }, GlobalValue.levelPlaying);
         Assert.Equal(expected, GlobalValue.isSetDefaultValue);
         if (expected) Assert.Equal((3, 1, 1), (GlobalValue.Bullets, GlobalValue.powerBullet, GlobalValue.storeGod));
         f.Host.Scenes.LoadNow("Playing");
         f.Host.Tick();
         Assert.Equal(expected, DefaultValue.Instance != null);
+    }
+
+    [Theory]
+    [InlineData(1, 1)]   // a new profile
+    [InlineData(2, 2)]
+    [InlineData(3, 2)]   // level 3 is unlocked but has no map yet: the highest that has one
+    [InlineData(9, 4)]   // past the world's last level (4): the last one
+    public void The_plain_start_plays_the_highest_unlocked_level_that_has_a_map(int unlocked, int expected)
+    {
+        using var f = new ProfileFixture();
+        f.WithBareDefaults().hightestLevel = 4;
+        var root = Directory.CreateTempSubdirectory("scrollbound-levels-");
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(root.FullName, "levels", "adventure"));
+            foreach (int n in new[] { 1, 2, 4 }) File.WriteAllText(Path.Combine(root.FullName, "levels", "adventure", $"level-0{n}.tmj"), "{}");
+            GlobalValue.LevelHighest = unlocked;
+            Assert.Equal(expected, GameStartup.HighestPlayableLevel(root.FullName));
+        }
+        finally { root.Delete(recursive: true); }
     }
 }
