@@ -113,8 +113,11 @@ public static class MenuScreens
         var banner = Panel(hud.Transform, "Points", art.Parchment9, Top, new Vector2(0f, 24f), new Vector2(360f, 88f));
         banner.GetComponent<UiRect>()!.Pivot = Top;
         gui.scoreText = Text(banner.Transform, "Score", "0000000", Centre, Vector2.Zero, new Vector2(340f, 70f), 48f, InkText);
-        gui.timerWordText = Text(hud.Transform, "Timer", "0 : 0 : 0", Top, new Vector2(0f, 124f), new Vector2(420f, 60f), 48f, Cream);
-        gui.timerWordText.GetComponent<UiRect>()!.Pivot = Top;
+        // The clock sits on its own wooden board: cream text alone vanished against a pale sky.
+        var clock = Panel(hud.Transform, "Timer board", art.Wood9, Top, new Vector2(0f, 118f), new Vector2(300f, 72f));
+        clock.GetComponent<UiRect>()!.Pivot = Top;
+        gui.timerWordText = Text(clock.Transform, "Timer", "0 : 0 : 0", Centre, Vector2.Zero, new Vector2(280f, 60f), 48f, Cream);
+        gui.timerBoard = clock;
 
         // The three scroll slots and the pause button on the right.
         var scrolls = Panel(hud.Transform, "Scrolls", art.Wood9, TopRight, new Vector2(-172f, 24f), new Vector2(296f, 104f));

@@ -22,6 +22,8 @@ public sealed class Menu_GUI : Script
     public static Menu_GUI? Instance { get; private set; }
 
     public UiText? scoreText, bulletText, coinText, liveTxt, timerWordText;
+    /// <summary>The board the timer world's clock sits on (shown and hidden with it).</summary>
+    public SceneObject? timerBoard;
     public SceneObject? scrollGroup;
     public Animator? scroll1Anim, scroll2Anim, scroll3Anim;
     public bool isScroll1Collected, isScroll2Colltected, isScroll3Collected;
@@ -58,12 +60,14 @@ public sealed class Menu_GUI : Script
             scrollGroup?.SetActive(false);
             timerLevel = TimerLimit();
             timerWordText?.SceneObject.SetActive(true);
+            timerBoard?.SetActive(true);
             ShowTime();
         }
         else
         {
             scrollGroup?.SetActive(true);
             timerWordText?.SceneObject.SetActive(false);
+            timerBoard?.SetActive(false);
             if (LevelMapType.Instance is { levelType: LEVELTYPE.BossFight }) scrollGroup?.SetActive(false);
         }
         firstPlay = false;
