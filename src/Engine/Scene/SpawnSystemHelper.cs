@@ -63,6 +63,16 @@ public sealed class SpawnSystemHelper : Script
     /// <summary>Whether a template was preloaded.</summary>
     public bool Has(Template template) => _entries.ContainsKey(template);
 
+    /// <summary>Preloads <paramref name="number"/> copies of a template unless it is already in the pool (null: nothing).</summary>
+    public void EnsurePreloaded(Template? template, int number)
+    {
+        if (template != null && !Has(template)) Preload(template, number);
+    }
+
+    /// <summary>The pool of a host's running level, or null: another host's pool never counts.</summary>
+    public static SpawnSystemHelper? Of(GameHost host) =>
+        Instance is { } pool && pool.Host == host && !pool.IsDestroyed ? pool : null;
+
     /// <summary>
     /// The next copy of a template: placed by the caller, active when asked. A template that was not preloaded
     /// gives null and a log line; the caller then skips its effect.

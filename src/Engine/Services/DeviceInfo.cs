@@ -64,7 +64,7 @@ public sealed class DeviceInfo : IEngineSystem
     public Func<bool> NetworkCheck
     {
         get => _networkCheck;
-        set { _networkCheck = value; _reachableAt = long.MinValue; }
+        set { _networkCheck = value; _customCheck = true; }
     }
 
     /// <summary>How long the system's answer is reused, in ticks: asking it reads the interface tables (~90 KB each time).</summary>
@@ -75,7 +75,7 @@ public sealed class DeviceInfo : IEngineSystem
     {
         get
         {
-            if (_networkCheck != (Func<bool>)DefaultNetworkCheck) return _networkCheck();
+            if (_customCheck) return _networkCheck();
             long now = _host.Time.FrameCount;
             if (_reachableAt == long.MinValue || now - _reachableAt >= NetworkCheckTicks)
             {
@@ -87,6 +87,7 @@ public sealed class DeviceInfo : IEngineSystem
     }
 
     private Func<bool> _networkCheck = DefaultNetworkCheck;
+    private bool _customCheck;
     private long _reachableAt = long.MinValue;
     private bool _reachable;
 

@@ -12,14 +12,14 @@ public static class CombatPool
     public static void Ensure(Script owner, Template? template, int count)
     {
         if (template == null) return;
-        var pool = SpawnSystemHelper.Instance;
-        if (pool == null || pool.Host != owner.Host || pool.IsDestroyed)
+        var pool = SpawnSystemHelper.Of(owner.Host);
+        if (pool == null)
         {
             var o = owner.SceneObject.Scene.CreateObject("Pool");
             o.SetActive(false);
             pool = o.AddComponent<SpawnSystemHelper>();
             o.SetActive(true);
         }
-        if (!pool.Has(template)) pool.Preload(template, count);
+        pool.EnsurePreloaded(template, count);
     }
 }

@@ -63,13 +63,9 @@ public sealed class FloatingTextManager : Script
     }
 
     // The level's pool, when it belongs to this host (another host's pool must never hand out our texts).
-    private SpawnSystemHelper? Pool => SpawnSystemHelper.Instance is { } p && p.Host == Host && !p.IsDestroyed ? p : null;
+    private SpawnSystemHelper? Pool => SpawnSystemHelper.Of(Host);
 
-    private void EnsurePooled()
-    {
-        var pool = Pool;
-        if (FloatingText != null && pool != null && !pool.Has(FloatingText)) pool.Preload(FloatingText, PooledCopies);
-    }
+    private void EnsurePooled() => Pool?.EnsurePreloaded(FloatingText, PooledCopies);
 
     // A copy from the level's pool; a scene without a pool gets a fresh copy that removes itself when it is done.
     private SceneObject TakeCopy(Template template)

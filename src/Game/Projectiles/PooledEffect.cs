@@ -15,9 +15,7 @@ public static class PooledEffect
     /// <summary>Preloads an effect into the level's pool unless it is already there (no pool, no effect).</summary>
     public static void Ensure(Template? effect, int copies = CopiesPerEffect)
     {
-        var pool = SpawnSystemHelper.Instance;
-        if (effect == null || pool == null || pool.Has(effect)) return;
-        pool.Preload(effect, copies);
+        SpawnSystemHelper.Instance?.EnsurePreloaded(effect, copies);
     }
 
     /// <summary>

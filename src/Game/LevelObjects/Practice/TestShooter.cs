@@ -44,7 +44,7 @@ public sealed class TestShooter : Script
     protected override void Start()
     {
         Host.Templates.TryGet(kind == Kind.Bullet ? BulletPath : ArrowPath, out _template);
-        if (_template != null && SpawnSystemHelper.Instance is { } pool && !pool.Has(_template)) pool.Preload(_template, 4);
+        SpawnSystemHelper.Of(Host)?.EnsurePreloaded(_template, 4);
         if (facingLeft) Transform.LocalYaw = 180f;
     }
 
