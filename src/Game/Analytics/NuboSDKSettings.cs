@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Scrollbound.Engine.Services;
 using Scrollbound.Game.Core;
 
@@ -20,14 +21,19 @@ public sealed class NuboSDKSettings
     private static NuboSDKSettings? _cached;
 
     /// <summary>Address that receives the log records by POST; empty: records are dropped.</summary>
+    [JsonPropertyName("UrlApi")]
     public string UrlApi { get; set; } = "";
     /// <summary>The game's level count; a level record at or past it counts as the game cleared.</summary>
+    [JsonPropertyName("NumberLevels")]
     public int NumberLevels { get; set; } = 50;
     /// <summary>The game's identifier on the backend, a GUID in its 36-character form.</summary>
+    [JsonPropertyName("GameId")]
     public string GameId { get; set; } = "";
     /// <summary>The country lookup's JSON address; empty: no lookup.</summary>
+    [JsonPropertyName("CountryUrl")]
     public string CountryUrl { get; set; } = "";
     /// <summary>The backend's base address (ends in "/"); its other calls are not made by this game.</summary>
+    [JsonPropertyName("BackendUrl")]
     public string BackendUrl { get; set; } = "";
 
     /// <summary>The settings, read once (with the environment's overrides applied).</summary>

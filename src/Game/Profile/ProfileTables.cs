@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Reflection;
 using System.Text.Json;
+using Scrollbound.Engine;
 using Scrollbound.Engine.Input;
 using Scrollbound.Engine.Scene;
 
@@ -9,7 +10,7 @@ namespace Scrollbound.Game.Profile;
 /// <summary>
 /// The designer tables of the profile, checked when loaded:
 /// <list type="bullet">
-/// <item>defaults.json: one JSON object whose members are <see cref="DefaultValue"/> fields by exact name
+/// <item>defaults.json: one JSON object whose members are <see cref="DefaultValue"/> fields by authored name
 /// (numbers, true/false, key names such as "Space" or "LeftShift", "SinglePress"/"HoldShooting"). A member
 /// left out keeps the object's own default. Counts and prices must not be negative.</item>
 /// <item>characters.json: the catalogue, <c>{"Player": [{"nameSkin", "charPrices", "description",
@@ -22,6 +23,9 @@ public sealed class ProfileTables
 {
     public const string DefaultsFileName = "defaults.json";
     public const string CharactersFileName = "characters.json";
+
+    /// <summary>The defaults' field that holds the catalogue (filled from characters.json, never from defaults.json).</summary>
+    private static readonly string CatalogueField = AuthoredNames.Of(typeof(DefaultValue).GetField(nameof(DefaultValue.upgradeItem))!);
 
     private static readonly JsonDocumentOptions DocumentOptions = new() { CommentHandling = JsonCommentHandling.Skip };
 
@@ -41,7 +45,7 @@ public sealed class ProfileTables
     {
         var characters = LoadCharacters(Path.Combine(dataFolder, CharactersFileName));
         var defaults = LoadDefaults(Path.Combine(dataFolder, DefaultsFileName));
-        defaults.Set(nameof(DefaultValue.upgradeItem), characters);
+        defaults.Set(CatalogueField, characters);
         return new ProfileTables(defaults, characters);
     }
 
@@ -59,7 +63,7 @@ public sealed class ProfileTables
         {
             string name = prop.Name;
             if (!seen.Add(name)) throw new ProfileDataException(path, name, "is given twice");
-            if (name == nameof(DefaultValue.upgradeItem))
+            if (name == CatalogueField)
                 throw new ProfileDataException(path, name, $"the character catalogue lives in {CharactersFileName}, not here");
             if (FieldOverrides.FindMember(typeof(DefaultValue), name) is not FieldInfo field || field.DeclaringType != typeof(DefaultValue))
                 throw new ProfileDataException(path, name, $"is not a field of the defaults (known: {string.Join(", ", KnownFields())})");
@@ -75,8 +79,7 @@ public sealed class ProfileTables
             if (value.ValueKind != JsonValueKind.String)
                 throw new ProfileDataException(path, name, $"expects a name in quotes, got {Show(value)}");
             string text = value.GetString()!;
-            if (!Enum.TryParse(type, text, ignoreCase: false, out var parsed) || !Enum.IsDefined(type, parsed!)
-                || text.Length == 0 || char.IsDigit(text[0]) || text[0] == '-')
+            if (!AuthoredNames.TryParse(type, text, out var parsed))
                 throw new ProfileDataException(path, name, type == typeof(Key)
                     ? $"expects a key name such as Space, Left, LeftShift, Escape, A or Alpha1 (the names of Scrollbound.Engine.Input.Key), got \"{text}\""
                     : $"expects one of {Names(type)}, got \"{text}\"");
@@ -101,7 +104,7 @@ public sealed class ProfileTables
 
     private static IEnumerable<string> KnownFields() =>
         typeof(DefaultValue).GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly)
-            .Where(f => f.Name != nameof(DefaultValue.upgradeItem)).Select(f => f.Name);
+            .Select(f => AuthoredNames.Of(f)).Where(n => n != CatalogueField);
 
     // ---- characters.json ----
 
@@ -200,7 +203,7 @@ public sealed class ProfileTables
         return cut > 0 ? message[..cut] : message;
     }
 
-    private static string Names(Type enumType) => string.Join(", ", Enum.GetNames(enumType));
+    private static string Names(Type enumType) => string.Join(", ", AuthoredNames.EnumNames(enumType));
 
     private static string Show(JsonElement value) => value.ValueKind switch
     {

@@ -1,9 +1,13 @@
+using System.Text.Json.Serialization;
+using Scrollbound.Engine;
+
 namespace Scrollbound.Game.Profile;
 
 /// <summary>
 /// The upgradable stats of a character. The identifiers are part of the save format: the stored upgrade keys
 /// are built from them ("sword0", "dartHoler1UpgradeItemPower"), so never rename one.
 /// </summary>
+[JsonConverter(typeof(AuthoredEnumJsonConverter<UPGRADE_ITEM_TYPE>))]
 public enum UPGRADE_ITEM_TYPE
 {
     /// <summary>Melee damage + the integer part of the bonus.</summary>

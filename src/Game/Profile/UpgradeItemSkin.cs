@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Scrollbound.Game.Profile;
 
 /// <summary>
@@ -7,6 +9,7 @@ namespace Scrollbound.Game.Profile;
 public sealed class UpgradeItemSkin
 {
     /// <summary>The characters, indexed by character id.</summary>
+    [JsonPropertyName("Player")]
     public RollerRow[] Player = [];
 
     /// <summary>The character with that id, or null when there is none.</summary>
