@@ -15,16 +15,16 @@ namespace Scrollbound.Game.Analytics;
 [JsonSerializable(typeof(LogAdsModel))]
 [JsonSerializable(typeof(LogSourceModel))]
 [JsonSerializable(typeof(LogSinkModel))]
-[JsonSerializable(typeof(CoutryModel))]
+[JsonSerializable(typeof(CountryModel))]
 [JsonSerializable(typeof(EventModel))]
 [JsonSerializable(typeof(ScoreModel))]
 [JsonSerializable(typeof(UserToken))]
 [JsonSerializable(typeof(UserModel))]
 [JsonSerializable(typeof(GameModelData))]
-[JsonSerializable(typeof(NuboUserModel))]
+[JsonSerializable(typeof(AnalyticsUserModel))]
 [JsonSerializable(typeof(BaseModel))]
 [JsonSerializable(typeof(AdsLogModel))]
-[JsonSerializable(typeof(NuboSDKSettings))]
+[JsonSerializable(typeof(AnalyticsSettings))]
 internal sealed partial class AnalyticsJsonContext : JsonSerializerContext
 {
 }

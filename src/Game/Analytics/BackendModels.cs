@@ -6,104 +6,104 @@ namespace Scrollbound.Game.Analytics;
 // sends none; the member names are the backend's.
 #pragma warning disable IDE1006
 
-/// <summary>The country lookup's answer; only <see cref="countryCode"/> is used.</summary>
-public sealed class CoutryModel
+/// <summary>The country lookup's answer; only <see cref="CountryCode"/> is used.</summary>
+public sealed class CountryModel
 {
     [JsonPropertyName("status")]
-    public string? status { get; set; }
+    public string? Status { get; set; }
     [JsonPropertyName("country")]
-    public string? country { get; set; }
+    public string? Country { get; set; }
     [JsonPropertyName("countryCode")]
-    public string? countryCode { get; set; }
+    public string? CountryCode { get; set; }
     [JsonPropertyName("region")]
-    public string? region { get; set; }
+    public string? Region { get; set; }
     [JsonPropertyName("regionName")]
-    public string? regionName { get; set; }
+    public string? RegionName { get; set; }
     [JsonPropertyName("city")]
-    public string? city { get; set; }
+    public string? City { get; set; }
     [JsonPropertyName("timezone")]
-    public string? timezone { get; set; }
+    public string? Timezone { get; set; }
     [JsonPropertyName("isp")]
-    public string? isp { get; set; }
+    public string? Isp { get; set; }
     [JsonPropertyName("org")]
-    public string? org { get; set; }
+    public string? Org { get; set; }
     [JsonPropertyName("query")]
-    public string? query { get; set; }
+    public string? Query { get; set; }
 }
 
 public sealed class EventDataDetail
 {
     [JsonPropertyName("key")]
-    public string? key { get; set; }
+    public string? Key { get; set; }
     [JsonPropertyName("value")]
-    public string? value { get; set; }
+    public string? Value { get; set; }
 }
 
 public sealed class EventModel
 {
     [JsonPropertyName("userId")]
-    public string? userId { get; set; }
+    public string? UserId { get; set; }
     [JsonPropertyName("gameid")]
-    public string? gameid { get; set; }
+    public string? GameId { get; set; }
     [JsonPropertyName("deviceUniqueIdentifier")]
-    public string? deviceUniqueIdentifier { get; set; }
+    public string? DeviceUniqueIdentifier { get; set; }
     [JsonPropertyName("eventname")]
-    public string? eventname { get; set; }
+    public string? EventName { get; set; }
     [JsonPropertyName("timeStamp")]
-    public string? timeStamp { get; set; }
+    public string? TimeStamp { get; set; }
     [JsonPropertyName("eventdata")]
-    public List<EventDataDetail>? eventdata { get; set; }
+    public List<EventDataDetail>? EventData { get; set; }
 }
 
 public sealed class ScoreModel
 {
     [JsonPropertyName("gameid")]
-    public string? gameid { get; set; }
+    public string? GameId { get; set; }
     [JsonPropertyName("deviceId")]
-    public string? deviceId { get; set; }
+    public string? DeviceId { get; set; }
     [JsonPropertyName("leaderboardid")]
-    public string? leaderboardid { get; set; }
+    public string? LeaderboardId { get; set; }
     [JsonPropertyName("userid")]
-    public string? userid { get; set; }
+    public string? UserId { get; set; }
     [JsonPropertyName("score")]
-    public int score { get; set; }
+    public int Score { get; set; }
 }
 
 public sealed class UserToken
 {
     [JsonPropertyName("access_token")]
-    public string? access_token { get; set; }
+    public string? AccessToken { get; set; }
     [JsonPropertyName("expires_in")]
-    public int expires_in { get; set; }
+    public int ExpiresIn { get; set; }
     [JsonPropertyName("token_type")]
-    public string? token_type { get; set; }
+    public string? TokenType { get; set; }
 }
 
 public sealed class UserModel
 {
     [JsonPropertyName("name")]
-    public string? name { get; set; }
+    public string? Name { get; set; }
     [JsonPropertyName("iconurl")]
-    public string? iconurl { get; set; }
+    public string? IconUrl { get; set; }
     [JsonPropertyName("socialid")]
-    public string? socialid { get; set; }
+    public string? SocialId { get; set; }
     [JsonPropertyName("deviceid")]
-    public string? deviceid { get; set; }
+    public string? DeviceId { get; set; }
     [JsonPropertyName("coutry")]
-    public string? coutry { get; set; }
+    public string? Country { get; set; }
 }
 
 public sealed class GameModelData
 {
     [JsonPropertyName("name")]
-    public string? name { get; set; }
+    public string? Name { get; set; }
     [JsonPropertyName("enablelog")]
-    public bool? enablelog { get; set; }
+    public bool? EnableLog { get; set; }
     [JsonPropertyName("gameconfig")]
-    public string? gameconfig { get; set; }
+    public string? GameConfig { get; set; }
 }
 
-public sealed class NuboUserModel
+public sealed class AnalyticsUserModel
 {
     [JsonPropertyName("DeviceId")]
     public string? DeviceId { get; set; }
@@ -122,49 +122,49 @@ public sealed class NuboUserModel
 public class BaseModel
 {
     [JsonPropertyName("user_id")]
-    public string? user_id { get; set; }
+    public string? UserId { get; set; }
     [JsonPropertyName("level")]
-    public string? level { get; set; }
+    public string? Level { get; set; }
     [JsonPropertyName("gameId")]
-    public string? gameId { get; set; }
+    public string? GameId { get; set; }
     [JsonPropertyName("country")]
-    public string? country { get; set; }
+    public string? Country { get; set; }
     [JsonPropertyName("platform")]
-    public string? platform { get; set; }
+    public string? Platform { get; set; }
     [JsonPropertyName("appVersion")]
-    public string? appVersion { get; set; }
+    public string? AppVersion { get; set; }
 }
 
 public sealed class AdsLogModel : BaseModel
 {
     [JsonPropertyName("ad_session_id")]
-    public string? ad_session_id { get; set; }
+    public string? AdSessionId { get; set; }
     [JsonPropertyName("ad_type")]
-    public string? ad_type { get; set; }
+    public string? AdType { get; set; }
     [JsonPropertyName("ad_source")]
-    public string? ad_source { get; set; }
+    public string? AdSource { get; set; }
     [JsonPropertyName("ad_instance_name")]
-    public string? ad_instance_name { get; set; }
+    public string? AdInstanceName { get; set; }
     [JsonPropertyName("ad_instance_id")]
-    public string? ad_instance_id { get; set; }
+    public string? AdInstanceId { get; set; }
     [JsonPropertyName("ad_where")]
-    public string? ad_where { get; set; }
+    public string? AdWhere { get; set; }
     [JsonPropertyName("ad_status")]
-    public string? ad_status { get; set; }
+    public string? AdStatus { get; set; }
     [JsonPropertyName("eCPM")]
-    public int eCPM { get; set; }
+    public int Ecpm { get; set; }
     [JsonPropertyName("createdDate")]
-    public string? createdDate { get; set; }
+    public string? CreatedDate { get; set; }
     [JsonPropertyName("code")]
-    public string? code { get; set; }
+    public string? Code { get; set; }
     [JsonPropertyName("createdAccountDate")]
-    public string? createdAccountDate { get; set; }
+    public string? CreatedAccountDate { get; set; }
     [JsonPropertyName("dateISO")]
-    public string? dateISO { get; set; }
+    public string? DateIso { get; set; }
 }
 
 /// <summary>Stored-settings key names of the client; only <see cref="Country"/> is read.</summary>
-public static class NuboKeys
+public static class AnalyticsKeys
 {
     public const string Token = "NUBO_TOKEN";
     public const string Country = "NUBO_COUNTRY";

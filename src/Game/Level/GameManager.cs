@@ -96,7 +96,7 @@ public sealed class GameManager : Script
             Player.Transform.Position = start.Transform.Position with { Z = 0f };
 
         // The stats line of the desktop program reports the level and its state; the text is made only then.
-        _status = () => (GlobalValue.LevelCurentNow > 0 ? GlobalValue.LevelCurentNow : null, _state.ToString());
+        _status = () => (PlayerProfile.LevelCurentNow > 0 ? PlayerProfile.LevelCurentNow : null, _state.ToString());
         Host.StatusProvider = _status;
     }
 
@@ -154,13 +154,13 @@ public sealed class GameManager : Script
     {
         _state = GameState.Playing;
         // The level's clock for the backend: the won and lost records count their duration from here.
-        if (Managers.Host == Host && GlobalValue.IsBound)
-            NuboLogger.Instance?.LogLevel(NuboLogger.NuboLevelStatus.Start, NuboLogger.NuboDifficultyLevel.Normal, GlobalValue.timerText, GlobalValue.LevelCurentNow);
+        if (Managers.Host == Host && PlayerProfile.IsBound)
+            AnalyticsClient.Instance?.LogLevel(AnalyticsClient.LevelStatus.Start, AnalyticsClient.Difficulty.Normal, PlayerProfile.timerText, PlayerProfile.LevelCurentNow);
         Send(Broadcast.Play);
         if (playGameMusic)
         {
             if (backgroundMusics.Count > 0 && SoundManager.Instance != null)
-                SoundManager.Instance.musicsGame = backgroundMusics[ChooseMusic(LevelManager.Instance?.MapMusic, GlobalValue.levelPlaying, backgroundMusics.Count)];
+                SoundManager.Instance.musicsGame = backgroundMusics[ChooseMusic(LevelManager.Instance?.MapMusic, PlayerProfile.levelPlaying, backgroundMusics.Count)];
             SoundManager.PlayGameMusic();
         }
     }
@@ -184,7 +184,7 @@ public sealed class GameManager : Script
     /// </summary>
     public void GameOver(bool forceGameOver = false)
     {
-        if (_state != GameState.Dead && _state != GameState.Waiting) GlobalValue.Attempt++;
+        if (_state != GameState.Dead && _state != GameState.Waiting) PlayerProfile.Attempt++;
         if (_state == GameState.Dead) return;
 
         if (!forceGameOver && canBeSave())
@@ -192,7 +192,7 @@ public sealed class GameManager : Script
             if (_state == GameState.Waiting) return;
             _state = GameState.Waiting;
             Player?.Kill();
-            CloudManager.DieLevel(GlobalValue.LevelCurentNow);
+            CloudManager.DieLevel(PlayerProfile.LevelCurentNow);
             ControllerInput.Instance?.StopMove();
             menuManager?.SetGuiVisible(false);
             SoundManager.PauseMusic(true);
@@ -203,12 +203,12 @@ public sealed class GameManager : Script
         Send(Broadcast.GameOver);
         ControllerInput.Instance?.StopMove();
         _state = GameState.Dead;
-        CloudManager.LostLevel(GlobalValue.LevelCurentNow);
-        if (GlobalValue.interDieGame == 1 && AdsController.IsInterReady())
+        CloudManager.LostLevel(PlayerProfile.LevelCurentNow);
+        if (PlayerProfile.interDieGame == 1 && AdsController.IsInterReady())
         {
             AdsController.onInterComplete += OnInterAfterDeath;
             AdsController.ShowInter();
-            CloudManager.ShowInter("FailLevel" + GlobalValue.timerText, GlobalValue.LevelCurentNow);
+            CloudManager.ShowInter("FailLevel" + PlayerProfile.timerText, PlayerProfile.LevelCurentNow);
         }
         else ShowGameOverScreen();
     }
@@ -268,23 +268,23 @@ public sealed class GameManager : Script
     {
         if (isTimerWord)
         {
-            if (GlobalValue.LevelTimer == GlobalValue.LevelTimerHighest) GlobalValue.LevelTimerHighest++;
+            if (PlayerProfile.LevelTimer == PlayerProfile.LevelTimerHighest) PlayerProfile.LevelTimerHighest++;
         }
-        else if (GlobalValue.levelPlaying == GlobalValue.LevelHighest) GlobalValue.LevelHighest++;
+        else if (PlayerProfile.levelPlaying == PlayerProfile.LevelHighest) PlayerProfile.LevelHighest++;
     }
 
     /// <summary>Reloads the level.</summary>
     public void ResetLevel() => menuManager?.RestartGame();
 
     /// <summary>Whether the player holds enough coins for the continue offer.</summary>
-    public bool canBeSave() => GlobalValue.SavedCoins >= continueCoinCost;
+    public bool canBeSave() => PlayerProfile.SavedCoins >= continueCoinCost;
 
     public void AddPoint(int addpoint) => Point += addpoint;
 
     /// <summary>Adds darts, unless the level's defaults give unlimited darts.</summary>
     public void AddBullet(int addbullet)
     {
-        if (DefaultValue.Instance is { defaultBulletMax: true }) return;
-        GlobalValue.Bullets += addbullet;
+        if (DesignerDefaults.Instance is { defaultBulletMax: true }) return;
+        PlayerProfile.Bullets += addbullet;
     }
 }

@@ -169,10 +169,10 @@ public sealed class GameMode : Script
     public void OpenStoreLink()
     {
         Open(androidLink);
-        if (GlobalValue.isOpenRateButton) return;
-        GlobalValue.SavedCoins += rateRewarded;
+        if (PlayerProfile.isOpenRateButton) return;
+        PlayerProfile.SavedCoins += rateRewarded;
         SoundManager.PlaySfx(SoundManager.Instance?.soundPurchased);
-        GlobalValue.isOpenRateButton = true;
+        PlayerProfile.isOpenRateButton = true;
     }
 
     /// <summary>Opens the store page.</summary>

@@ -64,7 +64,7 @@ public static class LevelScene
             if (File.Exists(file)) mode.ApplySettings(File.ReadAllText(file), file);
             gm.SetActive(true);
         }
-        scene.CreateObject("Keyboard").AddComponent<DefaultValueKeyboard>();
+        scene.CreateObject("Keyboard").AddComponent<TestMapKeys>();
         SoundManagerSetup.Build(host, GameContent.Sounds);
 
         var camObj = scene.CreateObject("Main Camera");
@@ -94,7 +94,7 @@ public static class LevelScene
         // ---- In-level menus ----
         var menus = Menus.MenuScreens.Build(scene);
         texts.GetComponent<FloatingTextManager>()!.overlay = menus.ScreenOverlay;
-        Menus.PauseAppControler.Ensure(host);
+        Menus.FocusPauseWatcher.Ensure(host);
         // ---- end In-level menus ----
         // ---- Ads: the run-long ad controller, its companion and the house-ad panel ----
         Monetization.AdsController.Ensure(host);

@@ -4,7 +4,7 @@ using Scrollbound.Engine.UI;
 using Scrollbound.Game.Level;
 using Scrollbound.Game.Presentation;
 using Scrollbound.Game.Profile;
-using B = Scrollbound.Game.Player.DefaultValueKeyboard.Binding;
+using B = Scrollbound.Game.Player.TestMapKeys.Binding;
 
 namespace Scrollbound.Game.Player;
 
@@ -74,7 +74,7 @@ public sealed class ControllerInput : Script, IListener
     {
         if (powerAmount != null)
         {
-            int power = GlobalValue.IsBound ? GlobalValue.powerBullet : 0;
+            int power = PlayerProfile.IsBound ? PlayerProfile.powerBullet : 0;
             if (power != _shownPower)
             {
                 _shownPower = power;
@@ -82,7 +82,7 @@ public sealed class ControllerInput : Script, IListener
             }
         }
         var k = Input;
-        Key pause = DefaultValueKeyboard.KeyOf(B.Pause);
+        Key pause = TestMapKeys.KeyOf(B.Pause);
         if (pause != Key.None && k.GetKeyDown(pause)) MenuManager.Instance?.Pause();
         if (isMovingRight) MoveRight();
         else if (isMovingLeft) MoveLeft();

@@ -63,7 +63,7 @@ public static class HeroAnimations
         return w;
     }
 
-    private static AnimatorWeapon.RollerRow Row(Func<string, AnimationClip?> clip) => new()
+    private static AnimatorWeapon.WeaponSwings Row(Func<string, AnimationClip?> clip) => new()
     {
         Combo1 = clip("Combo 1"), Combo2 = clip("Combo 2"), comboEnd = clip("ComboEnd"),
         comboSound1 = clip("comboSound1"), comboSound2 = clip("comboSound2"), SkillDash = clip("Skill Dash"),

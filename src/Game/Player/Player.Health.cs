@@ -53,7 +53,7 @@ public sealed partial class Player : ICanTakeDamage
     private void SetupHealth()
     {
         defautHealth = maxHealth;
-        if (GlobalValue.IsBound) maxHealth += (int)GlobalValue.UpgradeItemPower("HP");
+        if (PlayerProfile.IsBound) maxHealth += (int)PlayerProfile.UpgradeItemPower("HP");
         Health = maxHealth;
         imageCharacterSprite ??= GetComponent<SpriteRenderer>() ?? GetComponentInChildren<SpriteRenderer>();
         if (damageText == null && Host.Templates.TryGet(DamageTextPath, out var text)) damageText = text;
@@ -84,7 +84,7 @@ public sealed partial class Player : ICanTakeDamage
         SoundManager.PlaySfx(hurtSound, hurtSoundVolume);
         if (HurtEffect != null)
         {
-            var fx = Engine.Scene.SpawnSystemHelper.GetNextObject(HurtEffect, true);
+            var fx = Engine.Scene.ObjectPool.GetNextObject(HurtEffect, true);
             if (fx != null) fx.Transform.Position = hitPoint != Vector3.Zero || instigator == null ? hitPoint : instigator.Transform.Position;
         }
 

@@ -62,7 +62,7 @@ public sealed class RangeAttack : Script
     {
         if (_firstEnabled) return;
         _firstEnabled = true;
-        if (GlobalValue.IsBound) extraDamage = (int)GlobalValue.UpgradeItemPower(nameof(UPGRADE_ITEM_TYPE.dart));
+        if (PlayerProfile.IsBound) extraDamage = (int)PlayerProfile.UpgradeItemPower(nameof(UPGRADE_ITEM_TYPE.dart));
     }
 
     // A throw waiting for its launch ends with the hero's object, like a timed sequence would.
@@ -91,18 +91,18 @@ public sealed class RangeAttack : Script
         float now = Time.Time;
         if (power)
         {
-            if (GlobalValue.powerBullet <= 0 || now <= nextFire) return false;
+            if (PlayerProfile.powerBullet <= 0 || now <= nextFire) return false;
             nextFire = now + fireRate;
-            GlobalValue.powerBullet -= 1;
+            PlayerProfile.powerBullet -= 1;
         }
         else
         {
             if (now <= nextFire) return false;
             nextFire = now + fireRate;
-            if (DefaultValue.Instance is not { defaultBulletMax: true })
+            if (DesignerDefaults.Instance is not { defaultBulletMax: true })
             {
-                if (GlobalValue.Bullets <= 0) GlobalValue.SavedCoins -= CoinsPerThrowWithoutDarts;
-                else GlobalValue.Bullets -= 1;
+                if (PlayerProfile.Bullets <= 0) PlayerProfile.SavedCoins -= CoinsPerThrowWithoutDarts;
+                else PlayerProfile.Bullets -= 1;
             }
         }
         if (_pending < MaxPending)
@@ -148,7 +148,7 @@ public sealed class RangeAttack : Script
         for (int i = 0; i < n; i++)
         {
             direction.Y += FanOffset(i);
-            var copy = SpawnSystemHelper.GetNextObject(template, false);
+            var copy = ObjectPool.GetNextObject(template, false);
             if (copy == null) continue;
             copy.Transform.Position = origin;
             copy.GetComponent<Projectile>()?.Initialize(SceneObject, direction, Vector2.Zero, power, power && useTrack, damage, bulletSpeed);

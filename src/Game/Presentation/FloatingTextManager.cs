@@ -63,7 +63,7 @@ public sealed class FloatingTextManager : Script
     }
 
     // The level's pool, when it belongs to this host (another host's pool must never hand out our texts).
-    private SpawnSystemHelper? Pool => SpawnSystemHelper.Of(Host);
+    private ObjectPool? Pool => ObjectPool.Of(Host);
 
     private void EnsurePooled() => Pool?.EnsurePreloaded(FloatingText, PooledCopies);
 

@@ -11,7 +11,7 @@ namespace Scrollbound.Game.Profile;
     ReadCommentHandling = System.Text.Json.JsonCommentHandling.Skip,
     UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
     RespectNullableAnnotations = true)]
-[JsonSerializable(typeof(UpgradeItemSkin))]
+[JsonSerializable(typeof(CharacterCatalogue))]
 internal sealed partial class ProfileJsonContext : JsonSerializerContext
 {
 }

@@ -10,7 +10,7 @@ namespace Scrollbound.Game.Profile;
 /// <summary>
 /// The designer tables of the profile, checked when loaded:
 /// <list type="bullet">
-/// <item>defaults.json: one JSON object whose members are <see cref="DefaultValue"/> fields by authored name
+/// <item>defaults.json: one JSON object whose members are <see cref="DesignerDefaults"/> fields by authored name
 /// (numbers, true/false, key names such as "Space" or "LeftShift", "SinglePress"/"HoldShooting"). A member
 /// left out keeps the object's own default. Counts and prices must not be negative.</item>
 /// <item>characters.json: the catalogue, <c>{"Player": [{"nameSkin", "charPrices", "description",
@@ -25,11 +25,11 @@ public sealed class ProfileTables
     public const string CharactersFileName = "characters.json";
 
     /// <summary>The defaults' field that holds the catalogue (filled from characters.json, never from defaults.json).</summary>
-    private static readonly string CatalogueField = AuthoredNames.Of(typeof(DefaultValue).GetField(nameof(DefaultValue.upgradeItem))!);
+    private static readonly string CatalogueField = AuthoredNames.Of(typeof(DesignerDefaults).GetField(nameof(DesignerDefaults.upgradeItem))!);
 
     private static readonly JsonDocumentOptions DocumentOptions = new() { CommentHandling = JsonCommentHandling.Skip };
 
-    private ProfileTables(FieldOverrides defaults, UpgradeItemSkin characters)
+    private ProfileTables(FieldOverrides defaults, CharacterCatalogue characters)
     {
         Defaults = defaults;
         Characters = characters;
@@ -38,7 +38,7 @@ public sealed class ProfileTables
     /// <summary>The checked values of defaults.json plus the catalogue as "upgradeItem", ready for a spawn.</summary>
     public FieldOverrides Defaults { get; }
     /// <summary>The character catalogue.</summary>
-    public UpgradeItemSkin Characters { get; }
+    public CharacterCatalogue Characters { get; }
 
     /// <summary>Loads both tables from a data folder (content/data).</summary>
     public static ProfileTables Load(string dataFolder)
@@ -51,7 +51,7 @@ public sealed class ProfileTables
 
     // ---- defaults.json ----
 
-    /// <summary>Reads defaults.json into field values for a <see cref="DefaultValue"/>.</summary>
+    /// <summary>Reads defaults.json into field values for a <see cref="DesignerDefaults"/>.</summary>
     public static FieldOverrides LoadDefaults(string path)
     {
         using var doc = Parse(path);
@@ -65,7 +65,7 @@ public sealed class ProfileTables
             if (!seen.Add(name)) throw new ProfileDataException(path, name, "is given twice");
             if (name == CatalogueField)
                 throw new ProfileDataException(path, name, $"the character catalogue lives in {CharactersFileName}, not here");
-            if (FieldOverrides.FindMember(typeof(DefaultValue), name) is not FieldInfo field || field.DeclaringType != typeof(DefaultValue))
+            if (FieldOverrides.FindMember(typeof(DesignerDefaults), name) is not FieldInfo field || field.DeclaringType != typeof(DesignerDefaults))
                 throw new ProfileDataException(path, name, $"is not a field of the defaults (known: {string.Join(", ", KnownFields())})");
             result.Set(name, ConvertDefault(path, name, field.FieldType, prop.Value));
         }
@@ -103,19 +103,19 @@ public sealed class ProfileTables
     }
 
     private static IEnumerable<string> KnownFields() =>
-        typeof(DefaultValue).GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly)
+        typeof(DesignerDefaults).GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly)
             .Select(f => AuthoredNames.Of(f)).Where(n => n != CatalogueField);
 
     // ---- characters.json ----
 
     /// <summary>Reads and checks the character catalogue.</summary>
-    public static UpgradeItemSkin LoadCharacters(string path)
+    public static CharacterCatalogue LoadCharacters(string path)
     {
         byte[] bytes = ReadAll(path);
-        UpgradeItemSkin? skin;
+        CharacterCatalogue? skin;
         try
         {
-            skin = JsonSerializer.Deserialize(bytes, ProfileJsonContext.Default.UpgradeItemSkin);
+            skin = JsonSerializer.Deserialize(bytes, ProfileJsonContext.Default.CharacterCatalogue);
         }
         catch (JsonException e)
         {
@@ -127,33 +127,33 @@ public sealed class ProfileTables
         return skin;
     }
 
-    private static void Check(string path, UpgradeItemSkin skin)
+    private static void Check(string path, CharacterCatalogue skin)
     {
-        if (skin.Player.Length == 0) throw new ProfileDataException(path, "Player", "lists no character");
+        if (skin.Characters.Length == 0) throw new ProfileDataException(path, "Player", "lists no character");
         var types = Enum.GetValues<UPGRADE_ITEM_TYPE>();
-        for (int c = 0; c < skin.Player.Length; c++)
+        for (int c = 0; c < skin.Characters.Length; c++)
         {
-            var row = skin.Player[c];
+            var row = skin.Characters[c];
             string at = $"Player[{c}]";
-            if (string.IsNullOrWhiteSpace(row.nameSkin)) throw new ProfileDataException(path, at + ".nameSkin", "needs a name");
-            if (row.charPrices < 0) throw new ProfileDataException(path, at + ".charPrices", "must not be negative");
-            if (string.IsNullOrWhiteSpace(row.iconShop)) throw new ProfileDataException(path, at + ".iconShop", "needs an icon name");
+            if (string.IsNullOrWhiteSpace(row.Name)) throw new ProfileDataException(path, at + ".nameSkin", "needs a name");
+            if (row.Price < 0) throw new ProfileDataException(path, at + ".charPrices", "must not be negative");
+            if (string.IsNullOrWhiteSpace(row.IconShop)) throw new ProfileDataException(path, at + ".iconShop", "needs an icon name");
             var seen = new HashSet<UPGRADE_ITEM_TYPE>();
-            for (int s = 0; s < row.skin.Length; s++)
+            for (int s = 0; s < row.Upgrades.Length; s++)
             {
-                var table = row.skin[s];
+                var table = row.Upgrades[s];
                 string tat = $"{at}.skin[{s}]";
-                if (!Enum.IsDefined(table.upgradeType))
+                if (!Enum.IsDefined(table.Stat))
                     throw new ProfileDataException(path, tat + ".upgradeType", $"expects one of {Names(typeof(UPGRADE_ITEM_TYPE))}");
-                if (!seen.Add(table.upgradeType))
-                    throw new ProfileDataException(path, tat + ".upgradeType", $"{table.upgradeType} has a second table");
-                if (table.itemUpgrade.Length == 0)
+                if (!seen.Add(table.Stat))
+                    throw new ProfileDataException(path, tat + ".upgradeType", $"{table.Stat} has a second table");
+                if (table.Steps.Length == 0)
                     throw new ProfileDataException(path, tat + ".itemUpgrade", "needs at least one step");
-                for (int i = 0; i < table.itemUpgrade.Length; i++)
+                for (int i = 0; i < table.Steps.Length; i++)
                 {
-                    var step = table.itemUpgrade[i];
-                    if (step.price < 0) throw new ProfileDataException(path, $"{tat}.itemUpgrade[{i}].price", "must not be negative");
-                    if (!float.IsFinite(step.power)) throw new ProfileDataException(path, $"{tat}.itemUpgrade[{i}].power", "must be a finite number");
+                    var step = table.Steps[i];
+                    if (step.Price < 0) throw new ProfileDataException(path, $"{tat}.itemUpgrade[{i}].price", "must not be negative");
+                    if (!float.IsFinite(step.Power)) throw new ProfileDataException(path, $"{tat}.itemUpgrade[{i}].power", "must be a finite number");
                 }
             }
             foreach (var t in types)

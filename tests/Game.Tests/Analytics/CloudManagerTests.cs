@@ -15,7 +15,7 @@ public class CloudManagerTests
     }
 
     private static string Pacing() =>
-        $"{GlobalValue.InterBetweenAds} {GlobalValue.interDieGame} {GlobalValue.interStory} {GlobalValue.numberDeathShowInter}";
+        $"{PlayerProfile.InterBetweenAds} {PlayerProfile.interDieGame} {PlayerProfile.interStory} {PlayerProfile.numberDeathShowInter}";
 
     private static string Events(AnalyticsFixture f) =>
         string.Join(" | ", f.Host.Analytics().Recent.Select(e => e.Name + (e.Parameters.Count > 0 ? " " + string.Join(",", e.Parameters) : "")));
@@ -118,7 +118,7 @@ public class CloudManagerTests
     {
         using var f = new AnalyticsFixture();
         f.Host.Device().NetworkCheck = () => false;
-        GlobalValue.SaveLives = 3;
+        PlayerProfile.SaveLives = 3;
         report();
         string got = Events(f).Replace("device_name=" + f.Host.Device().DeviceName, "device_name=@").Replace("Live=3", "Live=@");
         Assert.Equal(expected, got);
@@ -139,7 +139,7 @@ public class CloudManagerTests
     {
         using var f = new AnalyticsFixture();
         f.Host.Device().NetworkCheck = () => false;
-        GlobalValue.timerText = "";
+        PlayerProfile.timerText = "";
         switch (report)
         {
             case "win": CloudManager.WinLevel(4); break;
@@ -154,9 +154,9 @@ public class CloudManagerTests
         var logs = f.Logger.logs;
         string got = string.Join(";", logs.Select(r => r switch
         {
-            Game.Analytics.LogLevelModel l => $"play {l.status}",
-            Game.Analytics.LogAdsModel a => $"ads {a.adSource} {a.adWhere}",
-            _ => r.eventType,
+            Game.Analytics.LogLevelModel l => $"play {l.Status}",
+            Game.Analytics.LogAdsModel a => $"ads {a.AdSource} {a.AdWhere}",
+            _ => r.EventType,
         }));
         Assert.Equal(record, got);
     }

@@ -22,9 +22,9 @@ public class RangeAttackTests
     }
 
     // The persistent defaults object a numbered level has (the fixture's test map has none).
-    private static DefaultValue Defaults(HeroWorld w)
+    private static DesignerDefaults Defaults(HeroWorld w)
     {
-        var d = w.Host.CreateObject("DefaultValue").AddComponent<DefaultValue>();
+        var d = w.Host.CreateObject("DefaultValue").AddComponent<DesignerDefaults>();
         w.Host.Tick();
         return d;
     }
@@ -50,14 +50,14 @@ public class RangeAttackTests
         var probe = w.Host.CreateObject("probe").AddComponent<Animator>();
         probe.Controller = CombatFixture.ParameterProbe();
         w.Hero.anim = probe;
-        GlobalValue.Bullets = darts;
-        GlobalValue.powerBullet = powerDarts;
-        GlobalValue.SavedCoins = coins;
+        PlayerProfile.Bullets = darts;
+        PlayerProfile.powerBullet = powerDarts;
+        PlayerProfile.SavedCoins = coins;
 
         w.Hero.RangeAttack(power);
         Assert.Equal((accepted, accepted), (probe.GetBool(Hero.AnimRangeAttack), w.Hero.forceStannding));
         w.Host.Tick(10);
-        Assert.Equal((dartsAfter, powerAfter, coinsAfter), (GlobalValue.Bullets, GlobalValue.powerBullet, GlobalValue.SavedCoins));
+        Assert.Equal((dartsAfter, powerAfter, coinsAfter), (PlayerProfile.Bullets, PlayerProfile.powerBullet, PlayerProfile.SavedCoins));
         Assert.Equal(launched, CombatFixture.Flying(w.Host).Count);
     }
 
@@ -72,14 +72,14 @@ public class RangeAttackTests
         d.keyNormalBullet = Engine.Input.Key.K;
         var r = Arm(w);
         r.fireRate = 0.3f;
-        GlobalValue.Bullets = 10;
-        int before = GlobalValue.Bullets;
-        var key = DefaultValueKeyboard.KeyOf(DefaultValueKeyboard.Binding.NormalBullet);
+        PlayerProfile.Bullets = 10;
+        int before = PlayerProfile.Bullets;
+        var key = TestMapKeys.KeyOf(TestMapKeys.Binding.NormalBullet);
         w.Input.PressKey(key);
         w.Host.Tick(60);
         w.Input.ReleaseKey(key);
         w.Host.Tick(30);
-        Assert.Equal(throws, before - GlobalValue.Bullets);
+        Assert.Equal(throws, before - PlayerProfile.Bullets);
         Assert.False(w.Hero.isHoldingNormalBullet);
     }
 
@@ -93,7 +93,7 @@ public class RangeAttackTests
         var r = Arm(w);
         if (darts == 3) w.Hero.SetTripleDarts();
         else r.normalSpeadBullet = darts;
-        GlobalValue.Bullets = 5;
+        PlayerProfile.Bullets = 5;
         w.Hero.RangeAttack(false);
         w.Host.Tick(10);
         var flying = CombatFixture.Flying(w.Host);
@@ -123,12 +123,12 @@ public class RangeAttackTests
     {
         using var w = CombatFixture.World();
         Arm(w);
-        GlobalValue.Bullets = 3;
+        PlayerProfile.Bullets = 3;
         if (why == "not playing") w.Hero.PausePlayer(true);
         else w.Hero.allowRangeAttack = false;
         w.Hero.RangeAttack(false);
         w.Host.Tick(10);
-        Assert.Equal((3, false, 0), (GlobalValue.Bullets, w.Hero.forceStannding, CombatFixture.Flying(w.Host).Count));
+        Assert.Equal((3, false, 0), (PlayerProfile.Bullets, w.Hero.forceStannding, CombatFixture.Flying(w.Host).Count));
     }
 
     [Theory]

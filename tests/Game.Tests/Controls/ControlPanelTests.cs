@@ -70,13 +70,13 @@ public class ControlPanelTests
         f.Host.Tick(5);
         Assert.Equal(GameState.Menu, f.Manager.State);
         f.Hero.PausePlayer(false);   // the hero himself would obey
-        GlobalValue.Bullets = 3;
-        GlobalValue.powerBullet = 2;
+        PlayerProfile.Bullets = 3;
+        PlayerProfile.powerBullet = 2;
         var at = f.Hero.Transform.Position;
         Press(f, button);
         f.Host.Tick(20);
         Assert.Equal((at, Vector2.Zero), (f.Hero.Transform.Position, f.Hero.input));
-        Assert.Equal((3, 2, 0), (GlobalValue.Bullets, GlobalValue.powerBullet, f.Hero.meleeAttack!.currentCombo));
+        Assert.Equal((3, 2, 0), (PlayerProfile.Bullets, PlayerProfile.powerBullet, f.Hero.meleeAttack!.currentCombo));
         Assert.False(f.Hero.isHoldingNormalBullet);
     }
 
@@ -95,7 +95,7 @@ public class ControlPanelTests
     public void A_move_button_let_go_during_a_death_does_not_keep_the_hero_running_after_the_continue()
     {
         using var f = Playing();
-        GlobalValue.SavedCoins = 500;
+        PlayerProfile.SavedCoins = 500;
         Press(f, "PLATFORM/MoveRight");
         f.Host.Tick(5);
         f.Manager.GameOver(false);   // the course has unlimited lives: the continue comes at once
@@ -125,7 +125,7 @@ public class ControlPanelTests
     [InlineData(1f, 2f)]   // the dash-recharge upgrade
     public void The_dash_button_recharges_before_it_takes_another_press(float upgrade, float cooldown)
     {
-        using var f = Playing(_ => GlobalValue.UpgradeItemPower("doggeRecharge", upgrade));
+        using var f = Playing(_ => PlayerProfile.UpgradeItemPower("doggeRecharge", upgrade));
         var dash = Button("Actions/Dash").GetComponent<CooldownBtn>()!;
         Press(f, "Actions/Dash");
         f.Host.Tick();
@@ -149,7 +149,7 @@ public class ControlPanelTests
         var cooldown = dash.GetComponent<CooldownBtn>()!;
         cooldown.OnBtnPress();
         f.Host.Tick();
-        GlobalValue.SavedCoins = 500;
+        PlayerProfile.SavedCoins = 500;
         f.Manager.GameOver(false);
         Assert.Equal(GameState.Waiting, f.Manager.State);
         ControllerInput.Instance!.SceneObject.SetActive(false);   // the level hides its controls during a death
@@ -172,8 +172,8 @@ public class ControlPanelTests
     public void The_dart_count_reads_minus_ten_in_yellow_when_empty_and_red_when_full(int darts, string? label, string colour, bool coin)
     {
         using var f = Playing();
-        if (darts < 0) darts = GlobalValue.getDartLimited();
-        GlobalValue.Bullets = darts;
+        if (darts < 0) darts = PlayerProfile.getDartLimited();
+        PlayerProfile.Bullets = darts;
         f.Host.Tick();
         var ui = Button("Actions/Dart").GetComponent<BtnDartUI>()!;
         var expected = colour switch { "empty" => BtnDartUI.EmptyColor, "full" => BtnDartUI.FullColor, _ => BtnDartUI.NormalColor };
@@ -185,21 +185,21 @@ public class ControlPanelTests
     public void With_no_darts_the_dart_button_still_throws_for_ten_coins()
     {
         using var f = Playing();
-        GlobalValue.Bullets = 0;
-        GlobalValue.SavedCoins = 50;
+        PlayerProfile.Bullets = 0;
+        PlayerProfile.SavedCoins = 50;
         Press(f, "Actions/Dart");
         f.Host.Tick();
         Release(f, "Actions/Dart");
         f.Host.Tick();
-        Assert.Equal((0, 40), (GlobalValue.Bullets, GlobalValue.SavedCoins));
+        Assert.Equal((0, 40), (PlayerProfile.Bullets, PlayerProfile.SavedCoins));
     }
 
     [Fact]
     public void A_level_never_starts_with_an_empty_dart_stock()
     {
-        using var f = new LevelFixture(new StartRequest(StartKind.TestMap, MapName: "movement"), beforeLoad: _ => GlobalValue.Bullets = 0);
+        using var f = new LevelFixture(new StartRequest(StartKind.TestMap, MapName: "movement"), beforeLoad: _ => PlayerProfile.Bullets = 0);
         f.Host.Tick();
-        Assert.Equal(1, GlobalValue.Bullets);
+        Assert.Equal(1, PlayerProfile.Bullets);
     }
 
     [Fact]

@@ -42,12 +42,12 @@ public class LevelFlowTests
     {
         using var f = LevelFixture.TestMap("movement");
         f.TickUntilPlaying();
-        GlobalValue.SavedCoins = coins;
-        int attempts = GlobalValue.Attempt;
+        PlayerProfile.SavedCoins = coins;
+        int attempts = PlayerProfile.Attempt;
         f.Manager.GameOver(false);
         Assert.Equal(after, f.Manager.State);
         f.Manager.GameOver(false);   // a repeat while dead or waiting is absorbed
-        Assert.Equal(attempts + 1, GlobalValue.Attempt);
+        Assert.Equal(attempts + 1, PlayerProfile.Attempt);
         // The course has unlimited lives, so the offer, a second later, continues at once and the hero is back.
         f.Host.Tick(61);
         Assert.Equal(after == GameState.Waiting, f.Hero.isPlaying);
@@ -58,11 +58,11 @@ public class LevelFlowTests
     {
         using var f = LevelFixture.TestMap("movement");
         f.TickUntilPlaying();
-        GlobalValue.SavedCoins = 0;
-        int attempts = GlobalValue.Attempt;
+        PlayerProfile.SavedCoins = 0;
+        int attempts = PlayerProfile.Attempt;
         f.Hero.Transform.Position = new Vector3(66f, -0.5f, 0f);   // in the gap, below the map
         f.Host.Tick(30);
-        Assert.Equal((GameState.Dead, attempts + 1), (f.Manager.State, GlobalValue.Attempt));
+        Assert.Equal((GameState.Dead, attempts + 1), (f.Manager.State, PlayerProfile.Attempt));
         Assert.True(f.Hero.isDead);
     }
 
@@ -71,7 +71,7 @@ public class LevelFlowTests
     {
         using var f = LevelFixture.TestMap("movement");   // unlimited lives: a death continues at once
         f.TickUntilPlaying();
-        GlobalValue.SavedCoins = 500;
+        PlayerProfile.SavedCoins = 500;
         var checkpoint = new Vector2(42.5f, 2f);
         f.Manager.currentCheckpoint = checkpoint;
         for (int i = 0; i < 3; i++)
@@ -127,10 +127,10 @@ public class LevelFlowTests
     {
         using var f = LevelFixture.TestMap("movement");
         f.Manager.isTimerWord = timer;
-        if (timer) { GlobalValue.LevelTimer = playing; GlobalValue.LevelTimerHighest = highest; }
-        else { GlobalValue.levelPlaying = playing; GlobalValue.LevelHighest = highest; }
+        if (timer) { PlayerProfile.LevelTimer = playing; PlayerProfile.LevelTimerHighest = highest; }
+        else { PlayerProfile.levelPlaying = playing; PlayerProfile.LevelHighest = highest; }
         f.Manager.UnlockLevel();
-        Assert.Equal(expected, timer ? GlobalValue.LevelTimerHighest : GlobalValue.LevelHighest);
+        Assert.Equal(expected, timer ? PlayerProfile.LevelTimerHighest : PlayerProfile.LevelHighest);
     }
 
     [Fact]
@@ -158,7 +158,7 @@ public class LevelFlowTests
             })))
         {
             Assert.Equal(path, LevelManager.Instance!.LoadedFrom);
-            Assert.Equal((number, timerText), (GlobalValue.LevelCurentNow, GlobalValue.timerText));
+            Assert.Equal((number, timerText), (PlayerProfile.LevelCurentNow, PlayerProfile.timerText));
         }
         // A level whose map does not ship: the level scene stops with the missing file named, for the program to show.
         var e = Assert.Throws<Scrollbound.Engine.Content.LevelLoadException>(() => new LevelFixture(new StartRequest(kind, Number: number)));
@@ -206,11 +206,11 @@ public class LevelFlowTests
     public void Opening_the_store_twice_grants_the_reward_once()
     {
         using var f = LevelFixture.TestMap("movement");
-        GlobalValue.SavedCoins = 10;
+        PlayerProfile.SavedCoins = 10;
         GameMode.Instance!.androidLink = "https://example.com/store";
         GameMode.Instance.OpenStoreLink();
         GameMode.Instance.OpenStoreLink();
-        Assert.Equal(210, GlobalValue.SavedCoins);
+        Assert.Equal(210, PlayerProfile.SavedCoins);
     }
 
     [Fact]
@@ -228,9 +228,9 @@ public class LevelFlowTests
     public void Darts_are_added_while_they_are_limited()
     {
         using var f = LevelFixture.TestMap("movement");
-        GlobalValue.Bullets = 3;
+        PlayerProfile.Bullets = 3;
         f.Manager.AddBullet(2);
-        Assert.Equal(5, GlobalValue.Bullets);
+        Assert.Equal(5, PlayerProfile.Bullets);
     }
 
     [Theory]
@@ -271,7 +271,7 @@ public class LevelFlowTests
     {
         using var f = LevelFixture.TestMap("movement");
         f.TickUntilPlaying();
-        GlobalValue.SavedCoins = 0;
+        PlayerProfile.SavedCoins = 0;
         var first = f.Manager;
         f.Manager.GameOver(true);
         f.Host.Tick(110);
@@ -303,7 +303,7 @@ public class LevelFlowTests
     public void The_dash_key_cools_down(float upgrade, float cooldown)
     {
         using var f = new LevelFixture(new StartRequest(StartKind.TestMap, MapName: "movement"),
-            beforeLoad: _ => GlobalValue.UpgradeItemPower("doggeRecharge", upgrade));
+            beforeLoad: _ => PlayerProfile.UpgradeItemPower("doggeRecharge", upgrade));
         f.TickUntilPlaying();
         var button = f.Host.FindObjectOfType<Scrollbound.Game.Player.CooldownBtn>()!;
         Assert.Equal(cooldown, button.coolDown, 3);

@@ -119,7 +119,7 @@ public class BreakableTests
         return b;
     }
 
-    private static int Coins(ObjectWorld w) => w.Host.ActiveScene.Objects.Count(o => o.IsAlive && o.GetComponent<ItemType>() != null);
+    private static int Coins(ObjectWorld w) => w.Host.ActiveScene.Objects.Count(o => o.IsAlive && o.GetComponent<Pickup>() != null);
 
     // One treasure per hit up to the hit count; a rocky block then stays (and ignores hits), a destroyable one breaks.
     [Theory]

@@ -27,63 +27,63 @@ public class GrownProfileTests
     public void An_old_grown_profile_reads_to_the_same_values()
     {
         using var f = Open();
-        Assert.Equal((2480, 5, 4, 2, 3), (GlobalValue.SavedCoins, GlobalValue.SaveLives, GlobalValue.powerBullet, GlobalValue.storeGod, GlobalValue.Scroll));
-        Assert.Equal((4, 2, 3, 41), (GlobalValue.LevelHighest, GlobalValue.LevelTimer, GlobalValue.LevelTimerHighest, GlobalValue.Attempt));
-        Assert.Equal((2, 5, true, true), (GlobalValue.weaponIndex, GlobalValue.rateGame, GlobalValue.isOpenRateButton, GlobalValue.isSetDefaultValue));
+        Assert.Equal((2480, 5, 4, 2, 3), (PlayerProfile.SavedCoins, PlayerProfile.SaveLives, PlayerProfile.powerBullet, PlayerProfile.storeGod, PlayerProfile.Scroll));
+        Assert.Equal((4, 2, 3, 41), (PlayerProfile.LevelHighest, PlayerProfile.LevelTimer, PlayerProfile.LevelTimerHighest, PlayerProfile.Attempt));
+        Assert.Equal((2, 5, true, true), (PlayerProfile.weaponIndex, PlayerProfile.rateGame, PlayerProfile.isOpenRateButton, PlayerProfile.isSetDefaultValue));
 
         // The second character is chosen: its upgrades count, the first character's do not.
-        Assert.Equal(1, f.Store.GetInt(GlobalValue.ChoosenCharacterID));
-        Assert.Equal(unchecked((uint)-1234567890), GlobalValue.ChoosenCharacterTemplateId);
+        Assert.Equal(1, f.Store.GetInt(PlayerProfile.ChoosenCharacterID));
+        Assert.Equal(unchecked((uint)-1234567890), PlayerProfile.ChoosenCharacterTemplateId);
         Assert.Equal((3, 2, 2, 1, 2, 3),
-            (GlobalValue.UpgradedItem(nameof(UPGRADE_ITEM_TYPE.sword)), GlobalValue.UpgradedItem(nameof(UPGRADE_ITEM_TYPE.dart)),
-             GlobalValue.UpgradedItem(nameof(UPGRADE_ITEM_TYPE.dartHoler)), GlobalValue.UpgradedItem(nameof(UPGRADE_ITEM_TYPE.shield)),
-             GlobalValue.UpgradedItem(nameof(UPGRADE_ITEM_TYPE.doggeRecharge)), GlobalValue.UpgradedItem(nameof(UPGRADE_ITEM_TYPE.HP))));
+            (PlayerProfile.UpgradedItem(nameof(UPGRADE_ITEM_TYPE.sword)), PlayerProfile.UpgradedItem(nameof(UPGRADE_ITEM_TYPE.dart)),
+             PlayerProfile.UpgradedItem(nameof(UPGRADE_ITEM_TYPE.dartHoler)), PlayerProfile.UpgradedItem(nameof(UPGRADE_ITEM_TYPE.shield)),
+             PlayerProfile.UpgradedItem(nameof(UPGRADE_ITEM_TYPE.doggeRecharge)), PlayerProfile.UpgradedItem(nameof(UPGRADE_ITEM_TYPE.HP))));
         Assert.Equal((3f, 2f, 2.5f, 1f, 0.35f, 3f),
-            (GlobalValue.UpgradeItemPower(nameof(UPGRADE_ITEM_TYPE.sword)), GlobalValue.UpgradeItemPower(nameof(UPGRADE_ITEM_TYPE.dart)),
-             GlobalValue.UpgradeItemPower(nameof(UPGRADE_ITEM_TYPE.dartHoler)), GlobalValue.UpgradeItemPower(nameof(UPGRADE_ITEM_TYPE.shield)),
-             GlobalValue.UpgradeItemPower(nameof(UPGRADE_ITEM_TYPE.doggeRecharge)), GlobalValue.UpgradeItemPower(nameof(UPGRADE_ITEM_TYPE.HP))));
+            (PlayerProfile.UpgradeItemPower(nameof(UPGRADE_ITEM_TYPE.sword)), PlayerProfile.UpgradeItemPower(nameof(UPGRADE_ITEM_TYPE.dart)),
+             PlayerProfile.UpgradeItemPower(nameof(UPGRADE_ITEM_TYPE.dartHoler)), PlayerProfile.UpgradeItemPower(nameof(UPGRADE_ITEM_TYPE.shield)),
+             PlayerProfile.UpgradeItemPower(nameof(UPGRADE_ITEM_TYPE.doggeRecharge)), PlayerProfile.UpgradeItemPower(nameof(UPGRADE_ITEM_TYPE.HP))));
 
         // Darts: 7 stored, within the capacity of 6 plus the whole part of the dart holder's 2.5.
-        Assert.Equal((8, 7), (GlobalValue.getDartLimited(), GlobalValue.Bullets));
+        Assert.Equal((8, 7), (PlayerProfile.getDartLimited(), PlayerProfile.Bullets));
 
-        Assert.True(GlobalValue.IsScrollLevelAte(1, 1));
-        Assert.False(GlobalValue.IsScrollLevelAte(1, 2));
-        Assert.True(GlobalValue.IsScrollLevelAte(1, 3));
-        Assert.True(GlobalValue.IsScrollLevelAte(2, 2));
+        Assert.True(PlayerProfile.IsScrollLevelAte(1, 1));
+        Assert.False(PlayerProfile.IsScrollLevelAte(1, 2));
+        Assert.True(PlayerProfile.IsScrollLevelAte(1, 3));
+        Assert.True(PlayerProfile.IsScrollLevelAte(2, 2));
         Assert.Equal(new DateTime(2026, 11, 2), FirstLogin.Read());
-        Assert.Equal(2, f.Store.GetInt(GlobalValue.WorldReached));
-        Assert.Equal(1, f.Store.GetInt(GlobalValue.Character + "1"));
+        Assert.Equal(2, f.Store.GetInt(PlayerProfile.WorldReached));
+        Assert.Equal(1, f.Store.GetInt(PlayerProfile.Character + "1"));
         Assert.Equal(1, f.Store.GetInt(MenuManager.IsFirstLv1));
-        Assert.Equal(("TL", 3), (f.Store.GetString(NuboLogger.CountryCodeKey), f.Store.GetInt(NuboLogger.NuboLevelKey)));
+        Assert.Equal(("TL", 3), (f.Store.GetString(AnalyticsClient.CountryCodeKey), f.Store.GetInt(AnalyticsClient.PassedLevelKey)));
     }
 
     [Fact]
     public void Writing_every_value_back_keeps_the_same_keys()
     {
         using var f = Open();
-        GlobalValue.SavedCoins = GlobalValue.SavedCoins;
-        GlobalValue.SaveLives = GlobalValue.SaveLives;
-        GlobalValue.Bullets = GlobalValue.Bullets;
-        GlobalValue.powerBullet = GlobalValue.powerBullet;
-        GlobalValue.storeGod = GlobalValue.storeGod;
-        GlobalValue.Scroll = GlobalValue.Scroll;
-        GlobalValue.LevelHighest = GlobalValue.LevelHighest;
-        GlobalValue.LevelTimer = GlobalValue.LevelTimer;
-        GlobalValue.LevelTimerHighest = GlobalValue.LevelTimerHighest;
-        GlobalValue.Attempt = GlobalValue.Attempt;
-        GlobalValue.weaponIndex = GlobalValue.weaponIndex;
-        GlobalValue.rateGame = GlobalValue.rateGame;
-        GlobalValue.isOpenRateButton = GlobalValue.isOpenRateButton;
-        GlobalValue.isSetDefaultValue = GlobalValue.isSetDefaultValue;
+        PlayerProfile.SavedCoins = PlayerProfile.SavedCoins;
+        PlayerProfile.SaveLives = PlayerProfile.SaveLives;
+        PlayerProfile.Bullets = PlayerProfile.Bullets;
+        PlayerProfile.powerBullet = PlayerProfile.powerBullet;
+        PlayerProfile.storeGod = PlayerProfile.storeGod;
+        PlayerProfile.Scroll = PlayerProfile.Scroll;
+        PlayerProfile.LevelHighest = PlayerProfile.LevelHighest;
+        PlayerProfile.LevelTimer = PlayerProfile.LevelTimer;
+        PlayerProfile.LevelTimerHighest = PlayerProfile.LevelTimerHighest;
+        PlayerProfile.Attempt = PlayerProfile.Attempt;
+        PlayerProfile.weaponIndex = PlayerProfile.weaponIndex;
+        PlayerProfile.rateGame = PlayerProfile.rateGame;
+        PlayerProfile.isOpenRateButton = PlayerProfile.isOpenRateButton;
+        PlayerProfile.isSetDefaultValue = PlayerProfile.isSetDefaultValue;
         // The chosen character has steps and a bonus of every stat, so each write lands on a key the file has.
         foreach (var stat in Enum.GetNames<UPGRADE_ITEM_TYPE>())
         {
-            GlobalValue.UpgradedItem(stat, GlobalValue.UpgradedItem(stat));
-            GlobalValue.UpgradeItemPower(stat, GlobalValue.UpgradeItemPower(stat));
+            PlayerProfile.UpgradedItem(stat, PlayerProfile.UpgradedItem(stat));
+            PlayerProfile.UpgradeItemPower(stat, PlayerProfile.UpgradeItemPower(stat));
         }
-        GlobalValue.ChooseCharacter(f.Store.GetInt(GlobalValue.ChoosenCharacterID), GlobalValue.ChoosenCharacterTemplateId);
-        GlobalValue.levelPlaying = 1;
-        GlobalValue.SetScrollLevelAte(1);
+        PlayerProfile.ChooseCharacter(f.Store.GetInt(PlayerProfile.ChoosenCharacterID), PlayerProfile.ChoosenCharacterTemplateId);
+        PlayerProfile.levelPlaying = 1;
+        PlayerProfile.SetScrollLevelAte(1);
         f.Store.Save();
 
         Assert.Equal(Keys(File.ReadAllText(Fixture)), Keys(File.ReadAllText(Path.Combine(f.Folder, "settings.json"))));

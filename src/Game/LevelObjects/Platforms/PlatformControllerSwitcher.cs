@@ -19,7 +19,7 @@ public sealed class PlatformControllerSwitcher : Script, ICanTakeDamage
     public const string OpenParameter = "open";
 
     public AudioClip? sound;
-    public PlatformControllerNEW? targetControl;
+    public MovingPlatform? targetControl;
     private bool isStop = true;
     public Animator? anim;
 

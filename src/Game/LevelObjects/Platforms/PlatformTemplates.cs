@@ -14,9 +14,9 @@ namespace Scrollbound.Game.LevelObjects.Platforms;
 /// <summary>
 /// The platforms a map can place, by their type name in Tiled (rectangles give the deck's size):
 /// <list type="bullet">
-/// <item>"Platforms/Moving" (<see cref="PlatformControllerNEW"/>): the level platform; its path is a polyline
+/// <item>"Platforms/Moving" (<see cref="MovingPlatform"/>): the level platform; its path is a polyline
 /// named in <c>Paths</c> or the points in <c>objectLocalWaypoints[i]</c>.</item>
-/// <item>"Platforms/Simple" (<see cref="PlatformController"/>): the plain one, a polyline in <c>Paths</c>.</item>
+/// <item>"Platforms/Simple" (<see cref="SimplePlatform"/>): the plain one, a polyline in <c>Paths</c>.</item>
 /// <item>"Platforms/Switcher" (<see cref="PlatformControllerSwitcher"/>): a lever that starts and stops the
 /// platform named in <c>targetControl</c> when struck.</item>
 /// <item>"Platforms/Pulley" (<see cref="TruckleController"/>, a point at the wheels' height) and
@@ -47,7 +47,7 @@ public static class PlatformTemplates
         Add(t, Moving, o =>
         {
             Deck(o);
-            var p = o.AddComponent<PlatformControllerNEW>();
+            var p = o.AddComponent<MovingPlatform>();
             p.passengerMask = Passengers;
             p.soundEndPoint = sfx(SoundNames.PlatformStop);
             if (withArt)
@@ -61,7 +61,7 @@ public static class PlatformTemplates
         Add(t, Simple, o =>
         {
             Deck(o);
-            var p = o.AddComponent<PlatformController>();
+            var p = o.AddComponent<SimplePlatform>();
             p.passengerMask = Passengers;
             p.speed = 3f;
             p.waitTime = 1f;
@@ -71,7 +71,7 @@ public static class PlatformTemplates
         {
             o.AddComponent<PulleyLiftAnchor>();
             Deck(o);
-            var p = o.AddComponent<PlatformControllerNEW>();
+            var p = o.AddComponent<MovingPlatform>();
             p.passengerMask = Passengers;
             Look(o, PlatformArt.Look.Metal, art());
             var sensor = o.Scene.CreateObject(o.Name + " (load sensor)", o.Transform);

@@ -125,6 +125,6 @@ public sealed class TruckleController : Script
             sensor.pos = side;
             sensor.truckleController = this;
         }
-        return platform.SceneObject.GetComponent<PlatformControllerNEW>()?.followTarget ?? platform;
+        return platform.SceneObject.GetComponent<MovingPlatform>()?.followTarget ?? platform;
     }
 }

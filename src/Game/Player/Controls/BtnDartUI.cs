@@ -42,7 +42,7 @@ public sealed class BtnDartUI : Script
     {
         if (_firstEnabled) return;
         _firstEnabled = true;
-        if (GlobalValue.IsBound && GlobalValue.Bullets <= 0) GlobalValue.Bullets = GlobalValue.Bullets + 1;
+        if (PlayerProfile.IsBound && PlayerProfile.Bullets <= 0) PlayerProfile.Bullets = PlayerProfile.Bullets + 1;
         image ??= GetComponent<UiImage>();
         if (GetComponent<UiButton>() is { } button)
         {
@@ -64,9 +64,9 @@ public sealed class BtnDartUI : Script
 
     protected override void Update()
     {
-        if (!GlobalValue.IsBound) return;
-        int darts = GlobalValue.Bullets;
-        int limit = GlobalValue.getDartLimited();
+        if (!PlayerProfile.IsBound) return;
+        int darts = PlayerProfile.Bullets;
+        int limit = PlayerProfile.getDartLimited();
         if (image != null) image.FillAmount = 1f;
         if (darts == _shown && limit == _shownLimit) return;
         // The label changes only when the count or the capacity does.
