@@ -60,18 +60,33 @@ public sealed class InputScript
         }
     }
 
-    /// <summary>Adds a <c>set</c> line for each of these keys that the store holds, with the value it holds now.</summary>
+    /// <summary>
+    /// Adds a <c>set</c> line for each of these keys that the store holds, with the value it holds now. A value
+    /// no line can carry throws here, at the start of a recording, rather than when the played run is saved.
+    /// </summary>
     public void PresetFrom(StoredSettings store, IEnumerable<string> keys)
     {
         foreach (var key in keys)
         {
+            SettingValue v;
             switch (store.KindOf(key))
             {
-                case SettingKind.Int: Settings.Add((key, SettingValue.Of(store.GetInt(key)))); break;
-                case SettingKind.Float: Settings.Add((key, SettingValue.Of(store.GetFloat(key)))); break;
-                case SettingKind.String: Settings.Add((key, SettingValue.Of(store.GetString(key)))); break;
+                case SettingKind.Int: v = SettingValue.Of(store.GetInt(key)); break;
+                case SettingKind.Float: v = SettingValue.Of(store.GetFloat(key)); break;
+                case SettingKind.String: v = SettingValue.Of(store.GetString(key)); break;
+                default: continue;
             }
+            CheckWritable(key, v);
+            Settings.Add((key, v));
         }
+    }
+
+    private static void CheckWritable(string key, in SettingValue v)
+    {
+        if (key.Length == 0 || key.Any(char.IsWhiteSpace))
+            throw new InvalidOperationException($"the stored key '{key}' cannot be written in a set line: it is empty or holds a space");
+        if (v.Kind == SettingKind.String && v.String!.IndexOfAny(['\n', '\r']) >= 0)
+            throw new InvalidOperationException($"the stored key '{key}' holds a line break, which a set line cannot carry");
     }
 
     public static InputScript Load(string path)
@@ -226,18 +241,13 @@ public sealed class InputScript
         if (Ads) sb.Append("ads on\n");
         foreach (var (key, v) in Settings)
         {
-            if (key.Length == 0 || key.Any(char.IsWhiteSpace))
-                throw new InvalidOperationException($"the stored key '{key}' cannot be written in a set line: it is empty or holds a space");
+            CheckWritable(key, v);
             sb.Append("set ").Append(key).Append(' ');
             switch (v.Kind)
             {
                 case SettingKind.Int: sb.Append("int ").Append(v.Int.ToString(CultureInfo.InvariantCulture)); break;
                 case SettingKind.Float: sb.Append("float ").Append(v.Float.ToString("R", CultureInfo.InvariantCulture)); break;
-                default:
-                    if (v.String!.IndexOfAny(['\n', '\r']) >= 0)
-                        throw new InvalidOperationException($"the stored key '{key}' holds a line break, which a set line cannot carry");
-                    sb.Append("string ").Append(v.String);
-                    break;
+                default: sb.Append("string ").Append(v.String); break;
             }
             sb.Append('\n');
         }
