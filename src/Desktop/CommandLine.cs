@@ -17,10 +17,10 @@ public static partial class CommandLine
           --frames N           quit after N ticks
           --screenshot FILE    save the last frame as PNG
           --replay FILE        play an input script (a fresh temporary profile unless --profile)
-          --record FILE        record this run's input to an input script
+          --record FILE        record this run's input (with its profile presets) to an input script
           --profile DIR        keep saves in DIR instead of the player's data folder
           --seed N             seed of the random numbers
-          --stats              print tick timings and allocations as one JSON line at exit
+          --stats              print the level's figures, tick timings and allocations as one JSON line at exit
           --help               show this text
         """;
 

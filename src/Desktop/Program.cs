@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Scrollbound.Engine;
 using Scrollbound.Engine.Input;
+using Scrollbound.Engine.Services;
 using Scrollbound.Game.Core;
 
 namespace Scrollbound.Desktop;
@@ -90,6 +91,8 @@ public static class Program
                 stderr.WriteLine($"scrollbound: cannot use the data folder {dataDir ?? Engine.Storage.DataFolder.Default()}: {e.Message}");
                 return ExitUsage;
             }
+            // The script's presets go in before anything reads the profile, so the run starts as the recorded one did.
+            replay?.ApplySettings(host.Settings());
             GameStartup.Register(host);
             if (!GameStartup.TryResolve(host, start, out var sceneName, out error))
             {
@@ -121,9 +124,11 @@ public static class Program
             {
                 recorder = new InputRecorder(seed, ToScript(start));
                 recorder.Script.Ads = ads;
-                recorder.Attach(host.Input);
+                // The profile as play will find it (first-start values written), so a fresh one replays the same.
+                recorder.Script.PresetFrom(host.Settings(), Game.Profile.RecordedProfileKeys.Current());
+                recorder.Attach(host);
             }
-            if (replay != null) host.Input.AddSource(new InputReplayer(replay));
+            if (replay != null) new InputReplayer(replay).Attach(host);
 
             int? frames = options.Frames ?? (replay != null ? replay.LastTick + 1 + ReplayTailTicks : null);
             try { host.Scenes.LoadNow(sceneName); }
@@ -135,7 +140,7 @@ public static class Program
                 if (options.Headless) return ExitContent;
                 ContentErrorScreen.Show(host, e.Message);
                 started?.Invoke(host);
-                int shown = RunWindowed(host, options, frames, stderr);
+                int shown = RunWindowed(host, options, frames, replay != null, stderr);
                 return shown != ExitOk ? shown : ExitContent;
             }
             catch (Exception e) when (e is FormatException or Engine.Animation.AnimatorControllerException)
@@ -146,7 +151,7 @@ public static class Program
             }
             started?.Invoke(host);
 
-            int code = options.Headless ? RunHeadless(host, frames) : RunWindowed(host, options, frames, stderr);
+            int code = options.Headless ? RunHeadless(host, frames) : RunWindowed(host, options, frames, replay != null, stderr);
 
             host.Log.Info("content", GameContent.Timings());
             if (recorder != null) recorder.Script.Save(options.RecordFile!);
@@ -174,12 +179,14 @@ public static class Program
         return ExitOk;
     }
 
-    private static int RunWindowed(GameHost host, LaunchOptions options, int? frames, TextWriter stderr) =>
+    private static int RunWindowed(GameHost host, LaunchOptions options, int? frames, bool replaying, TextWriter stderr) =>
         // Only this path loads raylib: headless runs never touch the native library.
         Engine.Raylib.RaylibWindow.Run(host, new Engine.Raylib.WindowOptions
         {
             Frames = frames,
             ScreenshotFile = options.ScreenshotFile,
+            // A replay plays the recorded focus changes; the window's own would pause a run the script never resumes.
+            IgnoreFocus = replaying,
         }, stderr);
 
     /// <summary>Whether a window can open here.</summary>
@@ -190,22 +197,40 @@ public static class Program
             || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
     }
 
-    /// <summary>The one JSON line of --stats.</summary>
+    /// <summary>
+    /// The one JSON line of --stats. The level figures are those of the last level scene the run had, so they
+    /// survive the scene that follows it; the warm timings leave out the first <see cref="GameHost.WarmUpTicks"/>
+    /// ticks and are null for a shorter run.
+    /// </summary>
     public static string StatsLine(GameHost host)
     {
-        var (level, state) = host.StatusProvider?.Invoke() ?? (null, null);
-        var sb = new StringBuilder();
         var inv = CultureInfo.InvariantCulture;
+        var figures = host.GetSystem<Game.Level.LevelStatus>()?.Current;
+        var store = host.GetSystem<Engine.Storage.StoredSettings>();
+        int? coins = store != null && Game.Profile.PlayerProfile.IsBound && Game.Profile.PlayerProfile.Store == store
+            ? Game.Profile.PlayerProfile.SavedCoins : null;
+        var warm = host.WarmStats;
+        bool isWarm = warm.TimedTicks > 0;
+        var sb = new StringBuilder();
         sb.Append("{\"ticks\":").Append(host.Time.FrameCount.ToString(inv));
         sb.Append(",\"scene\":").Append(Json(host.ActiveScene.Name));
-        sb.Append(",\"level\":").Append(level?.ToString(inv) ?? "null");
-        sb.Append(",\"state\":").Append(state == null ? "null" : Json(state));
+        sb.Append(",\"level\":").Append(Number(figures?.Level));
+        sb.Append(",\"state\":").Append(figures == null ? "null" : Json(figures.Value.State));
+        sb.Append(",\"world\":").Append(figures == null ? "null" : Json(figures.Value.World));
+        sb.Append(",\"kills\":").Append(Number(figures?.Kills));
+        sb.Append(",\"bossKills\":").Append(Number(figures?.BossKills));
+        sb.Append(",\"coins\":").Append(Number(coins));
         sb.Append(",\"tickMsMedian\":").Append(host.Stats.MedianMs.ToString("0.###", inv));
         sb.Append(",\"tickMsP99\":").Append(host.Stats.P99Ms.ToString("0.###", inv));
-        var alloc = host.Stats.AllocBytesPerTick;
-        sb.Append(",\"allocBytesPerTick\":").Append(alloc == null ? "null" : alloc.Value.ToString("0.##", inv));
+        sb.Append(",\"allocBytesPerTick\":").Append(Bytes(host.Stats.AllocBytesPerTick));
+        sb.Append(",\"tickMsMedianWarm\":").Append(isWarm ? warm.MedianMs.ToString("0.###", inv) : "null");
+        sb.Append(",\"tickMsP99Warm\":").Append(isWarm ? warm.P99Ms.ToString("0.###", inv) : "null");
+        sb.Append(",\"allocBytesPerTickWarm\":").Append(Bytes(isWarm ? warm.AllocBytesPerTick : null));
         sb.Append('}');
         return sb.ToString();
+
+        string Number(int? n) => n?.ToString(inv) ?? "null";
+        string Bytes(double? b) => b?.ToString("0.##", inv) ?? "null";
     }
 
     private static string Json(string s) => System.Text.Json.JsonSerializer.Serialize(s);

@@ -7,7 +7,10 @@ namespace Scrollbound.Engine.Raylib;
 /// <summary>
 /// Turns raylib's keyboard, mouse and gamepad into the engine's input events once per displayed frame. Keys come
 /// from raylib's key-pressed queue as well as its key state, so a tap that went down and up within one frame still
-/// arrives (as a press in one tick and a release in the next). Alt+Enter and F11 toggle full screen; the Enter of
+/// arrives (as a press in one tick and a release in the next). Mouse buttons likewise come from the window
+/// system's own reports where <see cref="MouseButtonEvents"/> can catch them, so a click whose press and release
+/// fall in one frame (a touchpad tap) is a press and a release too; the engine's input gives them to two ticks,
+/// so the button is seen held for one tick and then clicked. Alt+Enter and F11 toggle full screen; the Enter of
 /// Alt+Enter never reaches the game. The mouse is pointer 0, in layout units.
 /// </summary>
 internal sealed class RaylibInput
@@ -15,8 +18,10 @@ internal sealed class RaylibInput
     private const int KeyCount = (int)Key.Count;
     private readonly bool[] _down = new bool[KeyCount];
     private readonly bool[] _swallowed = new bool[KeyCount];
+    private readonly MouseButtonEvents.Change[] _buttonChanges = new MouseButtonEvents.Change[32];
     private Vector2 _mouse = new(float.NaN);
     private bool _mouseHeld;
+    private bool _hookTried;
 
     /// <summary>Set when the player asked for the full-screen toggle this frame.</summary>
     public bool ToggleFullscreenRequested { get; private set; }
@@ -50,6 +55,16 @@ internal sealed class RaylibInput
             for (int i = 0; i < pad.Length; i++) Sync(input, pad[i].Key, Raylib_cs.Raylib.IsGamepadButtonDown(0, pad[i].Raylib));
         }
 
+        if (!_hookTried)
+        {
+            // The window is open by the first poll.
+            _hookTried = true;
+            MouseButtonEvents.TryInstall();
+        }
+        // The presses and releases as reported, in order; the states read below settle whatever they missed.
+        int changes = MouseButtonEvents.Drain(_buttonChanges);
+        for (int i = 0; i < changes; i++) Apply(input, _buttonChanges[i], layoutScale);
+
         var mouse = Raylib_cs.Raylib.GetMousePosition() / layoutScale;
         bool left = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib_cs.Raylib.IsMouseButtonPressed(MouseButton.Left);
         if (mouse != _mouse) { input.PointerMove(0, mouse); _mouse = mouse; }
@@ -58,6 +73,22 @@ internal sealed class RaylibInput
         Sync(input, Key.Mouse0, Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left));
         Sync(input, Key.Mouse1, Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Right));
         Sync(input, Key.Mouse2, Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Middle));
+    }
+
+    private void Apply(InputState input, in MouseButtonEvents.Change change, float layoutScale)
+    {
+        var key = change.Button switch { 0 => Key.Mouse0, 1 => Key.Mouse1, 2 => Key.Mouse2, _ => Key.None };
+        if (key == Key.None) return;
+        if (change.Button == 0)
+        {
+            var at = change.Position / layoutScale;
+            if (at != _mouse) { input.PointerMove(0, at); _mouse = at; }
+            if (change.Pressed && !_mouseHeld) { input.PointerDown(0, at); _mouseHeld = true; }
+            else if (!change.Pressed && _mouseHeld) { input.PointerUp(0, at); _mouseHeld = false; }
+        }
+        int k = (int)key;
+        if (change.Pressed && !_down[k]) { _down[k] = true; input.PressKey(key); }
+        else if (!change.Pressed && _down[k]) { _down[k] = false; input.ReleaseKey(key); }
     }
 
     private void Sync(InputState input, Key key, bool down)
@@ -78,6 +109,7 @@ internal sealed class RaylibInput
     /// <summary>Forgets what was held (focus loss: the host releases everything itself).</summary>
     public void Reset()
     {
+        MouseButtonEvents.Drain(_buttonChanges);
         Array.Clear(_down);
         _mouseHeld = false;
     }

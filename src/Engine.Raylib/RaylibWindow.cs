@@ -9,7 +9,8 @@ namespace Scrollbound.Engine.Raylib;
 /// <summary>
 /// The desktop window: opens it (resizable, vsync or a frame cap), feeds input to the host, runs the host's
 /// ticks for the real time that passed (at most 5 caught up per frame), draws, plays audio, and passes window
-/// events on (minimise and restore pause the game, focus, close quits).
+/// events on (minimise and restore pause the game, focus, close quits; a replay keeps focus and minimise to
+/// itself, see <see cref="WindowOptions.IgnoreFocus"/>).
 /// </summary>
 public static class RaylibWindow
 {
@@ -57,9 +58,14 @@ public static class RaylibWindow
                 if (input.ToggleFullscreenRequested) Raylib_cs.Raylib.ToggleBorderlessWindowed();
 
                 bool nowMin = Raylib_cs.Raylib.IsWindowMinimized();
-                if (nowMin != minimised) { minimised = nowMin; host.RaisePause(nowMin); }
+                if (nowMin != minimised) { minimised = nowMin; if (!options.IgnoreFocus) host.RaisePause(nowMin); }
                 bool nowFocus = Raylib_cs.Raylib.IsWindowFocused();
-                if (nowFocus != focused) { focused = nowFocus; if (!nowFocus) input.Reset(); host.RaiseFocus(nowFocus); }
+                if (nowFocus != focused)
+                {
+                    focused = nowFocus;
+                    if (!nowFocus) input.Reset();
+                    if (!options.IgnoreFocus) host.RaiseFocus(nowFocus);
+                }
 
                 double now = clock.Elapsed.TotalSeconds;
                 if (!host.QuitRequested) host.AdvanceRealTime(now - last);

@@ -14,4 +14,9 @@ public sealed record WindowOptions
     public int TargetFps { get; init; } = 60;
     public bool VSync { get; init; } = true;
     public bool Audio { get; init; } = true;
+    /// <summary>
+    /// Keep the window's focus and minimise changes from the game (a replay: it plays the recorded ones, and a
+    /// real focus loss must not open the pause screen the script never closes).
+    /// </summary>
+    public bool IgnoreFocus { get; init; }
 }

@@ -66,6 +66,10 @@ public sealed class GameHost : IDisposable
     public InvokeScheduler Invokes { get; }
     /// <summary>Tick timings, recorded by <see cref="Tick"/>.</summary>
     public TickStats Stats { get; } = new();
+    /// <summary>Ticks a run takes to warm up (loading, first-use caches, the JIT): 10 s.</summary>
+    public const int WarmUpTicks = 600;
+    /// <summary>The same timings over the ticks after the first <see cref="WarmUpTicks"/> only.</summary>
+    public TickStats WarmStats { get; } = new(WarmUpTicks, warmTicksOnly: true);
     internal Lifecycle Lifecycle { get; }
 
     /// <summary>The running scene.</summary>
@@ -87,6 +91,11 @@ public sealed class GameHost : IDisposable
     public event Action<bool>? FocusChanged;
     /// <summary>Raised once when quitting, after scripts were told.</summary>
     public event Action? Quitting;
+    /// <summary>
+    /// Raised just before each tick, with the number the tick will have: the moment between two ticks at which
+    /// the window reports its focus and minimise changes, so a replay raises its recorded ones here.
+    /// </summary>
+    public event Action<int>? TickStarting;
 
     internal long NextOrder() => ++_order;
 
@@ -118,6 +127,7 @@ public sealed class GameHost : IDisposable
     public void Tick()
     {
         if (InTick) throw new InvalidOperationException("Tick called from inside a tick");
+        TickStarting?.Invoke(Time.FrameCount + 1);
         InTick = true;
         _tickWatch.Restart();
         try
@@ -172,7 +182,9 @@ public sealed class GameHost : IDisposable
         finally
         {
             InTick = false;
-            Stats.Record(_tickWatch.Elapsed.TotalMilliseconds);
+            double ms = _tickWatch.Elapsed.TotalMilliseconds;
+            Stats.Record(ms);
+            WarmStats.Record(ms);
         }
     }
 

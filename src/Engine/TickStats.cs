@@ -2,7 +2,8 @@ namespace Scrollbound.Engine;
 
 /// <summary>
 /// Tick timings (a histogram in 10 µs buckets, so recording allocates nothing) and managed allocations per tick
-/// measured after a warm-up.
+/// measured after a warm-up. The timings cover every tick, or with <c>warmTicksOnly</c> only the ticks after the
+/// warm-up, so loading, first-use caches and the JIT stay out of them.
 /// </summary>
 public sealed class TickStats
 {
@@ -13,21 +14,30 @@ public sealed class TickStats
     private long _allocStart = -1;
     private long _allocLast;
     private int _allocTicks;
+    private readonly bool _warmTicksOnly;
 
-    public TickStats(int warmupTicks = 120) => _warmupTicks = warmupTicks;
+    public TickStats(int warmupTicks = 120, bool warmTicksOnly = false)
+    {
+        _warmupTicks = warmupTicks;
+        _warmTicksOnly = warmTicksOnly;
+    }
 
     public int Ticks { get; private set; }
+
+    /// <summary>Ticks whose duration the timings cover.</summary>
+    public int TimedTicks => _samples;
 
     /// <summary>Call once per tick with its duration.</summary>
     public void Record(double milliseconds)
     {
         Ticks++;
+        if (Ticks == _warmupTicks) _allocStart = GC.GetAllocatedBytesForCurrentThread();
+        else if (Ticks > _warmupTicks) { _allocTicks++; _allocLast = GC.GetAllocatedBytesForCurrentThread(); }
+        if (_warmTicksOnly && Ticks <= _warmupTicks) return;
         int b = (int)(milliseconds / BucketMs);
         if (b >= _buckets.Length) b = _buckets.Length - 1;
         _buckets[b]++;
         _samples++;
-        if (Ticks == _warmupTicks) _allocStart = GC.GetAllocatedBytesForCurrentThread();
-        else if (Ticks > _warmupTicks) { _allocTicks++; _allocLast = GC.GetAllocatedBytesForCurrentThread(); }
     }
 
     public double MedianMs => Percentile(0.5);

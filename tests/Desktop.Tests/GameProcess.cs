@@ -40,6 +40,7 @@ internal sealed class GameProcess : IDisposable
     }
 
     public string Errors { get { lock (_err) return _err.ToString(); } }
+    public string Output { get { lock (_out) return _out.ToString(); } }
 
     private static string Tail(StringBuilder sb, int chars)
     {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Scrollbound.Engine.Storage;
 
 namespace Scrollbound.Engine.Input;
 
@@ -18,12 +19,14 @@ public readonly record struct InputScriptStart(string Kind, string Value)
 /// seed 42
 /// start level 3          (or: start timer-level 1 / start test-map sample / start scene NAME / start default)
 /// ads on                 (optional: the run serves ads as the content's settings say; without it none is ready)
+/// set Coins int 5000     (optional, any number: a stored key preset before the run starts; int, float or string)
 /// 120 keydown Space
 /// 131 keyup Space
 /// 200 pointerdown 0 960 540
+/// 300 focus off          (the window lost its focus; "focus on", "minimised on", "minimised off" likewise)
 /// </code>
 /// Ticks count from 0, the first tick of the run; pointer positions are reference-layout units. Lines starting
-/// with '#' are comments.
+/// with '#' are comments. A <c>set</c> line's string is the rest of the line, spaces and all.
 /// </summary>
 public sealed class InputScript
 {
@@ -35,9 +38,56 @@ public sealed class InputScript
     /// <summary>The run serves ads from the content's settings ("ads on"); otherwise no ad is ever ready, so a replay never waits on one.</summary>
     public bool Ads { get; set; }
     public List<(int Tick, InputEvent Event)> Events { get; } = new();
+    /// <summary>Focus and minimise changes, raised between the ticks as the window raises them.</summary>
+    public List<(int Tick, WindowEvent Event)> WindowEvents { get; } = new();
+    /// <summary>Stored keys set before the run starts, in order (the header's <c>set</c> lines).</summary>
+    public List<(string Key, SettingValue Value)> Settings { get; } = new();
 
-    /// <summary>The tick of the last event, or −1.</summary>
-    public int LastTick => Events.Count == 0 ? -1 : Events[^1].Tick;
+    /// <summary>The tick of the last event of either kind, or −1.</summary>
+    public int LastTick => Math.Max(Events.Count == 0 ? -1 : Events[^1].Tick, WindowEvents.Count == 0 ? -1 : WindowEvents[^1].Tick);
+
+    /// <summary>Writes the <c>set</c> lines into a store (before anything reads it).</summary>
+    public void ApplySettings(StoredSettings store)
+    {
+        foreach (var (key, v) in Settings)
+        {
+            switch (v.Kind)
+            {
+                case SettingKind.Int: store.SetInt(key, v.Int); break;
+                case SettingKind.Float: store.SetFloat(key, v.Float); break;
+                default: store.SetString(key, v.String ?? ""); break;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Adds a <c>set</c> line for each of these keys that the store holds, with the value it holds now. A value
+    /// no line can carry throws here, at the start of a recording, rather than when the played run is saved.
+    /// </summary>
+    public void PresetFrom(StoredSettings store, IEnumerable<string> keys)
+    {
+        foreach (var key in keys)
+        {
+            SettingValue v;
+            switch (store.KindOf(key))
+            {
+                case SettingKind.Int: v = SettingValue.Of(store.GetInt(key)); break;
+                case SettingKind.Float: v = SettingValue.Of(store.GetFloat(key)); break;
+                case SettingKind.String: v = SettingValue.Of(store.GetString(key)); break;
+                default: continue;
+            }
+            CheckWritable(key, v);
+            Settings.Add((key, v));
+        }
+    }
+
+    private static void CheckWritable(string key, in SettingValue v)
+    {
+        if (key.Length == 0 || key.Any(char.IsWhiteSpace))
+            throw new InvalidOperationException($"the stored key '{key}' cannot be written in a set line: it is empty or holds a space");
+        if (v.Kind == SettingKind.String && v.String!.IndexOfAny(['\n', '\r']) >= 0)
+            throw new InvalidOperationException($"the stored key '{key}' holds a line break, which a set line cannot carry");
+    }
 
     public static InputScript Load(string path)
     {
@@ -54,7 +104,7 @@ public sealed class InputScript
     {
         var script = new InputScript();
         var lines = text.Replace("\r\n", "\n").Split('\n');
-        bool headerSeen = false;
+        bool headerSeen = false, eventSeen = false;
         int lastTick = 0;
         for (int n = 0; n < lines.Length; n++)
         {
@@ -83,6 +133,12 @@ public sealed class InputScript
                 script.Ads = w[1] == "on";
                 continue;
             }
+            if (w[0] == "set")
+            {
+                if (eventSeen) throw new InputScriptException($"{Where()}: set lines belong to the header, before the first event");
+                script.Settings.Add(ParseSet(lines[n].TrimStart(), w, Where()));
+                continue;
+            }
             if (w[0] == "start")
             {
                 if (w.Length == 2 && w[1] == "default") { script.Start = InputScriptStart.Default; continue; }
@@ -95,13 +151,26 @@ public sealed class InputScript
                 continue;
             }
             if (!int.TryParse(w[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int tick) || tick < 0)
-                throw new InputScriptException($"{Where()}: expected a tick number, 'seed' or 'start', got '{w[0]}'");
+                throw new InputScriptException($"{Where()}: expected a tick number, 'seed', 'start', 'ads' or 'set', got '{w[0]}'");
             if (tick < lastTick) throw new InputScriptException($"{Where()}: tick {tick} comes before tick {lastTick}; events must be in order");
             lastTick = tick;
+            eventSeen = true;
             if (w.Length < 2) throw new InputScriptException($"{Where()}: an event needs a kind");
             InputEvent e;
             switch (w[1])
             {
+                case "focus":
+                case "minimised":
+                {
+                    if (w.Length != 3 || w[2] is not ("on" or "off"))
+                        throw new InputScriptException($"{Where()}: {w[1]} needs 'on' or 'off'");
+                    bool on = w[2] == "on";
+                    var we = w[1] == "focus"
+                        ? (on ? WindowEvent.FocusGained : WindowEvent.FocusLost)
+                        : (on ? WindowEvent.Minimised : WindowEvent.Restored);
+                    script.WindowEvents.Add((tick, we));
+                    continue;
+                }
                 case "keydown":
                 case "keyup":
                     if (w.Length != 3 || !Enum.TryParse(w[2], ignoreCase: false, out Key key) || key is Key.None or Key.Count)
@@ -133,6 +202,36 @@ public sealed class InputScript
         return script;
     }
 
+    /// <summary>"set KEY int N", "set KEY float X" or "set KEY string TEXT" (TEXT: the rest of the line).</summary>
+    private static (string, SettingValue) ParseSet(string raw, string[] w, string where)
+    {
+        const string Form = "set needs 'KEY int N', 'KEY float X' or 'KEY string TEXT'";
+        if (w.Length < 3 || w[2] is not ("int" or "float" or "string")) throw new InputScriptException($"{where}: {Form}");
+        string key = w[1];
+        switch (w[2])
+        {
+            case "int":
+                if (w.Length != 4 || !int.TryParse(w[3], NumberStyles.Integer, CultureInfo.InvariantCulture, out int i))
+                    throw new InputScriptException($"{where}: set {key} int needs one whole number, got '{string.Join(' ', w.Skip(3))}'");
+                return (key, SettingValue.Of(i));
+            case "float":
+                if (w.Length != 4 || !float.TryParse(w[3], NumberStyles.Float, CultureInfo.InvariantCulture, out float f))
+                    throw new InputScriptException($"{where}: set {key} float needs one number such as 0.5, got '{string.Join(' ', w.Skip(3))}'");
+                return (key, SettingValue.Of(f));
+            default:
+            {
+                // The text is everything after "string" and one separating space, as it stands in the line.
+                int at = 0;
+                for (int word = 0; word < 3; word++)
+                {
+                    while (char.IsWhiteSpace(raw[at])) at++;
+                    while (at < raw.Length && !char.IsWhiteSpace(raw[at])) at++;
+                }
+                return (key, SettingValue.Of(at < raw.Length ? raw[(at + 1)..] : ""));
+            }
+        }
+    }
+
     public string Write()
     {
         var sb = new StringBuilder();
@@ -140,8 +239,23 @@ public sealed class InputScript
         sb.Append("seed ").Append(Seed.ToString(CultureInfo.InvariantCulture)).Append('\n');
         sb.Append("start ").Append(Start.ToString()).Append('\n');
         if (Ads) sb.Append("ads on\n");
+        foreach (var (key, v) in Settings)
+        {
+            CheckWritable(key, v);
+            sb.Append("set ").Append(key).Append(' ');
+            switch (v.Kind)
+            {
+                case SettingKind.Int: sb.Append("int ").Append(v.Int.ToString(CultureInfo.InvariantCulture)); break;
+                case SettingKind.Float: sb.Append("float ").Append(v.Float.ToString("R", CultureInfo.InvariantCulture)); break;
+                default: sb.Append("string ").Append(v.String); break;
+            }
+            sb.Append('\n');
+        }
+        // Window events go before the input of their tick: the window raises them between two ticks.
+        int w = 0;
         foreach (var (tick, e) in Events)
         {
+            for (; w < WindowEvents.Count && WindowEvents[w].Tick <= tick; w++) WriteWindowEvent(sb, WindowEvents[w]);
             sb.Append(tick.ToString(CultureInfo.InvariantCulture)).Append(' ');
             switch (e.Kind)
             {
@@ -156,8 +270,18 @@ public sealed class InputScript
             }
             sb.Append('\n');
         }
+        for (; w < WindowEvents.Count; w++) WriteWindowEvent(sb, WindowEvents[w]);
         return sb.ToString();
     }
+
+    private static void WriteWindowEvent(StringBuilder sb, (int Tick, WindowEvent Event) e) =>
+        sb.Append(e.Tick.ToString(CultureInfo.InvariantCulture)).Append(e.Event switch
+        {
+            WindowEvent.FocusLost => " focus off\n",
+            WindowEvent.FocusGained => " focus on\n",
+            WindowEvent.Minimised => " minimised on\n",
+            _ => " minimised off\n",
+        });
 
     public void Save(string path)
     {
@@ -172,16 +296,53 @@ public sealed class InputScriptException : Exception
     public InputScriptException(string message) : base(message) { }
 }
 
-/// <summary>Feeds a script's events into the ticks they belong to. Tick 0 is the first tick after it is attached.</summary>
+/// <summary>
+/// Feeds a script's events into the ticks they belong to. Tick 0 is the first tick after it is attached.
+/// Attached to a host (<see cref="Attach"/>) it also raises the script's focus and minimise changes, between the
+/// ticks as the window does, through the host's own application events.
+/// </summary>
 public sealed class InputReplayer : IInputSource
 {
     private readonly InputScript _script;
-    private int _next;
+    private GameHost? _host;
+    private int _next, _nextWindow;
     private int _firstTick = -1;
 
     public InputReplayer(InputScript script) => _script = script;
 
-    public bool Finished => _next >= _script.Events.Count;
+    public bool Finished => _next >= _script.Events.Count && _nextWindow >= _script.WindowEvents.Count;
+
+    /// <summary>Plays the input into the host's ticks and the window events into the host.</summary>
+    public void Attach(GameHost host)
+    {
+        _host = host;
+        host.Input.AddSource(this);
+        host.TickStarting += RaiseWindowEvents;
+    }
+
+    /// <summary>Stops raising window events (the input source stays until the host goes).</summary>
+    public void Detach()
+    {
+        if (_host != null) _host.TickStarting -= RaiseWindowEvents;
+        _host = null;
+    }
+
+    private void RaiseWindowEvents(int tick)
+    {
+        if (_firstTick < 0) _firstTick = tick;
+        int rel = tick - _firstTick;
+        var events = _script.WindowEvents;
+        while (_host != null && _nextWindow < events.Count && events[_nextWindow].Tick <= rel)
+        {
+            switch (events[_nextWindow++].Event)
+            {
+                case WindowEvent.FocusLost: _host.RaiseFocus(false); break;
+                case WindowEvent.FocusGained: _host.RaiseFocus(true); break;
+                case WindowEvent.Minimised: _host.RaisePause(true); break;
+                default: _host.RaisePause(false); break;
+            }
+        }
+    }
 
     public void Feed(InputState input, int tick)
     {
@@ -198,11 +359,14 @@ public sealed class InputReplayer : IInputSource
 
 /// <summary>
 /// Records every event at the tick it took effect, counted from the first tick after it was attached
-/// (<see cref="Attach"/> registers it both as a source, to see every tick, and as an observer).
+/// (<see cref="Attach(InputState)"/> registers it both as a source, to see every tick, and as an observer).
+/// Attached to a host it also records the focus and minimise changes the host hears, at the tick before which
+/// they came.
 /// </summary>
 public sealed class InputRecorder : IInputObserver, IInputSource
 {
     private int _firstTick = -1;
+    private GameHost? _host;
 
     public InputRecorder(int seed, InputScriptStart start)
     {
@@ -215,6 +379,26 @@ public sealed class InputRecorder : IInputObserver, IInputSource
     {
         input.AddSource(this);
         input.AddObserver(this);
+    }
+
+    /// <summary>Records the host's input and its window events.</summary>
+    public void Attach(GameHost host)
+    {
+        _host = host;
+        Attach(host.Input);
+        host.FocusChanged += OnFocus;
+        host.Paused += OnPaused;
+    }
+
+    private void OnFocus(bool focused) => AddWindowEvent(focused ? WindowEvent.FocusGained : WindowEvent.FocusLost);
+    private void OnPaused(bool paused) => AddWindowEvent(paused ? WindowEvent.Minimised : WindowEvent.Restored);
+
+    private void AddWindowEvent(WindowEvent e)
+    {
+        // The window raises these between two ticks: the replay raises them before the next tick again.
+        int next = _host!.Time.FrameCount + 1;
+        if (_firstTick < 0) _firstTick = next;
+        Script.WindowEvents.Add((next - _firstTick, e));
     }
 
     public void Feed(InputState input, int tick) { if (_firstTick < 0) _firstTick = tick; }

@@ -29,6 +29,8 @@ public sealed class UiRect : Component
     internal bool Clipped;
     internal UiGraphic? Graphic;
     internal UiSelectable? Selectable;
+    /// <summary>The nearest modal panel this rectangle is in (itself included), from the last layout pass.</summary>
+    internal UiModal? Modal;
 
     /// <summary>The rectangle in layout units, as of the last layout pass.</summary>
     public Rect LayoutRect { get; internal set; }

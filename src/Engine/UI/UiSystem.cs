@@ -9,7 +9,9 @@ namespace Scrollbound.Engine.UI;
 /// Runs the UI in the tick's UI-events phase, at any time scale: lays out every canvas on the reference layout,
 /// hands pointers (mouse and touches alike) to the topmost widget under them, tracks enter and exit, presses and
 /// releases per pointer, shortcut keys, and keyboard focus (arrows and Tab move it, Enter presses, Escape presses
-/// the visible back button and raises <see cref="BackPressed"/>). The back end draws <see cref="Nodes"/> in order.
+/// the visible back button and raises <see cref="BackPressed"/>). While a <see cref="UiModal"/> panel is on
+/// screen, the one on top (<see cref="TopModal"/>) alone takes the focus, pointer presses, shortcuts and Escape.
+/// The back end draws <see cref="Nodes"/> in order.
 /// </summary>
 public sealed class UiSystem : IEngineSystem
 {
@@ -32,7 +34,13 @@ public sealed class UiSystem : IEngineSystem
     private readonly List<PointerTrack> _freeTracks = new();
     private readonly List<UiCanvas> _sortedCanvases = new();
     private readonly List<Component> _compScratch = new();
+    private readonly List<UiModal> _modals = new();
     private readonly Comparison<UiCanvas> _canvasOrder;
+    private UiModal? _top;
+    // The focus a modal that just closed hands back, settled after the next layout pass.
+    private UiSelectable? _giveBack;
+    // A pointer pressed or released a widget this tick: its handlers may have opened or closed a panel.
+    private bool _pointerActed;
 
     private UiSystem(GameHost host)
     {
@@ -53,6 +61,12 @@ public sealed class UiSystem : IEngineSystem
     public bool FocusVisible { get; private set; }
     /// <summary>The mouse hovers over widgets without a button held (the window sets this; touch never hovers).</summary>
     public bool MouseHovers { get; set; }
+    /// <summary>The modal panel drawn on top in the last layout pass, which alone takes input; null when none is open.</summary>
+    public UiModal? TopModal => _top;
+
+    /// <summary>Whether a widget can take focus, presses and keys now: no modal is open, or it is inside the top one.</summary>
+    public bool IsReachable(UiSelectable s) =>
+        _top == null || (s.Rect != null && s.Rect.LayoutFrame == LayoutFrame && s.Rect.Modal == _top);
 
     /// <summary>Escape was pressed.</summary>
     public event Action? BackPressed;
@@ -71,6 +85,20 @@ public sealed class UiSystem : IEngineSystem
         }
     }
 
+    internal void ModalOpened(UiModal m)
+    {
+        if (_modals.Contains(m)) return;
+        _modals.Add(m);
+        m.FocusBefore = Focused;
+    }
+
+    internal void ModalClosed(UiModal m)
+    {
+        if (!_modals.Remove(m)) return;
+        _giveBack = m.FocusBefore;
+        m.FocusBefore = null;
+    }
+
     /// <summary>Moves keyboard focus to a widget (or clears it).</summary>
     public void Focus(UiSelectable? s, bool visible = true)
     {
@@ -82,8 +110,17 @@ public sealed class UiSystem : IEngineSystem
     {
         if (phase != TickPhase.UiEvents) return;
         Layout();
+        SettleFocus();
         StepScrollViews();
+        _pointerActed = false;
         HandlePointers();
+        if (_pointerActed)
+        {
+            // A click may have opened a panel: lay it out now, so the keys of this tick and the focus the panel
+            // asked for find its widgets on screen (a focus on a widget not laid out yet would be dropped).
+            Layout();
+            SettleFocus();
+        }
         HandleKeys();
     }
 
@@ -94,6 +131,7 @@ public sealed class UiSystem : IEngineSystem
     {
         LayoutFrame++;
         _nodes.Clear();
+        _top = null;
         _sortedCanvases.Clear();
         _sortedCanvases.AddRange(_canvases);
         if (_sortedCanvases.Count > 1) _sortedCanvases.Sort(_canvasOrder);
@@ -107,11 +145,11 @@ public sealed class UiSystem : IEngineSystem
             if (!c.IsActiveAndEnabled) continue;
             var t = c.Transform;
             for (int k = 0; k < t.ChildCount; k++)
-                Visit(t.GetChild(k).SceneObject, root, 1f, true, true, default, false, camera);
+                Visit(t.GetChild(k).SceneObject, root, 1f, true, true, default, false, camera, null);
         }
     }
 
-    private void Visit(SceneObject o, Rect parent, float alpha, bool interactable, bool blocks, Rect clip, bool clipped, Camera2D? camera)
+    private void Visit(SceneObject o, Rect parent, float alpha, bool interactable, bool blocks, Rect clip, bool clipped, Camera2D? camera, UiModal? modal)
     {
         if (!o.ActiveInHierarchy) return;
         UiRect? rect = null;
@@ -127,6 +165,11 @@ public sealed class UiSystem : IEngineSystem
                 case UiRect r: rect = r; break;
                 case UiGraphic g: graphic ??= g; break;
                 case UiSelectable s: selectable ??= s; break;
+                case UiModal m:
+                    // Visited in drawing order, so the last modal met is the one on top.
+                    modal = m;
+                    _top = m;
+                    break;
                 case UiFadingGroup f:
                     alpha *= f.Alpha;
                     interactable &= f.Interactable;
@@ -150,6 +193,7 @@ public sealed class UiSystem : IEngineSystem
             rect.Clipped = clipped;
             rect.Graphic = graphic;
             rect.Selectable = selectable;
+            rect.Modal = modal;
             _nodes.Add(rect);
             if (selectable is UiScrollView)
             {
@@ -159,7 +203,7 @@ public sealed class UiSystem : IEngineSystem
         }
         var t = o.Transform;
         for (int k = 0; k < t.ChildCount; k++)
-            Visit(t.GetChild(k).SceneObject, own, alpha, interactable, blocks, clip, clipped, camera);
+            Visit(t.GetChild(k).SceneObject, own, alpha, interactable, blocks, clip, clipped, camera, modal);
     }
 
     private static Rect Intersect(Rect a, Rect b) =>
@@ -176,14 +220,17 @@ public sealed class UiSystem : IEngineSystem
     /// <summary>The topmost widget under a layout point (null when a graphic with no widget catches it, or nothing does).</summary>
     public UiSelectable? HitTest(Vector2 p) => HitTest(p, out _);
 
-    /// <summary>As <see cref="HitTest(Vector2)"/>; <paramref name="blocked"/> says whether any UI caught the point.</summary>
+    /// <summary>
+    /// As <see cref="HitTest(Vector2)"/>; <paramref name="blocked"/> says whether any UI caught the point. While a
+    /// modal is open only its widgets are hit, and it catches every point.
+    /// </summary>
     public UiSelectable? HitTest(Vector2 p, out bool blocked)
     {
-        blocked = false;
+        blocked = _top != null;
         for (int i = _nodes.Count - 1; i >= 0; i--)
         {
             var n = _nodes[i];
-            if (!n.GroupBlocks) continue;
+            if (!n.GroupBlocks || (_top != null && n.Modal != _top)) continue;
             bool target = (n.Graphic != null && n.Graphic.RaycastTarget) || n.Selectable != null;
             if (!target || !n.LayoutRect.Contains(p) || (n.Clipped && !n.ClipRect.Contains(p))) continue;
             blocked = true;
@@ -193,7 +240,7 @@ public sealed class UiSystem : IEngineSystem
                 var r = t.SceneObject.GetComponent<UiRect>();
                 var s = r != null && r.LayoutFrame == LayoutFrame ? r.Selectable : null;
                 if (s != null && s.Enabled) return s;
-                if (t.SceneObject.GetComponent<UiCanvas>() != null) break;
+                if (t.SceneObject.GetComponent<UiCanvas>() != null || (_top != null && t.SceneObject == _top.SceneObject)) break;
             }
             return null;
         }
@@ -230,14 +277,14 @@ public sealed class UiSystem : IEngineSystem
             if (p.WentDown)
             {
                 FocusVisible = false;
-                if (hit != null) { track.Pressed = hit; hit.Hold(p.Id, p.Position); }
+                if (hit != null) { track.Pressed = hit; _pointerActed = true; hit.Hold(p.Id, p.Position); }
             }
             else if (p.Held && track.Pressed != null) track.Pressed.Drag(p.Id, p.Position);
             if (p.WentUp)
             {
                 var pressed = track.Pressed;
                 track.Pressed = null;
-                pressed?.Release(p.Id, p.Position, inside: hit == pressed);
+                if (pressed != null) { _pointerActed = true; pressed.Release(p.Id, p.Position, inside: hit == pressed); }
             }
             bool hovering = p.Held || (p.Id == MousePointer && MouseHovers);
             SetHover(track, hovering ? hit : null);
@@ -278,30 +325,55 @@ public sealed class UiSystem : IEngineSystem
         {
             if (_selectables[i] is not UiButton b || b.Shortcut == Key.None) continue;
             int holder = -1 - (int)b.Shortcut;
-            if (input.GetKeyDown(b.Shortcut) && b.IsUsable) b.Hold(holder, default);
+            if (input.GetKeyDown(b.Shortcut) && b.IsUsable && IsReachable(b)) b.Hold(holder, default);
             if (input.GetKeyUp(b.Shortcut)) b.Release(holder, default, inside: true);
         }
 
         if (Focused != null && !Focused.IsUsable) Focused = null;
+        // The game may have moved the focus behind the top modal during this tick's handlers: keys ignore it.
+        var focused = Focused != null && IsReachable(Focused) ? Focused : null;
         if (input.GetKeyDown(Key.Tab))
             MoveFocusInOrder(input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift) ? -1 : 1);
-        if (input.GetKeyDown(Key.Left) && !(Focused?.Adjust(-1) ?? false)) MoveFocus(new Vector2(-1, 0));
-        if (input.GetKeyDown(Key.Right) && !(Focused?.Adjust(1) ?? false)) MoveFocus(new Vector2(1, 0));
+        if (input.GetKeyDown(Key.Left) && !(focused?.Adjust(-1) ?? false)) MoveFocus(new Vector2(-1, 0));
+        if (input.GetKeyDown(Key.Right) && !(focused?.Adjust(1) ?? false)) MoveFocus(new Vector2(1, 0));
         if (input.GetKeyDown(Key.Up)) MoveFocus(new Vector2(0, -1));
         if (input.GetKeyDown(Key.Down)) MoveFocus(new Vector2(0, 1));
-        if ((input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.KeypadEnter)) && Focused != null && FocusVisible)
+        if ((input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.KeypadEnter)) && Focused != null && FocusVisible && IsReachable(Focused))
             Focused.Submit();
         if (input.GetKeyDown(Key.Escape))
         {
             UiButton? back = null;
             for (int i = _nodes.Count - 1; i >= 0 && back == null; i--)
-                if (_nodes[i].Selectable is UiButton b && b.IsBack && b.IsUsable) back = b;
+                if (_nodes[i].Selectable is UiButton b && b.IsBack && b.IsUsable && (_top == null || _nodes[i].Modal == _top)) back = b;
             back?.Submit();
             Raise(BackPressed, null);
         }
     }
 
-    private bool Candidate(UiSelectable? s) => s != null && s.Focusable && s.IsUsable;
+    private bool Candidate(UiSelectable? s) => s != null && s.Focusable && s.IsUsable && IsReachable(s);
+
+    // After a layout pass: the focus stays inside the top modal. A focus that was lost (its widget went away) or
+    // left behind a modal goes back to what a closing modal remembers, else to the top modal's first widget.
+    private void SettleFocus()
+    {
+        var back = _giveBack;
+        _giveBack = null;
+        bool kept = Focused != null && Focused.IsUsable && IsReachable(Focused);
+        if (kept) return;
+        bool lost = Focused == null || !Focused.IsUsable;
+        if (back != null && lost && back.IsUsable && IsReachable(back)) { Focus(back); return; }
+        if (_top != null) Focus(FirstFocusable(_top));
+    }
+
+    private UiSelectable? FirstFocusable(UiModal modal)
+    {
+        for (int i = 0; i < _nodes.Count; i++)
+        {
+            var n = _nodes[i];
+            if (n.Modal == modal && Candidate(n.Selectable)) return n.Selectable;
+        }
+        return null;
+    }
 
     private void MoveFocusInOrder(int dir)
     {

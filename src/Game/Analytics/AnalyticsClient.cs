@@ -15,7 +15,7 @@ namespace Scrollbound.Game.Analytics;
 /// </summary>
 public sealed class AnalyticsClient : AnalyticsSingleton<AnalyticsClient>
 {
-    public enum LevelStatus { Start = 0, Pass = 1, Fail = 2, Restart = 3, Repass = 4, Revive = 5 }
+    public enum LevelOutcome { Start = 0, Pass = 1, Fail = 2, Restart = 3, Repass = 4, Revive = 5 }
 
     public enum Difficulty { Easy = 0, Normal = 1, Hard = 2, Other = 3 }
 
@@ -34,7 +34,7 @@ public sealed class AnalyticsClient : AnalyticsSingleton<AnalyticsClient>
     /// <summary>When the level being played started; durations of its results count from here.</summary>
     public DateTime startTimeLevel = DateTime.MinValue;
 
-    private static readonly string[] StatusNames = Enum.GetNames<LevelStatus>().Select(n => n.ToLowerInvariant()).ToArray();
+    private static readonly string[] StatusNames = Enum.GetNames<LevelOutcome>().Select(n => n.ToLowerInvariant()).ToArray();
     private static readonly string[] DifficultyNames = Enum.GetNames<Difficulty>().Select(n => n.ToLowerInvariant()).ToArray();
 
     private static AnalyticsSettings Settings => AnalyticsSettings.Current;
@@ -51,17 +51,17 @@ public sealed class AnalyticsClient : AnalyticsSingleton<AnalyticsClient>
     // ---- the log operations ----
 
     /// <summary>A level started, won, lost …; a start begins the level's clock, the others report the time since.</summary>
-    public void LogLevel(LevelStatus status, Difficulty difficulty, string where, int level)
+    public void LogLevel(LevelOutcome status, Difficulty difficulty, string where, int level)
     {
         var now = Host.Clock.UtcNow;
         double duration = 0;
-        if (status == LevelStatus.Start) startTimeLevel = now;
+        if (status == LevelOutcome.Start) startTimeLevel = now;
         else duration = (now - startTimeLevel).TotalSeconds;
 
         var store = PlayerProfile.Store;
         int best = store.GetInt(PassedLevelKey, 0);
-        if (best >= level && status == LevelStatus.Pass) status = LevelStatus.Repass;
-        if (best < level && status is LevelStatus.Pass or LevelStatus.Repass) store.SetInt(PassedLevelKey, level);
+        if (best >= level && status == LevelOutcome.Pass) status = LevelOutcome.Repass;
+        if (best < level && status is LevelOutcome.Pass or LevelOutcome.Repass) store.SetInt(PassedLevelKey, level);
 
         AddLog(new LogLevelModel
         {
@@ -75,7 +75,7 @@ public sealed class AnalyticsClient : AnalyticsSingleton<AnalyticsClient>
     }
 
     /// <summary>The game cleared, with a duration the caller measured (nothing calls it yet).</summary>
-    public void LogClearGame(long duration, LevelStatus status, Difficulty difficulty, string where, int level)
+    public void LogClearGame(long duration, LevelOutcome status, Difficulty difficulty, string where, int level)
     {
         Host.Log.Info("analytics", "LogClearGame");
         AddLog(new LogClearGameModel

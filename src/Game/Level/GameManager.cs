@@ -54,13 +54,15 @@ public sealed class GameManager : Script
     private readonly List<IListener> _listeners = new(128);
     private readonly List<IListener> _broadcast = new(128);
     private bool _firstEnabled;
-    private Func<(int? Level, string? State)>? _status;
+    private LevelStatus? _report;
 
     public GameState State { get => _state; set => _state = value; }
     public Player? Player { get; private set; }
     public int MissionStarCollected { get; set; }
     /// <summary>Points of the level; only <see cref="AddPoint"/> changes it.</summary>
     public int Point { get; private set; }
+    /// <summary>Bosses beaten since the level scene was loaded; a boss calls <see cref="AddBossKill"/> when it falls.</summary>
+    public int BossKills { get; private set; }
 
     /// <summary>Setting it shows the key on the HUD (or spends it) first.</summary>
     public bool isHasKey
@@ -96,8 +98,10 @@ public sealed class GameManager : Script
             Player.Transform.Position = start.Transform.Position with { Z = 0f };
 
         // The stats line of the desktop program reports the level and its state; the text is made only then.
-        _status = () => (PlayerProfile.LevelCurentNow > 0 ? PlayerProfile.LevelCurentNow : null, _state.ToString());
-        Host.StatusProvider = _status;
+        // The figures outlive the manager (see OnDestroy), so a run that moves on still reports this level.
+        _report = LevelStatus.Of(Host);
+        _report.Opened(this);
+        Host.StatusProvider = _report.LevelAndState;
     }
 
     protected override void OnEnable()
@@ -117,7 +121,9 @@ public sealed class GameManager : Script
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
-        if (Host.StatusProvider == _status) Host.StatusProvider = null;
+        // The last figures stay with the host's status: the provider keeps answering with them until the next
+        // level scene's manager takes over.
+        _report?.Closed(this);
     }
 
     // ---- the broadcast ----
@@ -155,7 +161,7 @@ public sealed class GameManager : Script
         _state = GameState.Playing;
         // The level's clock for the backend: the won and lost records count their duration from here.
         if (Managers.Host == Host && PlayerProfile.IsBound)
-            AnalyticsClient.Instance?.LogLevel(AnalyticsClient.LevelStatus.Start, AnalyticsClient.Difficulty.Normal, PlayerProfile.timerText, PlayerProfile.LevelCurentNow);
+            AnalyticsClient.Instance?.LogLevel(AnalyticsClient.LevelOutcome.Start, AnalyticsClient.Difficulty.Normal, PlayerProfile.timerText, PlayerProfile.LevelCurentNow);
         Send(Broadcast.Play);
         if (playGameMusic)
         {
@@ -280,6 +286,9 @@ public sealed class GameManager : Script
     public bool canBeSave() => PlayerProfile.SavedCoins >= continueCoinCost;
 
     public void AddPoint(int addpoint) => Point += addpoint;
+
+    /// <summary>A boss was beaten: counted apart from <see cref="numberEnemyKill"/>, for the level's figures.</summary>
+    public void AddBossKill() => BossKills++;
 
     /// <summary>Adds darts, unless the level's defaults give unlimited darts.</summary>
     public void AddBullet(int addbullet)

@@ -26,6 +26,7 @@ public static class LevelScene
     {
         if (!host.Scenes.Exists(Playing)) host.Scenes.Register(Playing, s => Build(s, timerWorld: false));
         if (!host.Scenes.Exists(PlayingTimer)) host.Scenes.Register(PlayingTimer, s => Build(s, timerWorld: true));
+        LevelStatus.Of(host);   // before any level scene, so its figures never join the systems mid-load
     }
 
     public static void Build(Scene scene, bool timerWorld)

@@ -117,13 +117,13 @@ public sealed class CloudManager : MonoSingleton<CloudManager>
     public static void WinLevel(int level)
     {
         Send("winLevel" + PlayerProfile.timerText, true, EventParameter.Of("Live", PlayerProfile.IsBound ? PlayerProfile.SaveLives : 0), Str("level", level));
-        Logger?.LogLevel(LevelStatus.Pass, Difficulty.Normal, PlayerProfile.timerText, level);
+        Logger?.LogLevel(LevelOutcome.Pass, Difficulty.Normal, PlayerProfile.timerText, level);
     }
 
     public static void LostLevel(int level)
     {
         Send("lostLevel" + PlayerProfile.timerText, true, Str("level", level));
-        Logger?.LogLevel(LevelStatus.Fail, Difficulty.Normal, PlayerProfile.timerText, level);
+        Logger?.LogLevel(LevelOutcome.Fail, Difficulty.Normal, PlayerProfile.timerText, level);
     }
 
     public static void DieLevel(int level) => Send("DieLevel" + PlayerProfile.timerText, true, Str("level", level));

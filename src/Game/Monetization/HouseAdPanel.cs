@@ -50,6 +50,8 @@ public sealed class HouseAdPanel : Script
         var script = root.AddComponent<HouseAdPanel>();
 
         var p = MenuWidgets.Stretch(root.Transform, "Panel");
+        // Modal, like the menus' panels: an ad over a modal panel (the continue offer's video) takes the input from it.
+        p.AddComponent<UiModal>();
         var art = HouseAdArt.Shared;
         var back = MenuWidgets.Stretch(p.Transform, "Backdrop").AddComponent<UiImage>();
         back.Color = Palette.ToColor(Palette.SkyDeep);   // fills any window wider or taller than the poster

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Scrollbound.Engine.Input;
 using Scrollbound.Engine.Scene;
+using Scrollbound.Engine.Storage;
+using Scrollbound.Engine.Tests.Storage;
 
 namespace Scrollbound.Engine.Tests.Core;
 
@@ -117,6 +119,17 @@ public class InputTests
     [InlineData("scrollbound-input 1\n5 keydown Space\n4 keyup Space\n", "must be in order")]
     [InlineData("scrollbound-input 1\n5 wiggle\n", "unknown event kind 'wiggle'")]
     [InlineData("scrollbound-input 1\nads maybe\n", "ads needs 'on' or 'off'")]
+    [InlineData("scrollbound-input 1\nset Coins\n", "set needs 'KEY int N', 'KEY float X' or 'KEY string TEXT'")]
+    [InlineData("scrollbound-input 1\nset Coins long 5\n", "set needs 'KEY int N'")]
+    [InlineData("scrollbound-input 1\nset Coins int 5.5\n", "set Coins int needs one whole number, got '5.5'")]
+    [InlineData("scrollbound-input 1\nset Coins int 99999999999\n", "set Coins int needs one whole number")]
+    [InlineData("scrollbound-input 1\nset Coins int 5 6\n", "set Coins int needs one whole number, got '5 6'")]
+    [InlineData("scrollbound-input 1\nset Volume float 0,5\n", "set Volume float needs one number")]
+    [InlineData("scrollbound-input 1\nset Volume float\n", "set Volume float needs one number")]
+    [InlineData("scrollbound-input 1\n5 keydown D\nset Coins int 5\n", "set lines belong to the header")]
+    [InlineData("scrollbound-input 1\n5 focus lost\n", "focus needs 'on' or 'off'")]
+    [InlineData("scrollbound-input 1\n5 minimised\n", "minimised needs 'on' or 'off'")]
+    [InlineData("scrollbound-input 1\n9 focus off\n5 keydown D\n", "must be in order")]
     public void Broken_input_scripts_say_where_and_what(string text, string problem)
     {
         var e = Assert.Throws<InputScriptException>(() => InputScript.Parse(text, "run.input"));
@@ -132,5 +145,95 @@ public class InputTests
     {
         var parsed = InputScript.Parse("scrollbound-input 1\nseed 3\nstart test-map hazards\n" + line + "130 keydown D\n");
         Assert.Equal((ads, ads), (parsed.Ads, InputScript.Parse(parsed.Write()).Ads));
+    }
+
+    [Fact]
+    public void Set_lines_survive_writing_and_parsing_and_land_in_the_store()
+    {
+        var text = """
+            scrollbound-input 1
+            seed 3
+            start level 1
+            set LevelHighest int 10
+            set Coins int -5000
+            set HP0UpgradeItemPower float 0.1
+            set Tiny float 1E-45
+            set CountryCode string  two  spaces, a # and a back\slash
+            set Empty string
+            set Coins int 7
+            130 keydown D
+            """;
+        var parsed = InputScript.Parse(text, "grown.txt");
+        var again = InputScript.Parse(parsed.Write(), "written.txt");
+        Assert.Equal(parsed.Settings, again.Settings);
+        Assert.Single(again.Events);
+
+        using var dir = new TempFolder();
+        using var store = new StoreFixture(dir.Path);
+        store.Settings.SetString("LevelHighest", "was a string");   // a set line also replaces a key of another type
+        again.ApplySettings(store.Settings);
+        var s = store.Settings;
+        Assert.Equal((10, 7), (s.GetInt("LevelHighest"), s.GetInt("Coins")));   // the last line for a key wins
+        Assert.Equal(BitConverter.SingleToInt32Bits(0.1f), BitConverter.SingleToInt32Bits(s.GetFloat("HP0UpgradeItemPower")));
+        Assert.Equal(float.Epsilon, s.GetFloat("Tiny"));
+        Assert.Equal(" two  spaces, a # and a back\\slash", s.GetString("CountryCode"));
+        Assert.Equal((SettingKind.String, ""), (s.KindOf("Empty")!.Value, s.GetString("Empty", "absent")));
+
+        // Recording reads them back from a store: only the keys it holds, in the order asked for.
+        var recorded = new InputScript();
+        recorded.PresetFrom(s, ["Coins", "NotThere", "HP0UpgradeItemPower", "CountryCode", "Empty"]);
+        Assert.Equal(["Coins", "HP0UpgradeItemPower", "CountryCode", "Empty"], recorded.Settings.Select(x => x.Key));
+        Assert.Equal(recorded.Settings, InputScript.Parse(recorded.Write()).Settings);
+    }
+
+    /// <summary>Stops the game clock while the app is away, as the game's pause does, and notes what it heard.</summary>
+    private sealed class AwayWatcher : Script
+    {
+        public readonly List<string> heard = new();
+        protected internal override void OnApplicationFocus(bool focused)
+        {
+            heard.Add($"focus {focused} after {Time.FrameCount}");
+            Host.Time.TimeScale = focused ? 1f : 0f;
+        }
+        protected internal override void OnApplicationPause(bool paused) => heard.Add($"pause {paused} after {Time.FrameCount}");
+    }
+
+    [Fact]
+    public void Window_events_are_recorded_and_replayed_between_the_same_ticks()
+    {
+        (List<string> heard, double gameTime, InputScript script) Run(InputScript? replay)
+        {
+            using var host = TestHost.Make();
+            var recorder = new InputRecorder(1, InputScriptStart.Default);
+            if (replay != null) new InputReplayer(replay).Attach(host);
+            else recorder.Attach(host);
+            var w = host.CreateObject("w").AddComponent<AwayWatcher>();
+            for (int t = 0; t < 200; t++)
+            {
+                if (replay == null)
+                {
+                    // Between two ticks, as the window raises them.
+                    if (t == 40) host.RaiseFocus(false);
+                    if (t == 70) host.RaiseFocus(true);
+                    if (t == 90) { host.RaisePause(true); host.RaiseFocus(false); }
+                    if (t == 120) { host.RaisePause(false); host.RaiseFocus(true); }
+                }
+                host.Tick();
+            }
+            return (w.heard, host.Time.TimeExact, recorder.Script);
+        }
+
+        var first = Run(null);
+        var text = first.script.Write();
+        Assert.Contains("40 focus off\n", text);
+        Assert.Contains("90 minimised on\n90 focus off\n", text);
+        Assert.Contains("120 minimised off\n", text);
+        var second = Run(InputScript.Parse(text));
+        Assert.Equal(first.heard, second.heard);
+        Assert.Equal(["focus False after 40", "focus True after 70", "pause True after 90", "focus False after 90",
+            "pause False after 120", "focus True after 120"], second.heard);
+        // The clock stopped for the same ticks: an event raised inside a tick would have let one more run on.
+        Assert.Equal(first.gameTime, second.gameTime);
+        Assert.Equal((200 - 30 - 30) / 60.0, second.gameTime, 9);
     }
 }

@@ -113,13 +113,13 @@ public class BackendClientTests
     }
 
     [Theory]
-    [InlineData(3, LevelStatus.Pass, 5, "pass", 5)]
-    [InlineData(5, LevelStatus.Pass, 4, "repass", 5)]
-    [InlineData(5, LevelStatus.Pass, 5, "repass", 5)]
-    [InlineData(3, LevelStatus.Repass, 5, "repass", 5)]
-    [InlineData(3, LevelStatus.Fail, 5, "fail", 3)]
-    [InlineData(0, LevelStatus.Start, 1, "start", 0)]
-    public void Level_records_turn_a_pass_of_a_level_already_passed_into_a_repass(int best, LevelStatus status, int level, string written, int bestAfter)
+    [InlineData(3, LevelOutcome.Pass, 5, "pass", 5)]
+    [InlineData(5, LevelOutcome.Pass, 4, "repass", 5)]
+    [InlineData(5, LevelOutcome.Pass, 5, "repass", 5)]
+    [InlineData(3, LevelOutcome.Repass, 5, "repass", 5)]
+    [InlineData(3, LevelOutcome.Fail, 5, "fail", 3)]
+    [InlineData(0, LevelOutcome.Start, 1, "start", 0)]
+    public void Level_records_turn_a_pass_of_a_level_already_passed_into_a_repass(int best, LevelOutcome status, int level, string written, int bestAfter)
     {
         using var f = new AnalyticsFixture(new AnalyticsSettings { NumberLevels = 5 });
         f.Host.Device().NetworkCheck = () => false;
@@ -135,9 +135,9 @@ public class BackendClientTests
     {
         using var f = new AnalyticsFixture();
         f.Host.Device().NetworkCheck = () => false;
-        f.Logger.LogLevel(LevelStatus.Start, Difficulty.Normal, "", 2);
+        f.Logger.LogLevel(LevelOutcome.Start, Difficulty.Normal, "", 2);
         f.Host.Clock.Advance(TimeSpan.FromSeconds(42.5));
-        f.Logger.LogLevel(LevelStatus.Fail, Difficulty.Normal, "", 2);
+        f.Logger.LogLevel(LevelOutcome.Fail, Difficulty.Normal, "", 2);
         Assert.Equal(new[] { 0.0, 42.5 }, f.Logger.logs.Cast<LogLevelModel>().Select(r => r.Duration));
     }
 }

@@ -15,7 +15,8 @@ namespace Scrollbound.Game.Level.Menus;
 /// Builds the screens of a level scene on the 1920×1080 layout and wires them into its <see cref="MenuManager"/>:
 /// the start banner, the HUD, the pause screen, the continue offer, the level-complete panel with its weapon-skin
 /// and shop boards, the game-over panel and the loading screen, plus the overlay canvas the floating texts use.
-/// Every panel starts hidden; the manager shows them.
+/// Every panel starts hidden; the manager shows them. All but the start banner and the HUD are modal
+/// (<see cref="UiModal"/>): while one is up, the keyboard, the mouse and Escape reach it alone.
 /// </summary>
 public static class MenuScreens
 {
@@ -242,6 +243,7 @@ public static class MenuScreens
     private static SceneObject PauseScreen(Transform canvas, MenuManager menu, MenuArt art)
     {
         var screen = Stretch(canvas, "Pause");
+        screen.AddComponent<UiModal>();
         Shade(screen.Transform);
         var pause = screen.AddComponent<PauseScreen>();
         var board = Panel(screen.Transform, "Board", art.Wood9, Centre, Vector2.Zero, new Vector2(1320f, 800f));
@@ -283,6 +285,7 @@ public static class MenuScreens
     private static SceneObject SaveMeScreen(Transform canvas, MenuArt art)
     {
         var screen = Stretch(canvas, "SaveMe");
+        screen.AddComponent<UiModal>();
         Shade(screen.Transform, 0.45f);
         var offer = screen.AddComponent<ContinueOffer>();
         var board = Panel(screen.Transform, "Board", art.Wood9, Centre, Vector2.Zero, new Vector2(980f, 620f));
@@ -313,6 +316,7 @@ public static class MenuScreens
     private static SceneObject FinishScreen(Transform canvas, MenuManager menu, MenuArt art)
     {
         var screen = Stretch(canvas, "GameFinish");
+        screen.AddComponent<UiModal>();
         Shade(screen.Transform, 0.5f);
         var finish = screen.AddComponent<LevelCompletePanel>();
         var board = Panel(screen.Transform, "Board", art.Wood9, Centre, Vector2.Zero, new Vector2(1320f, 900f));
@@ -400,6 +404,8 @@ public static class MenuScreens
     private static SceneObject Board(Transform parent, string name, MenuArt art, string title, string body, string button, Action close)
     {
         var o = Stretch(parent, name);
+        // Over the level-complete panel, which is modal itself: this one stacks on it until it closes.
+        o.AddComponent<UiModal>();
         Shade(o.Transform, 0.4f);
         var sheet = Panel(o.Transform, "Sheet", art.Parchment9, Centre, Vector2.Zero, new Vector2(900f, 460f));
         Text(sheet.Transform, "Title", title, Top, new Vector2(0f, 36f), new Vector2(800f, 80f), 64f, InkText).GetComponent<UiRect>()!.Pivot = Top;
@@ -417,6 +423,7 @@ public static class MenuScreens
     private static SceneObject GameOverScreen(Transform canvas, MenuArt art)
     {
         var screen = Stretch(canvas, "GameOver");
+        screen.AddComponent<UiModal>();
         Shade(screen.Transform, 0.45f);
         var over = screen.AddComponent<GameOverPanel>();
         var sheet = Panel(screen.Transform, "Sheet", art.Parchment9, Centre, Vector2.Zero, new Vector2(820f, 420f));
@@ -432,6 +439,8 @@ public static class MenuScreens
     private static SceneObject LoadingScreen(Transform canvas, MenuManager menu, MenuArt art)
     {
         var screen = Stretch(canvas, "Loading");
+        // Nothing it covers answers while a scene loads (a second click on Restart or Home would load again).
+        screen.AddComponent<UiModal>();
         Shade(screen.Transform, 1f);
         Text(screen.Transform, "Title", "Loading", new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(800f, 90f), 72f, Cream);
         var frame = Node(screen.Transform, "Bar", new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(900f, 64f));

@@ -1,0 +1,46 @@
+namespace Scrollbound.Game.Profile;
+
+/// <summary>
+/// The stored keys that change how a run plays, which a recording writes into its script's header (as
+/// <c>set</c> lines, with the values the run started with) so that it replays the same on a fresh profile.
+/// A screen that makes another key matter in play (key bindings, assist options …) adds it here.
+/// </summary>
+public static class RecordedProfileKeys
+{
+    /// <summary>The keys of one name.</summary>
+    public static readonly IReadOnlyList<string> Plain =
+    [
+        // the hero: which character, with which weapon set
+        PlayerProfile.ChoosenCharacterID,
+        PlayerProfile.ChoosenCharacterInstanceID,
+        "weaponIndex",
+        // what he carries
+        PlayerProfile.Coins,
+        "SaveLives",
+        "Bullets",
+        "powerBullet",
+        "storeGod",
+        // with it unset, start-up would write the first-start darts, lives and god charges over the values above
+        "isSetDefaultValue",
+        // what the default start opens, and where "next level" and "home" go
+        "LevelHighest",
+        "LevelTimerHighest",
+        // whether the first win shows the new-weapon notice on the level-complete panel
+        Level.MenuManager.IsFirstLv1,
+    ];
+
+    /// <summary>
+    /// Every key that matters now: <see cref="Plain"/>, the chosen character's upgrade bonuses (the
+    /// <c>{stat}{character}UpgradeItemPower</c> keys play reads) and the scrolls already found in each adventure
+    /// level (a found scroll pays nothing a second time). The profile must be bound.
+    /// </summary>
+    public static IEnumerable<string> Current()
+    {
+        foreach (var key in Plain) yield return key;
+        foreach (var stat in Enum.GetNames<UPGRADE_ITEM_TYPE>()) yield return PlayerProfile.UpgradePowerKey(stat);
+        int levels = DesignerDefaults.Instance?.hightestLevel ?? 0;
+        for (int level = 1; level <= levels; level++)
+            for (int scroll = 1; scroll <= 3; scroll++)
+                yield return PlayerProfile.ScrollKey(level, scroll);
+    }
+}
