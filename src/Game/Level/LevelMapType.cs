@@ -25,9 +25,9 @@ public sealed class LevelMapType : Script
     /// <summary>The current level's settings, or null when the level has none.</summary>
     public static LevelMapType? Instance { get; private set; }
 
-    public LEVELTYPE levelType = LEVELTYPE.Normal;
+    public LevelKind levelType = LevelKind.Normal;
     public bool playerNoLimitLife;
-    public CONTROLLER controllerType = CONTROLLER.PLATFORM;
+    public ControlScheme controllerType = ControlScheme.Platform;
     public bool forceLoadScene;
     public string sceneName = "story end game";
 
@@ -48,9 +48,9 @@ public sealed class LevelMapType : Script
     /// <summary>Copies a map's settings onto this component; a clear error naming the file for a bad value.</summary>
     public void FromProperties(TiledProperties p, string file)
     {
-        levelType = ParseEnum(p.GetString("levelType", ""), LEVELTYPE.Normal, "levelType", file);
+        levelType = ParseEnum(p.GetString("levelType", ""), LevelKind.Normal, "levelType", file);
         playerNoLimitLife = p.GetBool("playerNoLimitLife", false);
-        controllerType = ParseEnum(p.GetString("controllerType", ""), CONTROLLER.PLATFORM, "controllerType", file);
+        controllerType = ParseEnum(p.GetString("controllerType", ""), ControlScheme.Platform, "controllerType", file);
         forceLoadScene = p.GetBool("forceLoadScene", false);
         sceneName = p.GetString("sceneName", "story end game");
     }

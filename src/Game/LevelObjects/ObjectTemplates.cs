@@ -184,8 +184,8 @@ public static class ObjectTemplates
                 b.imageBlockStatic = a.SpentBlock;
             }
         });
-        Add(t, TreasureChest, o => Treasure(o, BrokenTreasure.BlockTyle.ChangeSprite, art(), sfx("chest-break"), tpl(HazardTemplates.Coin), null));
-        Add(t, TreasureCrate, o => Treasure(o, BrokenTreasure.BlockTyle.Destroyable, art(), sfx("chest-break"), tpl(HazardTemplates.Coin), tpl(CrateBits)));
+        Add(t, TreasureChest, o => Treasure(o, BrokenTreasure.TreasureKind.ChangeSprite, art(), sfx("chest-break"), tpl(HazardTemplates.Coin), null));
+        Add(t, TreasureCrate, o => Treasure(o, BrokenTreasure.TreasureKind.Destroyable, art(), sfx("chest-break"), tpl(HazardTemplates.Coin), tpl(CrateBits)));
         Add(t, CoinPop, o =>
         {
             DressCoin(o, withArt);
@@ -195,17 +195,17 @@ public static class ObjectTemplates
         });
         Add(t, Darts, o =>
         {
-            var item = Item(o, PickupKind.dart, 3, sfx("dart-pickup"), tpl(PresentationTemplates.CoinCollect));
+            var item = Item(o, PickupKind.Dart, 3, sfx("dart-pickup"), tpl(PresentationTemplates.CoinCollect));
             if (art() is { } a) RootPicture(o, a.Darts);
         });
         Add(t, Heart, o =>
         {
-            Item(o, PickupKind.hearth, 50, sfx("heart-pickup"), tpl(PresentationTemplates.CoinCollect));
+            Item(o, PickupKind.Heart, 50, sfx("heart-pickup"), tpl(PresentationTemplates.CoinCollect));
             if (art() is { } a) RootPicture(o, a.HeartItem);
         });
         Add(t, TripleDart, o =>
         {
-            var item = Item(o, PickupKind.tripleDart, 1, sfx("god-item"), tpl(PresentationTemplates.CoinCollect));
+            var item = Item(o, PickupKind.TripleDart, 1, sfx("god-item"), tpl(PresentationTemplates.CoinCollect));
             if (art() is not { } a) return;
             // The bubble is the item's first child: it shows the video mark from level 4 on.
             var bubble = o.Scene.CreateObject("Bubble", o.Transform);
@@ -248,7 +248,7 @@ public static class ObjectTemplates
     public static void DressCoin(SceneObject o, bool withArt)
     {
         o.Tag = Magnet.CoinTag;
-        var item = Item(o, PickupKind.coin, 1, withArt ? GameContent.Sounds.Effect("coin") : null,
+        var item = Item(o, PickupKind.Coin, 1, withArt ? GameContent.Sounds.Effect("coin") : null,
             o.Host.Templates.TryGet(PresentationTemplates.CoinCollect, out var fx) ? fx : null);
         item.soundVol = 0.5f;
         if (!withArt) return;
@@ -277,7 +277,7 @@ public static class ObjectTemplates
         return c;
     }
 
-    private static void Treasure(SceneObject o, BrokenTreasure.BlockTyle kind, ObjectArt? a, AudioClip? sound, Template? coin, Template? bits)
+    private static void Treasure(SceneObject o, BrokenTreasure.TreasureKind kind, ObjectArt? a, AudioClip? sound, Template? coin, Template? bits)
     {
         o.Layer = GameLayers.Enemies;
         var box = o.AddComponent<BoxCollider>();
@@ -285,14 +285,14 @@ public static class ObjectTemplates
         box.Size = new Vector2(0.9f, 0.8f);
         box.Offset = new Vector2(0f, 0.4f);
         var chest = o.AddComponent<BrokenTreasure>();
-        chest.blockTyle = kind;
+        chest.treasureKind = kind;
         chest.sound = sound;
         chest.destroyFX = bits;
         var loot = o.AddComponent<ChestLoot>();
         for (int i = 0; i < 3; i++) loot.items.Add(coin);
         if (a == null) return;
         var sr = o.AddComponent<SpriteRenderer>();
-        sr.Sprite = kind == BrokenTreasure.BlockTyle.ChangeSprite ? a.Chest : a.Crate;
+        sr.Sprite = kind == BrokenTreasure.TreasureKind.ChangeSprite ? a.Chest : a.Crate;
         sr.SortingOrder = 3;
         chest.changeSprite = a.ChestOpen;
     }

@@ -31,7 +31,7 @@ public sealed class Pickup : Script
 
     private static readonly Wait PopDelay = Wait.Seconds(0.1f);
 
-    public PickupKind itemType = PickupKind.coin;
+    public PickupKind itemType = PickupKind.Coin;
     public int amount = 1;
     public float soundVol = 0.8f;
     public AudioClip? sound;
@@ -93,7 +93,7 @@ public sealed class Pickup : Script
         var gm = GameManager.Instance;
         switch (itemType)
         {
-            case PickupKind.coin:
+            case PickupKind.Coin:
                 PlayerProfile.SavedCoins += amount;
                 if (gm != null)
                 {
@@ -102,13 +102,13 @@ public sealed class Pickup : Script
                     else AnalyticsClient.Instance?.LogSource("itemCoin", "", amount, "Coin", PlayerProfile.levelPlaying);
                 }
                 break;
-            case PickupKind.dart:
+            case PickupKind.Dart:
                 gm?.AddBullet(amount);
                 break;
-            case PickupKind.hearth:
+            case PickupKind.Heart:
                 gm?.Player?.GiveHealth(amount, SceneObject);
                 break;
-            case PickupKind.tripleDart:
+            case PickupKind.TripleDart:
                 if (PlayerProfile.LevelCurentNow < VideoFromLevel) gm?.Player?.SetTripleDarts();
                 else if (AdsController.IsRewardReady())
                 {

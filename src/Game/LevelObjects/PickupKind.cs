@@ -1,10 +1,12 @@
+using Scrollbound.Engine;
+
 namespace Scrollbound.Game.LevelObjects;
 
 /// <summary>What a <see cref="Pickup"/> gives (values are authored in maps by name or number).</summary>
 public enum PickupKind
 {
-    coin = 0,
-    dart = 1,
-    hearth = 2,
-    tripleDart = 3,
+    [Authored("coin")] Coin = 0,
+    [Authored("dart")] Dart = 1,
+    [Authored("hearth")] Heart = 2,
+    [Authored("tripleDart")] TripleDart = 3,
 }

@@ -58,7 +58,7 @@ public sealed class ControllerInput : Script, IListener
         _firstEnabled = true;
         Player ??= GameManager.Instance?.Player ?? Host.FindObjectOfType<Player>();
         if (Player == null) Log.Error("controls", "There are no Player character on scene");
-        bool runner = LevelMapType.Instance is { controllerType: CONTROLLER.RUNNER };
+        bool runner = LevelMapType.Instance is { controllerType: ControlScheme.Runner };
         PLATFORM?.SetActive(!runner);
         RUNNER?.SetActive(runner);
     }

@@ -45,7 +45,7 @@ public sealed class CooldownBtn : Script
             btn.Pressed += OnBtnPress;
             btn.Clicked += OnBtnPress;
         }
-        reduceTime = PlayerProfile.IsBound ? PlayerProfile.UpgradeItemPower("doggeRecharge") : 0f;
+        reduceTime = PlayerProfile.IsBound ? PlayerProfile.UpgradeItemPower(UpgradeStat.DashRecharge) : 0f;
         coolDown -= reduceTime;
     }
 

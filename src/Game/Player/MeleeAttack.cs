@@ -60,7 +60,7 @@ public sealed class MeleeAttack : Script
         if (_firstEnabled) return;
         _firstEnabled = true;
         currentCombo = 0;
-        if (PlayerProfile.IsBound) extraDamage = (int)PlayerProfile.UpgradeItemPower(nameof(UPGRADE_ITEM_TYPE.sword));
+        if (PlayerProfile.IsBound) extraDamage = (int)PlayerProfile.UpgradeItemPower(UpgradeStat.Sword);
     }
 
     protected override void Start()

@@ -67,6 +67,6 @@ public sealed partial class Player
     // fire rate alone paces it.
     private void HoldToShoot()
     {
-        if (isHoldingNormalBullet && DesignerDefaults.Instance is { normalBulletType: NormalBulletType.HoldShooting }) RangeAttack(false);
+        if (isHoldingNormalBullet && DesignerDefaults.Instance is { normalBulletType: DartThrowMode.HoldShooting }) RangeAttack(false);
     }
 }

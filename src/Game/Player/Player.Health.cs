@@ -53,7 +53,7 @@ public sealed partial class Player : ICanTakeDamage
     private void SetupHealth()
     {
         defautHealth = maxHealth;
-        if (PlayerProfile.IsBound) maxHealth += (int)PlayerProfile.UpgradeItemPower("HP");
+        if (PlayerProfile.IsBound) maxHealth += (int)PlayerProfile.UpgradeItemPower(UpgradeStat.Health);
         Health = maxHealth;
         imageCharacterSprite ??= GetComponent<SpriteRenderer>() ?? GetComponentInChildren<SpriteRenderer>();
         if (damageText == null && Host.Templates.TryGet(DamageTextPath, out var text)) damageText = text;
@@ -68,7 +68,7 @@ public sealed partial class Player : ICanTakeDamage
     /// </summary>
     public void TakeDamage(int damage, Vector2 force, SceneObject? instigator, Vector3 hitPoint)
     {
-        if (!isPlaying || (isDogging && doggeType == DoggeType.OverObject) || isBlinking) return;
+        if (!isPlaying || (isDogging && dashKind == DashKind.OverObject) || isBlinking) return;
 
         if (GodMode)
         {

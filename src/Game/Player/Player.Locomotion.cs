@@ -43,7 +43,7 @@ public sealed partial class Player
         if (!GodMode && !isBlinking && isPlaying)
         {
             if (!isDogging) SceneObject.Layer = GameLayers.Player;
-            else if (doggeType == DoggeType.OverObject) SceneObject.Layer = GameLayers.IgnoreAll;
+            else if (dashKind == DashKind.OverObject) SceneObject.Layer = GameLayers.IgnoreAll;
         }
 
         if (controller != null && controller.collisions.above) HeadButtCheck();

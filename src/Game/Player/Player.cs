@@ -105,7 +105,7 @@ public sealed partial class Player : Script, IListener
     public float _eqTime = 0.1f, _eqSpeed = 60f, _eqSize = 1f;
     public float doggePowerBar = 100f;
     public Vector2 doggeDirection;
-    public DoggeType doggeType = DoggeType.OverObject;
+    public DashKind dashKind = DashKind.OverObject;
     public float lastPosX;
 
     /// <summary>The hero obeys controls.</summary>
@@ -171,7 +171,7 @@ public sealed partial class Player : Script, IListener
     public void IPlay()
     {
         isPlaying = true;
-        forceRunning = LevelMapType.Instance is { controllerType: CONTROLLER.RUNNER };
+        forceRunning = LevelMapType.Instance is { controllerType: ControlScheme.Runner };
     }
 
     public void ISuccess() => forceRunning = false;
@@ -180,7 +180,7 @@ public sealed partial class Player : Script, IListener
     public void IGameOver() => Kill();
     // The death stopped his run; a continue in a runner level sets him running again, or he would stand at the
     // checkpoint for good (the runner's buttons have no way to move him).
-    public void IOnRespawn() => forceRunning = LevelMapType.Instance is { controllerType: CONTROLLER.RUNNER };
+    public void IOnRespawn() => forceRunning = LevelMapType.Instance is { controllerType: ControlScheme.Runner };
     public void IOnStopMovingOn() { }
     public void IOnStopMovingOff() { }
 

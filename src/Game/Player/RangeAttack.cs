@@ -62,7 +62,7 @@ public sealed class RangeAttack : Script
     {
         if (_firstEnabled) return;
         _firstEnabled = true;
-        if (PlayerProfile.IsBound) extraDamage = (int)PlayerProfile.UpgradeItemPower(nameof(UPGRADE_ITEM_TYPE.dart));
+        if (PlayerProfile.IsBound) extraDamage = (int)PlayerProfile.UpgradeItemPower(UpgradeStat.Dart);
     }
 
     // A throw waiting for its launch ends with the hero's object, like a timed sequence would.

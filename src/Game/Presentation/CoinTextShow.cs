@@ -22,7 +22,7 @@ public sealed class CoinTextShow : FloatingLabel
         if (textMesh != null)
         {
             textMesh.Size = FontSize;
-            textMesh.Text = types == PickupKind.coin ? NumberText.WithPlus(_number) : "";
+            textMesh.Text = types == PickupKind.Coin ? NumberText.WithPlus(_number) : "";
             textMesh.Color = color;
         }
         Place(position);

@@ -22,7 +22,7 @@ public sealed class CharacterEntry
     public string IconShop = "";
 
     /// <summary>The step table of one stat, or null when this character has none.</summary>
-    public StatUpgradeSteps? TableOf(UPGRADE_ITEM_TYPE type)
+    public StatUpgradeSteps? TableOf(UpgradeStat type)
     {
         foreach (var row in Upgrades)
             if (row.Stat == type) return row;
@@ -30,5 +30,5 @@ public sealed class CharacterEntry
     }
 
     /// <summary>The steps of one stat (empty when the character has no table for it).</summary>
-    public UpgradeStep[] StepsOf(UPGRADE_ITEM_TYPE type) => TableOf(type)?.Steps ?? [];
+    public UpgradeStep[] StepsOf(UpgradeStat type) => TableOf(type)?.Steps ?? [];
 }

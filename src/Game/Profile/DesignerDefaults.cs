@@ -26,7 +26,7 @@ public sealed class DesignerDefaults : Script
     /// <summary>Coin balance while the player has never had a coin change.</summary>
     public int defaultCoin = 100;
     /// <summary>How the dart button fires.</summary>
-    public NormalBulletType normalBulletType = NormalBulletType.SinglePress;
+    public DartThrowMode normalBulletType = DartThrowMode.SinglePress;
     /// <summary>Base dart capacity.</summary>
     public int normalBulletLimited = 6;
     /// <summary>Unlimited darts: the first start stores int.MaxValue and spending leaves the count alone.</summary>

@@ -1,3 +1,4 @@
+using Scrollbound.Engine;
 using Scrollbound.Engine.Storage;
 
 namespace Scrollbound.Game.Profile;
@@ -111,7 +112,7 @@ public static class PlayerProfile
     // ---- derived ----
 
     /// <summary>Dart capacity: the base capacity plus the whole part (toward zero) of the chosen character's dart holder bonus.</summary>
-    public static int getDartLimited() => normalBulletLimited + (int)UpgradeItemPower(nameof(UPGRADE_ITEM_TYPE.dartHoler));
+    public static int getDartLimited() => normalBulletLimited + (int)UpgradeItemPower(UpgradeStat.DartHolder);
 
     // ---- scrolls of a level ----
 
@@ -152,7 +153,7 @@ public static class PlayerProfile
         return key;
     }
 
-    /// <summary>Steps bought of a stat (an <see cref="UPGRADE_ITEM_TYPE"/> identifier) for the chosen character.</summary>
+    /// <summary>Steps bought of a stat (an <see cref="UpgradeStat"/> identifier) for the chosen character.</summary>
     public static int UpgradedItem(string name) => Store.GetInt(UpgradeKey(name), 0);
 
     /// <summary>Stores the steps bought of a stat for the chosen character.</summary>
@@ -163,6 +164,26 @@ public static class PlayerProfile
 
     /// <summary>Stores the bonus of a stat for the chosen character.</summary>
     public static void UpgradeItemPower(string name, float value) => Store.SetFloat(UpgradePowerKey(name), value);
+
+    // The same by stat: the keys carry the stat's authored name ("dartHoler", "doggeRecharge", "HP").
+
+    /// <summary>The key of a stat's bought steps for the character chosen now.</summary>
+    public static string UpgradeKey(UpgradeStat stat) => UpgradeKey(AuthoredNames.Of(stat));
+
+    /// <summary>The key of a stat's bonus for the character chosen now.</summary>
+    public static string UpgradePowerKey(UpgradeStat stat) => UpgradePowerKey(AuthoredNames.Of(stat));
+
+    /// <summary>Steps bought of a stat for the chosen character.</summary>
+    public static int UpgradedItem(UpgradeStat stat) => UpgradedItem(AuthoredNames.Of(stat));
+
+    /// <summary>Stores the steps bought of a stat for the chosen character.</summary>
+    public static void UpgradedItem(UpgradeStat stat, int value) => UpgradedItem(AuthoredNames.Of(stat), value);
+
+    /// <summary>The bonus of a stat for the chosen character.</summary>
+    public static float UpgradeItemPower(UpgradeStat stat) => UpgradeItemPower(AuthoredNames.Of(stat));
+
+    /// <summary>Stores the bonus of a stat for the chosen character.</summary>
+    public static void UpgradeItemPower(UpgradeStat stat, float value) => UpgradeItemPower(AuthoredNames.Of(stat), value);
 
     // ---- the chosen character ----
 

@@ -130,7 +130,7 @@ public sealed class ProfileTables
     private static void Check(string path, CharacterCatalogue skin)
     {
         if (skin.Characters.Length == 0) throw new ProfileDataException(path, "Player", "lists no character");
-        var types = Enum.GetValues<UPGRADE_ITEM_TYPE>();
+        var types = Enum.GetValues<UpgradeStat>();
         for (int c = 0; c < skin.Characters.Length; c++)
         {
             var row = skin.Characters[c];
@@ -138,15 +138,15 @@ public sealed class ProfileTables
             if (string.IsNullOrWhiteSpace(row.Name)) throw new ProfileDataException(path, at + ".nameSkin", "needs a name");
             if (row.Price < 0) throw new ProfileDataException(path, at + ".charPrices", "must not be negative");
             if (string.IsNullOrWhiteSpace(row.IconShop)) throw new ProfileDataException(path, at + ".iconShop", "needs an icon name");
-            var seen = new HashSet<UPGRADE_ITEM_TYPE>();
+            var seen = new HashSet<UpgradeStat>();
             for (int s = 0; s < row.Upgrades.Length; s++)
             {
                 var table = row.Upgrades[s];
                 string tat = $"{at}.skin[{s}]";
                 if (!Enum.IsDefined(table.Stat))
-                    throw new ProfileDataException(path, tat + ".upgradeType", $"expects one of {Names(typeof(UPGRADE_ITEM_TYPE))}");
+                    throw new ProfileDataException(path, tat + ".upgradeType", $"expects one of {Names(typeof(UpgradeStat))}");
                 if (!seen.Add(table.Stat))
-                    throw new ProfileDataException(path, tat + ".upgradeType", $"{table.Stat} has a second table");
+                    throw new ProfileDataException(path, tat + ".upgradeType", $"{AuthoredNames.Of(table.Stat)} has a second table");
                 if (table.Steps.Length == 0)
                     throw new ProfileDataException(path, tat + ".itemUpgrade", "needs at least one step");
                 for (int i = 0; i < table.Steps.Length; i++)
@@ -157,7 +157,7 @@ public sealed class ProfileTables
                 }
             }
             foreach (var t in types)
-                if (!seen.Contains(t)) throw new ProfileDataException(path, at + ".skin", $"has no step table for {t}");
+                if (!seen.Contains(t)) throw new ProfileDataException(path, at + ".skin", $"has no step table for {AuthoredNames.Of(t)}");
         }
     }
 
@@ -190,7 +190,6 @@ public sealed class ProfileTables
             if (text.Contains("System.Int32", StringComparison.Ordinal)) return "expects a whole number";
             if (text.Contains("System.Single", StringComparison.Ordinal)) return "expects a number";
             if (text.Contains("System.String", StringComparison.Ordinal)) return "expects text";
-            if (text.Contains(nameof(UPGRADE_ITEM_TYPE), StringComparison.Ordinal)) return "expects one of " + Names(typeof(UPGRADE_ITEM_TYPE));
             if (text.Contains("[]", StringComparison.Ordinal)) return "expects a list";
         }
         return text;

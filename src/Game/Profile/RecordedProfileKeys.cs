@@ -37,7 +37,7 @@ public static class RecordedProfileKeys
     public static IEnumerable<string> Current()
     {
         foreach (var key in Plain) yield return key;
-        foreach (var stat in Enum.GetNames<UPGRADE_ITEM_TYPE>()) yield return PlayerProfile.UpgradePowerKey(stat);
+        foreach (var stat in Enum.GetValues<UpgradeStat>()) yield return PlayerProfile.UpgradePowerKey(stat);
         int levels = DesignerDefaults.Instance?.hightestLevel ?? 0;
         for (int level = 1; level <= levels; level++)
             for (int scroll = 1; scroll <= 3; scroll++)

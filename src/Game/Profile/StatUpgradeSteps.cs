@@ -7,7 +7,7 @@ public sealed class StatUpgradeSteps
 {
     /// <summary>The stat these steps upgrade.</summary>
     [JsonPropertyName("upgradeType")]
-    public UPGRADE_ITEM_TYPE Stat;
+    public UpgradeStat Stat;
     /// <summary>The steps in buying order; the stat has as many steps as this holds.</summary>
     [JsonPropertyName("itemUpgrade")]
     public UpgradeStep[] Steps = [];

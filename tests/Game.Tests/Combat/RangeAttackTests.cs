@@ -62,9 +62,9 @@ public class RangeAttackTests
     }
 
     [Theory]
-    [InlineData(NormalBulletType.HoldShooting, 4)]   // held for a second at a fire rate of 0.3 s
-    [InlineData(NormalBulletType.SinglePress, 1)]
-    public void Holding_the_dart_key_throws_at_the_fire_rate_only_for_the_hold_type(NormalBulletType type, int throws)
+    [InlineData(DartThrowMode.HoldShooting, 4)]   // held for a second at a fire rate of 0.3 s
+    [InlineData(DartThrowMode.SinglePress, 1)]
+    public void Holding_the_dart_key_throws_at_the_fire_rate_only_for_the_hold_type(DartThrowMode type, int throws)
     {
         using var w = CombatFixture.World();
         var d = Defaults(w);

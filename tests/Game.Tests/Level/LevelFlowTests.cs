@@ -139,7 +139,7 @@ public class LevelFlowTests
         using var f = LevelFixture.TestMap("movement");
         Assert.EndsWith(Path.Combine("levels", "test", "movement.tmj"), LevelManager.Instance!.LoadedFrom);
         Assert.NotNull(LevelManager.Instance.Loaded);
-        Assert.Equal((CONTROLLER.PLATFORM, true), (LevelMapType.Instance!.controllerType, LevelMapType.Instance.playerNoLimitLife));
+        Assert.Equal((ControlScheme.Platform, true), (LevelMapType.Instance!.controllerType, LevelMapType.Instance.playerNoLimitLife));
         Assert.Equal(new Vector3(3f, 2f, 0f), f.Hero.Transform.Position);   // moved to the start point
     }
 

@@ -57,7 +57,7 @@ public class PickupTests
         var item = w.Spawn<Pickup>(template, 20f, 2f);
         w.Host.Tick();
         item.Collect();
-        int value = item.itemType == PickupKind.dart ? PlayerProfile.Bullets : w.Hero.Health;
+        int value = item.itemType == PickupKind.Dart ? PlayerProfile.Bullets : w.Hero.Health;
         Assert.Equal(after, value);
         Assert.NotEqual(before, after);
     }

@@ -98,7 +98,7 @@ public sealed class PulleyTests
         sensorObj.Transform.Position = new Vector3(6f, Rest, 0f);
         var sensor = sensorObj.AddComponent<TruckleTrigger>();
         sensor.detectLayer = LayerMask.Of(GameLayers.Platform);
-        sensor.pos = TRUCKLEPOS.RIGHT;
+        sensor.pos = PulleySide.Right;
         sensor.truckleController = pair.Pulley;
         sensor.offset = new Vector2(0f, 0.5f);
 

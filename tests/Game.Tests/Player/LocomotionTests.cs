@@ -177,9 +177,9 @@ public class LocomotionTests
     }
 
     [Theory]
-    [InlineData(CONTROLLER.RUNNER, true)]
-    [InlineData(CONTROLLER.PLATFORM, false)]
-    public void Runner_levels_make_the_hero_run_by_himself(CONTROLLER type, bool runs)
+    [InlineData(ControlScheme.Runner, true)]
+    [InlineData(ControlScheme.Platform, false)]
+    public void Runner_levels_make_the_hero_run_by_himself(ControlScheme type, bool runs)
     {
         using var w = new HeroWorld(new Vector2(5f, 1f), Flat);
         w.Host.CreateObject("Level Map Type").AddComponent<LevelMapType>().controllerType = type;

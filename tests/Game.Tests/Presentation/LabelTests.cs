@@ -55,10 +55,10 @@ public sealed class LabelTests : IDisposable
     }
 
     [Theory]
-    [InlineData(PickupKind.coin, 3, "+3")]
-    [InlineData(PickupKind.coin, 120, "+120")]
-    [InlineData(PickupKind.hearth, 1, "")]
-    [InlineData(PickupKind.dart, 5, "")]
+    [InlineData(PickupKind.Coin, 3, "+3")]
+    [InlineData(PickupKind.Coin, 120, "+120")]
+    [InlineData(PickupKind.Heart, 1, "")]
+    [InlineData(PickupKind.Dart, 5, "")]
     public void A_pickup_label_reads_plus_the_coins_and_rises_one_unit_a_second(PickupKind type, int amount, string shown)
     {
         var obj = _host.Spawn(PresentationTemplates.CoinText);

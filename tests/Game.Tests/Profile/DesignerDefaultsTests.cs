@@ -62,9 +62,9 @@ public class DefaultValueTests
         using var f = new ProfileFixture();
         var catalogue = f.WithDesignerDefaults().upgradeItem!;
         f.Store.SetInt(PlayerProfile.ChoosenCharacterID, character);
-        var sword = catalogue.Characters[character].StepsOf(UPGRADE_ITEM_TYPE.sword);
-        PlayerProfile.UpgradedItem(nameof(UPGRADE_ITEM_TYPE.sword), stepIndex + 1);
-        PlayerProfile.UpgradeItemPower(nameof(UPGRADE_ITEM_TYPE.sword), sword[stepIndex].Power);
+        var sword = catalogue.Characters[character].StepsOf(UpgradeStat.Sword);
+        PlayerProfile.UpgradedItem(UpgradeStat.Sword, stepIndex + 1);
+        PlayerProfile.UpgradeItemPower(UpgradeStat.Sword, sword[stepIndex].Power);
 
         Assert.Equal(stepIndex + 1, f.Store.GetInt("sword" + character));
         Assert.Equal(sword[stepIndex].Power, f.Store.GetFloat("sword" + character + "UpgradeItemPower"));

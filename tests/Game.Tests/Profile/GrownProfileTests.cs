@@ -35,13 +35,13 @@ public class GrownProfileTests
         Assert.Equal(1, f.Store.GetInt(PlayerProfile.ChoosenCharacterID));
         Assert.Equal(unchecked((uint)-1234567890), PlayerProfile.ChoosenCharacterTemplateId);
         Assert.Equal((3, 2, 2, 1, 2, 3),
-            (PlayerProfile.UpgradedItem(nameof(UPGRADE_ITEM_TYPE.sword)), PlayerProfile.UpgradedItem(nameof(UPGRADE_ITEM_TYPE.dart)),
-             PlayerProfile.UpgradedItem(nameof(UPGRADE_ITEM_TYPE.dartHoler)), PlayerProfile.UpgradedItem(nameof(UPGRADE_ITEM_TYPE.shield)),
-             PlayerProfile.UpgradedItem(nameof(UPGRADE_ITEM_TYPE.doggeRecharge)), PlayerProfile.UpgradedItem(nameof(UPGRADE_ITEM_TYPE.HP))));
+            (PlayerProfile.UpgradedItem(UpgradeStat.Sword), PlayerProfile.UpgradedItem(UpgradeStat.Dart),
+             PlayerProfile.UpgradedItem(UpgradeStat.DartHolder), PlayerProfile.UpgradedItem(UpgradeStat.Shield),
+             PlayerProfile.UpgradedItem(UpgradeStat.DashRecharge), PlayerProfile.UpgradedItem(UpgradeStat.Health)));
         Assert.Equal((3f, 2f, 2.5f, 1f, 0.35f, 3f),
-            (PlayerProfile.UpgradeItemPower(nameof(UPGRADE_ITEM_TYPE.sword)), PlayerProfile.UpgradeItemPower(nameof(UPGRADE_ITEM_TYPE.dart)),
-             PlayerProfile.UpgradeItemPower(nameof(UPGRADE_ITEM_TYPE.dartHoler)), PlayerProfile.UpgradeItemPower(nameof(UPGRADE_ITEM_TYPE.shield)),
-             PlayerProfile.UpgradeItemPower(nameof(UPGRADE_ITEM_TYPE.doggeRecharge)), PlayerProfile.UpgradeItemPower(nameof(UPGRADE_ITEM_TYPE.HP))));
+            (PlayerProfile.UpgradeItemPower(UpgradeStat.Sword), PlayerProfile.UpgradeItemPower(UpgradeStat.Dart),
+             PlayerProfile.UpgradeItemPower(UpgradeStat.DartHolder), PlayerProfile.UpgradeItemPower(UpgradeStat.Shield),
+             PlayerProfile.UpgradeItemPower(UpgradeStat.DashRecharge), PlayerProfile.UpgradeItemPower(UpgradeStat.Health)));
 
         // Darts: 7 stored, within the capacity of 6 plus the whole part of the dart holder's 2.5.
         Assert.Equal((8, 7), (PlayerProfile.getDartLimited(), PlayerProfile.Bullets));
@@ -76,7 +76,7 @@ public class GrownProfileTests
         PlayerProfile.isOpenRateButton = PlayerProfile.isOpenRateButton;
         PlayerProfile.isSetDefaultValue = PlayerProfile.isSetDefaultValue;
         // The chosen character has steps and a bonus of every stat, so each write lands on a key the file has.
-        foreach (var stat in Enum.GetNames<UPGRADE_ITEM_TYPE>())
+        foreach (var stat in Enum.GetValues<UpgradeStat>())
         {
             PlayerProfile.UpgradedItem(stat, PlayerProfile.UpgradedItem(stat));
             PlayerProfile.UpgradeItemPower(stat, PlayerProfile.UpgradeItemPower(stat));

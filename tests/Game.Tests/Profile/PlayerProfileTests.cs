@@ -78,10 +78,11 @@ public class PlayerProfileTests
     }
 
     [Theory]
-    [InlineData(0, "sword", "sword0", "sword0UpgradeItemPower")]
-    [InlineData(2, "HP", "HP2", "HP2UpgradeItemPower")]
-    [InlineData(1, "dartHoler", "dartHoler1", "dartHoler1UpgradeItemPower")]
-    public void Upgrade_keys_follow_the_character_chosen_at_the_call(int character, string stat, string stepsKey, string powerKey)
+    [InlineData(0, UpgradeStat.Sword, "sword0", "sword0UpgradeItemPower")]
+    [InlineData(2, UpgradeStat.Health, "HP2", "HP2UpgradeItemPower")]
+    [InlineData(1, UpgradeStat.DartHolder, "dartHoler1", "dartHoler1UpgradeItemPower")]
+    [InlineData(3, UpgradeStat.DashRecharge, "doggeRecharge3", "doggeRecharge3UpgradeItemPower")]
+    public void Upgrade_keys_follow_the_character_chosen_at_the_call(int character, UpgradeStat stat, string stepsKey, string powerKey)
     {
         using var f = new ProfileFixture();
         f.Store.SetInt(PlayerProfile.ChoosenCharacterID, character);
@@ -116,7 +117,7 @@ public class PlayerProfileTests
     public void Dart_capacity_adds_the_whole_part_of_the_holder_bonus(float power, int limit)
     {
         using var f = new ProfileFixture();
-        PlayerProfile.UpgradeItemPower(nameof(UPGRADE_ITEM_TYPE.dartHoler), power);
+        PlayerProfile.UpgradeItemPower(UpgradeStat.DartHolder, power);
         Assert.Equal(limit, PlayerProfile.getDartLimited());
         PlayerProfile.Bullets = 99;
         Assert.Equal(limit, PlayerProfile.Bullets);

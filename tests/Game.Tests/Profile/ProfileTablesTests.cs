@@ -10,7 +10,7 @@ public class ProfileTablesTests
         var tables = ProfileFixture.Tables();
         Assert.True(tables.Characters.Characters.Length >= 3);
         foreach (var c in tables.Characters.Characters)
-            foreach (var t in Enum.GetValues<UPGRADE_ITEM_TYPE>())
+            foreach (var t in Enum.GetValues<UpgradeStat>())
                 Assert.NotEmpty(c.StepsOf(t));
         // The shipped defaults set every field, so nothing in play runs on a bare object's values by accident.
         var fields = typeof(DesignerDefaults).GetFields(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.DeclaredOnly);

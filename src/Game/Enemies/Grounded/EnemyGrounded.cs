@@ -50,7 +50,7 @@ public sealed partial class EnemyGrounded : Script, ICanTakeDamage, IListener
     public bool isAllowChasingPlayer;
     public bool isChasing { get; set; }
     public bool canBeFallDown;
-    public DIEBEHAVIOR dieBehavior = DIEBEHAVIOR.NORMAL;
+    public DeathStyle dieBehavior = DeathStyle.Normal;
     public float health = 50f;
     public float currentHealth;
     public Vector2 healthBarOffset = new(0f, 1.5f);
@@ -251,7 +251,7 @@ public sealed partial class EnemyGrounded : Script, ICanTakeDamage, IListener
         float dt = Time.DeltaTime;
         if (!isPlaying)
         {
-            if (isDead && dieBehavior == DIEBEHAVIOR.FALLOUT)
+            if (isDead && dieBehavior == DeathStyle.FallOut)
             {
                 // Collisions went off at death: the body drops through the floor.
                 velocity.Y -= 35f * dt;

@@ -68,7 +68,7 @@ public sealed class Hud : Script
             scrollGroup?.SetActive(true);
             timerWordText?.SceneObject.SetActive(false);
             timerBoard?.SetActive(false);
-            if (LevelMapType.Instance is { levelType: LEVELTYPE.BossFight }) scrollGroup?.SetActive(false);
+            if (LevelMapType.Instance is { levelType: LevelKind.BossFight }) scrollGroup?.SetActive(false);
         }
         firstPlay = false;
     }

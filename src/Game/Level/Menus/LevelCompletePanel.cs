@@ -68,11 +68,11 @@ public sealed class LevelCompletePanel : Script
     {
         var hero = GameManager.Instance?.Player;
         if (hero == null) return;
-        if (hpPlayerText != null) hpPlayerText.Text = ((int)(hero.defautHealth + PlayerProfile.UpgradeItemPower("HP"))).ToString(CultureInfo.InvariantCulture);
+        if (hpPlayerText != null) hpPlayerText.Text = ((int)(hero.defautHealth + PlayerProfile.UpgradeItemPower(UpgradeStat.Health))).ToString(CultureInfo.InvariantCulture);
         if (dmgPlayerText != null)
         {
             int sword = hero.meleeAttack?.damageToGive ?? 0;
-            dmgPlayerText.Text = ((int)(sword + PlayerProfile.UpgradeItemPower("sword"))).ToString(CultureInfo.InvariantCulture);
+            dmgPlayerText.Text = ((int)(sword + PlayerProfile.UpgradeItemPower(UpgradeStat.Sword))).ToString(CultureInfo.InvariantCulture);
         }
     }
 
@@ -88,7 +88,7 @@ public sealed class LevelCompletePanel : Script
     private IEnumerator RevealCo()
     {
         if (attemptTxt != null) attemptTxt.Text = "Attempt: " + PlayerProfile.Attempt.ToString(CultureInfo.InvariantCulture);
-        bool boss = LevelMapType.Instance is { levelType: LEVELTYPE.BossFight };
+        bool boss = LevelMapType.Instance is { levelType: LevelKind.BossFight };
         bool timer = GameManager.Instance is { isTimerWord: true };
         ScrollHolder?.SetActive(!boss && !timer);
         BossHolder?.SetActive(boss);

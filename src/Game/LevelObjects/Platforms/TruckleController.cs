@@ -39,8 +39,8 @@ public sealed class TruckleController : Script
 
     protected override void Start()
     {
-        _left = Driven(firstPlatform, TRUCKLEPOS.LEFT);
-        _right = Driven(secondPlatform, TRUCKLEPOS.RIGHT);
+        _left = Driven(firstPlatform, PulleySide.Left);
+        _right = Driven(secondPlatform, PulleySide.Right);
         if (_left == null || _right == null)
         {
             Log.Error("platforms", $"{SceneObject.Name}: a pulley needs both platforms ('firstPlatform', 'secondPlatform')");
@@ -116,7 +116,7 @@ public sealed class TruckleController : Script
     private static bool HeroGrounded() => GameManager.Instance?.Player is { } hero && hero.isGrounded;
 
     // The platform's follow target when it has one (so it carries its riders), and its sensor wired to us.
-    private Transform? Driven(Transform? platform, TRUCKLEPOS side)
+    private Transform? Driven(Transform? platform, PulleySide side)
     {
         if (platform == null) return null;
         var sensor = platform.SceneObject.GetComponentInChildren<TruckleTrigger>();

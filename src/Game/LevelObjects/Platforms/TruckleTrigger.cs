@@ -12,7 +12,7 @@ namespace Scrollbound.Game.LevelObjects.Platforms;
 public sealed class TruckleTrigger : Script
 {
     public LayerMask detectLayer;
-    public TRUCKLEPOS pos;
+    public PulleySide pos;
     public TruckleController? truckleController;
     public Vector2 checkSize = new(1f, 0.5f);
     public Vector2 offset;
@@ -37,7 +37,7 @@ public sealed class TruckleTrigger : Script
         }
         if (present && !detected)
         {
-            truckleController.PlayerStandOn(pos == TRUCKLEPOS.RIGHT, isObject);
+            truckleController.PlayerStandOn(pos == PulleySide.Right, isObject);
             detected = true;
         }
         else if (!present && detected)

@@ -1,9 +1,11 @@
+using Scrollbound.Engine;
+
 namespace Scrollbound.Game.Enemies;
 
 /// <summary>An enemy's reaction to a hit it survives.</summary>
-public enum HITBEHAVIOR
+public enum HitReaction
 {
     ChasePlayer,
-    NONE,
-    CANKNOCKBACK,
+    [Authored("NONE")] None,
+    [Authored("CANKNOCKBACK")] KnockBack,
 }

@@ -1,8 +1,10 @@
+using Scrollbound.Engine;
+
 namespace Scrollbound.Game.Level;
 
 /// <summary>How the hero is steered on a level: freely, or running right by himself.</summary>
-public enum CONTROLLER
+public enum ControlScheme
 {
-    PLATFORM = 0,
-    RUNNER = 1,
+    [Authored("PLATFORM")] Platform = 0,
+    [Authored("RUNNER")] Runner = 1,
 }

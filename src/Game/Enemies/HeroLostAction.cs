@@ -1,7 +1,7 @@
 namespace Scrollbound.Game.Enemies;
 
 /// <summary>What an enemy does when it gives the hero up.</summary>
-public enum DISMISSDETECTPLAYER
+public enum HeroLostAction
 {
     WalkAndPatrol,
     RunAndPatrol,

@@ -1,7 +1,7 @@
 namespace Scrollbound.Game.Enemies;
 
 /// <summary>What an enemy does once it has seen the hero.</summary>
-public enum DETECTPLAYER
+public enum HeroSpottedAction
 {
     WalkAndCheckAttack,
     RunAndCheckAttack,

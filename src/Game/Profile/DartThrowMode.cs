@@ -1,7 +1,7 @@
 namespace Scrollbound.Game.Profile;
 
 /// <summary>How the dart button fires.</summary>
-public enum NormalBulletType
+public enum DartThrowMode
 {
     /// <summary>One dart per press.</summary>
     SinglePress = 0,
