@@ -23,7 +23,7 @@ public class ProfileDefaultsRunTests
             }));
             (int Lives, int Coins, bool Set) second = default;
             Assert.Equal(Program.ExitOk, Program.Run(args, TextWriter.Null, TextWriter.Null, host =>
-                second = (PlayerProfile.SaveLives, PlayerProfile.SavedCoins, PlayerProfile.isSetDefaultValue)));
+                second = (PlayerProfile.SaveLives, PlayerProfile.SavedCoins, PlayerProfile.FirstStartDefaultsApplied)));
             Assert.Equal(DesignerDefaults.Instance!.defaultLives, livesAtFirstStart);
             Assert.Equal((0, 321, true), second);
         }

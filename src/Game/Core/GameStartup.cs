@@ -98,7 +98,7 @@ public static class GameStartup
     /// </summary>
     public static int HighestPlayableLevel(string contentRoot)
     {
-        int last = Math.Max(1, DesignerDefaults.Instance?.hightestLevel ?? 1);
+        int last = Math.Max(1, DesignerDefaults.Instance?.lastAdventureLevel ?? 1);
         int n = Math.Clamp(PlayerProfile.LevelHighest, 1, last);
         while (n > 1 && !LevelMapExists(contentRoot, n)) n--;
         return n;

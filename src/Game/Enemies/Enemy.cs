@@ -325,7 +325,7 @@ public class Enemy : Script, ICanTakeDamage, IListener, ICanFreeze, ICanBurn, IC
             PooledEffect.Place(bloodPuddleFX, new Vector3(Transform.Position2D + Scatter(randomBloodPuddlePoint), 0f));
 
         isExplosiveHit = bulletType == BulletFeature.Explosion;
-        if (bulletType == BulletFeature.Shocking) Shoking(damage * Host.Time.DeltaTime, SceneObject);
+        if (bulletType == BulletFeature.Shocking) Shock(damage * Host.Time.DeltaTime, SceneObject);
 
         UpdateBar();
 
@@ -463,7 +463,7 @@ public class Enemy : Script, ICanTakeDamage, IListener, ICanFreeze, ICanBurn, IC
         if (enemyEffect == StatusEffect.Burning) enemyEffect = StatusEffect.None;
     }
 
-    public virtual void Shoking(float damage, SceneObject? instigator)
+    public virtual void Shock(float damage, SceneObject? instigator)
     {
         if (enemyEffect == StatusEffect.Shocking) return;
         if (enemyEffect == StatusEffect.Burning) enemyEffect = StatusEffect.None;

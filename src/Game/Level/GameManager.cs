@@ -29,7 +29,7 @@ public sealed class GameManager : Script
     public static GameManager? Instance { get; private set; }
 
     /// <summary>The level belongs to the timer world.</summary>
-    public bool isTimerWord;
+    public bool isTimerWorld;
     /// <summary>Seconds since the scene started, whatever the state.</summary>
     public float timerPlayeGame;
     public int numberEnemyKill;
@@ -161,7 +161,7 @@ public sealed class GameManager : Script
         _state = GameState.Playing;
         // The level's clock for the backend: the won and lost records count their duration from here.
         if (Managers.Host == Host && PlayerProfile.IsBound)
-            AnalyticsClient.Instance?.LogLevel(AnalyticsClient.LevelOutcome.Start, AnalyticsClient.Difficulty.Normal, PlayerProfile.timerText, PlayerProfile.LevelCurentNow);
+            AnalyticsClient.Instance?.LogLevel(AnalyticsClient.LevelOutcome.Start, AnalyticsClient.Difficulty.Normal, PlayerProfile.timerText, PlayerProfile.LevelCurrentNow);
         Send(Broadcast.Play);
         if (playGameMusic)
         {
@@ -198,7 +198,7 @@ public sealed class GameManager : Script
             if (_state == GameState.Waiting) return;
             _state = GameState.Waiting;
             Player?.Kill();
-            CloudManager.DieLevel(PlayerProfile.LevelCurentNow);
+            CloudManager.DieLevel(PlayerProfile.LevelCurrentNow);
             ControllerInput.Instance?.StopMove();
             menuManager?.SetGuiVisible(false);
             SoundManager.PauseMusic(true);
@@ -209,12 +209,12 @@ public sealed class GameManager : Script
         Send(Broadcast.GameOver);
         ControllerInput.Instance?.StopMove();
         _state = GameState.Dead;
-        CloudManager.LostLevel(PlayerProfile.LevelCurentNow);
+        CloudManager.LostLevel(PlayerProfile.LevelCurrentNow);
         if (PlayerProfile.interDieGame == 1 && AdsController.IsInterReady())
         {
             AdsController.onInterComplete += OnInterAfterDeath;
             AdsController.ShowInter();
-            CloudManager.ShowInter("FailLevel" + PlayerProfile.timerText, PlayerProfile.LevelCurentNow);
+            CloudManager.ShowInter("FailLevel" + PlayerProfile.timerText, PlayerProfile.LevelCurrentNow);
         }
         else ShowGameOverScreen();
     }
@@ -272,7 +272,7 @@ public sealed class GameManager : Script
     /// <summary>Opens the next level of the world being played, when this one was the highest.</summary>
     public void UnlockLevel()
     {
-        if (isTimerWord)
+        if (isTimerWorld)
         {
             if (PlayerProfile.LevelTimer == PlayerProfile.LevelTimerHighest) PlayerProfile.LevelTimerHighest++;
         }
@@ -291,9 +291,9 @@ public sealed class GameManager : Script
     public void AddBossKill() => BossKills++;
 
     /// <summary>Adds darts, unless the level's defaults give unlimited darts.</summary>
-    public void AddBullet(int addbullet)
+    public void AddDarts(int addbullet)
     {
-        if (DesignerDefaults.Instance is { defaultBulletMax: true }) return;
-        PlayerProfile.Bullets += addbullet;
+        if (DesignerDefaults.Instance is { unlimitedDarts: true }) return;
+        PlayerProfile.Darts += addbullet;
     }
 }

@@ -24,7 +24,7 @@ public sealed class LevelManager : Script
     public static LevelManager? Instance { get; private set; }
 
     /// <summary>The scene plays the timer world.</summary>
-    public bool isTimerWord;
+    public bool isTimerWorld;
     /// <summary>The test map used without the persistent defaults (its name under content/levels/test).</summary>
     public string testLevelMap = "";
     /// <summary>The scene's follow camera, found when first enabled.</summary>
@@ -62,21 +62,21 @@ public sealed class LevelManager : Script
             if (DesignerDefaults.Instance != null)
             {
                 string path;
-                if (isTimerWord)
+                if (isTimerWorld)
                 {
-                    PlayerProfile.LevelCurentNow = PlayerProfile.LevelTimer;
+                    PlayerProfile.LevelCurrentNow = PlayerProfile.LevelTimer;
                     PlayerProfile.timerText = "TimerLevel";
                     path = LevelPaths.Timer(PlayerProfile.LevelTimer);
                 }
                 else
                 {
-                    PlayerProfile.LevelCurentNow = PlayerProfile.levelPlaying;
+                    PlayerProfile.LevelCurrentNow = PlayerProfile.levelPlaying;
                     PlayerProfile.timerText = "";
                     path = LevelPaths.Adventure(PlayerProfile.levelPlaying);
                 }
                 LoadedFrom = path;
                 Loaded = loader.LoadResource(root, path, SceneObject.Scene);
-                CloudManager.StartLevel(PlayerProfile.LevelCurentNow, isTimerWord ? "timer" : "adventure");
+                CloudManager.StartLevel(PlayerProfile.LevelCurrentNow, isTimerWorld ? "timer" : "adventure");
             }
             else if (testLevelMap.Length > 0)
             {

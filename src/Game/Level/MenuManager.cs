@@ -212,10 +212,10 @@ public sealed class MenuManager : Script
         var defaults = DesignerDefaults.Instance;
         if (defaults != null)
         {
-            if (GameManager.Instance is { isTimerWord: true })
-                PlayerProfile.LevelTimer = Math.Clamp(PlayerProfile.LevelTimerHighest, 1, Math.Max(1, defaults.hightestLevelTimer));
+            if (GameManager.Instance is { isTimerWorld: true })
+                PlayerProfile.LevelTimer = Math.Clamp(PlayerProfile.LevelTimerHighest, 1, Math.Max(1, defaults.lastTimerLevel));
             else
-                PlayerProfile.levelPlaying = Math.Clamp(PlayerProfile.LevelHighest, 1, Math.Max(1, defaults.hightestLevel));
+                PlayerProfile.levelPlaying = Math.Clamp(PlayerProfile.LevelHighest, 1, Math.Max(1, defaults.lastAdventureLevel));
         }
         LoadAsynchronously(SceneObject.Scene.Name);
     }
@@ -229,15 +229,15 @@ public sealed class MenuManager : Script
         gm?.UnlockLevel();
         var defaults = DesignerDefaults.Instance;
         bool beyond;
-        if (gm is { isTimerWord: true })
+        if (gm is { isTimerWorld: true })
         {
             PlayerProfile.LevelTimer += 1;
-            beyond = defaults != null && PlayerProfile.LevelTimer > defaults.hightestLevelTimer;
+            beyond = defaults != null && PlayerProfile.LevelTimer > defaults.lastTimerLevel;
         }
         else
         {
             PlayerProfile.levelPlaying += 1;
-            beyond = defaults != null && PlayerProfile.levelPlaying > defaults.hightestLevel;
+            beyond = defaults != null && PlayerProfile.levelPlaying > defaults.lastAdventureLevel;
         }
         Loading?.SetActive(true);
         if (beyond) HomeScene();
@@ -361,13 +361,13 @@ public sealed class MenuManager : Script
         TurnGUI(false);
         if (delay > 0f) yield return Wait.Seconds(delay);
         yield return Wait.Seconds(FinishPanelWait);
-        CloudManager.WinLevel(PlayerProfile.LevelCurentNow);
+        CloudManager.WinLevel(PlayerProfile.LevelCurrentNow);
         var gm = GameManager.Instance;
-        if (gm is not { isTimerWord: true })
+        if (gm is not { isTimerWorld: true })
         {
             int stars = 0;
             for (int n = 1; n <= 3; n++) if (PlayerProfile.IsScrollLevelAte(n)) stars++;
-            CloudManager.StarLog(PlayerProfile.LevelCurentNow, stars);
+            CloudManager.StarLog(PlayerProfile.LevelCurrentNow, stars);
         }
         gm?.UnlockLevel();
         var map = LevelMapType.Instance;

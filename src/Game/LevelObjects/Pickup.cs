@@ -62,7 +62,7 @@ public sealed class Pickup : Script
     private IEnumerator AppearCo()
     {
         if (Transform.ChildCount > 0 && Transform.GetChild(0).SceneObject.GetComponent<SpriteRenderer>() is { } bubble)
-            bubble.Sprite = PlayerProfile.LevelCurentNow < VideoFromLevel ? spriteBubble : spriteBubbleVideo;
+            bubble.Sprite = PlayerProfile.LevelCurrentNow < VideoFromLevel ? spriteBubble : spriteBubbleVideo;
         var col = GetComponent<Collider>();
         if (!gravity)
         {
@@ -98,18 +98,18 @@ public sealed class Pickup : Script
                 if (gm != null)
                 {
                     gm.numberCoinReceive += amount;
-                    if (gm.isTimerWord) AnalyticsClient.Instance?.LogSource("itemCoinTimerLevel", "", amount, "Coin", PlayerProfile.LevelTimer);
+                    if (gm.isTimerWorld) AnalyticsClient.Instance?.LogSource("itemCoinTimerLevel", "", amount, "Coin", PlayerProfile.LevelTimer);
                     else AnalyticsClient.Instance?.LogSource("itemCoin", "", amount, "Coin", PlayerProfile.levelPlaying);
                 }
                 break;
             case PickupKind.Dart:
-                gm?.AddBullet(amount);
+                gm?.AddDarts(amount);
                 break;
             case PickupKind.Heart:
                 gm?.Player?.GiveHealth(amount, SceneObject);
                 break;
             case PickupKind.TripleDart:
-                if (PlayerProfile.LevelCurentNow < VideoFromLevel) gm?.Player?.SetTripleDarts();
+                if (PlayerProfile.LevelCurrentNow < VideoFromLevel) gm?.Player?.SetTripleDarts();
                 else if (AdsController.IsRewardReady())
                 {
                     AdsController.onRewardComplete += OnTripleDartVideo;

@@ -158,14 +158,14 @@ public sealed class CloudManager : MonoSingleton<CloudManager>
     public static void CoinBuyItem(string name, int coin, int level) =>
         Send("VideoUpgrade", true, Str("level", level), EventParameter.Of("nameBuy", name), Str("coinBuy", coin));
 
-    public static void VideoNotEnoughCoint(int coin, int level)
+    public static void VideoNotEnoughCoins(int coin, int level)
     {
         Send("VideoNotEnoughCoint", true, Str("level", level), Str("coin", coin));
         Logger?.LogAds("showReward", "", "VideoNotEnoughCoint", "", "", "showReward", level, 0);
     }
 
     /// <summary>A button was pressed ("Win_Home", "time_mode" …).</summary>
-    public static void BtnCkick(string name) => Send("click_" + name, false);
+    public static void ButtonClick(string name) => Send("click_" + name, false);
 
     /// <summary>A level scene was set up; <paramref name="name"/> is "adventure" or "timer".</summary>
     public static void StartLevel(int level, string name) => Send("StartLevel_" + name + "_", true, Str("level", level));

@@ -74,7 +74,7 @@ public sealed class ControllerInput : Script, IListener
     {
         if (powerAmount != null)
         {
-            int power = PlayerProfile.IsBound ? PlayerProfile.powerBullet : 0;
+            int power = PlayerProfile.IsBound ? PlayerProfile.PowerDarts : 0;
             if (power != _shownPower)
             {
                 _shownPower = power;
@@ -136,15 +136,15 @@ public sealed class ControllerInput : Script, IListener
     public void RangeAttack(bool power)
     {
         if (!Playing || Player == null) return;
-        if (!power) Player.HoldingNormalBullet(true);
+        if (!power) Player.HoldingDart(true);
         Player.RangeAttack(power);
     }
 
     /// <summary>The fire button was let go (never gated, so a throw never stays held).</summary>
-    public void NoHoldingNormalBullet() => Player?.HoldingNormalBullet(false);
+    public void StopHoldingDart() => Player?.HoldingDart(false);
 
     /// <summary>The dash; not gated by the level state.</summary>
-    public void Dogge() => GameManager.Instance?.Player?.Dogge(false);
+    public void Dash() => GameManager.Instance?.Player?.Dash(false);
 
     public void TurnJump(bool on) => btnJump?.SetActive(on);
     public void TurnMelee(bool on) => btnMelee?.SetActive(on);

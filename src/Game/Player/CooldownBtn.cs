@@ -68,7 +68,7 @@ public sealed class CooldownBtn : Script
         if (!canUse || !allowWork) return;
         allowWork = false;
         coolDownCounter = coolDown;
-        ControllerInput.Instance?.Dogge();
+        ControllerInput.Instance?.Dash();
     }
 
     protected override void Update()
@@ -79,7 +79,7 @@ public sealed class CooldownBtn : Script
             coolDownCounter -= Time.DeltaTime;
             if (coolDownCounter <= 0f) allowWork = true;
         }
-        Key key = TestMapKeys.KeyOf(B.Dogge);
+        Key key = TestMapKeys.KeyOf(B.Dash);
         if (allowWork && key != Key.None && Input.GetKeyDown(key)) OnBtnPress();
 
         float fill = coolDown > 0f ? Math.Clamp((coolDown - coolDownCounter) / coolDown, 0f, 1f) : 1f;

@@ -38,7 +38,7 @@ public sealed class GodActiveUI : Script
 
     protected override void Update()
     {
-        int left = PlayerProfile.IsBound ? PlayerProfile.storeGod : 0;
+        int left = PlayerProfile.IsBound ? PlayerProfile.GodItems : 0;
         if (godBtn != null && godBtn.ActiveSelf != left > 0) godBtn.SetActive(left > 0);
         if (godLeftTxt != null && left != _shownCount)
         {
@@ -58,8 +58,8 @@ public sealed class GodActiveUI : Script
     public void Active()
     {
         var hero = GameManager.Instance?.Player;
-        if (hero == null || hero.GodMode || !PlayerProfile.IsBound || PlayerProfile.storeGod <= 0) return;
-        PlayerProfile.storeGod -= 1;
+        if (hero == null || hero.GodMode || !PlayerProfile.IsBound || PlayerProfile.GodItems <= 0) return;
+        PlayerProfile.GodItems -= 1;
         hero.InitGodmode();
     }
 }

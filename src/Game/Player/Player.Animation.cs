@@ -10,7 +10,7 @@ public sealed partial class Player
 
 
     /// <summary>The dash bool: "isDogging", or "isDoggingSkill" when the dash hurts what it passes.</summary>
-    public string DashParameter => doggeCanMakeDamage ? AnimIsDoggingSkill : AnimIsDogging;
+    public string DashParameter => dashCanMakeDamage ? AnimIsDoggingSkill : AnimIsDogging;
 
     private void WriteAnimation()
     {

@@ -30,7 +30,7 @@ public sealed partial class Player : ICanTakeDamage
     public const string AnimHurt = "hurt";
 
     public int maxHealth = 100;
-    public int defautHealth;
+    public int defaultHealth;
     public bool GodMode;
     public bool isBlinking;
     public Template? HurtEffect;
@@ -52,7 +52,7 @@ public sealed partial class Player : ICanTakeDamage
 
     private void SetupHealth()
     {
-        defautHealth = maxHealth;
+        defaultHealth = maxHealth;
         if (PlayerProfile.IsBound) maxHealth += (int)PlayerProfile.UpgradeItemPower(UpgradeStat.Health);
         Health = maxHealth;
         imageCharacterSprite ??= GetComponent<SpriteRenderer>() ?? GetComponentInChildren<SpriteRenderer>();
@@ -123,7 +123,7 @@ public sealed partial class Player : ICanTakeDamage
     {
         if (!isPlaying) return;
         isPlaying = false;
-        forceStannding = false;
+        forceStanding = false;
         wallSliding = false;
         forceRunning = false;
         isDead = true;

@@ -39,14 +39,14 @@ public sealed partial class Player
         if (Down(k, jump) || k.GetKeyDown(Key.Up)) ControllerInput.Instance?.Jump();
         if (Up(k, jump) || k.GetKeyUp(Key.Up)) ControllerInput.Instance?.JumpOff();
 
-        Key normal = TestMapKeys.KeyOf(B.NormalBullet), power = TestMapKeys.KeyOf(B.PowerBullet);
+        Key normal = TestMapKeys.KeyOf(B.Dart), power = TestMapKeys.KeyOf(B.PowerDart);
         Key melee = TestMapKeys.KeyOf(B.Melee);
         if (Down(k, normal))
         {
-            HoldingNormalBullet(true);
+            HoldingDart(true);
             RangeAttack(false);
         }
-        if (Up(k, normal)) HoldingNormalBullet(false);
+        if (Up(k, normal)) HoldingDart(false);
         if (Down(k, power)) RangeAttack(true);
         if (Down(k, melee)) MeleeAttack();
     }

@@ -56,7 +56,7 @@ public sealed partial class Player
         if (isFrozen || controller == null) return;
         float dt = Time.DeltaTime;
 
-        if (isDogging && DoggeStep(dt))
+        if (isDogging && DashStep(dt))
         {
             lastPosX = Transform.Position.X;
             return;
@@ -72,9 +72,9 @@ public sealed partial class Player
             // Below the level: every step reports it; the game manager turns the repeats into one death.
             if (b.Min.Y < cam._min.Y) GameManager.Instance?.GameOver(false);
         }
-        if (forceStannding) velocity.X = 0f;
+        if (forceStanding) velocity.X = 0f;
 
-        controller.Move(velocity * dt, isDogging ? doggeDirection : input, false);
+        controller.Move(velocity * dt, isDogging ? dashDirection : input, false);
         if (!isDead) cam?.DoFollowPlayer();
 
         ref var col = ref controller.collisions;
@@ -95,29 +95,29 @@ public sealed partial class Player
             if (velocity.Y < 0f && !wallSliding && !isDogging) fd_timeCounter += dt;
             else fd_timeCounter = 0f;
         }
-        if (isDogging && doggeCanMakeDamage) DoggeDamageSweep();
+        if (isDogging && dashCanMakeDamage) DashDamageSweep();
         lastPosX = Transform.Position.X;
     }
 
-    private readonly PhysicsHit[] _doggeHits = new PhysicsHit[16];
+    private readonly PhysicsHit[] _dashHits = new PhysicsHit[16];
 
     /// <summary>
     /// The dash hurts what it passes through: every collider of the target layers in the band crossed since the
     /// last step (centred behind the body centre by half the step), once per step while it overlaps.
     /// </summary>
-    private void DoggeDamageSweep()
+    private void DashDamageSweep()
     {
         float dx = Transform.Position.X - lastPosX;
         Vector2 centre = (centerPoint != null ? centerPoint.Position2D : Transform.Position2D) + new Vector2(-dx / 2f, 0f);
-        int n = PhysicsWorld.Of(this).OverlapBoxAll(centre, new Vector2(MathF.Abs(dx), checkDoggeTargetHeight), 0f,
-            doggeTargetLayer, _doggeHits, includeTriggers: true);
+        int n = PhysicsWorld.Of(this).OverlapBoxAll(centre, new Vector2(MathF.Abs(dx), checkDashTargetHeight), 0f,
+            dashTargetLayer, _dashHits, includeTriggers: true);
         for (int i = 0; i < n; i++)
         {
-            var hit = _doggeHits[i];
+            var hit = _dashHits[i];
             var receiver = DamageReceiver.Of(hit.SceneObject);
             if (receiver == null || hit.SceneObject == SceneObject) continue;
-            receiver.TakeDamage(doggeDamage, Vector2.Zero, SceneObject, new Vector3(hit.Point, 0f));
-            if (playEarthQuakeOnHitDogge) Shake(_eqTime, _eqSpeed, _eqSize);
+            receiver.TakeDamage(dashDamage, Vector2.Zero, SceneObject, new Vector3(hit.Point, 0f));
+            if (playEarthQuakeOnHitDash) Shake(_eqTime, _eqSpeed, _eqSize);
         }
     }
 
@@ -126,7 +126,7 @@ public sealed partial class Player
     /// <summary>Jump pressed: a wall jump while sliding, a full jump on the ground, an air jump while some are left.</summary>
     public void Jump()
     {
-        if (!isPlaying || forceStannding) return;
+        if (!isPlaying || forceStanding) return;
         if (wallSliding)
         {
             allowCheckWall = false;

@@ -14,7 +14,7 @@ public sealed class TestMapKeys : Script
     public static TestMapKeys? Instance { get; private set; }
 
     public Key keyMoveLeft = Key.A, keyMoveRight = Key.D, keyMoveDown = Key.S, keyJump = Key.Space, keyMelee = Key.J,
-        keyNormalBullet = Key.K, keyPowerBullet = Key.L, keyGod = Key.G, keyPause = Key.Escape, keyDogge = Key.LeftShift;
+        keyDart = Key.K, keyPowerDart = Key.L, keyGod = Key.G, keyPause = Key.Escape, keyDash = Key.LeftShift;
 
     protected override void Awake()
     {
@@ -28,7 +28,7 @@ public sealed class TestMapKeys : Script
     }
 
     /// <summary>The ten bindings in one place: the defaults object's when it exists, else this table's.</summary>
-    public enum Binding { MoveLeft, MoveRight, MoveDown, Jump, Melee, NormalBullet, PowerBullet, God, Pause, Dogge }
+    public enum Binding { MoveLeft, MoveRight, MoveDown, Jump, Melee, Dart, PowerDart, God, Pause, Dash }
 
     /// <summary>The key bound to an action; <see cref="Key.None"/> when neither table exists.</summary>
     public static Key KeyOf(Binding b)
@@ -37,15 +37,15 @@ public sealed class TestMapKeys : Script
             return b switch
             {
                 Binding.MoveLeft => d.keyMoveLeft, Binding.MoveRight => d.keyMoveRight, Binding.MoveDown => d.keyMoveDown,
-                Binding.Jump => d.keyJump, Binding.Melee => d.keyMelee, Binding.NormalBullet => d.keyNormalBullet,
-                Binding.PowerBullet => d.keyPowerBullet, Binding.God => d.keyGod, Binding.Pause => d.keyPause, _ => d.keyDogge,
+                Binding.Jump => d.keyJump, Binding.Melee => d.keyMelee, Binding.Dart => d.keyDart,
+                Binding.PowerDart => d.keyPowerDart, Binding.God => d.keyGod, Binding.Pause => d.keyPause, _ => d.keyDash,
             };
         if (Instance is { } k)
             return b switch
             {
                 Binding.MoveLeft => k.keyMoveLeft, Binding.MoveRight => k.keyMoveRight, Binding.MoveDown => k.keyMoveDown,
-                Binding.Jump => k.keyJump, Binding.Melee => k.keyMelee, Binding.NormalBullet => k.keyNormalBullet,
-                Binding.PowerBullet => k.keyPowerBullet, Binding.God => k.keyGod, Binding.Pause => k.keyPause, _ => k.keyDogge,
+                Binding.Jump => k.keyJump, Binding.Melee => k.keyMelee, Binding.Dart => k.keyDart,
+                Binding.PowerDart => k.keyPowerDart, Binding.God => k.keyGod, Binding.Pause => k.keyPause, _ => k.keyDash,
             };
         return Key.None;
     }

@@ -1,5 +1,6 @@
 using Scrollbound.Engine.Input;
 using Scrollbound.Engine.Scene;
+using Scrollbound.Engine;
 
 namespace Scrollbound.Game.Profile;
 
@@ -15,36 +16,43 @@ public sealed class DesignerDefaults : Script
     /// <summary>The defaults object, or null (test maps, tests without one).</summary>
     public static DesignerDefaults? Instance { get; private set; }
 
-    /// <summary>Test switch: on first run, opens every level up to <see cref="hightestLevel"/> and <see cref="hightestLevelTimer"/>.</summary>
+    /// <summary>Test switch: on first run, opens every level up to <see cref="lastAdventureLevel"/> and <see cref="lastTimerLevel"/>.</summary>
     public bool isTest;
     /// <summary>The last adventure level; the next-level button after it goes home.</summary>
-    public int hightestLevel;
+    [Authored("hightestLevel")] public int lastAdventureLevel;
     /// <summary>The last timer-world level.</summary>
-    public int hightestLevelTimer;
+    [Authored("hightestLevelTimer")] public int lastTimerLevel;
     /// <summary>Lives written at the first start.</summary>
     public int defaultLives = 3;
     /// <summary>Coin balance while the player has never had a coin change.</summary>
     public int defaultCoin = 100;
     /// <summary>How the dart button fires.</summary>
-    public DartThrowMode normalBulletType = DartThrowMode.SinglePress;
+    [Authored("normalBulletType")] public DartThrowMode dartThrowMode = DartThrowMode.SinglePress;
     /// <summary>Base dart capacity.</summary>
-    public int normalBulletLimited = 6;
+    [Authored("normalBulletLimited")] public int dartCapacity = 6;
     /// <summary>Unlimited darts: the first start stores int.MaxValue and spending leaves the count alone.</summary>
-    public bool defaultBulletMax;
+    [Authored("defaultBulletMax")] public bool unlimitedDarts;
     /// <summary>Darts written at the first start when not unlimited.</summary>
-    public int defaultBullet;
+    [Authored("defaultBullet")] public int defaultDarts;
     /// <summary>Power darts written at the first start.</summary>
-    public int defaultPowerBullet;
+    [Authored("defaultPowerBullet")] public int defaultPowerDarts;
     /// <summary>God-mode items written at the first start.</summary>
     public int defaultGodItem;
     /// <summary>Prices of the simple item shop, in coins.</summary>
-    public int livePrice = 10, bulletPrice = 20, powerBulletPrice = 30, godPrice = 50;
+    public int livePrice = 10;
+    [Authored("bulletPrice")] public int dartPrice = 20;
+    [Authored("powerBulletPrice")] public int powerDartPrice = 30;
+    public int godPrice = 50;
     /// <summary>The character catalogue.</summary>
     public CharacterCatalogue? upgradeItem;
     /// <summary>Authored with the rest; nothing in play reads it.</summary>
     public int rewardedLives = 3;
     /// <summary>Desktop key bindings.</summary>
-    public Key keyMoveLeft, keyMoveRight, keyMoveDown, keyJump, keyMelee, keyNormalBullet, keyPowerBullet, keyGod, keyPause, keyDogge;
+    public Key keyMoveLeft, keyMoveRight, keyMoveDown, keyJump, keyMelee;
+    [Authored("keyNormalBullet")] public Key keyDart;
+    [Authored("keyPowerBullet")] public Key keyPowerDart;
+    public Key keyGod, keyPause;
+    [Authored("keyDogge")] public Key keyDash;
 
     protected override void Awake()
     {
@@ -55,11 +63,11 @@ public sealed class DesignerDefaults : Script
 
     protected override void Start()
     {
-        PlayerProfile.normalBulletLimited = normalBulletLimited;
+        PlayerProfile.baseDartCapacity = dartCapacity;
         if (isTest)
         {
-            PlayerProfile.LevelHighest = hightestLevel;
-            PlayerProfile.LevelTimerHighest = hightestLevelTimer;
+            PlayerProfile.LevelHighest = lastAdventureLevel;
+            PlayerProfile.LevelTimerHighest = lastTimerLevel;
         }
     }
 

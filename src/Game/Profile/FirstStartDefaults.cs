@@ -10,13 +10,13 @@ public static class FirstStartDefaults
     /// <summary>Writes the first-start values once per profile; returns whether it wrote them now.</summary>
     public static bool Apply()
     {
-        if (PlayerProfile.isSetDefaultValue) return false;
-        PlayerProfile.isSetDefaultValue = true;
+        if (PlayerProfile.FirstStartDefaultsApplied) return false;
+        PlayerProfile.FirstStartDefaultsApplied = true;
         var d = DesignerDefaults.Instance;
         if (d == null) return true;
-        PlayerProfile.Bullets = d.defaultBulletMax ? int.MaxValue : d.defaultBullet;
-        PlayerProfile.powerBullet = d.defaultPowerBullet;
-        PlayerProfile.storeGod = d.defaultGodItem;
+        PlayerProfile.Darts = d.unlimitedDarts ? int.MaxValue : d.defaultDarts;
+        PlayerProfile.PowerDarts = d.defaultPowerDarts;
+        PlayerProfile.GodItems = d.defaultGodItem;
         PlayerProfile.SaveLives = d.defaultLives;
         return true;
     }

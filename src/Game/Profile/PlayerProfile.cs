@@ -26,9 +26,9 @@ public static class PlayerProfile
     /// <summary>Prefix of the "character bought" keys (prefix + character id).</summary>
     public const string Character = "Character";
     /// <summary>Key of the chosen character's catalogue index (lower-case first letter, as saves have it).</summary>
-    public const string ChoosenCharacterID = "choosenCharacterID";
+    public const string ChosenCharacterIdKey = "choosenCharacterID";
     /// <summary>Key of the chosen character's template id.</summary>
-    public const string ChoosenCharacterInstanceID = "ChoosenCharacterInstanceID";
+    public const string ChosenCharacterTemplateIdKey = "ChoosenCharacterInstanceID";
 
     /// <summary>Coins while "Coins" is absent and no defaults object exists.</summary>
     public const int CoinsWithoutDefaults = 99999;
@@ -65,20 +65,20 @@ public static class PlayerProfile
     }
 
     /// <summary>
-    /// Darts carried, read within [0, <see cref="getDartLimited"/>]. Stored unchanged, so the unlimited-darts
+    /// Darts carried, read within [0, <see cref="DartCapacity"/>]. Stored unchanged, so the unlimited-darts
     /// count (int.MaxValue) reads as the current capacity.
     /// </summary>
-    public static int Bullets
+    public static int Darts
     {
-        get => Math.Clamp(Store.GetInt("Bullets", 3), 0, Math.Max(getDartLimited(), 0));
+        get => Math.Clamp(Store.GetInt("Bullets", 3), 0, Math.Max(DartCapacity(), 0));
         set => Store.SetInt("Bullets", value);
     }
 
     /// <summary>Power darts carried.</summary>
-    public static int powerBullet { get => Store.GetInt("powerBullet", 0); set => Store.SetInt("powerBullet", value); }
+    public static int PowerDarts { get => Store.GetInt("powerBullet", 0); set => Store.SetInt("powerBullet", value); }
 
     /// <summary>God-mode items carried.</summary>
-    public static int storeGod { get => Store.GetInt("storeGod", 0); set => Store.SetInt("storeGod", value); }
+    public static int GodItems { get => Store.GetInt("storeGod", 0); set => Store.SetInt("storeGod", value); }
 
     /// <summary>Scroll pickups ever made.</summary>
     public static int Scroll { get => Store.GetInt("Scroll", 0); set => Store.SetInt("Scroll", value); }
@@ -107,12 +107,12 @@ public static class PlayerProfile
     public static bool isOpenRateButton { get => Store.GetInt("isOpenRateButton", 0) == 1; set => Store.SetInt("isOpenRateButton", value ? 1 : 0); }
 
     /// <summary>Whether the first-start defaults were written.</summary>
-    public static bool isSetDefaultValue { get => Store.GetInt("isSetDefaultValue", 0) == 1; set => Store.SetInt("isSetDefaultValue", value ? 1 : 0); }
+    public static bool FirstStartDefaultsApplied { get => Store.GetInt("isSetDefaultValue", 0) == 1; set => Store.SetInt("isSetDefaultValue", value ? 1 : 0); }
 
     // ---- derived ----
 
     /// <summary>Dart capacity: the base capacity plus the whole part (toward zero) of the chosen character's dart holder bonus.</summary>
-    public static int getDartLimited() => normalBulletLimited + (int)UpgradeItemPower(UpgradeStat.DartHolder);
+    public static int DartCapacity() => baseDartCapacity + (int)UpgradeItemPower(UpgradeStat.DartHolder);
 
     // ---- scrolls of a level ----
 
@@ -138,7 +138,7 @@ public static class PlayerProfile
     /// <summary>The key of a stat's bought steps for the character chosen now ("sword1").</summary>
     public static string UpgradeKey(string name)
     {
-        var k = (name, Store.GetInt(ChoosenCharacterID, 0));
+        var k = (name, Store.GetInt(ChosenCharacterIdKey, 0));
         if (!UpgradeKeys.TryGetValue(k, out var key))
             UpgradeKeys[k] = key = name + k.Item2.ToString(System.Globalization.CultureInfo.InvariantCulture);
         return key;
@@ -147,7 +147,7 @@ public static class PlayerProfile
     /// <summary>The key of a stat's bonus for the character chosen now ("sword1UpgradeItemPower").</summary>
     public static string UpgradePowerKey(string name)
     {
-        var k = (name, Store.GetInt(ChoosenCharacterID, 0));
+        var k = (name, Store.GetInt(ChosenCharacterIdKey, 0));
         if (!UpgradePowerKeys.TryGetValue(k, out var key))
             UpgradePowerKeys[k] = key = UpgradeKey(name) + "UpgradeItemPower";
         return key;
@@ -193,12 +193,12 @@ public static class PlayerProfile
     /// </summary>
     public static void ChooseCharacter(int characterId, uint templateId)
     {
-        Store.SetInt(ChoosenCharacterID, characterId);
-        Store.SetInt(ChoosenCharacterInstanceID, unchecked((int)templateId));
+        Store.SetInt(ChosenCharacterIdKey, characterId);
+        Store.SetInt(ChosenCharacterTemplateIdKey, unchecked((int)templateId));
     }
 
     /// <summary>The stored template id of the chosen character (0 when none was chosen).</summary>
-    public static uint ChoosenCharacterTemplateId => unchecked((uint)Store.GetInt(ChoosenCharacterInstanceID, 0));
+    public static uint ChosenCharacterTemplateId => unchecked((uint)Store.GetInt(ChosenCharacterTemplateIdKey, 0));
 
     // ---- run-time values: not stored, back to these at every start of the app ----
 
@@ -207,7 +207,7 @@ public static class PlayerProfile
     /// <summary>The adventure level chosen or being played (-1: none yet).</summary>
     public static int levelPlaying = -1;
     /// <summary>Base dart capacity; replaced by the defaults object when it first runs.</summary>
-    public static int normalBulletLimited = 6;
+    public static int baseDartCapacity = 6;
     /// <summary>Sound-effect switch of the settings panels (on again after a restart).</summary>
     public static bool isSound = true;
     /// <summary>Music switch of the settings panels (on again after a restart).</summary>
@@ -217,7 +217,7 @@ public static class PlayerProfile
     /// <summary>"" in the adventure world, "TimerLevel" in the timer world; appended to analytics placements.</summary>
     public static string timerText = "";
     /// <summary>The level being played in either world.</summary>
-    public static int LevelCurentNow;
+    public static int LevelCurrentNow;
     /// <summary>1: an interstitial may be shown at game over; remote.</summary>
     public static int interDieGame = 1;
     /// <summary>1: an interstitial may be shown when a story scene ends; remote.</summary>
@@ -230,12 +230,12 @@ public static class PlayerProfile
     {
         isFirstOpenMainMenu = true;
         levelPlaying = -1;
-        normalBulletLimited = 6;
+        baseDartCapacity = 6;
         isSound = true;
         isMusic = true;
         InterBetweenAds = 10;
         timerText = "";
-        LevelCurentNow = 0;
+        LevelCurrentNow = 0;
         interDieGame = 1;
         interStory = 1;
         numberDeathShowInter = 0;

@@ -11,8 +11,8 @@ public static class RecordedProfileKeys
     public static readonly IReadOnlyList<string> Plain =
     [
         // the hero: which character, with which weapon set
-        PlayerProfile.ChoosenCharacterID,
-        PlayerProfile.ChoosenCharacterInstanceID,
+        PlayerProfile.ChosenCharacterIdKey,
+        PlayerProfile.ChosenCharacterTemplateIdKey,
         "weaponIndex",
         // what he carries
         PlayerProfile.Coins,
@@ -38,7 +38,7 @@ public static class RecordedProfileKeys
     {
         foreach (var key in Plain) yield return key;
         foreach (var stat in Enum.GetValues<UpgradeStat>()) yield return PlayerProfile.UpgradePowerKey(stat);
-        int levels = DesignerDefaults.Instance?.hightestLevel ?? 0;
+        int levels = DesignerDefaults.Instance?.lastAdventureLevel ?? 0;
         for (int level = 1; level <= levels; level++)
             for (int scroll = 1; scroll <= 3; scroll++)
                 yield return PlayerProfile.ScrollKey(level, scroll);

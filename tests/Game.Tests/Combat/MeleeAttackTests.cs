@@ -43,7 +43,7 @@ public class MeleeAttackTests
             default: w.Hero.allowMeleeAttack = false; break;
         }
         w.Hero.MeleeAttack();
-        Assert.Equal((0, false), (w.Hero.meleeAttack!.currentCombo, w.Hero.forceStannding));
+        Assert.Equal((0, false), (w.Hero.meleeAttack!.currentCombo, w.Hero.forceStanding));
     }
 
     [Fact]
@@ -55,7 +55,7 @@ public class MeleeAttackTests
         w.Hero.anim = probe;
         w.Hero.MeleeAttack();
         w.Hero.MeleeAttack();
-        Assert.Equal((2, true), (probe.GetInt(Hero.AnimCombo), w.Hero.forceStannding));
+        Assert.Equal((2, true), (probe.GetInt(Hero.AnimCombo), w.Hero.forceStanding));
         w.Hero.meleeAttack!.ComboEnd();
         Assert.Equal(0, probe.GetInt(Hero.AnimCombo));
     }

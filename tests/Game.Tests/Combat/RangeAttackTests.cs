@@ -45,19 +45,19 @@ public class RangeAttackTests
         bool accepted, int dartsAfter, int powerAfter, int coinsAfter, int launched)
     {
         using var w = CombatFixture.World();
-        if (unlimited) Defaults(w).defaultBulletMax = true;
+        if (unlimited) Defaults(w).unlimitedDarts = true;
         Arm(w);
         var probe = w.Host.CreateObject("probe").AddComponent<Animator>();
         probe.Controller = CombatFixture.ParameterProbe();
         w.Hero.anim = probe;
-        PlayerProfile.Bullets = darts;
-        PlayerProfile.powerBullet = powerDarts;
+        PlayerProfile.Darts = darts;
+        PlayerProfile.PowerDarts = powerDarts;
         PlayerProfile.SavedCoins = coins;
 
         w.Hero.RangeAttack(power);
-        Assert.Equal((accepted, accepted), (probe.GetBool(Hero.AnimRangeAttack), w.Hero.forceStannding));
+        Assert.Equal((accepted, accepted), (probe.GetBool(Hero.AnimRangeAttack), w.Hero.forceStanding));
         w.Host.Tick(10);
-        Assert.Equal((dartsAfter, powerAfter, coinsAfter), (PlayerProfile.Bullets, PlayerProfile.powerBullet, PlayerProfile.SavedCoins));
+        Assert.Equal((dartsAfter, powerAfter, coinsAfter), (PlayerProfile.Darts, PlayerProfile.PowerDarts, PlayerProfile.SavedCoins));
         Assert.Equal(launched, CombatFixture.Flying(w.Host).Count);
     }
 
@@ -68,19 +68,19 @@ public class RangeAttackTests
     {
         using var w = CombatFixture.World();
         var d = Defaults(w);
-        d.normalBulletType = type;
-        d.keyNormalBullet = Engine.Input.Key.K;
+        d.dartThrowMode = type;
+        d.keyDart = Engine.Input.Key.K;
         var r = Arm(w);
         r.fireRate = 0.3f;
-        PlayerProfile.Bullets = 10;
-        int before = PlayerProfile.Bullets;
-        var key = TestMapKeys.KeyOf(TestMapKeys.Binding.NormalBullet);
+        PlayerProfile.Darts = 10;
+        int before = PlayerProfile.Darts;
+        var key = TestMapKeys.KeyOf(TestMapKeys.Binding.Dart);
         w.Input.PressKey(key);
         w.Host.Tick(60);
         w.Input.ReleaseKey(key);
         w.Host.Tick(30);
-        Assert.Equal(throws, before - PlayerProfile.Bullets);
-        Assert.False(w.Hero.isHoldingNormalBullet);
+        Assert.Equal(throws, before - PlayerProfile.Darts);
+        Assert.False(w.Hero.isHoldingDart);
     }
 
     [Theory]
@@ -92,12 +92,12 @@ public class RangeAttackTests
         using var w = CombatFixture.World();
         var r = Arm(w);
         if (darts == 3) w.Hero.SetTripleDarts();
-        else r.normalSpeadBullet = darts;
-        PlayerProfile.Bullets = 5;
+        else r.dartsPerThrow = darts;
+        PlayerProfile.Darts = 5;
         w.Hero.RangeAttack(false);
         w.Host.Tick(10);
         var flying = CombatFixture.Flying(w.Host);
-        Assert.All(flying, b => Assert.Equal((1f, w.Hero.SceneObject, r.bulletSpeed, r.normalDamage + r.extraDamage), (b.Direction.X, b.Owner, b.Speed, b.Damage)));
+        Assert.All(flying, b => Assert.Equal((1f, w.Hero.SceneObject, r.dartSpeed, r.normalDamage + r.extraDamage), (b.Direction.X, b.Owner, b.Speed, b.Damage)));
         Assert.Equal(ys.Order(), flying.Select(b => MathF.Round(b.Direction.Y, 4)).Order());
     }
 
@@ -123,12 +123,12 @@ public class RangeAttackTests
     {
         using var w = CombatFixture.World();
         Arm(w);
-        PlayerProfile.Bullets = 3;
+        PlayerProfile.Darts = 3;
         if (why == "not playing") w.Hero.PausePlayer(true);
         else w.Hero.allowRangeAttack = false;
         w.Hero.RangeAttack(false);
         w.Host.Tick(10);
-        Assert.Equal((3, false, 0), (PlayerProfile.Bullets, w.Hero.forceStannding, CombatFixture.Flying(w.Host).Count));
+        Assert.Equal((3, false, 0), (PlayerProfile.Darts, w.Hero.forceStanding, CombatFixture.Flying(w.Host).Count));
     }
 
     [Theory]

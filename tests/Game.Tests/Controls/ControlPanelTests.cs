@@ -70,14 +70,14 @@ public class ControlPanelTests
         f.Host.Tick(5);
         Assert.Equal(GameState.Menu, f.Manager.State);
         f.Hero.PausePlayer(false);   // the hero himself would obey
-        PlayerProfile.Bullets = 3;
-        PlayerProfile.powerBullet = 2;
+        PlayerProfile.Darts = 3;
+        PlayerProfile.PowerDarts = 2;
         var at = f.Hero.Transform.Position;
         Press(f, button);
         f.Host.Tick(20);
         Assert.Equal((at, Vector2.Zero), (f.Hero.Transform.Position, f.Hero.input));
-        Assert.Equal((3, 2, 0), (PlayerProfile.Bullets, PlayerProfile.powerBullet, f.Hero.meleeAttack!.currentCombo));
-        Assert.False(f.Hero.isHoldingNormalBullet);
+        Assert.Equal((3, 2, 0), (PlayerProfile.Darts, PlayerProfile.PowerDarts, f.Hero.meleeAttack!.currentCombo));
+        Assert.False(f.Hero.isHoldingDart);
     }
 
     [Fact]
@@ -114,10 +114,10 @@ public class ControlPanelTests
         using var f = Playing();
         Press(f, "Actions/Dart");
         f.Host.Tick();
-        Assert.True(f.Hero.isHoldingNormalBullet);
+        Assert.True(f.Hero.isHoldingDart);
         Release(f, "Actions/Dart");
         f.Host.Tick();
-        Assert.False(f.Hero.isHoldingNormalBullet);
+        Assert.False(f.Hero.isHoldingDart);
     }
 
     [Theory]
@@ -172,8 +172,8 @@ public class ControlPanelTests
     public void The_dart_count_reads_minus_ten_in_yellow_when_empty_and_red_when_full(int darts, string? label, string colour, bool coin)
     {
         using var f = Playing();
-        if (darts < 0) darts = PlayerProfile.getDartLimited();
-        PlayerProfile.Bullets = darts;
+        if (darts < 0) darts = PlayerProfile.DartCapacity();
+        PlayerProfile.Darts = darts;
         f.Host.Tick();
         var ui = Button("Actions/Dart").GetComponent<BtnDartUI>()!;
         var expected = colour switch { "empty" => BtnDartUI.EmptyColor, "full" => BtnDartUI.FullColor, _ => BtnDartUI.NormalColor };
@@ -185,21 +185,21 @@ public class ControlPanelTests
     public void With_no_darts_the_dart_button_still_throws_for_ten_coins()
     {
         using var f = Playing();
-        PlayerProfile.Bullets = 0;
+        PlayerProfile.Darts = 0;
         PlayerProfile.SavedCoins = 50;
         Press(f, "Actions/Dart");
         f.Host.Tick();
         Release(f, "Actions/Dart");
         f.Host.Tick();
-        Assert.Equal((0, 40), (PlayerProfile.Bullets, PlayerProfile.SavedCoins));
+        Assert.Equal((0, 40), (PlayerProfile.Darts, PlayerProfile.SavedCoins));
     }
 
     [Fact]
     public void A_level_never_starts_with_an_empty_dart_stock()
     {
-        using var f = new LevelFixture(new StartRequest(StartKind.TestMap, MapName: "movement"), beforeLoad: _ => PlayerProfile.Bullets = 0);
+        using var f = new LevelFixture(new StartRequest(StartKind.TestMap, MapName: "movement"), beforeLoad: _ => PlayerProfile.Darts = 0);
         f.Host.Tick();
-        Assert.Equal(1, PlayerProfile.Bullets);
+        Assert.Equal(1, PlayerProfile.Darts);
     }
 
     [Fact]

@@ -55,7 +55,7 @@ public class EnemyBaseTests
         {
             if (effect == StatusEffect.Freeze) s.Freeze(null);
             else if (effect == StatusEffect.Burning) s.Burning(0.5f, null);
-            else s.Shoking(0.5f, null);
+            else s.Shock(0.5f, null);
         }
         Apply();
         Assert.Equal(effect, s.enemyEffect);

@@ -171,10 +171,10 @@ public class HealthTests
     public void The_god_button_spends_a_charge_only_when_one_is_left(int stored, bool god, int left)
     {
         using var f = Playing();
-        PlayerProfile.storeGod = stored;
+        PlayerProfile.GodItems = stored;
         f.Host.FindObjectOfType<GodActiveUI>()!.Active();
         Assert.Equal(god, f.Hero.GodMode);
-        Assert.Equal(left, PlayerProfile.storeGod);
+        Assert.Equal(left, PlayerProfile.GodItems);
     }
 
     [Theory]
@@ -216,7 +216,7 @@ public class HealthTests
     public void A_god_item_kept_for_later_adds_three_charges_and_shows_the_god_button()
     {
         using var f = Playing();
-        PlayerProfile.storeGod = 0;
+        PlayerProfile.GodItems = 0;
         var ui = f.Host.FindObjectOfType<GodActiveUI>()!;
         ui.godBtn = f.Host.CreateObject("GodButton");
         f.Host.Tick();
@@ -225,7 +225,7 @@ public class HealthTests
         item.GetComponent<GodItemProp>()!.useImmediately = false;
         item.Transform.Position = f.Hero.Transform.Position + new Vector3(0f, 0.5f, 0f);
         f.Host.Tick(3);
-        Assert.Equal(3, PlayerProfile.storeGod);
+        Assert.Equal(3, PlayerProfile.GodItems);
         Assert.False(f.Hero.GodMode);
         Assert.True(ui.godBtn.ActiveSelf);
         Assert.True(item.IsDestroyed);
@@ -237,7 +237,7 @@ public class HealthTests
         using var f = LevelFixture.TestMap("hazards", script);
         f.Host.Tick(1200);   // the cliff drop and the look point's pan hold the run up for about 4.5 s
         Assert.Equal(GameState.Finish, f.Manager.State);
-        Assert.Equal(3, PlayerProfile.storeGod);
+        Assert.Equal(3, PlayerProfile.GodItems);
         Assert.Equal(f.Hero.maxHealth, f.Hero.Health);   // the spikes were jumped, the lava crossed in god mode
     }
 }

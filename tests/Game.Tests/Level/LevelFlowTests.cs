@@ -126,7 +126,7 @@ public class LevelFlowTests
     public void Winning_unlocks_the_next_level_only_from_the_highest(bool timer, int playing, int highest, int expected)
     {
         using var f = LevelFixture.TestMap("movement");
-        f.Manager.isTimerWord = timer;
+        f.Manager.isTimerWorld = timer;
         if (timer) { PlayerProfile.LevelTimer = playing; PlayerProfile.LevelTimerHighest = highest; }
         else { PlayerProfile.levelPlaying = playing; PlayerProfile.LevelHighest = highest; }
         f.Manager.UnlockLevel();
@@ -153,12 +153,12 @@ public class LevelFlowTests
             {
                 var o = scene.CreateObject("LevelManager");
                 o.SetActive(false);
-                o.AddComponent<LevelManager>().isTimerWord = kind == StartKind.TimerLevel;
+                o.AddComponent<LevelManager>().isTimerWorld = kind == StartKind.TimerLevel;
                 o.SetActive(true);
             })))
         {
             Assert.Equal(path, LevelManager.Instance!.LoadedFrom);
-            Assert.Equal((number, timerText), (PlayerProfile.LevelCurentNow, PlayerProfile.timerText));
+            Assert.Equal((number, timerText), (PlayerProfile.LevelCurrentNow, PlayerProfile.timerText));
         }
         // A level whose map does not ship: the level scene stops with the missing file named, for the program to show.
         var e = Assert.Throws<Scrollbound.Engine.Content.LevelLoadException>(() => new LevelFixture(new StartRequest(kind, Number: number)));
@@ -218,19 +218,19 @@ public class LevelFlowTests
     {
         Assert.Equal(("16.7 ms (60 fps)", "1280x720"), (GameMode.InfoText(1f / 60f), GameMode.ResolutionText(1280, 720)));
         using var f = LevelFixture.TestMap("movement");
-        Assert.False(GameMode.Instance!.showInfor);
+        Assert.False(GameMode.Instance!.showInfo);
         f.Host.Input.TapKey(Key.F3);
         f.Host.Tick(2);
-        Assert.True(GameMode.Instance.showInfor);
+        Assert.True(GameMode.Instance.showInfo);
     }
 
     [Fact]
     public void Darts_are_added_while_they_are_limited()
     {
         using var f = LevelFixture.TestMap("movement");
-        PlayerProfile.Bullets = 3;
-        f.Manager.AddBullet(2);
-        Assert.Equal(5, PlayerProfile.Bullets);
+        PlayerProfile.Darts = 3;
+        f.Manager.AddDarts(2);
+        Assert.Equal(5, PlayerProfile.Darts);
     }
 
     [Theory]
@@ -293,7 +293,7 @@ public class LevelFlowTests
         controls.MoveRight();
         controls.Jump();
         Assert.Equal((0f, false), (f.Hero.input.X, controls.isMovingRight));
-        controls.Dogge();
+        controls.Dash();
         Assert.True(f.Hero.isDogging);
     }
 

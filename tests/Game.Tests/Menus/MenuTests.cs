@@ -227,7 +227,7 @@ public class MenuTests
         using var f = Playing();
         var defaults = f.Host.CreateObject("DefaultValue");
         defaults.SetActive(false);
-        defaults.AddComponent<DesignerDefaults>().hightestLevel = 9;
+        defaults.AddComponent<DesignerDefaults>().lastAdventureLevel = 9;
         defaults.SetActive(true);
         PlayerProfile.levelPlaying = playing;
         PlayerProfile.LevelHighest = highest;
@@ -268,27 +268,27 @@ public class MenuTests
         f.Manager.AddPoint(1234);
         PlayerProfile.SavedCoins = 321;
         PlayerProfile.SaveLives = 2;
-        PlayerProfile.Bullets = PlayerProfile.getDartLimited();
+        PlayerProfile.Darts = PlayerProfile.DartCapacity();
         f.Host.Tick();
         Assert.Equal(("0001234", "321", "2"), (hud.scoreText!.Text, hud.coinText!.Text, hud.liveTxt!.Text));
-        Assert.Equal((PlayerProfile.getDartLimited() + "/" + PlayerProfile.getDartLimited(), MenuWidgets.Red), (hud.bulletText!.Text, hud.bulletText.Color));
-        PlayerProfile.Bullets = 1;
+        Assert.Equal((PlayerProfile.DartCapacity() + "/" + PlayerProfile.DartCapacity(), MenuWidgets.Red), (hud.dartText!.Text, hud.dartText.Color));
+        PlayerProfile.Darts = 1;
         f.Host.Tick();
-        Assert.Equal(("1/" + PlayerProfile.getDartLimited(), MenuWidgets.Cream), (hud.bulletText.Text, hud.bulletText.Color));
+        Assert.Equal(("1/" + PlayerProfile.DartCapacity(), MenuWidgets.Cream), (hud.dartText.Text, hud.dartText.Color));
     }
 
     [Fact]
     public void The_timer_world_counts_down_and_loses_the_level_once_at_zero()
     {
         using var f = LevelFixture.TestMap("movement");
-        f.Manager.isTimerWord = true;   // before the HUD first shows
+        f.Manager.isTimerWorld = true;   // before the HUD first shows
         PlayerProfile.LevelTimer = 1;
         f.TickUntilPlaying();
         var hud = Menu.GUI!.GetComponent<Hud>()!;
         Assert.False(hud.scrollGroup!.ActiveSelf);
         hud.timerLevel = 10.5f;
         f.Host.Tick();
-        Assert.Equal("0 : 0 : 10", hud.timerWordText!.Text);
+        Assert.Equal("0 : 0 : 10", hud.timerWorldText!.Text);
         hud.timerLevel = 0.01f;
         f.Host.Tick(2);
         Assert.True(Menu.reloadPending);

@@ -52,12 +52,12 @@ public class PickupTests
     public void Darts_and_hearts_add_their_amount(string template, int before, int after)
     {
         using var w = World();
-        PlayerProfile.Bullets = 2;
+        PlayerProfile.Darts = 2;
         w.Hero.TakeDamage(w.Hero.maxHealth - 30, Vector2.Zero, null, Vector3.Zero);
         var item = w.Spawn<Pickup>(template, 20f, 2f);
         w.Host.Tick();
         item.Collect();
-        int value = item.itemType == PickupKind.Dart ? PlayerProfile.Bullets : w.Hero.Health;
+        int value = item.itemType == PickupKind.Dart ? PlayerProfile.Darts : w.Hero.Health;
         Assert.Equal(after, value);
         Assert.NotEqual(before, after);
     }
@@ -75,12 +75,12 @@ public class PickupTests
         var ads = AdsController.Ensure(w.Host);
         // A video that is never ready, or one that plays half a second and is watched to the end or closed early.
         ads.Network.Script(AdKind.Rewarded, !videoReady ? AdScript.NotReady : watched ? AdScript.Reward : AdScript.Skip, seconds: 0.5f);
-        PlayerProfile.LevelCurentNow = level;
+        PlayerProfile.LevelCurrentNow = level;
         var item = w.Spawn<Pickup>(ObjectTemplates.TripleDart, 20f, 2f);
         w.Host.Tick(2);
         item.Collect();
         w.Host.Tick(45);   // the video closes and its events arrive a tick later
-        Assert.Equal(fan, w.Hero.rangeAttack!.normalSpeadBullet);
+        Assert.Equal(fan, w.Hero.rangeAttack!.dartsPerThrow);
         Assert.True(item.IsCollected);
     }
 

@@ -78,7 +78,7 @@ public class ScrollTests
     public void Timer_levels_have_no_scrolls()
     {
         using var f = LevelFixture.TestMap("objects");
-        f.Manager.isTimerWord = true;
+        f.Manager.isTimerWorld = true;
         f.TickUntilPlaying();
         f.Host.Tick();
         Assert.DoesNotContain(f.Host.ActiveScene.Objects, o => o.GetComponent<ScrollItem>() != null);

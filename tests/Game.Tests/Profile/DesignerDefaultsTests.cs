@@ -11,12 +11,12 @@ public class DefaultValueTests
     {
         using var f = new ProfileFixture();
         var d = f.WithBareDefaults();
-        d.defaultBullet = 4;
+        d.defaultDarts = 4;
         f.Host.Tick();
         Assert.True(FirstStartDefaults.Apply());   // what the home screen does at its first opening
         Assert.False(FirstStartDefaults.Apply());  // and only once per profile
-        Assert.Equal((100, 3, 4, 1, 1), (PlayerProfile.SavedCoins, PlayerProfile.SaveLives, PlayerProfile.Bullets, PlayerProfile.LevelHighest, PlayerProfile.LevelTimerHighest));
-        Assert.True(PlayerProfile.isSetDefaultValue);
+        Assert.Equal((100, 3, 4, 1, 1), (PlayerProfile.SavedCoins, PlayerProfile.SaveLives, PlayerProfile.Darts, PlayerProfile.LevelHighest, PlayerProfile.LevelTimerHighest));
+        Assert.True(PlayerProfile.FirstStartDefaultsApplied);
         Assert.False(f.Store.HasKey(PlayerProfile.Coins)); // coins are never written by the first start
     }
 
@@ -37,11 +37,11 @@ public class DefaultValueTests
     {
         using var f = new ProfileFixture();
         var d = f.WithBareDefaults();
-        d.defaultBulletMax = true;
+        d.unlimitedDarts = true;
         f.Host.Tick();
         FirstStartDefaults.Apply();
         Assert.Equal(int.MaxValue, f.Store.GetInt("Bullets"));
-        Assert.Equal(6, PlayerProfile.Bullets);
+        Assert.Equal(6, PlayerProfile.Darts);
     }
 
     [Fact]
@@ -61,14 +61,14 @@ public class DefaultValueTests
     {
         using var f = new ProfileFixture();
         var catalogue = f.WithDesignerDefaults().upgradeItem!;
-        f.Store.SetInt(PlayerProfile.ChoosenCharacterID, character);
+        f.Store.SetInt(PlayerProfile.ChosenCharacterIdKey, character);
         var sword = catalogue.Characters[character].StepsOf(UpgradeStat.Sword);
         PlayerProfile.UpgradedItem(UpgradeStat.Sword, stepIndex + 1);
         PlayerProfile.UpgradeItemPower(UpgradeStat.Sword, sword[stepIndex].Power);
 
         Assert.Equal(stepIndex + 1, f.Store.GetInt("sword" + character));
         Assert.Equal(sword[stepIndex].Power, f.Store.GetFloat("sword" + character + "UpgradeItemPower"));
-        f.Store.SetInt(PlayerProfile.ChoosenCharacterID, character == 0 ? 1 : 0);
+        f.Store.SetInt(PlayerProfile.ChosenCharacterIdKey, character == 0 ? 1 : 0);
         Assert.Equal(0, PlayerProfile.UpgradedItem("sword"));
         Assert.Equal(0f, PlayerProfile.UpgradeItemPower("sword"));
     }
@@ -79,18 +79,18 @@ public class DefaultValueTests
         using var f = new ProfileFixture();
         var d = f.WithDesignerDefaults();
         Assert.Same(d, DesignerDefaults.Instance);
-        Assert.Equal((Key.Space, Key.A, Key.LeftShift, Key.Escape), (d.keyJump, d.keyMoveLeft, d.keyDogge, d.keyPause));
-        Assert.Equal(3, d.defaultBullet);
+        Assert.Equal((Key.Space, Key.A, Key.LeftShift, Key.Escape), (d.keyJump, d.keyMoveLeft, d.keyDash, d.keyPause));
+        Assert.Equal(3, d.defaultDarts);
         Assert.True(d.upgradeItem!.Characters.Length >= 3);
 
-        PlayerProfile.normalBulletLimited = 0;
+        PlayerProfile.baseDartCapacity = 0;
         f.Host.Scenes.LoadNow("Menu");
         f.Host.Tick();
         f.Host.Scenes.LoadNow("Playing");
         f.Host.Tick();
         Assert.Same(d, DesignerDefaults.Instance);
         Assert.False(d.IsDestroyed);
-        Assert.Equal(d.normalBulletLimited, PlayerProfile.normalBulletLimited); // copied when it first ran
+        Assert.Equal(d.dartCapacity, PlayerProfile.baseDartCapacity); // copied when it first ran
 
         f.Host.DestroyImmediate(d.SceneObject);
         Assert.Null(DesignerDefaults.Instance);
@@ -103,9 +103,9 @@ public class DefaultValueTests
     {
         using var f = new ProfileFixture();
         var d = f.WithBareDefaults();
-        (d.isTest, d.hightestLevel, d.hightestLevelTimer, d.normalBulletLimited) = (isTest, 40, 12, 9);
+        (d.isTest, d.lastAdventureLevel, d.lastTimerLevel, d.dartCapacity) = (isTest, 40, 12, 9);
         Assert.Equal(1, PlayerProfile.LevelHighest);
         f.Host.Tick();
-        Assert.Equal((highest, timerHighest, 9), (PlayerProfile.LevelHighest, PlayerProfile.LevelTimerHighest, PlayerProfile.normalBulletLimited));
+        Assert.Equal((highest, timerHighest, 9), (PlayerProfile.LevelHighest, PlayerProfile.LevelTimerHighest, PlayerProfile.baseDartCapacity));
     }
 }

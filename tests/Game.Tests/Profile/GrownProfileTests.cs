@@ -27,13 +27,13 @@ public class GrownProfileTests
     public void An_old_grown_profile_reads_to_the_same_values()
     {
         using var f = Open();
-        Assert.Equal((2480, 5, 4, 2, 3), (PlayerProfile.SavedCoins, PlayerProfile.SaveLives, PlayerProfile.powerBullet, PlayerProfile.storeGod, PlayerProfile.Scroll));
+        Assert.Equal((2480, 5, 4, 2, 3), (PlayerProfile.SavedCoins, PlayerProfile.SaveLives, PlayerProfile.PowerDarts, PlayerProfile.GodItems, PlayerProfile.Scroll));
         Assert.Equal((4, 2, 3, 41), (PlayerProfile.LevelHighest, PlayerProfile.LevelTimer, PlayerProfile.LevelTimerHighest, PlayerProfile.Attempt));
-        Assert.Equal((2, 5, true, true), (PlayerProfile.weaponIndex, PlayerProfile.rateGame, PlayerProfile.isOpenRateButton, PlayerProfile.isSetDefaultValue));
+        Assert.Equal((2, 5, true, true), (PlayerProfile.weaponIndex, PlayerProfile.rateGame, PlayerProfile.isOpenRateButton, PlayerProfile.FirstStartDefaultsApplied));
 
         // The second character is chosen: its upgrades count, the first character's do not.
-        Assert.Equal(1, f.Store.GetInt(PlayerProfile.ChoosenCharacterID));
-        Assert.Equal(unchecked((uint)-1234567890), PlayerProfile.ChoosenCharacterTemplateId);
+        Assert.Equal(1, f.Store.GetInt(PlayerProfile.ChosenCharacterIdKey));
+        Assert.Equal(unchecked((uint)-1234567890), PlayerProfile.ChosenCharacterTemplateId);
         Assert.Equal((3, 2, 2, 1, 2, 3),
             (PlayerProfile.UpgradedItem(UpgradeStat.Sword), PlayerProfile.UpgradedItem(UpgradeStat.Dart),
              PlayerProfile.UpgradedItem(UpgradeStat.DartHolder), PlayerProfile.UpgradedItem(UpgradeStat.Shield),
@@ -44,7 +44,7 @@ public class GrownProfileTests
              PlayerProfile.UpgradeItemPower(UpgradeStat.DashRecharge), PlayerProfile.UpgradeItemPower(UpgradeStat.Health)));
 
         // Darts: 7 stored, within the capacity of 6 plus the whole part of the dart holder's 2.5.
-        Assert.Equal((8, 7), (PlayerProfile.getDartLimited(), PlayerProfile.Bullets));
+        Assert.Equal((8, 7), (PlayerProfile.DartCapacity(), PlayerProfile.Darts));
 
         Assert.True(PlayerProfile.IsScrollLevelAte(1, 1));
         Assert.False(PlayerProfile.IsScrollLevelAte(1, 2));
@@ -63,9 +63,9 @@ public class GrownProfileTests
         using var f = Open();
         PlayerProfile.SavedCoins = PlayerProfile.SavedCoins;
         PlayerProfile.SaveLives = PlayerProfile.SaveLives;
-        PlayerProfile.Bullets = PlayerProfile.Bullets;
-        PlayerProfile.powerBullet = PlayerProfile.powerBullet;
-        PlayerProfile.storeGod = PlayerProfile.storeGod;
+        PlayerProfile.Darts = PlayerProfile.Darts;
+        PlayerProfile.PowerDarts = PlayerProfile.PowerDarts;
+        PlayerProfile.GodItems = PlayerProfile.GodItems;
         PlayerProfile.Scroll = PlayerProfile.Scroll;
         PlayerProfile.LevelHighest = PlayerProfile.LevelHighest;
         PlayerProfile.LevelTimer = PlayerProfile.LevelTimer;
@@ -74,14 +74,14 @@ public class GrownProfileTests
         PlayerProfile.weaponIndex = PlayerProfile.weaponIndex;
         PlayerProfile.rateGame = PlayerProfile.rateGame;
         PlayerProfile.isOpenRateButton = PlayerProfile.isOpenRateButton;
-        PlayerProfile.isSetDefaultValue = PlayerProfile.isSetDefaultValue;
+        PlayerProfile.FirstStartDefaultsApplied = PlayerProfile.FirstStartDefaultsApplied;
         // The chosen character has steps and a bonus of every stat, so each write lands on a key the file has.
         foreach (var stat in Enum.GetValues<UpgradeStat>())
         {
             PlayerProfile.UpgradedItem(stat, PlayerProfile.UpgradedItem(stat));
             PlayerProfile.UpgradeItemPower(stat, PlayerProfile.UpgradeItemPower(stat));
         }
-        PlayerProfile.ChooseCharacter(f.Store.GetInt(PlayerProfile.ChoosenCharacterID), PlayerProfile.ChoosenCharacterTemplateId);
+        PlayerProfile.ChooseCharacter(f.Store.GetInt(PlayerProfile.ChosenCharacterIdKey), PlayerProfile.ChosenCharacterTemplateId);
         PlayerProfile.levelPlaying = 1;
         PlayerProfile.SetScrollLevelAte(1);
         f.Store.Save();

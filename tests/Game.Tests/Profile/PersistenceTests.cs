@@ -18,12 +18,12 @@ public class PersistenceTests
             PlayerProfile.SaveLives = 5;
             PlayerProfile.levelPlaying = 4;
             PlayerProfile.SetScrollLevelAte(2);
-            first.Store.SetInt(PlayerProfile.ChoosenCharacterID, 1);
+            first.Store.SetInt(PlayerProfile.ChosenCharacterIdKey, 1);
             PlayerProfile.UpgradeItemPower("dartHoler", 2.9f);
             PlayerProfile.isSound = false;
         }
         using var second = new ProfileFixture(folder) { OwnsFolder = true };
-        Assert.Equal((1234, 5, true, 8), (PlayerProfile.SavedCoins, PlayerProfile.SaveLives, PlayerProfile.IsScrollLevelAte(4, 2), PlayerProfile.getDartLimited()));
+        Assert.Equal((1234, 5, true, 8), (PlayerProfile.SavedCoins, PlayerProfile.SaveLives, PlayerProfile.IsScrollLevelAte(4, 2), PlayerProfile.DartCapacity()));
         Assert.Equal(2.9f, PlayerProfile.UpgradeItemPower("dartHoler"));
         Assert.True(PlayerProfile.isSound);          // the switches live for one run only
         Assert.Equal(-1, PlayerProfile.levelPlaying);

@@ -7,9 +7,9 @@ public class PlayerProfileTests
 {
     [Theory]
     [InlineData("SaveLives", "SaveLives", 1)]
-    [InlineData("Bullets", "Bullets", 3)]
-    [InlineData("powerBullet", "powerBullet", 0)]
-    [InlineData("storeGod", "storeGod", 0)]
+    [InlineData("Darts", "Bullets", 3)]
+    [InlineData("PowerDarts", "powerBullet", 0)]
+    [InlineData("GodItems", "storeGod", 0)]
     [InlineData("Scroll", "Scroll", 0)]
     [InlineData("LevelHighest", "LevelHighest", 1)]
     [InlineData("LevelTimer", "LevelTimer", 1)]
@@ -19,7 +19,7 @@ public class PlayerProfileTests
     [InlineData("rateGame", "Rates", 0)]
     [InlineData("SavedCoins", "Coins", PlayerProfile.CoinsWithoutDefaults)]
     [InlineData("isOpenRateButton", "isOpenRateButton", 0)]
-    [InlineData("isSetDefaultValue", "isSetDefaultValue", 0)]
+    [InlineData("FirstStartDefaultsApplied", "isSetDefaultValue", 0)]
     public void Each_property_reads_its_default_and_writes_its_own_key(string property, string key, int absent)
     {
         using var f = new ProfileFixture();
@@ -36,16 +36,17 @@ public class PlayerProfileTests
     [Theory]
     [InlineData("SaveLives", -5, 0, 0)]        // lives never store below 0
     [InlineData("SaveLives", 4, 4, 4)]
-    [InlineData("Bullets", 100, 100, 6)]       // above the dart limit: stored as given, read as the limit
-    [InlineData("Bullets", int.MaxValue, int.MaxValue, 6)]
-    [InlineData("Bullets", -3, -3, 0)]
+    [InlineData("Darts", 100, 100, 6)]       // above the dart limit: stored as given, read as the limit
+    [InlineData("Darts", int.MaxValue, int.MaxValue, 6)]
+    [InlineData("Darts", -3, -3, 0)]
     [InlineData("SavedCoins", -10, -10, -10)]  // coins have no clamp; spenders check first
     public void Clamps(string property, int written, int stored, int readBack)
     {
         using var f = new ProfileFixture();
         var p = typeof(PlayerProfile).GetProperty(property)!;
         p.SetValue(null, written);
-        Assert.Equal(stored, f.Store.GetInt(property == "SavedCoins" ? PlayerProfile.Coins : property, 12345));
+        string key = property switch { "SavedCoins" => PlayerProfile.Coins, "Darts" => "Bullets", _ => property };
+        Assert.Equal(stored, f.Store.GetInt(key, 12345));
         Assert.Equal(readBack, p.GetValue(null));
     }
 
@@ -85,13 +86,13 @@ public class PlayerProfileTests
     public void Upgrade_keys_follow_the_character_chosen_at_the_call(int character, UpgradeStat stat, string stepsKey, string powerKey)
     {
         using var f = new ProfileFixture();
-        f.Store.SetInt(PlayerProfile.ChoosenCharacterID, character);
+        f.Store.SetInt(PlayerProfile.ChosenCharacterIdKey, character);
         PlayerProfile.UpgradedItem(stat, 3);
         PlayerProfile.UpgradeItemPower(stat, 1.5f);
         Assert.Equal(3, f.Store.GetInt(stepsKey));
         Assert.Equal(1.5f, f.Store.GetFloat(powerKey));
 
-        f.Store.SetInt(PlayerProfile.ChoosenCharacterID, character + 1);
+        f.Store.SetInt(PlayerProfile.ChosenCharacterIdKey, character + 1);
         Assert.Equal(0, PlayerProfile.UpgradedItem(stat));
         Assert.Equal(0f, PlayerProfile.UpgradeItemPower(stat));
     }
@@ -104,9 +105,9 @@ public class PlayerProfileTests
         using var f = new ProfileFixture();
         uint id = Engine.Scene.Template.StableId(templatePath);
         PlayerProfile.ChooseCharacter(character, id);
-        Assert.Equal(character, f.Store.GetInt(PlayerProfile.ChoosenCharacterID, -1));
-        Assert.Equal(unchecked((int)id), f.Store.GetInt(PlayerProfile.ChoosenCharacterInstanceID));
-        Assert.Equal(id, PlayerProfile.ChoosenCharacterTemplateId);
+        Assert.Equal(character, f.Store.GetInt(PlayerProfile.ChosenCharacterIdKey, -1));
+        Assert.Equal(unchecked((int)id), f.Store.GetInt(PlayerProfile.ChosenCharacterTemplateIdKey));
+        Assert.Equal(id, PlayerProfile.ChosenCharacterTemplateId);
     }
 
     [Theory]
@@ -118,23 +119,23 @@ public class PlayerProfileTests
     {
         using var f = new ProfileFixture();
         PlayerProfile.UpgradeItemPower(UpgradeStat.DartHolder, power);
-        Assert.Equal(limit, PlayerProfile.getDartLimited());
-        PlayerProfile.Bullets = 99;
-        Assert.Equal(limit, PlayerProfile.Bullets);
+        Assert.Equal(limit, PlayerProfile.DartCapacity());
+        PlayerProfile.Darts = 99;
+        Assert.Equal(limit, PlayerProfile.Darts);
     }
 
     [Fact]
     public void Run_time_values_start_as_the_app_starts()
     {
         using var f = new ProfileFixture();
-        PlayerProfile.levelPlaying = 7; PlayerProfile.isSound = false; PlayerProfile.timerText = "TimerLevel"; PlayerProfile.normalBulletLimited = 9;
+        PlayerProfile.levelPlaying = 7; PlayerProfile.isSound = false; PlayerProfile.timerText = "TimerLevel"; PlayerProfile.baseDartCapacity = 9;
         PlayerProfile.ResetRunTimeValues();
         Assert.Equal((true, -1, 6, true, true, 10, "", 0, 1, 1, 0),
-            (PlayerProfile.isFirstOpenMainMenu, PlayerProfile.levelPlaying, PlayerProfile.normalBulletLimited, PlayerProfile.isSound,
-             PlayerProfile.isMusic, PlayerProfile.InterBetweenAds, PlayerProfile.timerText, PlayerProfile.LevelCurentNow,
+            (PlayerProfile.isFirstOpenMainMenu, PlayerProfile.levelPlaying, PlayerProfile.baseDartCapacity, PlayerProfile.isSound,
+             PlayerProfile.isMusic, PlayerProfile.InterBetweenAds, PlayerProfile.timerText, PlayerProfile.LevelCurrentNow,
              PlayerProfile.interDieGame, PlayerProfile.interStory, PlayerProfile.numberDeathShowInter));
         Assert.Equal(("Coins", "WorldReached", "Character", "choosenCharacterID", "ChoosenCharacterInstanceID"),
-            (PlayerProfile.Coins, PlayerProfile.WorldReached, PlayerProfile.Character, PlayerProfile.ChoosenCharacterID, PlayerProfile.ChoosenCharacterInstanceID));
+            (PlayerProfile.Coins, PlayerProfile.WorldReached, PlayerProfile.Character, PlayerProfile.ChosenCharacterIdKey, PlayerProfile.ChosenCharacterTemplateIdKey));
     }
 
     [Fact]

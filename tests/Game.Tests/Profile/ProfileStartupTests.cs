@@ -21,8 +21,8 @@ public class ProfileStartupTests
         Assert.Equal(expected, DesignerDefaults.Instance != null);
         // --level N chooses the level; the plain start plays the highest unlocked one (1 on a new profile)
         Assert.Equal(kind switch { StartKind.Level => 3, StartKind.Default => 1, _ => -1 }, PlayerProfile.levelPlaying);
-        Assert.Equal(expected, PlayerProfile.isSetDefaultValue);
-        if (expected) Assert.Equal((3, 1, 1), (PlayerProfile.Bullets, PlayerProfile.powerBullet, PlayerProfile.storeGod));
+        Assert.Equal(expected, PlayerProfile.FirstStartDefaultsApplied);
+        if (expected) Assert.Equal((3, 1, 1), (PlayerProfile.Darts, PlayerProfile.PowerDarts, PlayerProfile.GodItems));
         f.Host.Scenes.LoadNow("Playing");
         f.Host.Tick();
         Assert.Equal(expected, DesignerDefaults.Instance != null);
@@ -36,7 +36,7 @@ public class ProfileStartupTests
     public void The_plain_start_plays_the_highest_unlocked_level_that_has_a_map(int unlocked, int expected)
     {
         using var f = new ProfileFixture();
-        f.WithBareDefaults().hightestLevel = 4;
+        f.WithBareDefaults().lastAdventureLevel = 4;
         var root = Directory.CreateTempSubdirectory("scrollbound-levels-");
         try
         {

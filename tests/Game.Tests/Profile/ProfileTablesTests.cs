@@ -14,7 +14,7 @@ public class ProfileTablesTests
                 Assert.NotEmpty(c.StepsOf(t));
         // The shipped defaults set every field, so nothing in play runs on a bare object's values by accident.
         var fields = typeof(DesignerDefaults).GetFields(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.DeclaredOnly);
-        Assert.Equal(fields.Select(f => f.Name).Order(), tables.Defaults.Values.Select(v => v.Key).Order());
+        Assert.Equal(fields.Select(f => Engine.AuthoredNames.Of(f)).Order(), tables.Defaults.Values.Select(v => v.Key).Order());
     }
 
     [Theory]

@@ -226,7 +226,7 @@ public sealed partial class EnemyGrounded : Script, ICanTakeDamage, IListener
         bool wall = right ? c.right : c.left;
         // The ledge probe looks the way the enemy walks. Asking by the velocity instead would look behind for the
         // first frames after a stagger or a turn, while the speed is still 0, and turn it back at a ledge it just left.
-        bool ledge = !canBeFallDown && c.below && !controller.isGrounedAhead(right);
+        bool ledge = !canBeFallDown && c.below && !controller.IsGroundedAhead(right);
         float x = Transform.Position.X;
         bool limit = doPatrol && (right ? x > limitRight : x < limitLeft);
         if (wall || ledge || limit) isWaiting = true;

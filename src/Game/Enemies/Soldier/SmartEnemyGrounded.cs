@@ -108,7 +108,7 @@ public sealed class SmartEnemyGrounded : Enemy, ICanTakeDamage
         if (controller == null) return false;
         var c = controller.collisions;
         return (_direction.X > 0f && c.right) || (_direction.X < 0f && c.left)
-            || (!canBeFallDown && !controller.isGrounedAhead(isFacingRight()) && c.below);
+            || (!canBeFallDown && !controller.IsGroundedAhead(isFacingRight()) && c.below);
     }
 
     /// <summary>Turns round: the walking direction and the body.</summary>

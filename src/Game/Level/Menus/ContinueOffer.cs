@@ -56,7 +56,7 @@ public sealed class ContinueOffer : Script
         {
             AdsController.onInterComplete += OnInterDone;
             AdsController.ShowInter();
-            CloudManager.ShowInter("DieGame", PlayerProfile.LevelCurentNow);
+            CloudManager.ShowInter("DieGame", PlayerProfile.LevelCurrentNow);
         }
         else Continue();
     }

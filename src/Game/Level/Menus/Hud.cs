@@ -21,7 +21,7 @@ public sealed class Hud : Script
 
     public static Hud? Instance { get; private set; }
 
-    public UiText? scoreText, bulletText, coinText, liveTxt, timerWordText;
+    public UiText? scoreText, dartText, coinText, liveTxt, timerWorldText;
     /// <summary>The board the timer world's clock sits on (shown and hidden with it).</summary>
     public SceneObject? timerBoard;
     public SceneObject? scrollGroup;
@@ -33,7 +33,7 @@ public sealed class Hud : Script
     public float timerLevel;
     public bool firstPlay = true;
 
-    private int _points = int.MinValue, _coins = int.MinValue, _bullets = int.MinValue, _limit = int.MinValue, _lives = int.MinValue, _seconds = int.MinValue;
+    private int _points = int.MinValue, _coins = int.MinValue, _darts = int.MinValue, _limit = int.MinValue, _lives = int.MinValue, _seconds = int.MinValue;
     private bool _timeUp;
 
     protected override void Awake() => Instance = this;
@@ -53,20 +53,20 @@ public sealed class Hud : Script
             if (isScroll3Collected) Trigger(scroll3Anim, "isCollected");
             return;
         }
-        if (DesignerDefaults.Instance is { } d) bulletText?.SceneObject.SetActive(!d.defaultBulletMax);
+        if (DesignerDefaults.Instance is { } d) dartText?.SceneObject.SetActive(!d.unlimitedDarts);
         var gm = GameManager.Instance;
-        if (gm is { isTimerWord: true })
+        if (gm is { isTimerWorld: true })
         {
             scrollGroup?.SetActive(false);
             timerLevel = TimerLimit();
-            timerWordText?.SceneObject.SetActive(true);
+            timerWorldText?.SceneObject.SetActive(true);
             timerBoard?.SetActive(true);
             ShowTime();
         }
         else
         {
             scrollGroup?.SetActive(true);
-            timerWordText?.SceneObject.SetActive(false);
+            timerWorldText?.SceneObject.SetActive(false);
             timerBoard?.SetActive(false);
             if (LevelMapType.Instance is { levelType: LevelKind.BossFight }) scrollGroup?.SetActive(false);
         }
@@ -99,19 +99,19 @@ public sealed class Hud : Script
         {
             int coins = PlayerProfile.SavedCoins;
             if (coinText != null && coins != _coins) { _coins = coins; coinText.Text = coins.ToString(CultureInfo.InvariantCulture); }
-            int bullets = PlayerProfile.Bullets, limit = PlayerProfile.getDartLimited();
-            if (bulletText != null && (bullets != _bullets || limit != _limit))
+            int darts = PlayerProfile.Darts, limit = PlayerProfile.DartCapacity();
+            if (dartText != null && (darts != _darts || limit != _limit))
             {
-                _bullets = bullets;
+                _darts = darts;
                 _limit = limit;
-                bulletText.Text = bullets.ToString(CultureInfo.InvariantCulture) + "/" + limit.ToString(CultureInfo.InvariantCulture);
-                bulletText.Color = bullets == limit ? MenuWidgets.Red : MenuWidgets.Cream;
+                dartText.Text = darts.ToString(CultureInfo.InvariantCulture) + "/" + limit.ToString(CultureInfo.InvariantCulture);
+                dartText.Color = darts == limit ? MenuWidgets.Red : MenuWidgets.Cream;
             }
             int lives = PlayerProfile.SaveLives;
             if (liveTxt != null && lives != _lives) { _lives = lives; liveTxt.Text = lives.ToString(CultureInfo.InvariantCulture); }
         }
 
-        if (gm is { isTimerWord: true, State: GameState.Playing } && !_timeUp)
+        if (gm is { isTimerWorld: true, State: GameState.Playing } && !_timeUp)
         {
             timerLevel -= Time.DeltaTime;
             ShowTime();
@@ -126,9 +126,9 @@ public sealed class Hud : Script
     private void ShowTime()
     {
         int s = Math.Max(0, (int)timerLevel);
-        if (timerWordText == null || s == _seconds) return;
+        if (timerWorldText == null || s == _seconds) return;
         _seconds = s;
-        timerWordText.Text = TimeText(s);
+        timerWorldText.Text = TimeText(s);
     }
 
     /// <summary>Points as the HUD shows them: seven digits.</summary>
@@ -157,5 +157,5 @@ public sealed class Hud : Script
     }
 
     /// <summary>The colour the dart count shows in.</summary>
-    public Color BulletColor => bulletText?.Color ?? MenuWidgets.Cream;
+    public Color DartColor => dartText?.Color ?? MenuWidgets.Cream;
 }

@@ -35,7 +35,7 @@ public sealed class LevelCompletePanel : Script
 
     protected override void Awake()
     {
-        if (GameManager.Instance is { isTimerWord: true })
+        if (GameManager.Instance is { isTimerWorld: true })
         {
             ScrollHolder?.SetActive(false);
             scroll1?.SetActive(false);
@@ -68,7 +68,7 @@ public sealed class LevelCompletePanel : Script
     {
         var hero = GameManager.Instance?.Player;
         if (hero == null) return;
-        if (hpPlayerText != null) hpPlayerText.Text = ((int)(hero.defautHealth + PlayerProfile.UpgradeItemPower(UpgradeStat.Health))).ToString(CultureInfo.InvariantCulture);
+        if (hpPlayerText != null) hpPlayerText.Text = ((int)(hero.defaultHealth + PlayerProfile.UpgradeItemPower(UpgradeStat.Health))).ToString(CultureInfo.InvariantCulture);
         if (dmgPlayerText != null)
         {
             int sword = hero.meleeAttack?.damageToGive ?? 0;
@@ -89,7 +89,7 @@ public sealed class LevelCompletePanel : Script
     {
         if (attemptTxt != null) attemptTxt.Text = "Attempt: " + PlayerProfile.Attempt.ToString(CultureInfo.InvariantCulture);
         bool boss = LevelMapType.Instance is { levelType: LevelKind.BossFight };
-        bool timer = GameManager.Instance is { isTimerWord: true };
+        bool timer = GameManager.Instance is { isTimerWorld: true };
         ScrollHolder?.SetActive(!boss && !timer);
         BossHolder?.SetActive(boss);
         Buttons?.SetActive(true);
@@ -136,19 +136,19 @@ public sealed class LevelCompletePanel : Script
     public void HomeClick()
     {
         MenuManager.Instance?.HomeScene();
-        CloudManager.BtnCkick("Win_Home");
+        CloudManager.ButtonClick("Win_Home");
     }
 
     public void RestartClick()
     {
         MenuManager.Instance?.RestartGame();
-        CloudManager.BtnCkick("Win_Restart");
+        CloudManager.ButtonClick("Win_Restart");
     }
 
     public void NextLevelClick()
     {
         MenuManager.Instance?.NextLevel();
-        CloudManager.BtnCkick("Win_Next");
+        CloudManager.ButtonClick("Win_Next");
     }
 
     /// <summary>Opens the shop (a "coming soon" board until the shop exists).</summary>
@@ -157,7 +157,7 @@ public sealed class LevelCompletePanel : Script
         SoundManager.Click();
         Shop?.SetActive(true);
         if (Shop?.GetComponentInChildren<UiButton>() is { } close) UiSystem.Of(Host).Focus(close);
-        CloudManager.BtnCkick("Win_Shop");
+        CloudManager.ButtonClick("Win_Shop");
     }
 
     /// <summary>Closes the shop; the hero's stats may have changed there.</summary>

@@ -95,8 +95,8 @@ public static class MenuScreens
         gui.coinText.GetComponent<UiRect>()!.Pivot = TopLeft;
         var dart = Node(b, "Darts", TopLeft, new Vector2(240f, 112f), new Vector2(200f, 64f), TopLeft);
         Icon(dart.Transform, "Icon", art.Icon("dart"), TopLeft, Vector2.Zero).GetComponent<UiRect>()!.Pivot = TopLeft;
-        gui.bulletText = Text(dart.Transform, "Count", "0/0", TopLeft, new Vector2(72f, 0f), new Vector2(130f, 64f), 40f, Cream, HorizontalAlign.Left);
-        gui.bulletText.GetComponent<UiRect>()!.Pivot = TopLeft;
+        gui.dartText = Text(dart.Transform, "Count", "0/0", TopLeft, new Vector2(72f, 0f), new Vector2(130f, 64f), 40f, Cream, HorizontalAlign.Left);
+        gui.dartText.GetComponent<UiRect>()!.Pivot = TopLeft;
         Icon(b, "Life", art.Icon("life"), TopLeft, new Vector2(430f, 112f)).GetComponent<UiRect>()!.Pivot = TopLeft;
         gui.liveTxt = Text(b, "Lives", "0", TopLeft, new Vector2(500f, 112f), new Vector2(90f, 64f), 40f, Cream, HorizontalAlign.Left);
         gui.liveTxt.GetComponent<UiRect>()!.Pivot = TopLeft;
@@ -117,7 +117,7 @@ public static class MenuScreens
         // The clock sits on its own wooden board: cream text alone vanished against a pale sky.
         var clock = Panel(hud.Transform, "Timer board", art.Wood9, Top, new Vector2(0f, 118f), new Vector2(300f, 72f));
         clock.GetComponent<UiRect>()!.Pivot = Top;
-        gui.timerWordText = Text(clock.Transform, "Timer", "0 : 0 : 0", Centre, Vector2.Zero, new Vector2(280f, 60f), 48f, Cream);
+        gui.timerWorldText = Text(clock.Transform, "Timer", "0 : 0 : 0", Centre, Vector2.Zero, new Vector2(280f, 60f), 48f, Cream);
         gui.timerBoard = clock;
 
         // The three scroll slots and the pause button on the right.

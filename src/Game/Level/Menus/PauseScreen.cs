@@ -32,9 +32,9 @@ public sealed class PauseScreen : Script
         Line(sb, "Down", KeyName(TestMapKeys.KeyOf(B.MoveDown)));
         Line(sb, "Jump", KeyName(TestMapKeys.KeyOf(B.Jump)));
         Line(sb, "Sword", KeyName(TestMapKeys.KeyOf(B.Melee)));
-        Line(sb, "Dart", KeyName(TestMapKeys.KeyOf(B.NormalBullet)));
-        Line(sb, "Power dart", KeyName(TestMapKeys.KeyOf(B.PowerBullet)));
-        Line(sb, "Dash", KeyName(TestMapKeys.KeyOf(B.Dogge)));
+        Line(sb, "Dart", KeyName(TestMapKeys.KeyOf(B.Dart)));
+        Line(sb, "Power dart", KeyName(TestMapKeys.KeyOf(B.PowerDart)));
+        Line(sb, "Dash", KeyName(TestMapKeys.KeyOf(B.Dash)));
         Line(sb, "God mode", KeyName(TestMapKeys.KeyOf(B.God)));
         Line(sb, "Pause", KeyName(TestMapKeys.KeyOf(B.Pause)));
         sb.Append("Menus: arrows, Enter");

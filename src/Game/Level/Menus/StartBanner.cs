@@ -22,7 +22,7 @@ public sealed class StartBanner : Script
     {
         var gm = GameManager.Instance;
         // The timer world counts its own levels; a test map has no number and shows its name.
-        int level = gm is { isTimerWord: true } ? PlayerProfile.LevelTimer : PlayerProfile.levelPlaying;
+        int level = gm is { isTimerWorld: true } ? PlayerProfile.LevelTimer : PlayerProfile.levelPlaying;
         if (worldTxt != null)
             worldTxt.Text = "LEVEL: " + (level < 1 && LevelScene.TestMapName.Length > 0 ? LevelScene.TestMapName : level.ToString(CultureInfo.InvariantCulture));
         int index = DotIndex(level);

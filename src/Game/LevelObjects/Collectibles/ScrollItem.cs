@@ -51,7 +51,7 @@ public sealed class ScrollItem : Script, IListener
 
     public void IPlay()
     {
-        if (GameManager.Instance is { isTimerWord: true }) Host.Destroy(SceneObject);
+        if (GameManager.Instance is { isTimerWorld: true }) Host.Destroy(SceneObject);
     }
 
     public void ISuccess() { }

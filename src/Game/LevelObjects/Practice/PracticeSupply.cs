@@ -21,8 +21,8 @@ public sealed class PracticeSupply : Script
     protected override void OnTriggerEnter(Collider other)
     {
         if (!SoundHero.IsHero(other.SceneObject) || !PlayerProfile.IsBound) return;
-        PlayerProfile.Bullets = PlayerProfile.getDartLimited();
-        if (PlayerProfile.powerBullet < powerDarts) PlayerProfile.powerBullet = powerDarts;
+        PlayerProfile.Darts = PlayerProfile.DartCapacity();
+        if (PlayerProfile.PowerDarts < powerDarts) PlayerProfile.PowerDarts = powerDarts;
         Given++;
         SoundManager.PlaySfx(sound);
     }
