@@ -113,6 +113,12 @@ public class MovementTraceTests
         return diffs.Count == 0 ? null : string.Join(", ", diffs);
     }
 
-    private static string FixturePath([CallerFilePath] string source = "") =>
-        Path.Combine(Path.GetDirectoryName(Path.GetDirectoryName(source))!, "Fixtures", "movement-trace.txt");
+    // Beside this source file; a build whose source paths were mapped away finds it from the content folder instead.
+    private static string FixturePath([CallerFilePath] string source = "")
+    {
+        string? project = Path.GetDirectoryName(Path.GetDirectoryName(source));
+        if (project == null || !Directory.Exists(project))
+            project = Path.Combine(Path.GetDirectoryName(ContentPaths.Root())!, "tests", "Game.Tests");
+        return Path.Combine(project, "Fixtures", "movement-trace.txt");
+    }
 }
