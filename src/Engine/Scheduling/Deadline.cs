@@ -13,6 +13,12 @@ internal static class Deadline
     /// <summary>How much earlier than exactly a wait of <paramref name="span"/> seconds may count as over.</summary>
     public static double Slack(double span) => Math.Abs(span) * 1e-6 + 1e-9;
 
-    /// <summary>The clock reading from which a wait of <paramref name="seconds"/> begun at <paramref name="now"/> is over.</summary>
+    /// <summary>
+    /// The clock reading from which a wait of <paramref name="seconds"/> begun at <paramref name="now"/> is over (not a
+    /// number for an endless wait, which no reading reaches).
+    /// </summary>
     public static double Due(double now, double seconds) => now + seconds - Slack(seconds);
+
+    /// <summary>Whether a wait begun at <paramref name="from"/> and due at <paramref name="due"/> is over at <paramref name="now"/>.</summary>
+    public static bool Reached(double now, double from, double due) => now >= due - Slack(due - from);
 }

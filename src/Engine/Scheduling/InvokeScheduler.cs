@@ -79,7 +79,7 @@ public sealed class InvokeScheduler
         for (int i = 0; i < n; i++)
         {
             ref var e = ref _entries[i];
-            if (e.Dead || now < e.Due - Deadline.Slack(e.Due - e.From) || e.Owner.SceneObject.DestroyPending) continue;
+            if (e.Dead || !Deadline.Reached(now, e.From, e.Due) || e.Owner.SceneObject.DestroyPending) continue;
             var owner = e.Owner;
             var call = e.Call;
             if (e.Rate < 0f) Kill(ref e);

@@ -115,6 +115,18 @@ public class WaitDurationTests
     }
 
     [Theory]
+    [InlineData("wait")]
+    [InlineData("real")]
+    [InlineData("invoke")]
+    [InlineData("destroy")]
+    public void An_endless_wait_never_ends(string kind)
+    {
+        var (host, w) = Setup(1f);
+        Assert.Equal(1000, Measure(host, w, kind, float.PositiveInfinity));
+        host.Dispose();
+    }
+
+    [Theory]
     [InlineData(0.1f, 6)]
     [InlineData(0.05f, 3)]
     [InlineData(0.3f, 18)]
