@@ -285,7 +285,7 @@ public sealed class GameHost : IDisposable
     public void Destroy(SceneObject? obj, float delay = 0f)
     {
         if (obj == null || obj.Destroyed) return;
-        if (delay > 0f) { _delayedDestroys.Add((obj, Time.TimeExact + delay)); return; }
+        if (delay > 0f) { _delayedDestroys.Add((obj, Scheduling.Deadline.Due(Time.TimeExact, delay))); return; }
         if (obj.DestroyPending) return;
         obj.DestroyPending = true;
         _destroyQueue.Add(obj);
@@ -324,7 +324,7 @@ public sealed class GameHost : IDisposable
     {
         if (_delayedDestroys.Count > 0)
         {
-            double now = Time.TimeExact + 1e-9;
+            double now = Time.TimeExact;
             for (int i = _delayedDestroys.Count - 1; i >= 0; i--)
             {
                 var (o, due) = _delayedDestroys[i];

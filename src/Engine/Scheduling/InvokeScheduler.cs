@@ -13,7 +13,8 @@ public sealed class InvokeScheduler
         public Script Owner;
         public string Name;
         public Action<Script> Call;
-        public double Due;
+        public double From;  // when the wait for Due began, for its slack (see Deadline)
+        public double Due;   // exactly when it is due
         public float Rate;   // < 0: once
         public bool Dead;
     }
@@ -38,10 +39,11 @@ public sealed class InvokeScheduler
         }
         if (owner.Destroyed || !owner.SceneObject.ActiveInHierarchy) return;
         if (_count == _entries.Length) Array.Resize(ref _entries, _entries.Length * 2);
+        double now = _host.Time.TimeExact;
         _entries[_count++] = new Entry
         {
             Owner = owner, Name = name, Call = call,
-            Due = _host.Time.TimeExact + Math.Max(0f, delay),
+            From = now, Due = now + Math.Max(0f, delay),
             Rate = rate < 0f ? -1f : rate,
         };
         owner.InvokeCount++;
@@ -73,15 +75,22 @@ public sealed class InvokeScheduler
     internal void RunTick()
     {
         int n = _count;
-        double now = _host.Time.TimeExact + 1e-9;
+        double now = _host.Time.TimeExact;
         for (int i = 0; i < n; i++)
         {
             ref var e = ref _entries[i];
-            if (e.Dead || e.Due > now || e.Owner.SceneObject.DestroyPending) continue;
+            if (e.Dead || !Deadline.Reached(now, e.From, e.Due) || e.Owner.SceneObject.DestroyPending) continue;
             var owner = e.Owner;
             var call = e.Call;
             if (e.Rate < 0f) Kill(ref e);
-            else e.Due = Math.Max(e.Due + e.Rate, _host.Time.TimeExact + 1e-6);
+            else
+            {
+                // The next call is due a rate after this one was, counted from the first wait on, so a repeat of
+                // 0.1 s stays on every 6th tick however long it runs; one that has fallen behind (a rate shorter
+                // than a tick) starts counting again from now.
+                e.Due += e.Rate;
+                if (e.Due < now + 1e-6) { e.From = now; e.Due = now + 1e-6; }
+            }
             try { call(owner); }
             catch (Exception ex) when (_host.CatchScriptExceptions)
             {

@@ -97,8 +97,8 @@ public sealed class SequenceRunner
         switch (s.Kind)
         {
             case WaitKind.NextTick: return true;
-            case WaitKind.GameTime: return _host.Time.TimeExact + 1e-9 >= s.WakeAt;
-            case WaitKind.RealTime: return _host.Time.UnscaledExact + 1e-9 >= s.WakeAt;
+            case WaitKind.GameTime: return _host.Time.TimeExact >= s.WakeAt;
+            case WaitKind.RealTime: return _host.Time.UnscaledExact >= s.WakeAt;
             case WaitKind.Condition:
                 bool c = s.Condition!.Condition();
                 return s.Condition.WhileTrue ? !c : c;
@@ -133,8 +133,9 @@ public sealed class SequenceRunner
                 case null:
                     s.Kind = WaitKind.NextTick; return;
                 case WaitSeconds w:
-                    if (w.Real) { s.Kind = WaitKind.RealTime; s.WakeAt = _host.Time.UnscaledExact + w.Duration; }
-                    else { s.Kind = WaitKind.GameTime; s.WakeAt = _host.Time.TimeExact + w.Duration; }
+                    // The wake-up reading forgives the float rounding of the duration (see Deadline).
+                    if (w.Real) { s.Kind = WaitKind.RealTime; s.WakeAt = Deadline.Due(_host.Time.UnscaledExact, w.Duration); }
+                    else { s.Kind = WaitKind.GameTime; s.WakeAt = Deadline.Due(_host.Time.TimeExact, w.Duration); }
                     return;
                 case WaitCondition wc:
                     s.Kind = WaitKind.Condition; s.Condition = wc; return;

@@ -54,8 +54,7 @@ public class HealthTests
         Assert.Equal(65, hero.Health);
         f.Host.Tick(23);   // 0.38 s: still blinking (two cycles of 0.2 s)
         Assert.True(hero.isBlinking);
-        // Each 0.1 s phase ends on the first tick at or past it, so the four phases take up to 28 ticks.
-        f.Host.Tick(8);
+        f.Host.Tick(1);    // the four 0.1 s phases are over after 24 ticks
         Assert.False(hero.isBlinking);
     }
 
@@ -111,9 +110,9 @@ public class HealthTests
         Assert.Equal(0, trap.Hits);
         Assert.Equal(100, hero.Health);
         Assert.True(hero.GodMode);
-        f.Host.Tick(60 * 5);   // 35 cycles of 0.2 s in all: still on at 6 s
+        f.Host.Tick(60 * 6 - 1);   // 35 cycles of 0.2 s in all: still on a tick before 7 s
         Assert.True(hero.GodMode);
-        f.Host.Tick(60 * 3);   // and over (each 0.1 s phase may end up to a tick late)
+        f.Host.Tick(1);            // and over at 7 s (420 ticks)
         Assert.False(hero.GodMode);
     }
 

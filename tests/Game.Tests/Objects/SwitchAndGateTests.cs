@@ -110,7 +110,7 @@ public class SwitchAndGateTests
         using var _ = w;
         w.Manager.isHasKey = true;
         w.Hero.Transform.Position = new Vector3(8.8f, 1f, 0f);
-        w.Host.Tick(7);                   // the first look after 0.1 s finds him
+        w.Host.Tick(6);                   // the first look, 0.1 s (6 ticks) on, finds him
         Assert.False(w.Manager.hasKey);
         Assert.False(g.isLocked);
         Assert.Equal(1, Messages(w));     // "unlocked"

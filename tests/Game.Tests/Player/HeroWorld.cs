@@ -13,13 +13,19 @@ namespace Scrollbound.Game.Tests.Player;
 
 /// <summary>
 /// The hero on terrain given as text rows (see <see cref="TileGrid.Parse"/>; cell (0, 0) at the world origin),
-/// with a game manager already playing, the controls and a camera whose limits are the grid. No art.
+/// with a game manager already playing, the controls and a camera whose limits are the grid. No art, unless
+/// made by <see cref="Dressed"/>.
 /// </summary>
 public sealed class HeroWorld : IDisposable
 {
     private readonly ProfileFixture _profile = new();
 
-    public HeroWorld(Vector2 start, params string[] rows)
+    public HeroWorld(Vector2 start, params string[] rows) : this(false, start, rows) { }
+
+    /// <summary>The same world with the hero as a level builds him: sprite, animator, trail, sounds and effects.</summary>
+    public static HeroWorld Dressed(Vector2 start, params string[] rows) => new(true, start, rows);
+
+    private HeroWorld(bool dressed, Vector2 start, string[] rows)
     {
         var host = Host;
         GameLayers.Register(host.Layers);
@@ -30,7 +36,8 @@ public sealed class HeroWorld : IDisposable
         Camera = cam.AddComponent<CameraFollow>();
         Camera._min = new Vector2(0f, -1f);
         Camera._max = new Vector2(grid.Width, grid.Height + 20f);
-        var template = HeroTemplate.Register(host);
+        var art = dressed ? LevelArt.Shared : null;
+        var template = HeroTemplate.Register(host, art?.HeroController, art?.HeroWeapons);
         var heroObj = host.Spawn(template, new Vector3(start, 0f));
         Hero = heroObj.GetComponent<Hero>()!;
         Camera.target = heroObj.Transform;
