@@ -19,7 +19,7 @@ public sealed partial class Player
     /// <summary>Starts a dash; the argument is not used.</summary>
     public void Dash(bool isDoublePress = false)
     {
-        if (isDogging) return;
+        if (isDashing) return;
         // On a wall the dash must lead away from it.
         if (wallSliding && !(input.X != 0f && input.X != wallDirX)) return;
         if (input.Y == -1f) return;
@@ -33,7 +33,7 @@ public sealed partial class Player
         }
         SoundManager.PlaySfx(soundDash);
         dashDirection = dir;
-        isDogging = true;
+        isDashing = true;
         allowGrapNextWall = true;
         if (wallSliding)
         {
@@ -52,7 +52,7 @@ public sealed partial class Player
     {
         // An early end (a wall, no energy) must not let the pending timer cut a later dash short.
         CancelInvoke(nameof(StopDash));
-        isDogging = false;
+        isDashing = false;
         velocity.Y = 0f;
         if (ghostSprite != null) ghostSprite.Emitting = false;
         numberOfJumpLeft = numberOfJumpMax;

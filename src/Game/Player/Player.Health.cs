@@ -68,7 +68,7 @@ public sealed partial class Player : ICanTakeDamage
     /// </summary>
     public void TakeDamage(int damage, Vector2 force, SceneObject? instigator, Vector3 hitPoint)
     {
-        if (!isPlaying || (isDogging && dashKind == DashKind.OverObject) || isBlinking) return;
+        if (!isPlaying || (isDashing && dashKind == DashKind.OverObject) || isBlinking) return;
 
         if (GodMode)
         {

@@ -42,7 +42,7 @@ public sealed partial class Player
 
         if (!GodMode && !isBlinking && isPlaying)
         {
-            if (!isDogging) SceneObject.Layer = GameLayers.Player;
+            if (!isDashing) SceneObject.Layer = GameLayers.Player;
             else if (dashKind == DashKind.OverObject) SceneObject.Layer = GameLayers.IgnoreAll;
         }
 
@@ -56,13 +56,13 @@ public sealed partial class Player
         if (isFrozen || controller == null) return;
         float dt = Time.DeltaTime;
 
-        if (isDogging && DashStep(dt))
+        if (isDashing && DashStep(dt))
         {
             lastPosX = Transform.Position.X;
             return;
         }
         if (!isDead) WallCheck(dt);
-        if (wallSliding && !isDogging) velocity.X = 0f;
+        if (wallSliding && !isDashing) velocity.X = 0f;
 
         var cam = CameraFollow.Instance;
         if (controller.boxcollider != null && cam != null)
@@ -74,7 +74,7 @@ public sealed partial class Player
         }
         if (forceStanding) velocity.X = 0f;
 
-        controller.Move(velocity * dt, isDogging ? dashDirection : input, false);
+        controller.Move(velocity * dt, isDashing ? dashDirection : input, false);
         if (!isDead) cam?.DoFollowPlayer();
 
         ref var col = ref controller.collisions;
@@ -92,10 +92,10 @@ public sealed partial class Player
         }
         else if (fb_useFallingDown)
         {
-            if (velocity.Y < 0f && !wallSliding && !isDogging) fd_timeCounter += dt;
+            if (velocity.Y < 0f && !wallSliding && !isDashing) fd_timeCounter += dt;
             else fd_timeCounter = 0f;
         }
-        if (isDogging && dashCanMakeDamage) DashDamageSweep();
+        if (isDashing && dashCanMakeDamage) DashDamageSweep();
         lastPosX = Transform.Position.X;
     }
 

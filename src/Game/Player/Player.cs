@@ -117,7 +117,7 @@ public sealed partial class Player : Script, IListener
     /// <summary>Completely stopped: no input, no motion, animation paused.</summary>
     public bool isFrozen { get; private set; }
     /// <summary>A dash is under way.</summary>
-    public bool isDogging { get; private set; }
+    public bool isDashing { get; private set; }
     /// <summary>Grounded after the last move.</summary>
     public bool isGrounded => controller != null && controller.collisions.below;
 

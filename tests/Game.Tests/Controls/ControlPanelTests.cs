@@ -88,7 +88,7 @@ public class ControlPanelTests
         Press(f, "Actions/Dash");
         f.Host.Tick();
         Assert.Equal(GameState.Menu, f.Manager.State);
-        Assert.True(f.Hero.isDogging);
+        Assert.True(f.Hero.isDashing);
     }
 
     [Fact]
@@ -130,7 +130,7 @@ public class ControlPanelTests
         Press(f, "Actions/Dash");
         f.Host.Tick();
         Release(f, "Actions/Dash");
-        Assert.True(f.Hero.isDogging);
+        Assert.True(f.Hero.isDashing);
         int ticks = (int)MathF.Round(cooldown * 60f);
         f.Host.Tick(ticks - 10);
         Assert.False(dash.allowWork);
@@ -212,7 +212,7 @@ public class ControlPanelTests
         Assert.Equal(Vector2.Zero, f.Hero.input);
         f.Host.Input.TapKey(Key.LeftShift);
         f.Host.Tick(2);
-        Assert.True(f.Hero.isDogging);
+        Assert.True(f.Hero.isDashing);
         f.Host.Input.TapKey(Key.Escape);
         f.Host.Tick(2);
         Assert.Equal(0f, f.Host.Time.TimeScale);

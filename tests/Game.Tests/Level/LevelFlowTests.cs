@@ -294,7 +294,7 @@ public class LevelFlowTests
         controls.Jump();
         Assert.Equal((0f, false), (f.Hero.input.X, controls.isMovingRight));
         controls.Dash();
-        Assert.True(f.Hero.isDogging);
+        Assert.True(f.Hero.isDashing);
     }
 
     [Theory]
@@ -309,7 +309,7 @@ public class LevelFlowTests
         Assert.Equal(cooldown, button.coolDown, 3);
         f.Host.Input.TapKey(Key.LeftShift);
         f.Host.Tick(2);
-        Assert.True(f.Hero.isDogging);
+        Assert.True(f.Hero.isDashing);
         Assert.False(button.allowWork);
         f.Host.Tick((int)(cooldown * 60f) + 2);
         Assert.True(button.allowWork);

@@ -87,7 +87,7 @@ public class HeroFeelTests
             "standing still after a throw (0.1 s)" => Key(Scrollbound.Engine.Input.Key.K, () => hero.forceStanding),
             "a forced stand of 0.2 s" => Start(() => hero.ForceStanding(0.2f), () => hero.forceStanding),
             "standing still after a hard landing (1 s)" => HardLanding(w),
-            "a dash (0.25 s)" => Start(() => hero.Dash(), () => hero.isDogging),
+            "a dash (0.25 s)" => Start(() => hero.Dash(), () => hero.isDashing),
             _ => throw new ArgumentException(state),
         };
         Assert.Equal(ticks, measured);
@@ -243,7 +243,7 @@ public class HeroFeelTests
                 using var w = Stand();
                 float x = w.Feet.X;
                 w.Hero.Dash();   // the dash button's call
-                Assert.True(w.Host.TickUntil(() => !w.Hero.isDogging, 60));
+                Assert.True(w.Host.TickUntil(() => !w.Hero.isDashing, 60));
                 return w.Feet.X - x;
             }
             default: throw new ArgumentException(move);

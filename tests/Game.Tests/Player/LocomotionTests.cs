@@ -109,7 +109,7 @@ public class LocomotionTests
     {
         using var w = new HeroWorld(new Vector2(9f - gap - 0.25f, 1f), Wall);
         w.Hero.Dash();
-        Assert.True(w.Host.TickUntil(() => !w.Hero.isDogging, 30));
+        Assert.True(w.Host.TickUntil(() => !w.Hero.isDashing, 30));
         var box = w.Hero.controller!.boxcollider!.Bounds;
         Assert.InRange(9f - box.Max.X, -0.001f, 0.02f);
         Assert.Equal(Vector3.Zero with { Y = w.Hero.velocity.Y }, w.Hero.velocity with { Y = w.Hero.velocity.Y });
