@@ -504,21 +504,14 @@ public class Enemy : Script, ICanTakeDamage, IListener, ICanFreeze, ICanBurn, IC
 
     // ---- the level broadcast ----
 
-    public virtual void IPlay() { }
-    public virtual void ISuccess() { }
-    public virtual void IPause() { }
-    public virtual void IUnPause() { }
-    public virtual void IOnStopMovingOn() { }
-    public virtual void IOnStopMovingOff() { }
-
-    public virtual void IGameOver()
+    public virtual void OnGameOver()
     {
         isPlaying = false;
         if (enemyState == EnemyState.Eating) return;
         SetEnemyState(playerDieBehavior == HeroDeathReaction.Eating ? EnemyState.Walk : EnemyState.Idle);
     }
 
-    public virtual void IOnRespawn()
+    public virtual void OnContinue()
     {
         // A continue brings the hero back, not the fallen: a dead body keeps its final state.
         if (isDead || enemyState == EnemyState.Death) return;

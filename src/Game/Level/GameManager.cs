@@ -144,10 +144,10 @@ public sealed class GameManager : Script
             if (l is Component c && !c.IsActiveAndEnabled) continue;
             switch (what)
             {
-                case Broadcast.Play: l.IPlay(); break;
-                case Broadcast.Success: l.ISuccess(); break;
-                case Broadcast.GameOver: l.IGameOver(); break;
-                default: l.IOnRespawn(); break;
+                case Broadcast.Play: l.OnLevelStart(); break;
+                case Broadcast.Success: l.OnVictory(); break;
+                case Broadcast.GameOver: l.OnGameOver(); break;
+                default: l.OnContinue(); break;
             }
         }
         _broadcast.Clear();
@@ -155,7 +155,7 @@ public sealed class GameManager : Script
 
     // ---- the level's operations ----
 
-    /// <summary>The level starts: Playing, IPlay, the level's music.</summary>
+    /// <summary>The level starts: Playing, the listeners' OnLevelStart, the level's music.</summary>
     public void StartGame()
     {
         _state = GameState.Playing;
@@ -251,7 +251,7 @@ public sealed class GameManager : Script
     /// <summary>Where a continue puts the hero for a recorded checkpoint.</summary>
     public static Vector2 RespawnPoint(Vector2 checkpoint) => checkpoint + new Vector2(0f, RespawnHeight);
 
-    /// <summary>The level is won (once): Finish, ISuccess, and after <paramref name="delay"/> s the finish.</summary>
+    /// <summary>The level is won (once): Finish, the listeners' OnVictory, and after <paramref name="delay"/> s the finish.</summary>
     public void GameFinish(float delay = 0f)
     {
         if (_state == GameState.Finish) return;

@@ -21,7 +21,7 @@ namespace Scrollbound.Game.Player;
 /// (tests and the keyboard's jumps).
 /// </para>
 /// </summary>
-public sealed class ControllerInput : Script, IListener
+public sealed class ControllerInput : Script
 {
     public static ControllerInput? Instance { get; private set; }
 
@@ -186,13 +186,4 @@ public sealed class ControllerInput : Script, IListener
 
     /// <summary>Whether the panel draws on a canvas of its own (none above it).</summary>
     public bool HasOwnCanvas => _canvasChecked && _ownCanvas is { Enabled: true };
-
-    public void IPlay() { }
-    public void ISuccess() { }
-    public void IPause() { }
-    public void IUnPause() { }
-    public void IGameOver() { }
-    public void IOnRespawn() { }
-    public void IOnStopMovingOn() { }
-    public void IOnStopMovingOff() { }
 }

@@ -168,21 +168,17 @@ public sealed partial class Player : Script, IListener
 
     // ---- the level broadcast ----
 
-    public void IPlay()
+    public void OnLevelStart()
     {
         isPlaying = true;
         forceRunning = LevelMapType.Instance is { controllerType: ControlScheme.Runner };
     }
 
-    public void ISuccess() => forceRunning = false;
-    public void IPause() { }
-    public void IUnPause() { }
-    public void IGameOver() => Kill();
+    public void OnVictory() => forceRunning = false;
+    public void OnGameOver() => Kill();
     // The death stopped his run; a continue in a runner level sets him running again, or he would stand at the
     // checkpoint for good (the runner's buttons have no way to move him).
-    public void IOnRespawn() => forceRunning = LevelMapType.Instance is { controllerType: ControlScheme.Runner };
-    public void IOnStopMovingOn() { }
-    public void IOnStopMovingOff() { }
+    public void OnContinue() => forceRunning = LevelMapType.Instance is { controllerType: ControlScheme.Runner };
 
     // ---- operations other parts call ----
 

@@ -149,7 +149,7 @@ public class EnemyBaseTests
         var dead = w.Soldier(SoldierTemplates.Brute, new Vector2(34f, 2f));
         w.Host.Tick(2);
         dead.TakeDamage(500, Vector2.Zero, null, Vector3.Zero);
-        alive.IGameOver();
+        alive.OnGameOver();
         Assert.Equal(EnemyState.Idle, alive.enemyState);
         w.Manager.Continue();
         Assert.Equal(EnemyState.Walk, alive.enemyState);

@@ -14,14 +14,10 @@ public class LevelFlowTests
     private sealed class CountingListener : Script, IListener
     {
         public int Play, Success, GameOver, Respawn;
-        public void IPlay() => Play++;
-        public void ISuccess() => Success++;
-        public void IPause() { }
-        public void IUnPause() { }
-        public void IGameOver() => GameOver++;
-        public void IOnRespawn() => Respawn++;
-        public void IOnStopMovingOn() { }
-        public void IOnStopMovingOff() { }
+        public void OnLevelStart() => Play++;
+        public void OnVictory() => Success++;
+        public void OnGameOver() => GameOver++;
+        public void OnContinue() => Respawn++;
     }
 
     [Fact]

@@ -183,10 +183,10 @@ public class LocomotionTests
     {
         using var w = new HeroWorld(new Vector2(5f, 1f), Flat);
         w.Host.CreateObject("Level Map Type").AddComponent<LevelMapType>().controllerType = type;
-        w.Hero.IPlay();
+        w.Hero.OnLevelStart();
         w.Host.Tick(30);
         Assert.Equal(runs, w.Hero.velocity.X > 4f);
-        w.Hero.ISuccess();
+        w.Hero.OnVictory();
         Assert.False(w.Hero.forceRunning);
     }
 

@@ -340,15 +340,10 @@ public sealed partial class EnemyGrounded : Script, ICanTakeDamage, IListener
     /// <summary>Sets the velocity handed to the mover.</summary>
     public void SetForce(float x, float y) => velocity = new Vector3(x, y, 0f);
 
-    public void IPlay() { }
-    public void ISuccess() { }
-    public void IPause() { }
-    public void IUnPause() { }
-    public void IGameOver() { }
-
     /// <summary>A continue: a living enemy takes part again from wherever it was; a dead one stays dead.</summary>
-    public void IOnRespawn() => OnRespawn();
+    public void OnContinue() => OnRespawn();
 
+    /// <summary>Named messages "IOnStopMovingOn" / "IOnStopMovingOff": hold still and move on again (nothing sends them yet).</summary>
     public void IOnStopMovingOn()
     {
         if (animator != null) animator.Enabled = false;

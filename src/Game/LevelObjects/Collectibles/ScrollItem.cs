@@ -49,16 +49,8 @@ public sealed class ScrollItem : Script, IListener
         Host.Destroy(SceneObject);
     }
 
-    public void IPlay()
+    public void OnLevelStart()
     {
         if (GameManager.Instance is { isTimerWorld: true }) Host.Destroy(SceneObject);
     }
-
-    public void ISuccess() { }
-    public void IPause() { }
-    public void IUnPause() { }
-    public void IGameOver() { }
-    public void IOnRespawn() { }
-    public void IOnStopMovingOn() { }
-    public void IOnStopMovingOff() { }
 }

@@ -25,7 +25,7 @@ namespace Scrollbound.Game.LevelObjects.Platforms;
 /// and <c>PlatformLook.look</c> (Plank, Stone, Metal).
 /// A path of fewer than two waypoints is an authoring error: the platform logs it once and holds still.
 /// </remarks>
-public class MovingPlatform : RaycastController, IListener
+public class MovingPlatform : RaycastController
 {
     /// <summary>Seconds the facing rests after a reversal, so the turn is not undone by the next segment's first step.</summary>
     public const float LookPauseSeconds = 0.1f;
@@ -268,12 +268,7 @@ public class MovingPlatform : RaycastController, IListener
     /// <summary>Ends the pause of the facing after a reversal (a delayed call).</summary>
     public void AllowLookAgain() => lookTempStop = false;
 
-    public void IPlay() { }
-    public void ISuccess() { }
-    public void IPause() { }
-    public void IUnPause() { }
-    public void IGameOver() { }
-    public void IOnRespawn() { }
+    /// <summary>Named messages "IOnStopMovingOn" / "IOnStopMovingOff": hold still and move on again (nothing sends them yet).</summary>
     public void IOnStopMovingOn() => isStop = true;
     public void IOnStopMovingOff() => isStop = false;
 
