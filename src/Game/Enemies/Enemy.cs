@@ -98,7 +98,7 @@ public class Enemy : Script, ICanTakeDamage, IListener, ICanFreeze, ICanBurn, IC
     public int currentHealth;
     public Vector2 hitPos;
     public Vector2 knockBackForce;
-    public HealthBarEnemyNew? healthBar;
+    public EnemyHealthBar? healthBar;
     /// <summary>Shakes the body while shocked (none on our soldiers yet; skipped when absent).</summary>
     public EnemyShake? shakingHelper;
     public float moveSpeed;
@@ -136,9 +136,9 @@ public class Enemy : Script, ICanTakeDamage, IListener, ICanFreeze, ICanBurn, IC
             gravity = 0f;
         }
 
-        if (Host.Templates.TryGet(HealthBarEnemyNew.TemplatePath, out var barTemplate))
+        if (Host.Templates.TryGet(EnemyHealthBar.TemplatePath, out var barTemplate))
         {
-            healthBar = Host.Spawn(barTemplate).GetComponent<HealthBarEnemyNew>();
+            healthBar = Host.Spawn(barTemplate).GetComponent<EnemyHealthBar>();
             healthBar?.Init(Transform, new Vector3(healthBarOffset, 0f));
         }
 

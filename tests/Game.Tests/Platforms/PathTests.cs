@@ -179,7 +179,7 @@ public sealed class PathTests
         });
         var lever = f.Host.CreateObject("lever");
         lever.SetActive(false);
-        var sw = lever.AddComponent<PlatformControllerSwitcher>();
+        var sw = lever.AddComponent<PlatformSwitch>();
         sw.targetControl = p;
         lever.SetActive(true);
         f.Host.Tick(60);

@@ -10,8 +10,8 @@ public sealed class PlatformTemplateTests
     [InlineData(PlatformTemplates.Moving, typeof(MovingPlatform))]
     [InlineData(PlatformTemplates.Simple, typeof(SimplePlatform))]
     [InlineData(PlatformTemplates.PulleyLift, typeof(MovingPlatform))]
-    [InlineData(PlatformTemplates.Pulley, typeof(TruckleController))]
-    [InlineData(PlatformTemplates.Switcher, typeof(PlatformControllerSwitcher))]
+    [InlineData(PlatformTemplates.Pulley, typeof(PulleyController))]
+    [InlineData(PlatformTemplates.Switcher, typeof(PlatformSwitch))]
     public void Every_platform_template_is_registered_for_maps_and_builds(string path, Type script)
     {
         using var host = new GameHost();
@@ -32,6 +32,6 @@ public sealed class PlatformTemplateTests
         Assert.NotNull(p.followTarget);
         Assert.NotSame(lift.Transform, p.followTarget!.Parent);
         Assert.Null(p.PathProblem);
-        Assert.NotNull(lift.GetComponentInChildren<TruckleTrigger>());
+        Assert.NotNull(lift.GetComponentInChildren<PulleySensor>());
     }
 }

@@ -54,7 +54,7 @@ public sealed partial class EnemyGrounded : Script, ICanTakeDamage, IListener
     public float health = 50f;
     public float currentHealth;
     public Vector2 healthBarOffset = new(0f, 1.5f);
-    public HealthBarEnemyNew? healthBar;
+    public EnemyHealthBar? healthBar;
     public bool doPatrol = true;
     public float localLimitLeft = 3f, localLimitRight = 3f;
     public float limitLeft, limitRight;
@@ -144,9 +144,9 @@ public sealed partial class EnemyGrounded : Script, ICanTakeDamage, IListener
         PooledEffect.Ensure(DestroyEffect);
 
         currentHealth = health;
-        if (Host.Templates.TryGet(HealthBarEnemyNew.TemplatePath, out var bar))
+        if (Host.Templates.TryGet(EnemyHealthBar.TemplatePath, out var bar))
         {
-            healthBar = Host.Spawn(bar).GetComponent<HealthBarEnemyNew>();
+            healthBar = Host.Spawn(bar).GetComponent<EnemyHealthBar>();
             healthBar?.Init(Transform, new Vector3(healthBarOffset, 0f));
         }
         _direction = IsFacingRight ? Vector2.UnitX : -Vector2.UnitX;

@@ -9,11 +9,11 @@ namespace Scrollbound.Game.LevelObjects.Platforms;
 /// The load sensor on a pulley platform: a box just above the deck. A crate in it is a load at once; the hero is
 /// one while he is grounded and above the sensor. It tells its pulley when a load comes and when it goes.
 /// </summary>
-public sealed class TruckleTrigger : Script
+public sealed class PulleySensor : Script
 {
     public LayerMask detectLayer;
     public PulleySide pos;
-    public TruckleController? truckleController;
+    public PulleyController? truckleController;
     public Vector2 checkSize = new(1f, 0.5f);
     public Vector2 offset;
     private bool detected;

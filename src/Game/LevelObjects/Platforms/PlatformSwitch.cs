@@ -13,7 +13,7 @@ namespace Scrollbound.Game.LevelObjects.Platforms;
 /// sets off at once when first switched on.
 /// </summary>
 /// <remarks>Map properties (type "Platforms/Switcher", a rectangle: the part that can be hit): <c>targetControl</c> (the platform).</remarks>
-public sealed class PlatformControllerSwitcher : Script, ICanTakeDamage
+public sealed class PlatformSwitch : Script, ICanTakeDamage
 {
     /// <summary>The animation parameter that shows the switch thrown.</summary>
     public const string OpenParameter = "open";

@@ -10,7 +10,7 @@ namespace Scrollbound.Game.Enemies;
 /// The small bar that floats over a hurt enemy: hidden until the first hit, shown in full colour on every
 /// change for <see cref="showTime"/>, then faded out over <see cref="hideSpeed"/>. At zero it goes away.
 /// </summary>
-public sealed class HealthBarEnemyNew : Script
+public sealed class EnemyHealthBar : Script
 {
     /// <summary>Where the bar is loaded from.</summary>
     public const string TemplatePath = "HealthBar";

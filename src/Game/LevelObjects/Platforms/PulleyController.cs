@@ -7,7 +7,7 @@ namespace Scrollbound.Game.LevelObjects.Platforms;
 /// <summary>
 /// A pulley pair of platforms that see-saw: a load on one (the hero once he stands on it, a crate at once)
 /// sinks it and raises the other until the rising one reaches its limit; with nobody on either the pair drifts
-/// back to where it started. The load sensors on the platforms (<see cref="TruckleTrigger"/>) report to it.
+/// back to where it started. The load sensors on the platforms (<see cref="PulleySensor"/>) report to it.
 /// </summary>
 /// <remarks>
 /// Map properties (type "Platforms/Pulley", a point: the height of the wheels): <c>firstPlatform</c>,
@@ -17,7 +17,7 @@ namespace Scrollbound.Game.LevelObjects.Platforms;
 /// with it; the pair's sum of heights never changes, and each move stops exactly on its limit or its rest
 /// height rather than passing it.
 /// </remarks>
-public sealed class TruckleController : Script
+public sealed class PulleyController : Script
 {
     public Transform? firstPlatform, secondPlatform;
     public Transform? limitLeftPoint, limitRightPoint;
@@ -119,7 +119,7 @@ public sealed class TruckleController : Script
     private Transform? Driven(Transform? platform, PulleySide side)
     {
         if (platform == null) return null;
-        var sensor = platform.SceneObject.GetComponentInChildren<TruckleTrigger>();
+        var sensor = platform.SceneObject.GetComponentInChildren<PulleySensor>();
         if (sensor != null)
         {
             sensor.pos = side;
