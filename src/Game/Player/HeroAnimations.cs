@@ -27,11 +27,13 @@ public static class HeroAnimations
         if (step > 0)
         {
             int strike = Math.Max(0, c.ActionFrame);
-            b.Event(strike, nameof(MeleeAttack.Check4Hit));
-            b.Event(strike, nameof(MeleeAttack.PlaySoundAttack), step);
-            b.Event(c.Poses.Count - 1, nameof(MeleeAttack.ComboEnd));
+            // Event names are authored (clips call the methods by them), so they are written out rather than taken
+            // from the methods: a renamed method must fail the content check, not quietly take the name along.
+            b.Event(strike, "Check4Hit");
+            b.Event(strike, "PlaySoundAttack", step);
+            b.Event(c.Poses.Count - 1, "ComboEnd");
         }
-        else if (Array.IndexOf(CutsSwingShort, role) >= 0) b.Event(0, nameof(MeleeAttack.ComboEnd));
+        else if (Array.IndexOf(CutsSwingShort, role) >= 0) b.Event(0, "ComboEnd");
         return b.Build();
     }
 
