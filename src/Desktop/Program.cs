@@ -207,8 +207,8 @@ public static class Program
         var inv = CultureInfo.InvariantCulture;
         var figures = host.GetSystem<Game.Level.LevelStatus>()?.Current;
         var store = host.GetSystem<Engine.Storage.StoredSettings>();
-        int? coins = store != null && Game.Profile.GlobalValue.IsBound && Game.Profile.GlobalValue.Store == store
-            ? Game.Profile.GlobalValue.SavedCoins : null;
+        int? coins = store != null && Game.Profile.PlayerProfile.IsBound && Game.Profile.PlayerProfile.Store == store
+            ? Game.Profile.PlayerProfile.SavedCoins : null;
         var warm = host.WarmStats;
         bool isWarm = warm.TimedTicks > 0;
         var sb = new StringBuilder();

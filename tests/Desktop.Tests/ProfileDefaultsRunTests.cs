@@ -16,15 +16,15 @@ public class ProfileDefaultsRunTests
             int livesAtFirstStart = -1;
             Assert.Equal(Program.ExitOk, Program.Run(args, TextWriter.Null, TextWriter.Null, host =>
             {
-                livesAtFirstStart = GlobalValue.SaveLives;
-                GlobalValue.SaveLives = 0;
-                GlobalValue.SavedCoins = 321;
-                Assert.NotNull(DefaultValue.Instance);
+                livesAtFirstStart = PlayerProfile.SaveLives;
+                PlayerProfile.SaveLives = 0;
+                PlayerProfile.SavedCoins = 321;
+                Assert.NotNull(DesignerDefaults.Instance);
             }));
             (int Lives, int Coins, bool Set) second = default;
             Assert.Equal(Program.ExitOk, Program.Run(args, TextWriter.Null, TextWriter.Null, host =>
-                second = (GlobalValue.SaveLives, GlobalValue.SavedCoins, GlobalValue.isSetDefaultValue)));
-            Assert.Equal(DefaultValue.Instance!.defaultLives, livesAtFirstStart);
+                second = (PlayerProfile.SaveLives, PlayerProfile.SavedCoins, PlayerProfile.FirstStartDefaultsApplied)));
+            Assert.Equal(DesignerDefaults.Instance!.defaultLives, livesAtFirstStart);
             Assert.Equal((0, 321, true), second);
         }
         finally

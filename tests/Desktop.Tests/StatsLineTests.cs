@@ -23,7 +23,7 @@ public class StatsLineTests
                 killsBefore = GameManager.Instance!.numberEnemyKill;
                 host.Scenes.Load(GameStartup.BootScene);   // the level scene goes, as it does for the next scene
             };
-            host.Quitting += () => coinsAtExit = GlobalValue.SavedCoins;
+            host.Quitting += () => coinsAtExit = PlayerProfile.SavedCoins;
         });
         Assert.Equal("Boot", stats.GetProperty("scene").GetString());
         Assert.Equal((1, "Finish", "adventure"),

@@ -3,9 +3,10 @@ using System.Reflection;
 namespace Scrollbound.Engine.Scene;
 
 /// <summary>
-/// Field values to set on a freshly built object, by exact field name ("moveSpeed"), or "Component.field" where
-/// several components of the object have that field. Applied before the object's first life-cycle step, so
-/// scripts see them in their created step.
+/// Field values to set on a freshly built object, by the field's authored name ("moveSpeed": the
+/// <see cref="AuthoredAttribute"/> name, else the field's own), or "Component.field" (the component's authored
+/// class name) where several components of the object have that field. Applied before the object's first
+/// life-cycle step, so scripts see them in their created step.
 /// </summary>
 public sealed class FieldOverrides
 {
@@ -40,13 +41,13 @@ public sealed class FieldOverrides
         List<string>? ambiguous = null;
         foreach (var c in root.Components)
         {
-            if (componentName != null && c.GetType().Name != componentName) continue;
+            if (componentName != null && AuthoredNames.Of(c.GetType()) != componentName) continue;
             var m = FindMember(c.GetType(), field);
             if (m == null) continue;
             if (target != null)
             {
-                ambiguous ??= new List<string> { target.GetType().Name };
-                ambiguous.Add(c.GetType().Name);
+                ambiguous ??= new List<string> { AuthoredNames.Of(target.GetType()) };
+                ambiguous.Add(AuthoredNames.Of(c.GetType()));
                 continue;
             }
             target = c; member = m;
@@ -57,8 +58,8 @@ public sealed class FieldOverrides
         if (target == null || member == null)
         {
             string where = componentName != null
-                ? (root.Components.Any(c => c.GetType().Name == componentName) ? $"{componentName} has no public field '{field}'" : $"the object has no component {componentName}")
-                : $"no component of the object has a public field '{field}' (components: {string.Join(", ", root.Components.Select(c => c.GetType().Name))})";
+                ? (root.Components.Any(c => AuthoredNames.Of(c.GetType()) == componentName) ? $"{componentName} has no public field '{field}'" : $"the object has no component {componentName}")
+                : $"no component of the object has a public field '{field}' (components: {string.Join(", ", root.Components.Select(c => AuthoredNames.Of(c.GetType())))})";
             throw new TemplateFieldException(templateName, key, where);
         }
 
@@ -69,15 +70,8 @@ public sealed class FieldOverrides
         else ((PropertyInfo)member).SetValue(target, converted);
     }
 
-    /// <summary>A public instance field, or a public settable property, of that exact name.</summary>
-    public static MemberInfo? FindMember(Type type, string name)
-    {
-        var f = type.GetField(name, BindingFlags.Instance | BindingFlags.Public);
-        if (f != null && !f.IsInitOnly) return f;
-        var p = type.GetProperty(name, BindingFlags.Instance | BindingFlags.Public);
-        if (p != null && p.CanWrite && p.SetMethod!.IsPublic) return p;
-        return null;
-    }
+    /// <summary>A public instance field, or a public settable property, of that authored name (exactly).</summary>
+    public static MemberInfo? FindMember(Type type, string name) => AuthoredNames.FindSettable(type, name);
 }
 
 /// <summary>An authored field value that cannot be applied: names the template and the field.</summary>

@@ -6,8 +6,8 @@ namespace Scrollbound.Engine.Scene;
 
 /// <summary>
 /// Converts authored values (numbers, text, lists, vectors) to a field's type without surprises: integers to
-/// floats, whole numbers to integers, names to enum values, lists element by element. Anything else is refused
-/// with a reason.
+/// floats, whole numbers to integers, authored names to enum values, lists element by element. Anything else is
+/// refused with a reason.
 /// </summary>
 public static class FieldValueConverter
 {
@@ -43,7 +43,7 @@ public static class FieldValueConverter
             error = $"expects a colour (#AARRGGBB), got \"{hex}\"";
             return false;
         }
-        // A record value (a Tiled class property): members by exact name.
+        // A record value (a Tiled class property): members by authored name.
         if (value is IReadOnlyDictionary<string, object?> members && !target.IsPrimitive && target != typeof(string) && !target.IsArray && !typeof(IList).IsAssignableFrom(target))
             return TryRecord(members, target, out result, out error);
 
@@ -51,8 +51,8 @@ public static class FieldValueConverter
         {
             if (value is string s)
             {
-                if (Enum.TryParse(target, s, ignoreCase: false, out var e) && Enum.IsDefined(target, e!)) { result = e; return true; }
-                error = $"expects one of {string.Join(", ", Enum.GetNames(target))}, got \"{s}\"";
+                if (AuthoredNames.TryParse(target, s, out var e)) { result = e; return true; }
+                error = $"expects one of {string.Join(", ", AuthoredNames.EnumNames(target))}, got \"{s}\"";
                 return false;
             }
             if (IsInteger(value, out long iv)) { result = Enum.ToObject(target, iv); return true; }

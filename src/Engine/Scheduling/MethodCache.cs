@@ -17,9 +17,12 @@ internal static class MethodCache
     public static Action<Script>? Find(Type type, string name) =>
         Parameterless.GetOrAdd((type, name), static k => Make(k.Item1, k.Item2, publicOnly: false));
 
-    /// <summary>A public parameterless instance method (named messages).</summary>
+    /// <summary>
+    /// A public parameterless instance method answering to that authored name (named messages, animation events):
+    /// the script's own or inherited, else a method of an interface it implements (a default body included).
+    /// </summary>
     public static Action<Script>? FindPublic(Type type, string name) =>
-        PublicParameterless.GetOrAdd((type, name), static k => Make(k.Item1, k.Item2, publicOnly: true));
+        PublicParameterless.GetOrAdd((type, name), static k => MakeByAuthoredName(k.Item1, k.Item2));
 
     private static Action<Script>? Make(Type type, string name, bool publicOnly)
     {
@@ -27,14 +30,22 @@ internal static class MethodCache
         {
             var flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly | (publicOnly ? 0 : BindingFlags.NonPublic);
             var m = t.GetMethod(name, flags, Type.EmptyTypes);
-            if (m != null && !m.ContainsGenericParameters)
-            {
-                var helper = typeof(MethodCache).GetMethod(nameof(Bind), BindingFlags.NonPublic | BindingFlags.Static)!
-                    .MakeGenericMethod(m.DeclaringType!);
-                return (Action<Script>)helper.Invoke(null, new object[] { m })!;
-            }
+            if (m != null && !m.ContainsGenericParameters) return Delegate(m);
         }
         return null;
+    }
+
+    private static Action<Script>? MakeByAuthoredName(Type type, string name)
+    {
+        var m = MessageMethods.Find(type, name, Type.EmptyTypes);
+        return m == null ? null : Delegate(m);
+    }
+
+    private static Action<Script> Delegate(MethodInfo m)
+    {
+        var helper = typeof(MethodCache).GetMethod(nameof(Bind), BindingFlags.NonPublic | BindingFlags.Static)!
+            .MakeGenericMethod(m.DeclaringType!);
+        return (Action<Script>)helper.Invoke(null, new object[] { m })!;
     }
 
     private static Action<Script> Bind<T>(MethodInfo m) where T : class
@@ -59,23 +70,63 @@ internal static class MethodCache<TArg>
 
     private static Action<Script, TArg>? Make(Type type, string name)
     {
-        for (var t = type; t != null && t != typeof(object); t = t.BaseType)
-        {
-            var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly, new[] { typeof(TArg) });
-            if (m != null && m.GetParameters()[0].ParameterType == typeof(TArg) && m.ReturnType == typeof(void))
-            {
-                var helper = typeof(MethodCache<TArg>).GetMethod(nameof(Bind), BindingFlags.NonPublic | BindingFlags.Static)!
-                    .MakeGenericMethod(m.DeclaringType!);
-                return (Action<Script, TArg>)helper.Invoke(null, new object[] { m })!;
-            }
-        }
-        return null;
+        var m = MessageMethods.Find(type, name, new[] { typeof(TArg) });
+        if (m == null || m.ReturnType != typeof(void)) return null;
+        var helper = typeof(MethodCache<TArg>).GetMethod(nameof(Bind), BindingFlags.NonPublic | BindingFlags.Static)!
+            .MakeGenericMethod(m.DeclaringType!);
+        return (Action<Script, TArg>)helper.Invoke(null, new object[] { m })!;
     }
 
     private static Action<Script, TArg> Bind<T>(MethodInfo m) where T : class
     {
         var d = m.CreateDelegate<Action<T, TArg>>();
         return (s, v) => d((T)(object)s, v);
+    }
+}
+
+/// <summary>
+/// How a message name finds its method: by authored name (<see cref="AuthoredAttribute"/>, else the method's own),
+/// public instance methods with exactly these parameters, the most derived class first, then the interfaces the
+/// type implements (so an interface method with an authored name reaches every implementer, default bodies too).
+/// </summary>
+internal static class MessageMethods
+{
+    public static MethodInfo? Find(Type type, string name, Type[] parameters)
+    {
+        const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly;
+        for (var t = type; t != null && t != typeof(object); t = t.BaseType)
+        {
+            var found = One(type, t.GetMethods(Flags), name, parameters);
+            if (found != null) return found;
+        }
+        foreach (var i in type.GetInterfaces())
+        {
+            var found = One(type, i.GetMethods(BindingFlags.Instance | BindingFlags.Public), name, parameters);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    private static MethodInfo? One(Type owner, MethodInfo[] methods, string name, Type[] parameters)
+    {
+        MethodInfo? found = null;
+        foreach (var m in methods)
+        {
+            if (m.ContainsGenericParameters || m.IsSpecialName || !Fits(m, parameters) || AuthoredNames.Of(m) != name) continue;
+            if (found != null)
+                throw new InvalidOperationException($"{owner.Name}: '{found.Name}' and '{m.Name}' both answer to the message '{name}'");
+            found = m;
+        }
+        return found;
+    }
+
+    private static bool Fits(MethodInfo m, Type[] parameters)
+    {
+        var ps = m.GetParameters();
+        if (ps.Length != parameters.Length) return false;
+        for (int i = 0; i < ps.Length; i++)
+            if (ps[i].ParameterType != parameters[i]) return false;
+        return true;
     }
 }
 
@@ -96,4 +147,15 @@ internal static class MessageCache
         if (typed != null) { typed(s, value); return true; }
         return Send(s, name);
     }
+}
+
+/// <summary>Whether a script type answers a named message or animation event (what the content checks ask).</summary>
+public static class MessageBinding
+{
+    /// <summary>Whether scripts of the type have a receiver for the message sent without a value.</summary>
+    public static bool Receives(Type scriptType, string message) => MethodCache.FindPublic(scriptType, message) != null;
+
+    /// <summary>Whether scripts of the type have a receiver for the message sent with a value of that type (or without).</summary>
+    public static bool Receives<T>(Type scriptType, string message) =>
+        MethodCache<T>.FindPublic(scriptType, message) != null || Receives(scriptType, message);
 }

@@ -4,7 +4,8 @@ namespace Scrollbound.Game.Analytics;
 
 /// <summary>
 /// The JSON of the analytics records and settings. Records are written with their runtime type, so a derived
-/// record keeps its own members; property names are written as declared and null strings as null.
+/// record keeps its own members; every member carries its JSON name (the backend's, letter for letter) and null
+/// strings are written as null.
 /// </summary>
 [JsonSourceGenerationOptions(DefaultIgnoreCondition = JsonIgnoreCondition.Never, ReadCommentHandling = System.Text.Json.JsonCommentHandling.Skip)]
 [JsonSerializable(typeof(LogFirstOpenModel))]
@@ -14,16 +15,16 @@ namespace Scrollbound.Game.Analytics;
 [JsonSerializable(typeof(LogAdsModel))]
 [JsonSerializable(typeof(LogSourceModel))]
 [JsonSerializable(typeof(LogSinkModel))]
-[JsonSerializable(typeof(CoutryModel))]
+[JsonSerializable(typeof(CountryModel))]
 [JsonSerializable(typeof(EventModel))]
 [JsonSerializable(typeof(ScoreModel))]
 [JsonSerializable(typeof(UserToken))]
 [JsonSerializable(typeof(UserModel))]
 [JsonSerializable(typeof(GameModelData))]
-[JsonSerializable(typeof(NuboUserModel))]
+[JsonSerializable(typeof(AnalyticsUserModel))]
 [JsonSerializable(typeof(BaseModel))]
 [JsonSerializable(typeof(AdsLogModel))]
-[JsonSerializable(typeof(NuboSDKSettings))]
+[JsonSerializable(typeof(AnalyticsSettings))]
 internal sealed partial class AnalyticsJsonContext : JsonSerializerContext
 {
 }

@@ -76,12 +76,12 @@ public static class GameStartup
         _ = Monetization.CloudManager.Instance;
         // The logger's first run looks the country up, which is what lets an install's first-open record go; at
         // start-up rather than at the first record, so an install is counted even before a level is played.
-        _ = Analytics.NuboLogger.Instance;
+        _ = Analytics.AnalyticsClient.Instance;
         // ---- end analytics
         // The level scene reads which map to open from the profile's run-time values (or the test map name).
         Level.LevelScene.TestMapName = request.Kind == StartKind.TestMap ? request.MapName ?? "" : "";
-        if (request.Kind == StartKind.Level) GlobalValue.levelPlaying = request.Number;
-        if (request.Kind == StartKind.TimerLevel) GlobalValue.LevelTimer = request.Number;
+        if (request.Kind == StartKind.Level) PlayerProfile.levelPlaying = request.Number;
+        if (request.Kind == StartKind.TimerLevel) PlayerProfile.LevelTimer = request.Number;
         if (request.Kind == StartKind.TestMap) return;
         ProfileStartup.CreateDefaults(host, ProfileTables.Load(ContentPaths.Data()));
         // SEAM (home screen): the home screen writes the first-start defaults at its first opening. Until
@@ -89,7 +89,7 @@ public static class GameStartup
         FirstStartDefaults.Apply();
         // SEAM (home screen): the plain start plays the highest unlocked adventure level until the home screen
         // and its level map choose one.
-        if (request.Kind == StartKind.Default) GlobalValue.levelPlaying = HighestPlayableLevel(ContentPaths.Root());
+        if (request.Kind == StartKind.Default) PlayerProfile.levelPlaying = HighestPlayableLevel(ContentPaths.Root());
     }
 
     /// <summary>
@@ -98,8 +98,8 @@ public static class GameStartup
     /// </summary>
     public static int HighestPlayableLevel(string contentRoot)
     {
-        int last = Math.Max(1, DefaultValue.Instance?.hightestLevel ?? 1);
-        int n = Math.Clamp(GlobalValue.LevelHighest, 1, last);
+        int last = Math.Max(1, DesignerDefaults.Instance?.lastAdventureLevel ?? 1);
+        int n = Math.Clamp(PlayerProfile.LevelHighest, 1, last);
         while (n > 1 && !LevelMapExists(contentRoot, n)) n--;
         return n;
     }

@@ -5,5 +5,5 @@ namespace Scrollbound.Game.Core;
 /// <summary>Something a lightning attack can shock.</summary>
 public interface ICanShock
 {
-    void Shoking(float damage, SceneObject? instigator);
+    void Shock(float damage, SceneObject? instigator);
 }

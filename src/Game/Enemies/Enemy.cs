@@ -26,17 +26,17 @@ public class Enemy : Script, ICanTakeDamage, IListener, ICanFreeze, ICanBurn, IC
     /// <summary>Where the damage numbers come from.</summary>
     public const string DamageTextPath = "Menu/dameText";
 
-    public STARTACTION startAction = STARTACTION.PATROL;
-    public STARTBEHAVIOR startBehavior = STARTBEHAVIOR.NONE;
-    public ATTACKTYPE attackType = ATTACKTYPE.RANGE;
-    public DETECTPLAYER detectPlayerAct = DETECTPLAYER.WalkAndCheckAttack;
-    public DISMISSDETECTPLAYER dismissDetectPlayerAct = DISMISSDETECTPLAYER.WalkAndPatrol;
-    public HITBEHAVIOR hitBehavior = HITBEHAVIOR.ChasePlayer;
-    public DIEBEHAVIOR dieBehavior = DIEBEHAVIOR.NORMAL;
-    public PLAYERDIEBEHAVIOR playerDieBehavior = PLAYERDIEBEHAVIOR.IDLE;
+    public StartAction startAction = StartAction.Patrol;
+    public EntryStyle startBehavior = EntryStyle.None;
+    public AttackKind attackType = AttackKind.Range;
+    public HeroSpottedAction detectPlayerAct = HeroSpottedAction.WalkAndCheckAttack;
+    public HeroLostAction dismissDetectPlayerAct = HeroLostAction.WalkAndPatrol;
+    public HitReaction hitBehavior = HitReaction.ChasePlayer;
+    public DeathStyle dieBehavior = DeathStyle.Normal;
+    public HeroDeathReaction playerDieBehavior = HeroDeathReaction.Idle;
     /// <summary>Length of the burrow-up entry, seconds.</summary>
     public float spawnDelay = 1f;
-    public ENEMYTYPE enemyType = ENEMYTYPE.ONGROUND;
+    public EnemyHabitat enemyType = EnemyHabitat.OnGround;
     public Animator? anim;
     public int health = 100;
     public float gravity = 35f;
@@ -80,8 +80,8 @@ public class Enemy : Script, ICanTakeDamage, IListener, ICanFreeze, ICanBurn, IC
     public float _patrolLimitLeft, _patrolLimitRight;
     public float parachuteSpeedPercent = 0.2f;
     public SceneObject? parachuteObj;
-    public ENEMYSTATE enemyState = ENEMYSTATE.SPAWNING;
-    public ENEMYEFFECT enemyEffect = ENEMYEFFECT.NONE;
+    public EnemyState enemyState = EnemyState.Spawning;
+    public StatusEffect enemyEffect = StatusEffect.None;
     public Vector2 healthBarOffset = new(0f, 1.5f);
     public bool canBeFreeze = true;
     public float timeFreeze = 5f;
@@ -98,7 +98,7 @@ public class Enemy : Script, ICanTakeDamage, IListener, ICanFreeze, ICanBurn, IC
     public int currentHealth;
     public Vector2 hitPos;
     public Vector2 knockBackForce;
-    public HealthBarEnemyNew? healthBar;
+    public EnemyHealthBar? healthBar;
     /// <summary>Shakes the body while shocked (none on our soldiers yet; skipped when absent).</summary>
     public EnemyShake? shakingHelper;
     public float moveSpeed;
@@ -130,15 +130,15 @@ public class Enemy : Script, ICanTakeDamage, IListener, ICanFreeze, ICanBurn, IC
         _patrolLimitLeft = x - patrolLimitLeft;
         _patrolLimitRight = x + patrolLimitRight;
 
-        if (enemyType == ENEMYTYPE.FLY)
+        if (enemyType == EnemyHabitat.Flying)
         {
             if (controller != null) controller.HandlePhysic = false;
             gravity = 0f;
         }
 
-        if (Host.Templates.TryGet(HealthBarEnemyNew.TemplatePath, out var barTemplate))
+        if (Host.Templates.TryGet(EnemyHealthBar.TemplatePath, out var barTemplate))
         {
-            healthBar = Host.Spawn(barTemplate).GetComponent<HealthBarEnemyNew>();
+            healthBar = Host.Spawn(barTemplate).GetComponent<EnemyHealthBar>();
             healthBar?.Init(Transform, new Vector3(healthBarOffset, 0f));
         }
 
@@ -147,7 +147,7 @@ public class Enemy : Script, ICanTakeDamage, IListener, ICanFreeze, ICanBurn, IC
         if (shakingHelper != null) shakingHelper.Enabled = false;
         checkTarget ??= GetComponent<CheckTargetHelper>();
 
-        if (enemyType == ENEMYTYPE.INWATER)
+        if (enemyType == EnemyHabitat.InWater)
         {
             if (PhysicsWorld.Of(this).OverlapCircle(Transform.Position2D, 0.1f, waterLayer, out var water, includeTriggers: true)
                 )
@@ -159,28 +159,28 @@ public class Enemy : Script, ICanTakeDamage, IListener, ICanFreeze, ICanBurn, IC
 
         switch (startBehavior)
         {
-            case STARTBEHAVIOR.NONE: SetEnemyState(ENEMYSTATE.WALK); break;
-            case STARTBEHAVIOR.EATING: EatingPlayer(); break;
-            case STARTBEHAVIOR.BURROWUP:
+            case EntryStyle.None: SetEnemyState(EnemyState.Walk); break;
+            case EntryStyle.Eating: EatingPlayer(); break;
+            case EntryStyle.BurrowUp:
                 SoundManager.PlaySfx(soundSpawn);
-                SetEnemyState(ENEMYSTATE.SPAWNING);
+                SetEnemyState(EnemyState.Spawning);
                 AnimSetTrigger("spawn");
                 Invoke(nameof(FinishSpawning), spawnDelay);
                 break;
-            case STARTBEHAVIOR.PARACHUTE:
-                SetEnemyState(ENEMYSTATE.WALK);
+            case EntryStyle.Parachute:
+                SetEnemyState(EnemyState.Walk);
                 Parachute(true);
                 break;
-            case STARTBEHAVIOR.JUMPUP:
-                SetEnemyState(ENEMYSTATE.WALK);
+            case EntryStyle.JumpUp:
+                SetEnemyState(EnemyState.Walk);
                 velocity.Y = jumpShowUpForce;
                 break;
         }
 
         switch (startAction)
         {
-            case STARTACTION.CHASING: DetectPlayer(0f); break;
-            case STARTACTION.AIMPLAYER:
+            case StartAction.Chasing: DetectPlayer(0f); break;
+            case StartAction.AimAtHero:
                 moveSpeed = 0f;
                 allowLookAtPlayer = true;
                 break;
@@ -190,13 +190,13 @@ public class Enemy : Script, ICanTakeDamage, IListener, ICanFreeze, ICanBurn, IC
     /// <summary>The end of the burrow-up entry (a delayed call).</summary>
     public void FinishSpawning()
     {
-        if (enemyState == ENEMYSTATE.SPAWNING && isPlaying) SetEnemyState(ENEMYSTATE.WALK);
+        if (enemyState == EnemyState.Spawning && isPlaying) SetEnemyState(EnemyState.Walk);
     }
 
     protected override void Update()
     {
-        if (enemyEffect == ENEMYEFFECT.BURNING) CheckDamagePerFrame(damageBurningPerFrame);
-        if (enemyEffect == ENEMYEFFECT.SHOKING) CheckDamagePerFrame(damageShockingPerFrame);
+        if (enemyEffect == StatusEffect.Burning) CheckDamagePerFrame(damageBurningPerFrame);
+        if (enemyEffect == StatusEffect.Shocking) CheckDamagePerFrame(damageShockingPerFrame);
 
         if (healthBar != null && !healthBar.IsDestroyed)
         {
@@ -209,7 +209,7 @@ public class Enemy : Script, ICanTakeDamage, IListener, ICanFreeze, ICanBurn, IC
     /// <summary>A burn or shock tick: whole hit points only, so less than 1 a frame removes nothing.</summary>
     private void CheckDamagePerFrame(float damage)
     {
-        if (enemyState == ENEMYSTATE.DEATH) return;
+        if (enemyState == EnemyState.Death) return;
         currentHealth -= (int)damage;
         UpdateBar();
         if (currentHealth <= 0) Die();
@@ -228,13 +228,13 @@ public class Enemy : Script, ICanTakeDamage, IListener, ICanFreeze, ICanBurn, IC
 
     // ---- state ----
 
-    public void SetEnemyState(ENEMYSTATE state)
+    public void SetEnemyState(EnemyState state)
     {
-        if (enemyState == ENEMYSTATE.EATING && (GameManager.Instance == null || GameManager.Instance.State != GameState.Playing)) return;
+        if (enemyState == EnemyState.Eating && (GameManager.Instance == null || GameManager.Instance.State != GameState.Playing)) return;
         enemyState = state;
     }
 
-    public void SetEnemyEffect(ENEMYEFFECT effect) => enemyEffect = effect;
+    public void SetEnemyEffect(StatusEffect effect) => enemyEffect = effect;
 
     public void AnimSetTrigger(string name) => anim?.SetTrigger(name);
     public void AnimSetBool(string name, bool value) => anim?.SetBool(name, value);
@@ -265,21 +265,21 @@ public class Enemy : Script, ICanTakeDamage, IListener, ICanFreeze, ICanBurn, IC
 
     protected IEnumerator DelayBeforeChasePlayer(float delayChase)
     {
-        SetEnemyState(ENEMYSTATE.IDLE);
+        SetEnemyState(EnemyState.Idle);
         warningIconDetectPlayer?.SetActive(true);
         yield return Wait.Seconds(delayChase);
         warningIconDetectPlayer?.SetActive(false);
-        if (enemyState == ENEMYSTATE.ATTACK) yield break;
-        SetEnemyState(ENEMYSTATE.WALK);
+        if (enemyState == EnemyState.Attack) yield break;
+        SetEnemyState(EnemyState.Walk);
 
-        if (detectPlayerAct != DETECTPLAYER.RushIntoPlayer) yield break;
+        if (detectPlayerAct != HeroSpottedAction.RushIntoPlayer) yield break;
         var hero = GameManager.Instance?.Player;
         AnimSetTrigger("rushIntoPlayer");
         var heroPos = hero != null ? hero.Transform.Position2D : Transform.Position2D;
         rushIntoPlayerPoint = heroPos + new Vector2(0f, 0.5f);
         var d = rushIntoPlayerPoint - Transform.Position2D;
         rushIntoPlayerDirection = d == Vector2.Zero ? Vector2.Zero : Vector2.Normalize(d);
-        SetEnemyState(ENEMYSTATE.RUSHINTOPLAYER);
+        SetEnemyState(EnemyState.RushIntoPlayer);
         SoundManager.PlaySfx(soundRushToPlayerAttack);
         float x = Transform.Position.X;
         if ((isFacingRight() && x > heroPos.X) || (!isFacingRight() && x < heroPos.X)) TurnAround();
@@ -293,7 +293,7 @@ public class Enemy : Script, ICanTakeDamage, IListener, ICanFreeze, ICanBurn, IC
     public virtual void EatingPlayer()
     {
         AnimSetBool("eating", true);
-        SetEnemyState(ENEMYSTATE.EATING);
+        SetEnemyState(EnemyState.Eating);
     }
 
     // ---- damage ----
@@ -303,7 +303,7 @@ public class Enemy : Script, ICanTakeDamage, IListener, ICanFreeze, ICanBurn, IC
 
     public virtual void TakeDamage(float damage, Vector2 force, SceneObject? instigator, Vector2 hitPosition, BulletFeature bulletType)
     {
-        if (isDead || enemyState == ENEMYSTATE.DEATH || isStopping) return;
+        if (isDead || enemyState == EnemyState.Death || isStopping) return;
         hitPos = hitPosition;
         int dealt = ToHitPoints(damage);
         currentHealth -= dealt;
@@ -325,7 +325,7 @@ public class Enemy : Script, ICanTakeDamage, IListener, ICanFreeze, ICanBurn, IC
             PooledEffect.Place(bloodPuddleFX, new Vector3(Transform.Position2D + Scatter(randomBloodPuddlePoint), 0f));
 
         isExplosiveHit = bulletType == BulletFeature.Explosion;
-        if (bulletType == BulletFeature.Shocking) Shoking(damage * Host.Time.DeltaTime, SceneObject);
+        if (bulletType == BulletFeature.Shocking) Shock(damage * Host.Time.DeltaTime, SceneObject);
 
         UpdateBar();
 
@@ -335,17 +335,17 @@ public class Enemy : Script, ICanTakeDamage, IListener, ICanFreeze, ICanBurn, IC
             return;
         }
 
-        if (isExplosiveHit || dieBehavior == DIEBEHAVIOR.BLOWUP || attackType == ATTACKTYPE.BOMBER)
+        if (isExplosiveHit || dieBehavior == DeathStyle.BlowUp || attackType == AttackKind.Bomber)
         {
             // Blown to pieces: gone at once, and not counted as a kill.
             if (explosionFX.Count > 0 && explosionFX[Random.Range(0, explosionFX.Count)] is { } fx)
                 Host.Spawn(fx, Transform.Position);
-            if (attackType == ATTACKTYPE.BOMBER) (bomberAttack ?? GetComponent<EnemyBomberAttack>())?.BlowUp();
+            if (attackType == AttackKind.Bomber) (bomberAttack ?? GetComponent<EnemyBomberAttack>())?.BlowUp();
             Host.Destroy(SceneObject);
             return;
         }
 
-        if (dieBehavior == DIEBEHAVIOR.FALLOUT)
+        if (dieBehavior == DeathStyle.FallOut)
         {
             velocity = new Vector3(0f, 8f, 0f);
             if (controller != null) controller.HandlePhysic = false;
@@ -372,8 +372,8 @@ public class Enemy : Script, ICanTakeDamage, IListener, ICanFreeze, ICanBurn, IC
         SoundManager.PlaySfx(soundHit);
         switch (hitBehavior)
         {
-            case HITBEHAVIOR.CANKNOCKBACK: KnockBack(knockBackForce); break;
-            case HITBEHAVIOR.ChasePlayer: DetectPlayer(0f); break;
+            case HitReaction.KnockBack: KnockBack(knockBackForce); break;
+            case HitReaction.ChasePlayer: DetectPlayer(0f); break;
         }
     }
 
@@ -384,20 +384,20 @@ public class Enemy : Script, ICanTakeDamage, IListener, ICanFreeze, ICanBurn, IC
         isPlaying = false;
         isDead = true;
         isPlayerDetected = false;
-        SetEnemyState(ENEMYSTATE.DEATH);
+        SetEnemyState(EnemyState.Death);
         Parachute(false);
         warningIconDetectPlayer?.SetActive(false);
         if (GameManager.Instance is { } gm) gm.numberEnemyKill++;
         if (dieFX != null) Host.Spawn(dieFX, Transform.Position);
         GetComponent<EnemySpawnItem>()?.SpawnItem();
 
-        if (enemyEffect == ENEMYEFFECT.FREEZE)
+        if (enemyEffect == StatusEffect.Freeze)
         {
             if (dieFrozenFX != null) PooledEffect.Place(dieFrozenFX, new Vector3(hitPos, 0f));
         }
-        else if (enemyEffect == ENEMYEFFECT.SHOKING) UnShock();
+        else if (enemyEffect == StatusEffect.Shocking) UnShock();
 
-        if (enemyEffect != ENEMYEFFECT.EXPLOSION)
+        if (enemyEffect != StatusEffect.Explosion)
         {
             SoundManager.PlaySfx(soundDie);
             return;
@@ -416,11 +416,11 @@ public class Enemy : Script, ICanTakeDamage, IListener, ICanFreeze, ICanBurn, IC
 
     public virtual void Freeze(SceneObject? instigator)
     {
-        if (enemyEffect == ENEMYEFFECT.FREEZE) return;
-        if (enemyEffect == ENEMYEFFECT.SHOKING) UnShock();
-        if (enemyEffect == ENEMYEFFECT.BURNING) enemyEffect = ENEMYEFFECT.NONE;
+        if (enemyEffect == StatusEffect.Freeze) return;
+        if (enemyEffect == StatusEffect.Shocking) UnShock();
+        if (enemyEffect == StatusEffect.Burning) enemyEffect = StatusEffect.None;
         if (!canBeFreeze) return;
-        enemyEffect = ENEMYEFFECT.FREEZE;
+        enemyEffect = StatusEffect.Freeze;
         if (anim != null) anim.Enabled = false;
         StartSequence(UnFreezeCo());
     }
@@ -434,43 +434,43 @@ public class Enemy : Script, ICanTakeDamage, IListener, ICanFreeze, ICanBurn, IC
     /// <summary>The freeze ends; the body moves on from the pose it was frozen in.</summary>
     public void UnFreeze()
     {
-        if (enemyEffect != ENEMYEFFECT.FREEZE) return;
-        enemyEffect = ENEMYEFFECT.NONE;
+        if (enemyEffect != StatusEffect.Freeze) return;
+        enemyEffect = StatusEffect.None;
         // A thawed soldier that stayed stuck in its frozen pose looks broken, so the animation resumes.
         if (anim != null && !isDead) anim.Enabled = true;
     }
 
     public virtual void Burning(float damage, SceneObject? instigator)
     {
-        if (enemyEffect == ENEMYEFFECT.BURNING) return;
-        if (enemyEffect == ENEMYEFFECT.SHOKING) UnShock();
-        if (enemyEffect == ENEMYEFFECT.FREEZE) ThawForOtherEffect();
+        if (enemyEffect == StatusEffect.Burning) return;
+        if (enemyEffect == StatusEffect.Shocking) UnShock();
+        if (enemyEffect == StatusEffect.Freeze) ThawForOtherEffect();
         if (!canBeBurn) return;
         damageBurningPerFrame = damage;
-        enemyEffect = ENEMYEFFECT.BURNING;
+        enemyEffect = StatusEffect.Burning;
         StartSequence(BurnOutCo());
     }
 
     private IEnumerator BurnOutCo()
     {
         yield return Wait.Seconds(timeBurn - 1f);
-        if (enemyState == ENEMYSTATE.DEATH) Host.Destroy(SceneObject);
+        if (enemyState == EnemyState.Death) Host.Destroy(SceneObject);
         BurnOut();
     }
 
     public void BurnOut()
     {
-        if (enemyEffect == ENEMYEFFECT.BURNING) enemyEffect = ENEMYEFFECT.NONE;
+        if (enemyEffect == StatusEffect.Burning) enemyEffect = StatusEffect.None;
     }
 
-    public virtual void Shoking(float damage, SceneObject? instigator)
+    public virtual void Shock(float damage, SceneObject? instigator)
     {
-        if (enemyEffect == ENEMYEFFECT.SHOKING) return;
-        if (enemyEffect == ENEMYEFFECT.BURNING) enemyEffect = ENEMYEFFECT.NONE;
-        if (enemyEffect == ENEMYEFFECT.FREEZE) ThawForOtherEffect();
+        if (enemyEffect == StatusEffect.Shocking) return;
+        if (enemyEffect == StatusEffect.Burning) enemyEffect = StatusEffect.None;
+        if (enemyEffect == StatusEffect.Freeze) ThawForOtherEffect();
         if (!canBeShock) return;
         damageShockingPerFrame = damage;
-        enemyEffect = ENEMYEFFECT.SHOKING;
+        enemyEffect = StatusEffect.Shocking;
         if (shakingHelper != null)
         {
             if (!shakingHelper.Enabled) shakingHelper.Enabled = true;
@@ -487,8 +487,8 @@ public class Enemy : Script, ICanTakeDamage, IListener, ICanFreeze, ICanBurn, IC
 
     public void UnShock()
     {
-        if (enemyEffect != ENEMYEFFECT.SHOKING) return;
-        enemyEffect = ENEMYEFFECT.NONE;
+        if (enemyEffect != StatusEffect.Shocking) return;
+        enemyEffect = StatusEffect.None;
         if (shakingHelper != null)
         {
             shakingHelper.StopShake();
@@ -498,32 +498,25 @@ public class Enemy : Script, ICanTakeDamage, IListener, ICanFreeze, ICanBurn, IC
 
     private void ThawForOtherEffect()
     {
-        enemyEffect = ENEMYEFFECT.NONE;
+        enemyEffect = StatusEffect.None;
         if (anim != null && !isDead) anim.Enabled = true;
     }
 
     // ---- the level broadcast ----
 
-    public virtual void IPlay() { }
-    public virtual void ISuccess() { }
-    public virtual void IPause() { }
-    public virtual void IUnPause() { }
-    public virtual void IOnStopMovingOn() { }
-    public virtual void IOnStopMovingOff() { }
-
-    public virtual void IGameOver()
+    public virtual void OnGameOver()
     {
         isPlaying = false;
-        if (enemyState == ENEMYSTATE.EATING) return;
-        SetEnemyState(playerDieBehavior == PLAYERDIEBEHAVIOR.EATING ? ENEMYSTATE.WALK : ENEMYSTATE.IDLE);
+        if (enemyState == EnemyState.Eating) return;
+        SetEnemyState(playerDieBehavior == HeroDeathReaction.Eating ? EnemyState.Walk : EnemyState.Idle);
     }
 
-    public virtual void IOnRespawn()
+    public virtual void OnContinue()
     {
         // A continue brings the hero back, not the fallen: a dead body keeps its final state.
-        if (isDead || enemyState == ENEMYSTATE.DEATH) return;
+        if (isDead || enemyState == EnemyState.Death) return;
         isPlaying = true;
-        SetEnemyState(ENEMYSTATE.WALK);
+        SetEnemyState(EnemyState.Walk);
         DismissDetectPlayer();
     }
 }

@@ -17,7 +17,7 @@ public sealed class EnemyEffectView : Script
     public Color frozenTint = new(0.6f, 0.85f, 1f, 1f);
     public Color burningTint = new(1f, 0.7f, 0.55f, 1f);
 
-    private ENEMYEFFECT _shown = (ENEMYEFFECT)(-1);
+    private StatusEffect _shown = (StatusEffect)(-1);
 
     protected override void Awake() => enemy ??= GetComponent<Enemy>();
 
@@ -27,14 +27,14 @@ public sealed class EnemyEffectView : Script
         var now = enemy.enemyEffect;
         if (now == _shown) return;
         _shown = now;
-        flames?.SetActive(now == ENEMYEFFECT.BURNING);
-        ice?.SetActive(now == ENEMYEFFECT.FREEZE);
-        sparks?.SetActive(now == ENEMYEFFECT.SHOKING);
+        flames?.SetActive(now == StatusEffect.Burning);
+        ice?.SetActive(now == StatusEffect.Freeze);
+        sparks?.SetActive(now == StatusEffect.Shocking);
         if (body != null)
             body.Color = now switch
             {
-                ENEMYEFFECT.FREEZE => frozenTint,
-                ENEMYEFFECT.BURNING => burningTint,
+                StatusEffect.Freeze => frozenTint,
+                StatusEffect.Burning => burningTint,
                 _ => Color.White,
             };
     }

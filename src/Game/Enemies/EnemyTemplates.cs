@@ -6,7 +6,7 @@ namespace Scrollbound.Game.Enemies;
 
 /// <summary>
 /// The enemies' shared pieces by resource path: "HealthBar", the floating bar over a hurt enemy
-/// (<see cref="HealthBarEnemyNew"/>). The enemy kinds add their own templates beside it.
+/// (<see cref="EnemyHealthBar"/>). The enemy kinds add their own templates beside it.
 /// </summary>
 public static class EnemyTemplates
 {
@@ -14,10 +14,10 @@ public static class EnemyTemplates
     public static void Register(GameHost host, bool withArt = false)
     {
         var t = host.Templates;
-        if (!t.Contains(HealthBarEnemyNew.TemplatePath))
-            t.Register(HealthBarEnemyNew.TemplatePath, o =>
+        if (!t.Contains(EnemyHealthBar.TemplatePath))
+            t.Register(EnemyHealthBar.TemplatePath, o =>
             {
-                var bar = o.AddComponent<HealthBarEnemyNew>();
+                var bar = o.AddComponent<EnemyHealthBar>();
                 var frame = o.Scene.CreateObject("Frame", o.Transform);
                 var fill = o.Scene.CreateObject("Fill", o.Transform);
                 // The fill's pivot is its left end, one art pixel inside the frame.

@@ -29,7 +29,7 @@ public sealed class GameManager : Script
     public static GameManager? Instance { get; private set; }
 
     /// <summary>The level belongs to the timer world.</summary>
-    public bool isTimerWord;
+    public bool isTimerWorld;
     /// <summary>Seconds since the scene started, whatever the state.</summary>
     public float timerPlayeGame;
     public int numberEnemyKill;
@@ -144,10 +144,10 @@ public sealed class GameManager : Script
             if (l is Component c && !c.IsActiveAndEnabled) continue;
             switch (what)
             {
-                case Broadcast.Play: l.IPlay(); break;
-                case Broadcast.Success: l.ISuccess(); break;
-                case Broadcast.GameOver: l.IGameOver(); break;
-                default: l.IOnRespawn(); break;
+                case Broadcast.Play: l.OnLevelStart(); break;
+                case Broadcast.Success: l.OnVictory(); break;
+                case Broadcast.GameOver: l.OnGameOver(); break;
+                default: l.OnContinue(); break;
             }
         }
         _broadcast.Clear();
@@ -155,18 +155,18 @@ public sealed class GameManager : Script
 
     // ---- the level's operations ----
 
-    /// <summary>The level starts: Playing, IPlay, the level's music.</summary>
+    /// <summary>The level starts: Playing, the listeners' OnLevelStart, the level's music.</summary>
     public void StartGame()
     {
         _state = GameState.Playing;
         // The level's clock for the backend: the won and lost records count their duration from here.
-        if (Managers.Host == Host && GlobalValue.IsBound)
-            NuboLogger.Instance?.LogLevel(NuboLogger.NuboLevelStatus.Start, NuboLogger.NuboDifficultyLevel.Normal, GlobalValue.timerText, GlobalValue.LevelCurentNow);
+        if (Managers.Host == Host && PlayerProfile.IsBound)
+            AnalyticsClient.Instance?.LogLevel(AnalyticsClient.LevelOutcome.Start, AnalyticsClient.Difficulty.Normal, PlayerProfile.timerText, PlayerProfile.LevelCurrentNow);
         Send(Broadcast.Play);
         if (playGameMusic)
         {
             if (backgroundMusics.Count > 0 && SoundManager.Instance != null)
-                SoundManager.Instance.musicsGame = backgroundMusics[ChooseMusic(LevelManager.Instance?.MapMusic, GlobalValue.levelPlaying, backgroundMusics.Count)];
+                SoundManager.Instance.musicsGame = backgroundMusics[ChooseMusic(LevelManager.Instance?.MapMusic, PlayerProfile.levelPlaying, backgroundMusics.Count)];
             SoundManager.PlayGameMusic();
         }
     }
@@ -190,7 +190,7 @@ public sealed class GameManager : Script
     /// </summary>
     public void GameOver(bool forceGameOver = false)
     {
-        if (_state != GameState.Dead && _state != GameState.Waiting) GlobalValue.Attempt++;
+        if (_state != GameState.Dead && _state != GameState.Waiting) PlayerProfile.Attempt++;
         if (_state == GameState.Dead) return;
 
         if (!forceGameOver && canBeSave())
@@ -198,7 +198,7 @@ public sealed class GameManager : Script
             if (_state == GameState.Waiting) return;
             _state = GameState.Waiting;
             Player?.Kill();
-            CloudManager.DieLevel(GlobalValue.LevelCurentNow);
+            CloudManager.DieLevel(PlayerProfile.LevelCurrentNow);
             ControllerInput.Instance?.StopMove();
             menuManager?.SetGuiVisible(false);
             SoundManager.PauseMusic(true);
@@ -209,12 +209,12 @@ public sealed class GameManager : Script
         Send(Broadcast.GameOver);
         ControllerInput.Instance?.StopMove();
         _state = GameState.Dead;
-        CloudManager.LostLevel(GlobalValue.LevelCurentNow);
-        if (GlobalValue.interDieGame == 1 && AdsController.IsInterReady())
+        CloudManager.LostLevel(PlayerProfile.LevelCurrentNow);
+        if (PlayerProfile.interDieGame == 1 && AdsController.IsInterReady())
         {
             AdsController.onInterComplete += OnInterAfterDeath;
             AdsController.ShowInter();
-            CloudManager.ShowInter("FailLevel" + GlobalValue.timerText, GlobalValue.LevelCurentNow);
+            CloudManager.ShowInter("FailLevel" + PlayerProfile.timerText, PlayerProfile.LevelCurrentNow);
         }
         else ShowGameOverScreen();
     }
@@ -251,7 +251,7 @@ public sealed class GameManager : Script
     /// <summary>Where a continue puts the hero for a recorded checkpoint.</summary>
     public static Vector2 RespawnPoint(Vector2 checkpoint) => checkpoint + new Vector2(0f, RespawnHeight);
 
-    /// <summary>The level is won (once): Finish, ISuccess, and after <paramref name="delay"/> s the finish.</summary>
+    /// <summary>The level is won (once): Finish, the listeners' OnVictory, and after <paramref name="delay"/> s the finish.</summary>
     public void GameFinish(float delay = 0f)
     {
         if (_state == GameState.Finish) return;
@@ -272,18 +272,18 @@ public sealed class GameManager : Script
     /// <summary>Opens the next level of the world being played, when this one was the highest.</summary>
     public void UnlockLevel()
     {
-        if (isTimerWord)
+        if (isTimerWorld)
         {
-            if (GlobalValue.LevelTimer == GlobalValue.LevelTimerHighest) GlobalValue.LevelTimerHighest++;
+            if (PlayerProfile.LevelTimer == PlayerProfile.LevelTimerHighest) PlayerProfile.LevelTimerHighest++;
         }
-        else if (GlobalValue.levelPlaying == GlobalValue.LevelHighest) GlobalValue.LevelHighest++;
+        else if (PlayerProfile.levelPlaying == PlayerProfile.LevelHighest) PlayerProfile.LevelHighest++;
     }
 
     /// <summary>Reloads the level.</summary>
     public void ResetLevel() => menuManager?.RestartGame();
 
     /// <summary>Whether the player holds enough coins for the continue offer.</summary>
-    public bool canBeSave() => GlobalValue.SavedCoins >= continueCoinCost;
+    public bool canBeSave() => PlayerProfile.SavedCoins >= continueCoinCost;
 
     public void AddPoint(int addpoint) => Point += addpoint;
 
@@ -291,9 +291,9 @@ public sealed class GameManager : Script
     public void AddBossKill() => BossKills++;
 
     /// <summary>Adds darts, unless the level's defaults give unlimited darts.</summary>
-    public void AddBullet(int addbullet)
+    public void AddDarts(int addbullet)
     {
-        if (DefaultValue.Instance is { defaultBulletMax: true }) return;
-        GlobalValue.Bullets += addbullet;
+        if (DesignerDefaults.Instance is { unlimitedDarts: true }) return;
+        PlayerProfile.Darts += addbullet;
     }
 }

@@ -25,7 +25,7 @@ public sealed class GameMode : Script
 
     public static GameMode? Instance { get; private set; }
 
-    public bool showInfor = true;
+    public bool showInfo = true;
     public int setFPS = 60;
     public bool setScreenResolution = true;
     public Vector2 screenResolution = new(1920, 1080);
@@ -80,21 +80,21 @@ public sealed class GameMode : Script
         _info = info;
         _resolution = resolution;
         _infoAge = float.MaxValue;
-        info.SceneObject.SetActive(showInfor);
-        resolution.SceneObject.SetActive(showInfor);
+        info.SceneObject.SetActive(showInfo);
+        resolution.SceneObject.SetActive(showInfo);
     }
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.F3)) showInfor = !showInfor;
+        if (Input.GetKeyDown(Key.F3)) showInfo = !showInfo;
         deltaTime += (Time.UnscaledDeltaTime - deltaTime) * 0.1f;
         if (_info == null || _info.IsDestroyed || _resolution == null || _resolution.IsDestroyed) { _info = _resolution = null; return; }
-        if (_info.SceneObject.ActiveSelf != showInfor)
+        if (_info.SceneObject.ActiveSelf != showInfo)
         {
-            _info.SceneObject.SetActive(showInfor);
-            _resolution.SceneObject.SetActive(showInfor);
+            _info.SceneObject.SetActive(showInfo);
+            _resolution.SceneObject.SetActive(showInfo);
         }
-        if (!showInfor) return;
+        if (!showInfo) return;
         _infoAge += Time.UnscaledDeltaTime;
         if (_infoAge < InfoRefreshSeconds) return;
         _infoAge = 0f;
@@ -130,7 +130,7 @@ public sealed class GameMode : Script
                 {
                     case nameof(setFPS): setFPS = Int(p, file, 1); break;
                     case nameof(rateRewarded): rateRewarded = Int(p, file, 0); break;
-                    case nameof(showInfor): showInfor = Bool(p, file); break;
+                    case "showInfor": showInfo = Bool(p, file); break;
                     case nameof(setScreenResolution): setScreenResolution = Bool(p, file); break;
                     case nameof(showPassLevelButton): showPassLevelButton = Bool(p, file); break;
                     case nameof(socialLink): socialLink = Link(p, file); break;
@@ -169,10 +169,10 @@ public sealed class GameMode : Script
     public void OpenStoreLink()
     {
         Open(androidLink);
-        if (GlobalValue.isOpenRateButton) return;
-        GlobalValue.SavedCoins += rateRewarded;
+        if (PlayerProfile.isOpenRateButton) return;
+        PlayerProfile.SavedCoins += rateRewarded;
         SoundManager.PlaySfx(SoundManager.Instance?.soundPurchased);
-        GlobalValue.isOpenRateButton = true;
+        PlayerProfile.isOpenRateButton = true;
     }
 
     /// <summary>Opens the store page.</summary>

@@ -10,7 +10,7 @@ namespace Scrollbound.Game.Level;
 
 /// <summary>
 /// Loads the level's map when the level scene opens: the numbered map of the adventure or the timer world on
-/// the normal path (the persistent <see cref="DefaultValue"/> exists), else the test map
+/// the normal path (the persistent <see cref="DesignerDefaults"/> exists), else the test map
 /// <see cref="testLevelMap"/> (content/levels/test/NAME.tmj). A scene that already holds a level map keeps it
 /// and loads nothing. The map's tile layers become terrain, its properties the <see cref="LevelMapType"/>,
 /// its <c>theme</c> and <c>music</c> (<see cref="LevelLook"/>) the level's look and tune, and its size the
@@ -24,7 +24,7 @@ public sealed class LevelManager : Script
     public static LevelManager? Instance { get; private set; }
 
     /// <summary>The scene plays the timer world.</summary>
-    public bool isTimerWord;
+    public bool isTimerWorld;
     /// <summary>The test map used without the persistent defaults (its name under content/levels/test).</summary>
     public string testLevelMap = "";
     /// <summary>The scene's follow camera, found when first enabled.</summary>
@@ -59,24 +59,24 @@ public sealed class LevelManager : Script
         var loader = new LevelLoader(Host);
         try
         {
-            if (DefaultValue.Instance != null)
+            if (DesignerDefaults.Instance != null)
             {
                 string path;
-                if (isTimerWord)
+                if (isTimerWorld)
                 {
-                    GlobalValue.LevelCurentNow = GlobalValue.LevelTimer;
-                    GlobalValue.timerText = "TimerLevel";
-                    path = LevelPaths.Timer(GlobalValue.LevelTimer);
+                    PlayerProfile.LevelCurrentNow = PlayerProfile.LevelTimer;
+                    PlayerProfile.timerText = "TimerLevel";
+                    path = LevelPaths.Timer(PlayerProfile.LevelTimer);
                 }
                 else
                 {
-                    GlobalValue.LevelCurentNow = GlobalValue.levelPlaying;
-                    GlobalValue.timerText = "";
-                    path = LevelPaths.Adventure(GlobalValue.levelPlaying);
+                    PlayerProfile.LevelCurrentNow = PlayerProfile.levelPlaying;
+                    PlayerProfile.timerText = "";
+                    path = LevelPaths.Adventure(PlayerProfile.levelPlaying);
                 }
                 LoadedFrom = path;
                 Loaded = loader.LoadResource(root, path, SceneObject.Scene);
-                CloudManager.StartLevel(GlobalValue.LevelCurentNow, isTimerWord ? "timer" : "adventure");
+                CloudManager.StartLevel(PlayerProfile.LevelCurrentNow, isTimerWorld ? "timer" : "adventure");
             }
             else if (testLevelMap.Length > 0)
             {

@@ -1,3 +1,4 @@
+using Scrollbound.Engine;
 using Scrollbound.Engine.Content;
 using Scrollbound.Engine.Scene;
 
@@ -24,9 +25,9 @@ public sealed class LevelMapType : Script
     /// <summary>The current level's settings, or null when the level has none.</summary>
     public static LevelMapType? Instance { get; private set; }
 
-    public LEVELTYPE levelType = LEVELTYPE.Normal;
+    public LevelKind levelType = LevelKind.Normal;
     public bool playerNoLimitLife;
-    public CONTROLLER controllerType = CONTROLLER.PLATFORM;
+    public ControlScheme controllerType = ControlScheme.Platform;
     public bool forceLoadScene;
     public string sceneName = "story end game";
 
@@ -47,9 +48,9 @@ public sealed class LevelMapType : Script
     /// <summary>Copies a map's settings onto this component; a clear error naming the file for a bad value.</summary>
     public void FromProperties(TiledProperties p, string file)
     {
-        levelType = ParseEnum(p.GetString("levelType", nameof(LEVELTYPE.Normal)), LEVELTYPE.Normal, "levelType", file);
+        levelType = ParseEnum(p.GetString("levelType", ""), LevelKind.Normal, "levelType", file);
         playerNoLimitLife = p.GetBool("playerNoLimitLife", false);
-        controllerType = ParseEnum(p.GetString("controllerType", nameof(CONTROLLER.PLATFORM)), CONTROLLER.PLATFORM, "controllerType", file);
+        controllerType = ParseEnum(p.GetString("controllerType", ""), ControlScheme.Platform, "controllerType", file);
         forceLoadScene = p.GetBool("forceLoadScene", false);
         sceneName = p.GetString("sceneName", "story end game");
     }
@@ -57,7 +58,7 @@ public sealed class LevelMapType : Script
     private static T ParseEnum<T>(string text, T fallback, string property, string file) where T : struct, Enum
     {
         if (text.Length == 0) return fallback;
-        if (Enum.TryParse<T>(text, ignoreCase: false, out var v) && Enum.IsDefined(v)) return v;
-        throw new LevelLoadException(file, $"map property '{property}' is '{text}'; it must be one of {string.Join(", ", Enum.GetNames<T>())}");
+        if (AuthoredNames.TryParse<T>(text, out var v)) return v;
+        throw new LevelLoadException(file, $"map property '{property}' is '{text}'; it must be one of {string.Join(", ", AuthoredNames.EnumNames(typeof(T)))}");
     }
 }

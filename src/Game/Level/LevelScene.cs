@@ -59,13 +59,13 @@ public static class LevelScene
         {
             var gm = Inactive(scene, "GameMode");
             var mode = gm.AddComponent<GameMode>();
-            mode.showInfor = false;            // the desktop starts without the overlay; F3 shows it
+            mode.showInfo = false;            // the desktop starts without the overlay; F3 shows it
             mode.setScreenResolution = false;  // the window keeps its own size
             string file = Path.Combine(ContentPaths.Data(), GameMode.FileName);
             if (File.Exists(file)) mode.ApplySettings(File.ReadAllText(file), file);
             gm.SetActive(true);
         }
-        scene.CreateObject("Keyboard").AddComponent<DefaultValueKeyboard>();
+        scene.CreateObject("Keyboard").AddComponent<TestMapKeys>();
         SoundManagerSetup.Build(host, GameContent.Sounds);
 
         var camObj = scene.CreateObject("Main Camera");
@@ -78,7 +78,7 @@ public static class LevelScene
         // (the window shows it on the content error screen).
         var lmObj = Inactive(scene, "LevelManager");
         var lm = lmObj.AddComponent<LevelManager>();
-        lm.isTimerWord = timerWorld;
+        lm.isTimerWorld = timerWorld;
         lm.testLevelMap = TestMapName;
         lmObj.SetActive(true);
         if (lm.LoadError != null) throw lm.LoadError;
@@ -95,14 +95,14 @@ public static class LevelScene
         // ---- In-level menus ----
         var menus = Menus.MenuScreens.Build(scene);
         texts.GetComponent<FloatingTextManager>()!.overlay = menus.ScreenOverlay;
-        Menus.PauseAppControler.Ensure(host);
+        Menus.FocusPauseWatcher.Ensure(host);
         // ---- end In-level menus ----
         // ---- Ads: the run-long ad controller, its companion and the house-ad panel ----
         Monetization.AdsController.Ensure(host);
         // ---- end Ads ----
         var gmObj = Inactive(scene, "GameManager");
         var manager = gmObj.AddComponent<GameManager>();
-        manager.isTimerWord = timerWorld;
+        manager.isTimerWorld = timerWorld;
         manager.playerLayer = LayerMask.Of(GameLayers.Player);
         manager.enemyLayer = LayerMask.Of(GameLayers.Enemies);
         manager.groundLayer = GameLayers.Solid;

@@ -37,10 +37,10 @@ public sealed class LevelStatus : IEngineSystem
     }
 
     private static Figures Read(GameManager m) => new(
-        GlobalValue.LevelCurentNow > 0 ? GlobalValue.LevelCurentNow : null,
+        PlayerProfile.LevelCurrentNow > 0 ? PlayerProfile.LevelCurrentNow : null,
         m.State.ToString(),
         // A test map runs without the designer's defaults; that is how the level scene tells it from a level.
-        DefaultValue.Instance == null ? Test : m.isTimerWord ? Timer : Adventure,
+        DesignerDefaults.Instance == null ? Test : m.isTimerWorld ? Timer : Adventure,
         m.numberEnemyKill,
         m.BossKills);
 }

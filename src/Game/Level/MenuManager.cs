@@ -102,8 +102,8 @@ public sealed class MenuManager : Script
         PrepareInvoke(nameof(ShowSaveMe));
         FindController();
         ShowSwitches();
-        if (!GlobalValue.isSound) SoundManager.SoundVolume = 0f;
-        if (!GlobalValue.isMusic) SoundManager.MusicVolume = 0f;
+        if (!PlayerProfile.isSound) SoundManager.SoundVolume = 0f;
+        if (!PlayerProfile.isMusic) SoundManager.MusicVolume = 0f;
         ControllerInput.Instance?.ShowButtons(DesktopPreferences.For(Host).ShowOnScreenButtons);
         StartSequence(StartCo());
     }
@@ -209,13 +209,13 @@ public sealed class MenuManager : Script
         Host.Time.TimeScale = 1f;
         WentHome = true;
         if (Host.Scenes.Exists(MainMenuScene)) { LoadAsynchronously(MainMenuScene); return; }
-        var defaults = DefaultValue.Instance;
+        var defaults = DesignerDefaults.Instance;
         if (defaults != null)
         {
-            if (GameManager.Instance is { isTimerWord: true })
-                GlobalValue.LevelTimer = Math.Clamp(GlobalValue.LevelTimerHighest, 1, Math.Max(1, defaults.hightestLevelTimer));
+            if (GameManager.Instance is { isTimerWorld: true })
+                PlayerProfile.LevelTimer = Math.Clamp(PlayerProfile.LevelTimerHighest, 1, Math.Max(1, defaults.lastTimerLevel));
             else
-                GlobalValue.levelPlaying = Math.Clamp(GlobalValue.LevelHighest, 1, Math.Max(1, defaults.hightestLevel));
+                PlayerProfile.levelPlaying = Math.Clamp(PlayerProfile.LevelHighest, 1, Math.Max(1, defaults.lastAdventureLevel));
         }
         LoadAsynchronously(SceneObject.Scene.Name);
     }
@@ -227,17 +227,17 @@ public sealed class MenuManager : Script
         SoundManager.Click();
         var gm = GameManager.Instance;
         gm?.UnlockLevel();
-        var defaults = DefaultValue.Instance;
+        var defaults = DesignerDefaults.Instance;
         bool beyond;
-        if (gm is { isTimerWord: true })
+        if (gm is { isTimerWorld: true })
         {
-            GlobalValue.LevelTimer += 1;
-            beyond = defaults != null && GlobalValue.LevelTimer > defaults.hightestLevelTimer;
+            PlayerProfile.LevelTimer += 1;
+            beyond = defaults != null && PlayerProfile.LevelTimer > defaults.lastTimerLevel;
         }
         else
         {
-            GlobalValue.levelPlaying += 1;
-            beyond = defaults != null && GlobalValue.levelPlaying > defaults.hightestLevel;
+            PlayerProfile.levelPlaying += 1;
+            beyond = defaults != null && PlayerProfile.levelPlaying > defaults.lastAdventureLevel;
         }
         Loading?.SetActive(true);
         if (beyond) HomeScene();
@@ -272,7 +272,7 @@ public sealed class MenuManager : Script
     /// <summary>The sound and music icons and their buttons' backgrounds, each from its own switch.</summary>
     public void ShowSwitches()
     {
-        bool sound = GlobalValue.isSound, music = GlobalValue.isMusic;
+        bool sound = PlayerProfile.isSound, music = PlayerProfile.isMusic;
         if (soundImage != null)
         {
             soundImage.Sprite = sound ? soundImageOn : soundImageOff;
@@ -332,7 +332,7 @@ public sealed class MenuManager : Script
     /// <summary>The second half of <see cref="Gamefinish"/>.</summary>
     public void AfterFinishWait()
     {
-        if (GlobalValue.Store.GetInt(IsFirstLv1, 0) != 0)
+        if (PlayerProfile.Store.GetInt(IsFirstLv1, 0) != 0)
         {
             // SEAM (reward wheel): no wheel yet, so it is as if the wheel had been spun and closed.
             GameComplete();
@@ -342,7 +342,7 @@ public sealed class MenuManager : Script
         {
             AdsController.onInterComplete += OnInterAfterFinish;
             AdsController.ShowInter();
-            CloudManager.ShowInter("CompleteLevel", GlobalValue.levelPlaying);
+            CloudManager.ShowInter("CompleteLevel", PlayerProfile.levelPlaying);
         }
         else StartSequence(FinishPanelCo(0f));
     }
@@ -361,13 +361,13 @@ public sealed class MenuManager : Script
         TurnGUI(false);
         if (delay > 0f) yield return Wait.Seconds(delay);
         yield return Wait.Seconds(FinishPanelWait);
-        CloudManager.WinLevel(GlobalValue.LevelCurentNow);
+        CloudManager.WinLevel(PlayerProfile.LevelCurrentNow);
         var gm = GameManager.Instance;
-        if (gm is not { isTimerWord: true })
+        if (gm is not { isTimerWorld: true })
         {
             int stars = 0;
-            for (int n = 1; n <= 3; n++) if (GlobalValue.IsScrollLevelAte(n)) stars++;
-            CloudManager.StarLog(GlobalValue.LevelCurentNow, stars);
+            for (int n = 1; n <= 3; n++) if (PlayerProfile.IsScrollLevelAte(n)) stars++;
+            CloudManager.StarLog(PlayerProfile.LevelCurrentNow, stars);
         }
         gm?.UnlockLevel();
         var map = LevelMapType.Instance;
@@ -382,7 +382,7 @@ public sealed class MenuManager : Script
         GameFinish?.SetActive(true);
         FocusFirstButton(GameFinish);
         // The finish jingle follows the music switch like every other track.
-        SoundManager.MusicVolume = GlobalValue.isMusic ? 1f : 0f;
+        SoundManager.MusicVolume = PlayerProfile.isMusic ? 1f : 0f;
         SoundManager.PauseMusic(false);
         SoundManager.PlayMusic(SoundManager.Instance?.musicFinishPanel, false);
     }

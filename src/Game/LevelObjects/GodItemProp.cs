@@ -22,7 +22,7 @@ public sealed class GodItemProp : Script
         if (hero == null) return;
         isWorked = true;
         if (useImmediately) hero.InitGodmode();
-        else if (GlobalValue.IsBound) GlobalValue.storeGod += numberAddIfNoUseImmediately;
+        else if (PlayerProfile.IsBound) PlayerProfile.GodItems += numberAddIfNoUseImmediately;
         SoundManager.PlaySfx(sound);
         Host.Destroy(SceneObject);
     }

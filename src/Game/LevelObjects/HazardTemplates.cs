@@ -129,11 +129,11 @@ public static class HazardTemplates
         var trail = heroObject.AddComponent<GhostSprites>();
         trail.trailSize = 20;
         trail.spacing = 2;
-        if (SpawnSystemHelper.Instance == null)
+        if (ObjectPool.Instance == null)
         {
             var poolObj = heroObject.Scene.CreateObject("Pool");
             poolObj.SetActive(false);
-            var pool = poolObj.AddComponent<SpawnSystemHelper>();
+            var pool = poolObj.AddComponent<ObjectPool>();
             pool.items.Add(new PoolItem(spark, 4));
             poolObj.SetActive(true);
         }

@@ -112,7 +112,7 @@ public static class ObjectTemplates
         });
         Add(t, KeyItem, o =>
         {
-            Pickup(o, 0.35f);
+            PickupTrigger(o, 0.35f);
             var key = o.AddComponent<Collectibles.KeyItem>();
             key.sound = sfx("key-pickup");
             if (art() is { } a) Picture(o, a.Key, 5, bob: true);
@@ -184,28 +184,28 @@ public static class ObjectTemplates
                 b.imageBlockStatic = a.SpentBlock;
             }
         });
-        Add(t, TreasureChest, o => Treasure(o, BrokenTreasure.BlockTyle.ChangeSprite, art(), sfx("chest-break"), tpl(HazardTemplates.Coin), null));
-        Add(t, TreasureCrate, o => Treasure(o, BrokenTreasure.BlockTyle.Destroyable, art(), sfx("chest-break"), tpl(HazardTemplates.Coin), tpl(CrateBits)));
+        Add(t, TreasureChest, o => Treasure(o, BrokenTreasure.TreasureKind.ChangeSprite, art(), sfx("chest-break"), tpl(HazardTemplates.Coin), null));
+        Add(t, TreasureCrate, o => Treasure(o, BrokenTreasure.TreasureKind.Destroyable, art(), sfx("chest-break"), tpl(HazardTemplates.Coin), tpl(CrateBits)));
         Add(t, CoinPop, o =>
         {
             DressCoin(o, withArt);
-            var item = o.GetComponent<ItemType>()!;
+            var item = o.GetComponent<Pickup>()!;
             item.gravity = true;
             item.forceSpawn = new Vector2(1.2f, 7f);
         });
         Add(t, Darts, o =>
         {
-            var item = Item(o, ItemType.Type.dart, 3, sfx("dart-pickup"), tpl(PresentationTemplates.CoinCollect));
+            var item = Item(o, PickupKind.Dart, 3, sfx("dart-pickup"), tpl(PresentationTemplates.CoinCollect));
             if (art() is { } a) RootPicture(o, a.Darts);
         });
         Add(t, Heart, o =>
         {
-            Item(o, ItemType.Type.hearth, 50, sfx("heart-pickup"), tpl(PresentationTemplates.CoinCollect));
+            Item(o, PickupKind.Heart, 50, sfx("heart-pickup"), tpl(PresentationTemplates.CoinCollect));
             if (art() is { } a) RootPicture(o, a.HeartItem);
         });
         Add(t, TripleDart, o =>
         {
-            var item = Item(o, ItemType.Type.tripleDart, 1, sfx("god-item"), tpl(PresentationTemplates.CoinCollect));
+            var item = Item(o, PickupKind.TripleDart, 1, sfx("god-item"), tpl(PresentationTemplates.CoinCollect));
             if (art() is not { } a) return;
             // The bubble is the item's first child: it shows the video mark from level 4 on.
             var bubble = o.Scene.CreateObject("Bubble", o.Transform);
@@ -218,7 +218,7 @@ public static class ObjectTemplates
         });
         Add(t, ScrollItem, o =>
         {
-            Pickup(o, 0.4f);
+            PickupTrigger(o, 0.4f);
             var s = o.AddComponent<Collectibles.ScrollItem>();
             s.sound = sfx("scroll-fanfare");
             s.effect = tpl(PresentationTemplates.CoinCollect);
@@ -248,7 +248,7 @@ public static class ObjectTemplates
     public static void DressCoin(SceneObject o, bool withArt)
     {
         o.Tag = Magnet.CoinTag;
-        var item = Item(o, ItemType.Type.coin, 1, withArt ? GameContent.Sounds.Effect("coin") : null,
+        var item = Item(o, PickupKind.Coin, 1, withArt ? GameContent.Sounds.Effect("coin") : null,
             o.Host.Templates.TryGet(PresentationTemplates.CoinCollect, out var fx) ? fx : null);
         item.soundVol = 0.5f;
         if (!withArt) return;
@@ -257,11 +257,11 @@ public static class ObjectTemplates
         o.AddComponent<Animator>().Controller = a.CoinController;
     }
 
-    private static ItemType Item(SceneObject o, ItemType.Type type, int amount, AudioClip? sound, Template? effect)
+    private static Pickup Item(SceneObject o, PickupKind type, int amount, AudioClip? sound, Template? effect)
     {
-        var col = Pickup(o, 0.3f);
+        var col = PickupTrigger(o, 0.3f);
         col.Material = Bouncy;
-        var item = o.AddComponent<ItemType>();
+        var item = o.AddComponent<Pickup>();
         item.itemType = type;
         item.amount = amount;
         item.sound = sound;
@@ -269,7 +269,7 @@ public static class ObjectTemplates
         return item;
     }
 
-    private static CircleCollider Pickup(SceneObject o, float radius)
+    private static CircleCollider PickupTrigger(SceneObject o, float radius)
     {
         var c = o.AddComponent<CircleCollider>();
         c.IsTrigger = true;
@@ -277,7 +277,7 @@ public static class ObjectTemplates
         return c;
     }
 
-    private static void Treasure(SceneObject o, BrokenTreasure.BlockTyle kind, ObjectArt? a, AudioClip? sound, Template? coin, Template? bits)
+    private static void Treasure(SceneObject o, BrokenTreasure.TreasureKind kind, ObjectArt? a, AudioClip? sound, Template? coin, Template? bits)
     {
         o.Layer = GameLayers.Enemies;
         var box = o.AddComponent<BoxCollider>();
@@ -285,14 +285,14 @@ public static class ObjectTemplates
         box.Size = new Vector2(0.9f, 0.8f);
         box.Offset = new Vector2(0f, 0.4f);
         var chest = o.AddComponent<BrokenTreasure>();
-        chest.blockTyle = kind;
+        chest.treasureKind = kind;
         chest.sound = sound;
         chest.destroyFX = bits;
         var loot = o.AddComponent<ChestLoot>();
         for (int i = 0; i < 3; i++) loot.items.Add(coin);
         if (a == null) return;
         var sr = o.AddComponent<SpriteRenderer>();
-        sr.Sprite = kind == BrokenTreasure.BlockTyle.ChangeSprite ? a.Chest : a.Crate;
+        sr.Sprite = kind == BrokenTreasure.TreasureKind.ChangeSprite ? a.Chest : a.Crate;
         sr.SortingOrder = 3;
         chest.changeSprite = a.ChestOpen;
     }

@@ -7,7 +7,7 @@ namespace Scrollbound.Game.Monetization;
 
 /// <summary>
 /// The one owner of full-screen ads for the whole run: rewarded videos, interstitials and app-open ads from the
-/// host's <see cref="LocalAdNetwork"/>. It paces interstitials (<see cref="GlobalValue.InterBetweenAds"/> seconds
+/// host's <see cref="LocalAdNetwork"/>. It paces interstitials (<see cref="PlayerProfile.InterBetweenAds"/> seconds
 /// apart, every <see cref="interInteval"/>-th request turned into a rewarded video when one is ready), holds the
 /// game clock at 0 while an ad covers the screen, and reports the end of each ad through its events; what a
 /// watched ad grants is the caller's business. Callers use the static operations, which do nothing (no ad is
@@ -162,7 +162,7 @@ public sealed class AdsController : Script
     private bool PacingPasses()
     {
         var now = Host.Clock.UtcNow;
-        if (lastAdTime == DateTime.MinValue || (now - lastAdTime).TotalSeconds > GlobalValue.InterBetweenAds)
+        if (lastAdTime == DateTime.MinValue || (now - lastAdTime).TotalSeconds > PlayerProfile.InterBetweenAds)
         {
             lastAdTime = now;
             return true;

@@ -2,16 +2,16 @@ using Scrollbound.Engine.Services;
 using Scrollbound.Game.Analytics;
 using Scrollbound.Game.Core;
 using Scrollbound.Game.Profile;
-using static Scrollbound.Game.Analytics.NuboLogger;
+using static Scrollbound.Game.Analytics.AnalyticsClient;
 
 namespace Scrollbound.Game.Monetization;
 
 /// <summary>
 /// The game's link to the outside remote configuration and analytics services. At its first run it checks the
-/// services, registers the four ad-pacing defaults, fetches, copies the values into <see cref="GlobalValue"/>, keeps
+/// services, registers the four ad-pacing defaults, fetches, copies the values into <see cref="PlayerProfile"/>, keeps
 /// the first-start date and reports retention days. The rest are one-line reports the screens call at their moments:
 /// one named event each (names and parameters are what the dashboards expect, odd spellings included), and for
-/// level results and ads a record to <see cref="NuboLogger"/>.
+/// level results and ads a record to <see cref="AnalyticsClient"/>.
 /// <para>
 /// The values are read before the fetched ones are activated, so a value fetched in one run takes effect from the
 /// next run on; a fresh install plays with the defaults. The reports are static so the screens call them as one
@@ -55,10 +55,10 @@ public sealed class CloudManager : MonoSingleton<CloudManager>
     {
         Host.RemoteConfig().SetDefaults(new Dictionary<string, long>
         {
-            [InterBetweenAdsKey] = GlobalValue.InterBetweenAds,
-            [InterFailGameKey] = GlobalValue.interDieGame,
-            [InterStoryKey] = GlobalValue.interStory,
-            [NumberDeathShowInterKey] = GlobalValue.numberDeathShowInter,
+            [InterBetweenAdsKey] = PlayerProfile.InterBetweenAds,
+            [InterFailGameKey] = PlayerProfile.interDieGame,
+            [InterStoryKey] = PlayerProfile.interStory,
+            [NumberDeathShowInterKey] = PlayerProfile.numberDeathShowInter,
         });
         Host.Log.Info("cloud", "Remote config ready!");
         FetchDataAsync();
@@ -102,36 +102,36 @@ public sealed class CloudManager : MonoSingleton<CloudManager>
     {
         var config = Host.RemoteConfig();
         Host.Log.Info("cloud", "Inter Set Value");
-        GlobalValue.interDieGame = (int)config.GetValue(InterFailGameKey).LongValue;
-        Host.Log.Info("cloud", GlobalValue.interDieGame + "   Remote inter fail show");
-        GlobalValue.InterBetweenAds = (int)config.GetValue(InterBetweenAdsKey).LongValue;
-        Host.Log.Info("cloud", GlobalValue.InterBetweenAds + "   Remote inter BetweenAds");
-        GlobalValue.interStory = (int)config.GetValue(InterStoryKey).LongValue;
-        Host.Log.Info("cloud", GlobalValue.interStory + "   Remote inter Sory show");
-        GlobalValue.numberDeathShowInter = (int)config.GetValue(NumberDeathShowInterKey).LongValue;
-        Host.Log.Info("cloud", GlobalValue.numberDeathShowInter + "   Remote inter number death show");
+        PlayerProfile.interDieGame = (int)config.GetValue(InterFailGameKey).LongValue;
+        Host.Log.Info("cloud", PlayerProfile.interDieGame + "   Remote inter fail show");
+        PlayerProfile.InterBetweenAds = (int)config.GetValue(InterBetweenAdsKey).LongValue;
+        Host.Log.Info("cloud", PlayerProfile.InterBetweenAds + "   Remote inter BetweenAds");
+        PlayerProfile.interStory = (int)config.GetValue(InterStoryKey).LongValue;
+        Host.Log.Info("cloud", PlayerProfile.interStory + "   Remote inter Sory show");
+        PlayerProfile.numberDeathShowInter = (int)config.GetValue(NumberDeathShowInterKey).LongValue;
+        Host.Log.Info("cloud", PlayerProfile.numberDeathShowInter + "   Remote inter number death show");
     }
 
     // ---- the reports ----
 
     public static void WinLevel(int level)
     {
-        Send("winLevel" + GlobalValue.timerText, true, EventParameter.Of("Live", GlobalValue.IsBound ? GlobalValue.SaveLives : 0), Str("level", level));
-        Logger?.LogLevel(NuboLevelStatus.Pass, NuboDifficultyLevel.Normal, GlobalValue.timerText, level);
+        Send("winLevel" + PlayerProfile.timerText, true, EventParameter.Of("Live", PlayerProfile.IsBound ? PlayerProfile.SaveLives : 0), Str("level", level));
+        Logger?.LogLevel(LevelOutcome.Pass, Difficulty.Normal, PlayerProfile.timerText, level);
     }
 
     public static void LostLevel(int level)
     {
-        Send("lostLevel" + GlobalValue.timerText, true, Str("level", level));
-        Logger?.LogLevel(NuboLevelStatus.Fail, NuboDifficultyLevel.Normal, GlobalValue.timerText, level);
+        Send("lostLevel" + PlayerProfile.timerText, true, Str("level", level));
+        Logger?.LogLevel(LevelOutcome.Fail, Difficulty.Normal, PlayerProfile.timerText, level);
     }
 
-    public static void DieLevel(int level) => Send("DieLevel" + GlobalValue.timerText, true, Str("level", level));
+    public static void DieLevel(int level) => Send("DieLevel" + PlayerProfile.timerText, true, Str("level", level));
 
     public static void ShowReward(string position)
     {
         Send("showReward", true, EventParameter.Of("RewardPosition", position));
-        Logger?.LogAds("showReward", "", position, "", "", "showReward", GlobalValue.levelPlaying, 0);
+        Logger?.LogAds("showReward", "", position, "", "", "showReward", PlayerProfile.levelPlaying, 0);
     }
 
     public static void ShowInter(string position, int level)
@@ -158,14 +158,14 @@ public sealed class CloudManager : MonoSingleton<CloudManager>
     public static void CoinBuyItem(string name, int coin, int level) =>
         Send("VideoUpgrade", true, Str("level", level), EventParameter.Of("nameBuy", name), Str("coinBuy", coin));
 
-    public static void VideoNotEnoughCoint(int coin, int level)
+    public static void VideoNotEnoughCoins(int coin, int level)
     {
         Send("VideoNotEnoughCoint", true, Str("level", level), Str("coin", coin));
         Logger?.LogAds("showReward", "", "VideoNotEnoughCoint", "", "", "showReward", level, 0);
     }
 
     /// <summary>A button was pressed ("Win_Home", "time_mode" …).</summary>
-    public static void BtnCkick(string name) => Send("click_" + name, false);
+    public static void ButtonClick(string name) => Send("click_" + name, false);
 
     /// <summary>A level scene was set up; <paramref name="name"/> is "adventure" or "timer".</summary>
     public static void StartLevel(int level, string name) => Send("StartLevel_" + name + "_", true, Str("level", level));
@@ -197,10 +197,10 @@ public sealed class CloudManager : MonoSingleton<CloudManager>
         host.Analytics().LogEvent(name,
             EventParameter.Of("deviceUniqueIdentifier", host.Device().DeviceId),
             EventParameter.Of("device_name", host.Device().DeviceName),
-            Str("level_id", GlobalValue.Store.GetInt(LevelsKey, 0)));
+            Str("level_id", PlayerProfile.Store.GetInt(LevelsKey, 0)));
     }
 
-    private static NuboLogger? Logger => Managers.Host != null && GlobalValue.IsBound ? NuboLogger.Instance : null;
+    private static AnalyticsClient? Logger => Managers.Host != null && PlayerProfile.IsBound ? AnalyticsClient.Instance : null;
 
     private static EventParameter Str(string name, int value) =>
         EventParameter.Of(name, value.ToString(System.Globalization.CultureInfo.InvariantCulture));

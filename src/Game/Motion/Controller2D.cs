@@ -30,7 +30,7 @@ public class Controller2D : RaycastController
     public float maxClimbAngle = 80f;
     /// <summary>Steepest slope that is followed when walking down, degrees.</summary>
     public float maxDescendAngle = 80f;
-    /// <summary>Length of the ledge probe of <see cref="isGrounedAhead"/>, world units.</summary>
+    /// <summary>Length of the ledge probe of <see cref="IsGroundedAhead"/>, world units.</summary>
     public float checkGroundAheadLength = 0.35f;
     /// <summary>What the last move touched.</summary>
     public CollisionInfo collisions;
@@ -127,7 +127,7 @@ public class Controller2D : RaycastController
     /// Whether there is ground within <see cref="checkGroundAheadLength"/> below the front bottom corner, i.e.
     /// walking on would not step off a ledge. Uses the corners of the last move.
     /// </summary>
-    public bool isGrounedAhead(bool isFacingRight)
+    public bool IsGroundedAhead(bool isFacingRight)
     {
         var origin = isFacingRight ? raycastOrigins.bottomRight : raycastOrigins.bottomLeft;
         int count = World.RaycastAll(origin, -Vector2.UnitY, checkGroundAheadLength, collisionMask, _hits);

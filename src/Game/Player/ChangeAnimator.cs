@@ -27,7 +27,7 @@ public sealed class ChangeAnimator : Script
         if (_firstEnabled) return;
         _firstEnabled = true;
         animator ??= GetComponent<Animator>() ?? GetComponentInChildren<Animator>();
-        weaponIndex = GlobalValue.IsBound ? GlobalValue.weaponIndex : 0;
+        weaponIndex = PlayerProfile.IsBound ? PlayerProfile.weaponIndex : 0;
         overrideController = animator?.Controller;
         animator?.GetOverrides(clipOverrides);
         ChangeWeapon(weaponIndex);

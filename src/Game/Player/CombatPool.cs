@@ -12,12 +12,12 @@ public static class CombatPool
     public static void Ensure(Script owner, Template? template, int count)
     {
         if (template == null) return;
-        var pool = SpawnSystemHelper.Of(owner.Host);
+        var pool = ObjectPool.Of(owner.Host);
         if (pool == null)
         {
             var o = owner.SceneObject.Scene.CreateObject("Pool");
             o.SetActive(false);
-            pool = o.AddComponent<SpawnSystemHelper>();
+            pool = o.AddComponent<ObjectPool>();
             o.SetActive(true);
         }
         pool.EnsurePreloaded(template, count);

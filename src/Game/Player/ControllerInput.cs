@@ -4,7 +4,7 @@ using Scrollbound.Engine.UI;
 using Scrollbound.Game.Level;
 using Scrollbound.Game.Presentation;
 using Scrollbound.Game.Profile;
-using B = Scrollbound.Game.Player.DefaultValueKeyboard.Binding;
+using B = Scrollbound.Game.Player.TestMapKeys.Binding;
 
 namespace Scrollbound.Game.Player;
 
@@ -21,7 +21,7 @@ namespace Scrollbound.Game.Player;
 /// (tests and the keyboard's jumps).
 /// </para>
 /// </summary>
-public sealed class ControllerInput : Script, IListener
+public sealed class ControllerInput : Script
 {
     public static ControllerInput? Instance { get; private set; }
 
@@ -58,7 +58,7 @@ public sealed class ControllerInput : Script, IListener
         _firstEnabled = true;
         Player ??= GameManager.Instance?.Player ?? Host.FindObjectOfType<Player>();
         if (Player == null) Log.Error("controls", "There are no Player character on scene");
-        bool runner = LevelMapType.Instance is { controllerType: CONTROLLER.RUNNER };
+        bool runner = LevelMapType.Instance is { controllerType: ControlScheme.Runner };
         PLATFORM?.SetActive(!runner);
         RUNNER?.SetActive(runner);
     }
@@ -74,7 +74,7 @@ public sealed class ControllerInput : Script, IListener
     {
         if (powerAmount != null)
         {
-            int power = GlobalValue.IsBound ? GlobalValue.powerBullet : 0;
+            int power = PlayerProfile.IsBound ? PlayerProfile.PowerDarts : 0;
             if (power != _shownPower)
             {
                 _shownPower = power;
@@ -82,7 +82,7 @@ public sealed class ControllerInput : Script, IListener
             }
         }
         var k = Input;
-        Key pause = DefaultValueKeyboard.KeyOf(B.Pause);
+        Key pause = TestMapKeys.KeyOf(B.Pause);
         if (pause != Key.None && k.GetKeyDown(pause)) MenuManager.Instance?.Pause();
         if (isMovingRight) MoveRight();
         else if (isMovingLeft) MoveLeft();
@@ -136,15 +136,15 @@ public sealed class ControllerInput : Script, IListener
     public void RangeAttack(bool power)
     {
         if (!Playing || Player == null) return;
-        if (!power) Player.HoldingNormalBullet(true);
+        if (!power) Player.HoldingDart(true);
         Player.RangeAttack(power);
     }
 
     /// <summary>The fire button was let go (never gated, so a throw never stays held).</summary>
-    public void NoHoldingNormalBullet() => Player?.HoldingNormalBullet(false);
+    public void StopHoldingDart() => Player?.HoldingDart(false);
 
     /// <summary>The dash; not gated by the level state.</summary>
-    public void Dogge() => GameManager.Instance?.Player?.Dogge(false);
+    public void Dash() => GameManager.Instance?.Player?.Dash(false);
 
     public void TurnJump(bool on) => btnJump?.SetActive(on);
     public void TurnMelee(bool on) => btnMelee?.SetActive(on);
@@ -186,13 +186,4 @@ public sealed class ControllerInput : Script, IListener
 
     /// <summary>Whether the panel draws on a canvas of its own (none above it).</summary>
     public bool HasOwnCanvas => _canvasChecked && _ownCanvas is { Enabled: true };
-
-    public void IPlay() { }
-    public void ISuccess() { }
-    public void IPause() { }
-    public void IUnPause() { }
-    public void IGameOver() { }
-    public void IOnRespawn() { }
-    public void IOnStopMovingOn() { }
-    public void IOnStopMovingOff() { }
 }

@@ -3,7 +3,7 @@ using Scrollbound.Engine.Scene;
 using Scrollbound.Engine.UI;
 using Scrollbound.Game.Level;
 using Scrollbound.Game.Profile;
-using B = Scrollbound.Game.Player.DefaultValueKeyboard.Binding;
+using B = Scrollbound.Game.Player.TestMapKeys.Binding;
 
 namespace Scrollbound.Game.Player;
 
@@ -45,7 +45,7 @@ public sealed class CooldownBtn : Script
             btn.Pressed += OnBtnPress;
             btn.Clicked += OnBtnPress;
         }
-        reduceTime = GlobalValue.IsBound ? GlobalValue.UpgradeItemPower("doggeRecharge") : 0f;
+        reduceTime = PlayerProfile.IsBound ? PlayerProfile.UpgradeItemPower(UpgradeStat.DashRecharge) : 0f;
         coolDown -= reduceTime;
     }
 
@@ -68,7 +68,7 @@ public sealed class CooldownBtn : Script
         if (!canUse || !allowWork) return;
         allowWork = false;
         coolDownCounter = coolDown;
-        ControllerInput.Instance?.Dogge();
+        ControllerInput.Instance?.Dash();
     }
 
     protected override void Update()
@@ -79,7 +79,7 @@ public sealed class CooldownBtn : Script
             coolDownCounter -= Time.DeltaTime;
             if (coolDownCounter <= 0f) allowWork = true;
         }
-        Key key = DefaultValueKeyboard.KeyOf(B.Dogge);
+        Key key = TestMapKeys.KeyOf(B.Dash);
         if (allowWork && key != Key.None && Input.GetKeyDown(key)) OnBtnPress();
 
         float fill = coolDown > 0f ? Math.Clamp((coolDown - coolDownCounter) / coolDown, 0f, 1f) : 1f;

@@ -3,7 +3,7 @@ using Scrollbound.Engine.Scene;
 using Scrollbound.Engine.UI;
 using Scrollbound.Game.Level;
 using Scrollbound.Game.Profile;
-using B = Scrollbound.Game.Player.DefaultValueKeyboard.Binding;
+using B = Scrollbound.Game.Player.TestMapKeys.Binding;
 
 namespace Scrollbound.Game.Player;
 
@@ -38,7 +38,7 @@ public sealed class GodActiveUI : Script
 
     protected override void Update()
     {
-        int left = GlobalValue.IsBound ? GlobalValue.storeGod : 0;
+        int left = PlayerProfile.IsBound ? PlayerProfile.GodItems : 0;
         if (godBtn != null && godBtn.ActiveSelf != left > 0) godBtn.SetActive(left > 0);
         if (godLeftTxt != null && left != _shownCount)
         {
@@ -47,7 +47,7 @@ public sealed class GodActiveUI : Script
             _countText = left.ToString(System.Globalization.CultureInfo.InvariantCulture);
             godLeftTxt.Text = _countText;
         }
-        Key key = DefaultValueKeyboard.KeyOf(B.God);
+        Key key = TestMapKeys.KeyOf(B.God);
         if (key != Key.None && Input.GetKeyDown(key)) Active();
     }
 
@@ -58,8 +58,8 @@ public sealed class GodActiveUI : Script
     public void Active()
     {
         var hero = GameManager.Instance?.Player;
-        if (hero == null || hero.GodMode || !GlobalValue.IsBound || GlobalValue.storeGod <= 0) return;
-        GlobalValue.storeGod -= 1;
+        if (hero == null || hero.GodMode || !PlayerProfile.IsBound || PlayerProfile.GodItems <= 0) return;
+        PlayerProfile.GodItems -= 1;
         hero.InitGodmode();
     }
 }

@@ -27,11 +27,13 @@ public static class HeroAnimations
         if (step > 0)
         {
             int strike = Math.Max(0, c.ActionFrame);
-            b.Event(strike, nameof(MeleeAttack.Check4Hit));
-            b.Event(strike, nameof(MeleeAttack.PlaySoundAttack), step);
-            b.Event(c.Poses.Count - 1, nameof(MeleeAttack.ComboEnd));
+            // Event names are authored (clips call the methods by them), so they are written out rather than taken
+            // from the methods: a renamed method must fail the content check, not quietly take the name along.
+            b.Event(strike, "Check4Hit");
+            b.Event(strike, "PlaySoundAttack", step);
+            b.Event(c.Poses.Count - 1, "ComboEnd");
         }
-        else if (Array.IndexOf(CutsSwingShort, role) >= 0) b.Event(0, nameof(MeleeAttack.ComboEnd));
+        else if (Array.IndexOf(CutsSwingShort, role) >= 0) b.Event(0, "ComboEnd");
         return b.Build();
     }
 
@@ -63,7 +65,7 @@ public static class HeroAnimations
         return w;
     }
 
-    private static AnimatorWeapon.RollerRow Row(Func<string, AnimationClip?> clip) => new()
+    private static AnimatorWeapon.WeaponSwings Row(Func<string, AnimationClip?> clip) => new()
     {
         Combo1 = clip("Combo 1"), Combo2 = clip("Combo 2"), comboEnd = clip("ComboEnd"),
         comboSound1 = clip("comboSound1"), comboSound2 = clip("comboSound2"), SkillDash = clip("Skill Dash"),

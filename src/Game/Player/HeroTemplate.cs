@@ -62,7 +62,7 @@ public static class HeroTemplate
         hero.wallJumpClimb = new Vector2(4f, 14f);
         hero.wallLeap = new Vector2(9f, 13f);
         hero.wallLayer = LayerMask.Of(GameLayers.Ground);
-        hero.doggeTargetLayer = LayerMask.Of(GameLayers.Enemies);
+        hero.dashTargetLayer = LayerMask.Of(GameLayers.Enemies);
         hero.moveSpeed = 5f;
         hero.checkWallUp = Child(o, "checkWallUp", new Vector3(0f, 1.05f, 0f));
         hero.checkWallDown = Child(o, "checkWallDown", new Vector3(0f, 0.2f, 0f));

@@ -60,7 +60,7 @@ public sealed class MeleeAttack : Script
         if (_firstEnabled) return;
         _firstEnabled = true;
         currentCombo = 0;
-        if (GlobalValue.IsBound) extraDamage = (int)GlobalValue.UpgradeItemPower(nameof(UPGRADE_ITEM_TYPE.sword));
+        if (PlayerProfile.IsBound) extraDamage = (int)PlayerProfile.UpgradeItemPower(UpgradeStat.Sword);
     }
 
     protected override void Start()
@@ -100,7 +100,7 @@ public sealed class MeleeAttack : Script
             if (bullet != null) bullet.Reflect(EnemyLayer());
             else receiver!.TakeDamage(damageToGive + extraDamage, pushObject, SceneObject, Vector3.Zero);
             if (playEarthQuakeOnHit) CameraEffects.ScreenShake(_eqTime, _eqSpeed, _eqSize);
-            if (hitEffect != null && SpawnSystemHelper.GetNextObject(hitEffect, true) is { } spark)
+            if (hitEffect != null && ObjectPool.GetNextObject(hitEffect, true) is { } spark)
                 spark.Transform.Position = new Vector3(hit.Point, 0f);
             if (!multiDamage) break;
         }

@@ -5,12 +5,12 @@ namespace Scrollbound.Game.Player;
 public sealed partial class Player
 {
     public const string AnimSpeed = "speed", AnimHeightSpeed = "height_speed", AnimIsGrounded = "isGrounded",
-        AnimIsWall = "isWall", AnimIsDogging = "isDogging", AnimIsDoggingSkill = "isDoggingSkill",
+        AnimIsWall = "isWall", AnimIsDashing = "isDogging", AnimIsDashingSkill = "isDoggingSkill",
         AnimDoubleJump = "doubleJump", AnimSitDown = "sitDown", AnimFinish = "finish", AnimReset = "reset", AnimDead = "dead";
 
 
     /// <summary>The dash bool: "isDogging", or "isDoggingSkill" when the dash hurts what it passes.</summary>
-    public string DashParameter => doggeCanMakeDamage ? AnimIsDoggingSkill : AnimIsDogging;
+    public string DashParameter => dashCanMakeDamage ? AnimIsDashingSkill : AnimIsDashing;
 
     private void WriteAnimation()
     {
@@ -18,7 +18,7 @@ public sealed partial class Player
         SetFloat(AnimHeightSpeed, velocity.Y);
         SetBool(AnimIsGrounded, isGrounded);
         SetBool(AnimIsWall, wallSliding);
-        SetBool(DashParameter, isDogging);
+        SetBool(DashParameter, isDashing);
     }
 
     private void SetFloat(string name, float v)

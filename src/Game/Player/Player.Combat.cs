@@ -23,7 +23,7 @@ public sealed partial class Player
     public MeleeAttack? meleeAttack { get; private set; }
     public RangeAttack? rangeAttack { get; private set; }
     /// <summary>The fire button (or key) for normal darts is held.</summary>
-    public bool isHoldingNormalBullet { get; private set; }
+    public bool isHoldingDart { get; private set; }
 
     private void SetupCombat()
     {
@@ -52,7 +52,7 @@ public sealed partial class Player
     }
 
     /// <summary>The normal fire button is held down (or released).</summary>
-    public void HoldingNormalBullet(bool holdNormal) => isHoldingNormalBullet = holdNormal;
+    public void HoldingDart(bool holdNormal) => isHoldingDart = holdNormal;
 
     /// <summary>The three-dart pickup: every normal throw launches three darts.</summary>
     public void SetTripleDarts() => rangeAttack?.SetTripleDarts();
@@ -67,6 +67,6 @@ public sealed partial class Player
     // fire rate alone paces it.
     private void HoldToShoot()
     {
-        if (isHoldingNormalBullet && DefaultValue.Instance is { normalBulletType: NormalBulletType.HoldShooting }) RangeAttack(false);
+        if (isHoldingDart && DesignerDefaults.Instance is { dartThrowMode: DartThrowMode.HoldShooting }) RangeAttack(false);
     }
 }

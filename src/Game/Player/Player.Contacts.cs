@@ -25,7 +25,7 @@ public sealed partial class Player
     // Every step in play: a dropped pickup becomes collectable only once it stops rising, so entering is not enough.
     protected override void OnTriggerStay(Collider other)
     {
-        if (isPlaying) other.GetComponent<LevelObjects.ItemType>()?.Collect();
+        if (isPlaying) other.GetComponent<LevelObjects.Pickup>()?.Collect();
     }
 
     /// <summary>The ground point straight below a checkpoint, or the checkpoint itself over nothing.</summary>

@@ -30,7 +30,7 @@ public sealed partial class Player : ICanTakeDamage
     public const string AnimHurt = "hurt";
 
     public int maxHealth = 100;
-    public int defautHealth;
+    public int defaultHealth;
     public bool GodMode;
     public bool isBlinking;
     public Template? HurtEffect;
@@ -52,8 +52,8 @@ public sealed partial class Player : ICanTakeDamage
 
     private void SetupHealth()
     {
-        defautHealth = maxHealth;
-        if (GlobalValue.IsBound) maxHealth += (int)GlobalValue.UpgradeItemPower("HP");
+        defaultHealth = maxHealth;
+        if (PlayerProfile.IsBound) maxHealth += (int)PlayerProfile.UpgradeItemPower(UpgradeStat.Health);
         Health = maxHealth;
         imageCharacterSprite ??= GetComponent<SpriteRenderer>() ?? GetComponentInChildren<SpriteRenderer>();
         if (damageText == null && Host.Templates.TryGet(DamageTextPath, out var text)) damageText = text;
@@ -68,7 +68,7 @@ public sealed partial class Player : ICanTakeDamage
     /// </summary>
     public void TakeDamage(int damage, Vector2 force, SceneObject? instigator, Vector3 hitPoint)
     {
-        if (!isPlaying || (isDogging && doggeType == DoggeType.OverObject) || isBlinking) return;
+        if (!isPlaying || (isDashing && dashKind == DashKind.OverObject) || isBlinking) return;
 
         if (GodMode)
         {
@@ -84,7 +84,7 @@ public sealed partial class Player : ICanTakeDamage
         SoundManager.PlaySfx(hurtSound, hurtSoundVolume);
         if (HurtEffect != null)
         {
-            var fx = Engine.Scene.SpawnSystemHelper.GetNextObject(HurtEffect, true);
+            var fx = Engine.Scene.ObjectPool.GetNextObject(HurtEffect, true);
             if (fx != null) fx.Transform.Position = hitPoint != Vector3.Zero || instigator == null ? hitPoint : instigator.Transform.Position;
         }
 
@@ -123,7 +123,7 @@ public sealed partial class Player : ICanTakeDamage
     {
         if (!isPlaying) return;
         isPlaying = false;
-        forceStannding = false;
+        forceStanding = false;
         wallSliding = false;
         forceRunning = false;
         isDead = true;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Scrollbound.Engine.Input;
-using B = Scrollbound.Game.Player.DefaultValueKeyboard.Binding;
+using B = Scrollbound.Game.Player.TestMapKeys.Binding;
 
 namespace Scrollbound.Game.Player;
 
@@ -12,8 +12,8 @@ public sealed partial class Player
     private void ReadKeyboard()
     {
         var k = Input;
-        Key left = DefaultValueKeyboard.KeyOf(B.MoveLeft), right = DefaultValueKeyboard.KeyOf(B.MoveRight);
-        Key down = DefaultValueKeyboard.KeyOf(B.MoveDown), jump = DefaultValueKeyboard.KeyOf(B.Jump);
+        Key left = TestMapKeys.KeyOf(B.MoveLeft), right = TestMapKeys.KeyOf(B.MoveRight);
+        Key down = TestMapKeys.KeyOf(B.MoveDown), jump = TestMapKeys.KeyOf(B.Jump);
 
         if (Held(k, left) || k.GetKey(Key.Left))
         {
@@ -39,14 +39,14 @@ public sealed partial class Player
         if (Down(k, jump) || k.GetKeyDown(Key.Up)) ControllerInput.Instance?.Jump();
         if (Up(k, jump) || k.GetKeyUp(Key.Up)) ControllerInput.Instance?.JumpOff();
 
-        Key normal = DefaultValueKeyboard.KeyOf(B.NormalBullet), power = DefaultValueKeyboard.KeyOf(B.PowerBullet);
-        Key melee = DefaultValueKeyboard.KeyOf(B.Melee);
+        Key normal = TestMapKeys.KeyOf(B.Dart), power = TestMapKeys.KeyOf(B.PowerDart);
+        Key melee = TestMapKeys.KeyOf(B.Melee);
         if (Down(k, normal))
         {
-            HoldingNormalBullet(true);
+            HoldingDart(true);
             RangeAttack(false);
         }
-        if (Up(k, normal)) HoldingNormalBullet(false);
+        if (Up(k, normal)) HoldingDart(false);
         if (Down(k, power)) RangeAttack(true);
         if (Down(k, melee)) MeleeAttack();
     }

@@ -42,8 +42,8 @@ public sealed partial class Player
 
         if (!GodMode && !isBlinking && isPlaying)
         {
-            if (!isDogging) SceneObject.Layer = GameLayers.Player;
-            else if (doggeType == DoggeType.OverObject) SceneObject.Layer = GameLayers.IgnoreAll;
+            if (!isDashing) SceneObject.Layer = GameLayers.Player;
+            else if (dashKind == DashKind.OverObject) SceneObject.Layer = GameLayers.IgnoreAll;
         }
 
         if (controller != null && controller.collisions.above) HeadButtCheck();
@@ -56,13 +56,13 @@ public sealed partial class Player
         if (isFrozen || controller == null) return;
         float dt = Time.DeltaTime;
 
-        if (isDogging && DoggeStep(dt))
+        if (isDashing && DashStep(dt))
         {
             lastPosX = Transform.Position.X;
             return;
         }
         if (!isDead) WallCheck(dt);
-        if (wallSliding && !isDogging) velocity.X = 0f;
+        if (wallSliding && !isDashing) velocity.X = 0f;
 
         var cam = CameraFollow.Instance;
         if (controller.boxcollider != null && cam != null)
@@ -72,9 +72,9 @@ public sealed partial class Player
             // Below the level: every step reports it; the game manager turns the repeats into one death.
             if (b.Min.Y < cam._min.Y) GameManager.Instance?.GameOver(false);
         }
-        if (forceStannding) velocity.X = 0f;
+        if (forceStanding) velocity.X = 0f;
 
-        controller.Move(velocity * dt, isDogging ? doggeDirection : input, false);
+        controller.Move(velocity * dt, isDashing ? dashDirection : input, false);
         if (!isDead) cam?.DoFollowPlayer();
 
         ref var col = ref controller.collisions;
@@ -92,32 +92,32 @@ public sealed partial class Player
         }
         else if (fb_useFallingDown)
         {
-            if (velocity.Y < 0f && !wallSliding && !isDogging) fd_timeCounter += dt;
+            if (velocity.Y < 0f && !wallSliding && !isDashing) fd_timeCounter += dt;
             else fd_timeCounter = 0f;
         }
-        if (isDogging && doggeCanMakeDamage) DoggeDamageSweep();
+        if (isDashing && dashCanMakeDamage) DashDamageSweep();
         lastPosX = Transform.Position.X;
     }
 
-    private readonly PhysicsHit[] _doggeHits = new PhysicsHit[16];
+    private readonly PhysicsHit[] _dashHits = new PhysicsHit[16];
 
     /// <summary>
     /// The dash hurts what it passes through: every collider of the target layers in the band crossed since the
     /// last step (centred behind the body centre by half the step), once per step while it overlaps.
     /// </summary>
-    private void DoggeDamageSweep()
+    private void DashDamageSweep()
     {
         float dx = Transform.Position.X - lastPosX;
         Vector2 centre = (centerPoint != null ? centerPoint.Position2D : Transform.Position2D) + new Vector2(-dx / 2f, 0f);
-        int n = PhysicsWorld.Of(this).OverlapBoxAll(centre, new Vector2(MathF.Abs(dx), checkDoggeTargetHeight), 0f,
-            doggeTargetLayer, _doggeHits, includeTriggers: true);
+        int n = PhysicsWorld.Of(this).OverlapBoxAll(centre, new Vector2(MathF.Abs(dx), checkDashTargetHeight), 0f,
+            dashTargetLayer, _dashHits, includeTriggers: true);
         for (int i = 0; i < n; i++)
         {
-            var hit = _doggeHits[i];
+            var hit = _dashHits[i];
             var receiver = DamageReceiver.Of(hit.SceneObject);
             if (receiver == null || hit.SceneObject == SceneObject) continue;
-            receiver.TakeDamage(doggeDamage, Vector2.Zero, SceneObject, new Vector3(hit.Point, 0f));
-            if (playEarthQuakeOnHitDogge) Shake(_eqTime, _eqSpeed, _eqSize);
+            receiver.TakeDamage(dashDamage, Vector2.Zero, SceneObject, new Vector3(hit.Point, 0f));
+            if (playEarthQuakeOnHitDash) Shake(_eqTime, _eqSpeed, _eqSize);
         }
     }
 
@@ -126,7 +126,7 @@ public sealed partial class Player
     /// <summary>Jump pressed: a wall jump while sliding, a full jump on the ground, an air jump while some are left.</summary>
     public void Jump()
     {
-        if (!isPlaying || forceStannding) return;
+        if (!isPlaying || forceStanding) return;
         if (wallSliding)
         {
             allowCheckWall = false;
@@ -234,7 +234,7 @@ public sealed partial class Player
 
     private void PlaceFromPool(Template fx)
     {
-        var copy = SpawnSystemHelper.GetNextObject(fx, true);
+        var copy = ObjectPool.GetNextObject(fx, true);
         if (copy != null) copy.Transform.Position = Transform.Position;
     }
 

@@ -14,7 +14,7 @@ public sealed partial class Player
     private void WallCheck(float dt)
     {
         wallSliding = false;
-        if (isDogging || !allowCheckWall || controller == null) return;
+        if (isDashing || !allowCheckWall || controller == null) return;
         ref var col = ref controller.collisions;
 
         wallDirX = col.left ? -1 : col.right ? 1 : 0;

@@ -14,7 +14,7 @@ namespace Scrollbound.Game.Player;
 /// The hero. He keeps his own <see cref="velocity"/>, integrates it once per frame and moves through his
 /// <see cref="Controller2D"/>: the frame step reads the keyboard and updates the velocity, the after-motion
 /// step dashes, checks walls, moves and asks the camera to follow. Split by concern: locomotion
-/// (<c>Player.Locomotion.cs</c>), walls (<c>Player.Walls.cs</c>), the dash (<c>Player.Dogge.cs</c>), the keyboard
+/// (<c>Player.Locomotion.cs</c>), walls (<c>Player.Walls.cs</c>), the dash (<c>Player.Dash.cs</c>), the keyboard
 /// (<c>Player.Keyboard.cs</c>), contacts (<c>Player.Contacts.cs</c>), health and death (<c>Player.Health.cs</c>) and
 /// combat (<c>Player.Combat.cs</c>).
 /// </summary>
@@ -84,28 +84,28 @@ public sealed partial class Player : Script, IListener
     public bool isDead;
     public Controller2D? controller;
     public Animator? anim;
-    public bool forceStannding;
+    public bool forceStanding;
     public bool allowCheckWall = true;
     public bool firstContactWall = true;
     public bool allowGrapNextWall;
     public float mulSpeedc = 1f;
 
     // ---- the dash ----
-    public bool useDoggeGhostFX = true;
-    public bool unlimitedDogge = true;
-    public bool doggeCanMakeDamage = true;
-    public int doggeDamage = 100;
-    public float checkDoggeTargetHeight = 1f;
-    public LayerMask doggeTargetLayer;
-    public float speedDogge = 20f;
-    public float timeDogge = 0.25f;
-    public float doggeConsume = 10f;
-    public AudioClip? soundDogge;
-    public bool playEarthQuakeOnHitDogge = true;
+    public bool useDashGhostFX = true;
+    public bool unlimitedDash = true;
+    public bool dashCanMakeDamage = true;
+    public int dashDamage = 100;
+    public float checkDashTargetHeight = 1f;
+    public LayerMask dashTargetLayer;
+    public float speedDash = 20f;
+    public float timeDash = 0.25f;
+    public float dashConsume = 10f;
+    public AudioClip? soundDash;
+    public bool playEarthQuakeOnHitDash = true;
     public float _eqTime = 0.1f, _eqSpeed = 60f, _eqSize = 1f;
-    public float doggePowerBar = 100f;
-    public Vector2 doggeDirection;
-    public DoggeType doggeType = DoggeType.OverObject;
+    public float dashPowerBar = 100f;
+    public Vector2 dashDirection;
+    public DashKind dashKind = DashKind.OverObject;
     public float lastPosX;
 
     /// <summary>The hero obeys controls.</summary>
@@ -117,7 +117,7 @@ public sealed partial class Player : Script, IListener
     /// <summary>Completely stopped: no input, no motion, animation paused.</summary>
     public bool isFrozen { get; private set; }
     /// <summary>A dash is under way.</summary>
-    public bool isDogging { get; private set; }
+    public bool isDashing { get; private set; }
     /// <summary>Grounded after the last move.</summary>
     public bool isGrounded => controller != null && controller.collisions.below;
 
@@ -151,10 +151,10 @@ public sealed partial class Player : Script, IListener
         lastPosX = Transform.Position.X;
         // Resolve the delayed calls once now, so the first wall jump or dash of a level allocates nothing.
         Invoke(nameof(AllowCheckWall), float.MaxValue);
-        Invoke(nameof(StopDogge), float.MaxValue);
+        Invoke(nameof(StopDash), float.MaxValue);
         Invoke(nameof(EndForceStanding), float.MaxValue);
         CancelInvoke(nameof(AllowCheckWall));
-        CancelInvoke(nameof(StopDogge));
+        CancelInvoke(nameof(StopDash));
         CancelInvoke(nameof(EndForceStanding));
     }
 
@@ -168,21 +168,17 @@ public sealed partial class Player : Script, IListener
 
     // ---- the level broadcast ----
 
-    public void IPlay()
+    public void OnLevelStart()
     {
         isPlaying = true;
-        forceRunning = LevelMapType.Instance is { controllerType: CONTROLLER.RUNNER };
+        forceRunning = LevelMapType.Instance is { controllerType: ControlScheme.Runner };
     }
 
-    public void ISuccess() => forceRunning = false;
-    public void IPause() { }
-    public void IUnPause() { }
-    public void IGameOver() => Kill();
+    public void OnVictory() => forceRunning = false;
+    public void OnGameOver() => Kill();
     // The death stopped his run; a continue in a runner level sets him running again, or he would stand at the
     // checkpoint for good (the runner's buttons have no way to move him).
-    public void IOnRespawn() => forceRunning = LevelMapType.Instance is { controllerType: CONTROLLER.RUNNER };
-    public void IOnStopMovingOn() { }
-    public void IOnStopMovingOff() { }
+    public void OnContinue() => forceRunning = LevelMapType.Instance is { controllerType: ControlScheme.Runner };
 
     // ---- operations other parts call ----
 
@@ -217,12 +213,12 @@ public sealed partial class Player : Script, IListener
         CancelInvoke(nameof(EndForceStanding));
         input.X = 0f;
         velocity.X = 0f;
-        forceStannding = true;
+        forceStanding = true;
         Invoke(nameof(EndForceStanding), delay);
     }
 
     /// <summary>The end of a forced stand (the delayed call of <see cref="ForceStanding"/>).</summary>
-    public void EndForceStanding() => forceStannding = false;
+    public void EndForceStanding() => forceStanding = false;
 
     public void PausePlayer(bool pause)
     {
@@ -265,7 +261,7 @@ public sealed partial class Player : Script, IListener
     /// <summary>Turns the hero round, unless he is on a wall or held still.</summary>
     public void Flip()
     {
-        if (wallSliding || forceStannding) return;
+        if (wallSliding || forceStanding) return;
         var s = Transform.LocalScale;
         Transform.LocalScale = s with { X = -s.X };
         isFacingRight = Transform.LocalScale.X > 0f;

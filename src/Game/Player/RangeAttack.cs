@@ -31,17 +31,17 @@ public sealed class RangeAttack : Script
     /// <summary>Least seconds between two throws, normal and power alike.</summary>
     public float fireRate;
     public bool inverseDirection;
-    public float bulletSpeed = 10f;
+    public float dartSpeed = 10f;
     /// <summary>The dart upgrade's bonus, read when first enabled.</summary>
     public int extraDamage;
     /// <summary>Darts per normal throw (3 after the three-dart pickup).</summary>
-    public int normalSpeadBullet = 1;
+    public int dartsPerThrow = 1;
     public Template? Projectile;
     public int normalDamage = 30;
     /// <summary>Power darts home in on targets.</summary>
     public bool useTrack;
     /// <summary>Darts per power throw.</summary>
-    public int speadBullet = 5;
+    public int powerDartsPerThrow = 5;
     public Template? ProjectilePower;
     public int powerDamage = 30;
     /// <summary>Looked up when <see cref="Projectile"/> / <see cref="ProjectilePower"/> are unset and such a template exists.</summary>
@@ -62,7 +62,7 @@ public sealed class RangeAttack : Script
     {
         if (_firstEnabled) return;
         _firstEnabled = true;
-        if (GlobalValue.IsBound) extraDamage = (int)GlobalValue.UpgradeItemPower(nameof(UPGRADE_ITEM_TYPE.dart));
+        if (PlayerProfile.IsBound) extraDamage = (int)PlayerProfile.UpgradeItemPower(UpgradeStat.Dart);
     }
 
     // A throw waiting for its launch ends with the hero's object, like a timed sequence would.
@@ -74,12 +74,12 @@ public sealed class RangeAttack : Script
         if (Projectile == null && projectilePath.Length > 0 && t.TryGet(projectilePath, out var dart)) Projectile = dart;
         if (ProjectilePower == null && projectilePowerPath.Length > 0 && t.TryGet(projectilePowerPath, out var power)) ProjectilePower = power;
         // Enough copies for a few fans in flight at once.
-        CombatPool.Ensure(this, Projectile, 3 * Math.Max(3, normalSpeadBullet));
-        CombatPool.Ensure(this, ProjectilePower, 2 * Math.Max(1, speadBullet));
+        CombatPool.Ensure(this, Projectile, 3 * Math.Max(3, dartsPerThrow));
+        CombatPool.Ensure(this, ProjectilePower, 2 * Math.Max(1, powerDartsPerThrow));
     }
 
     /// <summary>Sets the normal throw to three darts (the three-dart pickup).</summary>
-    public void SetTripleDarts() => normalSpeadBullet = 3;
+    public void SetTripleDarts() => dartsPerThrow = 3;
 
     /// <summary>
     /// A throw: refused while the fire rate has not passed since the last one, and for a power throw without
@@ -91,18 +91,18 @@ public sealed class RangeAttack : Script
         float now = Time.Time;
         if (power)
         {
-            if (GlobalValue.powerBullet <= 0 || now <= nextFire) return false;
+            if (PlayerProfile.PowerDarts <= 0 || now <= nextFire) return false;
             nextFire = now + fireRate;
-            GlobalValue.powerBullet -= 1;
+            PlayerProfile.PowerDarts -= 1;
         }
         else
         {
             if (now <= nextFire) return false;
             nextFire = now + fireRate;
-            if (DefaultValue.Instance is not { defaultBulletMax: true })
+            if (DesignerDefaults.Instance is not { unlimitedDarts: true })
             {
-                if (GlobalValue.Bullets <= 0) GlobalValue.SavedCoins -= CoinsPerThrowWithoutDarts;
-                else GlobalValue.Bullets -= 1;
+                if (PlayerProfile.Darts <= 0) PlayerProfile.SavedCoins -= CoinsPerThrowWithoutDarts;
+                else PlayerProfile.Darts -= 1;
             }
         }
         if (_pending < MaxPending)
@@ -142,16 +142,16 @@ public sealed class RangeAttack : Script
         var origin = FirePoint != null ? FirePoint.Position : Transform.Position;
         if (sliding) origin.X = Transform.Position.X;
 
-        int n = power ? speadBullet : normalSpeadBullet;
+        int n = power ? powerDartsPerThrow : dartsPerThrow;
         var template = power ? ProjectilePower : Projectile;
         int damage = (power ? powerDamage : normalDamage) + extraDamage;
         for (int i = 0; i < n; i++)
         {
             direction.Y += FanOffset(i);
-            var copy = SpawnSystemHelper.GetNextObject(template, false);
+            var copy = ObjectPool.GetNextObject(template, false);
             if (copy == null) continue;
             copy.Transform.Position = origin;
-            copy.GetComponent<Projectile>()?.Initialize(SceneObject, direction, Vector2.Zero, power, power && useTrack, damage, bulletSpeed);
+            copy.GetComponent<Projectile>()?.Initialize(SceneObject, direction, Vector2.Zero, power, power && useTrack, damage, dartSpeed);
             copy.SetActive(true);
         }
         SoundManager.PlaySfx(soundAttack);

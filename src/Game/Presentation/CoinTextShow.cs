@@ -17,12 +17,12 @@ public sealed class CoinTextShow : FloatingLabel
     protected override Vector3 InitialMove => Rise;
 
     /// <summary>Shows "+<paramref name="_number"/>" for coins (nothing for other pickups) at <paramref name="position"/>.</summary>
-    public void Setup(Vector3 position, int _number, ItemType.Type types)
+    public void Setup(Vector3 position, int _number, PickupKind types)
     {
         if (textMesh != null)
         {
             textMesh.Size = FontSize;
-            textMesh.Text = types == ItemType.Type.coin ? NumberText.WithPlus(_number) : "";
+            textMesh.Text = types == PickupKind.Coin ? NumberText.WithPlus(_number) : "";
             textMesh.Color = color;
         }
         Place(position);

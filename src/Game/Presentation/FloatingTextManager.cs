@@ -63,7 +63,7 @@ public sealed class FloatingTextManager : Script
     }
 
     // The level's pool, when it belongs to this host (another host's pool must never hand out our texts).
-    private SpawnSystemHelper? Pool => SpawnSystemHelper.Of(Host);
+    private ObjectPool? Pool => ObjectPool.Of(Host);
 
     private void EnsurePooled() => Pool?.EnsurePreloaded(FloatingText, PooledCopies);
 
@@ -74,7 +74,7 @@ public sealed class FloatingTextManager : Script
         var copy = Pool is { } pool && pool.Has(template) ? pool.Next(template, activate: false) : null;
         if (copy != null) return copy;
         copy = Host.Spawn(template, active: false);
-        if (copy.GetComponent<AutoDestroy>() is { } done) done.onlyDisactive = false;
+        if (copy.GetComponent<AutoDestroy>() is { } done) done.onlyDeactivate = false;
         return copy;
     }
 }

@@ -56,7 +56,7 @@ public static class PresentationTemplates
             text.FontSize = 40f;
             o.AddComponent<Presentation.FloatingText>();
             var done = o.AddComponent<AutoDestroy>();
-            done.onlyDisactive = true;
+            done.onlyDeactivate = true;
             done.destroyAfterTime = 2f;
         });
 

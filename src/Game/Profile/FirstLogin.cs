@@ -17,8 +17,8 @@ public static class FirstLogin
     /// <summary>Stores today (time of day dropped) unless a first-start date is stored already.</summary>
     public static void WriteOnce(DateTime today)
     {
-        if (GlobalValue.Store.HasKey(Key)) return;
-        GlobalValue.Store.SetString(Key, DateText.FormatDate(today.Date));
+        if (PlayerProfile.Store.HasKey(Key)) return;
+        PlayerProfile.Store.SetString(Key, DateText.FormatDate(today.Date));
     }
 
     /// <summary>
@@ -27,7 +27,7 @@ public static class FirstLogin
     /// </summary>
     public static DateTime? Read(CultureInfo? oldCulture = null)
     {
-        var store = GlobalValue.Store;
+        var store = PlayerProfile.Store;
         if (!store.HasKey(Key)) return null;
         string text = store.GetString(Key, "");
         if (!DateText.TryParseDate(text, out var date, oldCulture)) return null;

@@ -10,14 +10,14 @@ public static class FirstStartDefaults
     /// <summary>Writes the first-start values once per profile; returns whether it wrote them now.</summary>
     public static bool Apply()
     {
-        if (GlobalValue.isSetDefaultValue) return false;
-        GlobalValue.isSetDefaultValue = true;
-        var d = DefaultValue.Instance;
+        if (PlayerProfile.FirstStartDefaultsApplied) return false;
+        PlayerProfile.FirstStartDefaultsApplied = true;
+        var d = DesignerDefaults.Instance;
         if (d == null) return true;
-        GlobalValue.Bullets = d.defaultBulletMax ? int.MaxValue : d.defaultBullet;
-        GlobalValue.powerBullet = d.defaultPowerBullet;
-        GlobalValue.storeGod = d.defaultGodItem;
-        GlobalValue.SaveLives = d.defaultLives;
+        PlayerProfile.Darts = d.unlimitedDarts ? int.MaxValue : d.defaultDarts;
+        PlayerProfile.PowerDarts = d.defaultPowerDarts;
+        PlayerProfile.GodItems = d.defaultGodItem;
+        PlayerProfile.SaveLives = d.defaultLives;
         return true;
     }
 }

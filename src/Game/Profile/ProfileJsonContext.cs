@@ -3,16 +3,15 @@ using System.Text.Json.Serialization;
 namespace Scrollbound.Game.Profile;
 
 /// <summary>
-/// The character catalogue as JSON, field names exactly as in the code; an unknown field, a null or a
-/// stat name that does not exist is an error.
+/// The character catalogue as JSON, members by their JSON names (the authored ones), stats by their authored
+/// names; an unknown field, a null or a stat name that does not exist is an error.
 /// </summary>
 [JsonSourceGenerationOptions(
     IncludeFields = true,
-    UseStringEnumConverter = true,
     ReadCommentHandling = System.Text.Json.JsonCommentHandling.Skip,
     UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
     RespectNullableAnnotations = true)]
-[JsonSerializable(typeof(UpgradeItemSkin))]
+[JsonSerializable(typeof(CharacterCatalogue))]
 internal sealed partial class ProfileJsonContext : JsonSerializerContext
 {
 }

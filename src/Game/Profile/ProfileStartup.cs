@@ -8,7 +8,7 @@ namespace Scrollbound.Game.Profile;
 public static class ProfileStartup
 {
     /// <summary>Resource path of the defaults object's template.</summary>
-    public const string DefaultValueTemplate = "DefaultValue";
+    public const string DesignerDefaultsTemplate = "DefaultValue";
 
     /// <summary>
     /// Resets the run-time values, forgets an earlier host's defaults object and binds the profile to this
@@ -16,17 +16,17 @@ public static class ProfileStartup
     /// </summary>
     public static void BindProfile(GameHost host)
     {
-        GlobalValue.ResetRunTimeValues();
-        DefaultValue.ClearInstance();
-        GlobalValue.Bind(host.Settings());
+        PlayerProfile.ResetRunTimeValues();
+        DesignerDefaults.ClearInstance();
+        PlayerProfile.Bind(host.Settings());
     }
 
     /// <summary>Builds the defaults object from the designer tables; it keeps itself alive across scene loads.</summary>
-    public static DefaultValue CreateDefaults(GameHost host, ProfileTables tables)
+    public static DesignerDefaults CreateDefaults(GameHost host, ProfileTables tables)
     {
-        if (!host.Templates.TryGet(DefaultValueTemplate, out var template))
-            template = host.Templates.Register(DefaultValueTemplate, root => root.AddComponent<DefaultValue>());
+        if (!host.Templates.TryGet(DesignerDefaultsTemplate, out var template))
+            template = host.Templates.Register(DesignerDefaultsTemplate, root => root.AddComponent<DesignerDefaults>());
         var root = host.Spawn(template, overrides: tables.Defaults);
-        return root.GetComponent<DefaultValue>()!;
+        return root.GetComponent<DesignerDefaults>()!;
     }
 }

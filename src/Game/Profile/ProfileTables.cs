@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Reflection;
 using System.Text.Json;
+using Scrollbound.Engine;
 using Scrollbound.Engine.Input;
 using Scrollbound.Engine.Scene;
 
@@ -9,7 +10,7 @@ namespace Scrollbound.Game.Profile;
 /// <summary>
 /// The designer tables of the profile, checked when loaded:
 /// <list type="bullet">
-/// <item>defaults.json: one JSON object whose members are <see cref="DefaultValue"/> fields by exact name
+/// <item>defaults.json: one JSON object whose members are <see cref="DesignerDefaults"/> fields by authored name
 /// (numbers, true/false, key names such as "Space" or "LeftShift", "SinglePress"/"HoldShooting"). A member
 /// left out keeps the object's own default. Counts and prices must not be negative.</item>
 /// <item>characters.json: the catalogue, <c>{"Player": [{"nameSkin", "charPrices", "description",
@@ -23,9 +24,12 @@ public sealed class ProfileTables
     public const string DefaultsFileName = "defaults.json";
     public const string CharactersFileName = "characters.json";
 
+    /// <summary>The defaults' field that holds the catalogue (filled from characters.json, never from defaults.json).</summary>
+    private static readonly string CatalogueField = AuthoredNames.Of(typeof(DesignerDefaults).GetField(nameof(DesignerDefaults.upgradeItem))!);
+
     private static readonly JsonDocumentOptions DocumentOptions = new() { CommentHandling = JsonCommentHandling.Skip };
 
-    private ProfileTables(FieldOverrides defaults, UpgradeItemSkin characters)
+    private ProfileTables(FieldOverrides defaults, CharacterCatalogue characters)
     {
         Defaults = defaults;
         Characters = characters;
@@ -34,20 +38,20 @@ public sealed class ProfileTables
     /// <summary>The checked values of defaults.json plus the catalogue as "upgradeItem", ready for a spawn.</summary>
     public FieldOverrides Defaults { get; }
     /// <summary>The character catalogue.</summary>
-    public UpgradeItemSkin Characters { get; }
+    public CharacterCatalogue Characters { get; }
 
     /// <summary>Loads both tables from a data folder (content/data).</summary>
     public static ProfileTables Load(string dataFolder)
     {
         var characters = LoadCharacters(Path.Combine(dataFolder, CharactersFileName));
         var defaults = LoadDefaults(Path.Combine(dataFolder, DefaultsFileName));
-        defaults.Set(nameof(DefaultValue.upgradeItem), characters);
+        defaults.Set(CatalogueField, characters);
         return new ProfileTables(defaults, characters);
     }
 
     // ---- defaults.json ----
 
-    /// <summary>Reads defaults.json into field values for a <see cref="DefaultValue"/>.</summary>
+    /// <summary>Reads defaults.json into field values for a <see cref="DesignerDefaults"/>.</summary>
     public static FieldOverrides LoadDefaults(string path)
     {
         using var doc = Parse(path);
@@ -59,9 +63,9 @@ public sealed class ProfileTables
         {
             string name = prop.Name;
             if (!seen.Add(name)) throw new ProfileDataException(path, name, "is given twice");
-            if (name == nameof(DefaultValue.upgradeItem))
+            if (name == CatalogueField)
                 throw new ProfileDataException(path, name, $"the character catalogue lives in {CharactersFileName}, not here");
-            if (FieldOverrides.FindMember(typeof(DefaultValue), name) is not FieldInfo field || field.DeclaringType != typeof(DefaultValue))
+            if (FieldOverrides.FindMember(typeof(DesignerDefaults), name) is not FieldInfo field || field.DeclaringType != typeof(DesignerDefaults))
                 throw new ProfileDataException(path, name, $"is not a field of the defaults (known: {string.Join(", ", KnownFields())})");
             result.Set(name, ConvertDefault(path, name, field.FieldType, prop.Value));
         }
@@ -75,8 +79,7 @@ public sealed class ProfileTables
             if (value.ValueKind != JsonValueKind.String)
                 throw new ProfileDataException(path, name, $"expects a name in quotes, got {Show(value)}");
             string text = value.GetString()!;
-            if (!Enum.TryParse(type, text, ignoreCase: false, out var parsed) || !Enum.IsDefined(type, parsed!)
-                || text.Length == 0 || char.IsDigit(text[0]) || text[0] == '-')
+            if (!AuthoredNames.TryParse(type, text, out var parsed))
                 throw new ProfileDataException(path, name, type == typeof(Key)
                     ? $"expects a key name such as Space, Left, LeftShift, Escape, A or Alpha1 (the names of Scrollbound.Engine.Input.Key), got \"{text}\""
                     : $"expects one of {Names(type)}, got \"{text}\"");
@@ -100,19 +103,19 @@ public sealed class ProfileTables
     }
 
     private static IEnumerable<string> KnownFields() =>
-        typeof(DefaultValue).GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly)
-            .Where(f => f.Name != nameof(DefaultValue.upgradeItem)).Select(f => f.Name);
+        typeof(DesignerDefaults).GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly)
+            .Select(f => AuthoredNames.Of(f)).Where(n => n != CatalogueField);
 
     // ---- characters.json ----
 
     /// <summary>Reads and checks the character catalogue.</summary>
-    public static UpgradeItemSkin LoadCharacters(string path)
+    public static CharacterCatalogue LoadCharacters(string path)
     {
         byte[] bytes = ReadAll(path);
-        UpgradeItemSkin? skin;
+        CharacterCatalogue? skin;
         try
         {
-            skin = JsonSerializer.Deserialize(bytes, ProfileJsonContext.Default.UpgradeItemSkin);
+            skin = JsonSerializer.Deserialize(bytes, ProfileJsonContext.Default.CharacterCatalogue);
         }
         catch (JsonException e)
         {
@@ -124,37 +127,37 @@ public sealed class ProfileTables
         return skin;
     }
 
-    private static void Check(string path, UpgradeItemSkin skin)
+    private static void Check(string path, CharacterCatalogue skin)
     {
-        if (skin.Player.Length == 0) throw new ProfileDataException(path, "Player", "lists no character");
-        var types = Enum.GetValues<UPGRADE_ITEM_TYPE>();
-        for (int c = 0; c < skin.Player.Length; c++)
+        if (skin.Characters.Length == 0) throw new ProfileDataException(path, "Player", "lists no character");
+        var types = Enum.GetValues<UpgradeStat>();
+        for (int c = 0; c < skin.Characters.Length; c++)
         {
-            var row = skin.Player[c];
+            var row = skin.Characters[c];
             string at = $"Player[{c}]";
-            if (string.IsNullOrWhiteSpace(row.nameSkin)) throw new ProfileDataException(path, at + ".nameSkin", "needs a name");
-            if (row.charPrices < 0) throw new ProfileDataException(path, at + ".charPrices", "must not be negative");
-            if (string.IsNullOrWhiteSpace(row.iconShop)) throw new ProfileDataException(path, at + ".iconShop", "needs an icon name");
-            var seen = new HashSet<UPGRADE_ITEM_TYPE>();
-            for (int s = 0; s < row.skin.Length; s++)
+            if (string.IsNullOrWhiteSpace(row.Name)) throw new ProfileDataException(path, at + ".nameSkin", "needs a name");
+            if (row.Price < 0) throw new ProfileDataException(path, at + ".charPrices", "must not be negative");
+            if (string.IsNullOrWhiteSpace(row.IconShop)) throw new ProfileDataException(path, at + ".iconShop", "needs an icon name");
+            var seen = new HashSet<UpgradeStat>();
+            for (int s = 0; s < row.Upgrades.Length; s++)
             {
-                var table = row.skin[s];
+                var table = row.Upgrades[s];
                 string tat = $"{at}.skin[{s}]";
-                if (!Enum.IsDefined(table.upgradeType))
-                    throw new ProfileDataException(path, tat + ".upgradeType", $"expects one of {Names(typeof(UPGRADE_ITEM_TYPE))}");
-                if (!seen.Add(table.upgradeType))
-                    throw new ProfileDataException(path, tat + ".upgradeType", $"{table.upgradeType} has a second table");
-                if (table.itemUpgrade.Length == 0)
+                if (!Enum.IsDefined(table.Stat))
+                    throw new ProfileDataException(path, tat + ".upgradeType", $"expects one of {Names(typeof(UpgradeStat))}");
+                if (!seen.Add(table.Stat))
+                    throw new ProfileDataException(path, tat + ".upgradeType", $"{AuthoredNames.Of(table.Stat)} has a second table");
+                if (table.Steps.Length == 0)
                     throw new ProfileDataException(path, tat + ".itemUpgrade", "needs at least one step");
-                for (int i = 0; i < table.itemUpgrade.Length; i++)
+                for (int i = 0; i < table.Steps.Length; i++)
                 {
-                    var step = table.itemUpgrade[i];
-                    if (step.price < 0) throw new ProfileDataException(path, $"{tat}.itemUpgrade[{i}].price", "must not be negative");
-                    if (!float.IsFinite(step.power)) throw new ProfileDataException(path, $"{tat}.itemUpgrade[{i}].power", "must be a finite number");
+                    var step = table.Steps[i];
+                    if (step.Price < 0) throw new ProfileDataException(path, $"{tat}.itemUpgrade[{i}].price", "must not be negative");
+                    if (!float.IsFinite(step.Power)) throw new ProfileDataException(path, $"{tat}.itemUpgrade[{i}].power", "must be a finite number");
                 }
             }
             foreach (var t in types)
-                if (!seen.Contains(t)) throw new ProfileDataException(path, at + ".skin", $"has no step table for {t}");
+                if (!seen.Contains(t)) throw new ProfileDataException(path, at + ".skin", $"has no step table for {AuthoredNames.Of(t)}");
         }
     }
 
@@ -187,7 +190,6 @@ public sealed class ProfileTables
             if (text.Contains("System.Int32", StringComparison.Ordinal)) return "expects a whole number";
             if (text.Contains("System.Single", StringComparison.Ordinal)) return "expects a number";
             if (text.Contains("System.String", StringComparison.Ordinal)) return "expects text";
-            if (text.Contains(nameof(UPGRADE_ITEM_TYPE), StringComparison.Ordinal)) return "expects one of " + Names(typeof(UPGRADE_ITEM_TYPE));
             if (text.Contains("[]", StringComparison.Ordinal)) return "expects a list";
         }
         return text;
@@ -200,7 +202,7 @@ public sealed class ProfileTables
         return cut > 0 ? message[..cut] : message;
     }
 
-    private static string Names(Type enumType) => string.Join(", ", Enum.GetNames(enumType));
+    private static string Names(Type enumType) => string.Join(", ", AuthoredNames.EnumNames(enumType));
 
     private static string Show(JsonElement value) => value.ValueKind switch
     {

@@ -11,11 +11,11 @@ public static class RecordedProfileKeys
     public static readonly IReadOnlyList<string> Plain =
     [
         // the hero: which character, with which weapon set
-        GlobalValue.ChoosenCharacterID,
-        GlobalValue.ChoosenCharacterInstanceID,
+        PlayerProfile.ChosenCharacterIdKey,
+        PlayerProfile.ChosenCharacterTemplateIdKey,
         "weaponIndex",
         // what he carries
-        GlobalValue.Coins,
+        PlayerProfile.Coins,
         "SaveLives",
         "Bullets",
         "powerBullet",
@@ -37,10 +37,10 @@ public static class RecordedProfileKeys
     public static IEnumerable<string> Current()
     {
         foreach (var key in Plain) yield return key;
-        foreach (var stat in Enum.GetNames<UPGRADE_ITEM_TYPE>()) yield return GlobalValue.UpgradePowerKey(stat);
-        int levels = DefaultValue.Instance?.hightestLevel ?? 0;
+        foreach (var stat in Enum.GetValues<UpgradeStat>()) yield return PlayerProfile.UpgradePowerKey(stat);
+        int levels = DesignerDefaults.Instance?.lastAdventureLevel ?? 0;
         for (int level = 1; level <= levels; level++)
             for (int scroll = 1; scroll <= 3; scroll++)
-                yield return GlobalValue.ScrollKey(level, scroll);
+                yield return PlayerProfile.ScrollKey(level, scroll);
     }
 }

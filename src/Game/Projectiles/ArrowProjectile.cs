@@ -16,7 +16,7 @@ namespace Scrollbound.Game.Projectiles;
 /// it sticks into (becoming its child, so it rides along) and blows up there 3 s later. The blast is a
 /// <see cref="Grenade"/> copy set off at once.
 /// </summary>
-public sealed class ArrowProjectile : Projectile, IListener
+public sealed class ArrowProjectile : Projectile
 {
     /// <summary>What an arrow deals: whatever it hits is killed, whatever <see cref="Projectile.Damage"/> says.</summary>
     public const int KillDamage = int.MaxValue;
@@ -156,12 +156,7 @@ public sealed class ArrowProjectile : Projectile, IListener
         SceneObject.SetActive(false);
     }
 
-    public void IPlay() { }
-    public void ISuccess() { }
-    public void IPause() { }
-    public void IUnPause() { }
-    public void IGameOver() { }
-    public void IOnRespawn() { }
+    /// <summary>Named messages "IOnStopMovingOn" / "IOnStopMovingOff": hold still and move on again (nothing sends them yet).</summary>
     public void IOnStopMovingOn() => isStop = true;
     public void IOnStopMovingOff() => isStop = false;
 }

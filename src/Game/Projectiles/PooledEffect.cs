@@ -15,7 +15,7 @@ public static class PooledEffect
     /// <summary>Preloads an effect into the level's pool unless it is already there (no pool, no effect).</summary>
     public static void Ensure(Template? effect, int copies = CopiesPerEffect)
     {
-        SpawnSystemHelper.Instance?.EnsurePreloaded(effect, copies);
+        ObjectPool.Instance?.EnsurePreloaded(effect, copies);
     }
 
     /// <summary>
@@ -25,7 +25,7 @@ public static class PooledEffect
     public static SceneObject? Place(Template? effect, Vector3 position)
     {
         Ensure(effect);
-        var copy = SpawnSystemHelper.GetNextObject(effect, activate: false);
+        var copy = ObjectPool.GetNextObject(effect, activate: false);
         if (copy == null) return null;
         copy.Transform.Position = position with { Z = 0f };
         copy.SetActive(true);

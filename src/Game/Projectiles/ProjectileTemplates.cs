@@ -136,14 +136,14 @@ public static class ProjectileTemplates
             area.IsTrigger = true;
             o.AddComponent<CircleCollider>().Radius = 0.25f;
             KinematicMover.Ensure(o);
-            var b = o.AddComponent<FallingProjectileBulletBullet>();
+            var b = o.AddComponent<FallingBomb>();
             b.targetLayer = GameLayers.Solid.With(GameLayers.Player);
             b.damageToGive = 40;
             b.ExplosionFX = explosion();
             b.soundExplosion = sfx(SoundNames.Explosion);
             Picture(o, art()?.Bomb);
         });
-        Add(t, BombRow, o => o.AddComponent<FallingProjectileBullet>().bullet = get(Bomb));
+        Add(t, BombRow, o => o.AddComponent<BombRow>().bullet = get(Bomb));
         Add(t, Pathed, o =>
         {
             o.Layer = GameLayers.Enemies;

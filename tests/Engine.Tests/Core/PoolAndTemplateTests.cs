@@ -31,22 +31,22 @@ public class PoolAndTemplateTests
         var spark = Spark();
         var poolObj = host.CreateObject("pool");
         poolObj.SetActive(false);
-        var pool = poolObj.AddComponent<SpawnSystemHelper>();
+        var pool = poolObj.AddComponent<ObjectPool>();
         pool.items.Add(new PoolItem(spark, 3));
         poolObj.SetActive(true);
 
-        var a = SpawnSystemHelper.GetNextObject(spark, true)!;
-        var b = SpawnSystemHelper.GetNextObject(spark, true)!;
-        var c = SpawnSystemHelper.GetNextObject(spark, false)!;
+        var a = ObjectPool.GetNextObject(spark, true)!;
+        var b = ObjectPool.GetNextObject(spark, true)!;
+        var c = ObjectPool.GetNextObject(spark, false)!;
         Assert.Equal(3, new[] { a, b, c }.Distinct().Count());
         Assert.True(a.ActiveSelf && b.ActiveSelf);
         Assert.False(c.ActiveSelf);
 
         b.SetActive(false);                                  // b went back to the pool
-        var d = SpawnSystemHelper.GetNextObject(spark, true)!;
+        var d = ObjectPool.GetNextObject(spark, true)!;
         Assert.Contains(d, new[] { b, c });                  // an inactive copy before any taken back
         c.SetActive(true);
-        var e = SpawnSystemHelper.GetNextObject(spark, true)!;
+        var e = ObjectPool.GetNextObject(spark, true)!;
         Assert.Same(a, e);                                   // all out: the oldest hand-out comes back
         Assert.True(e.ActiveSelf);
     }
@@ -55,9 +55,9 @@ public class PoolAndTemplateTests
     public void Pool_gives_null_and_one_log_line_for_a_template_it_did_not_preload()
     {
         using var host = TestHost.Make();
-        host.CreateObject("pool").AddComponent<SpawnSystemHelper>();
+        host.CreateObject("pool").AddComponent<ObjectPool>();
         var stranger = new Template("Effects/Unknown", _ => { });
-        Assert.Null(SpawnSystemHelper.GetNextObject(stranger, true));
+        Assert.Null(ObjectPool.GetNextObject(stranger, true));
         Assert.Single(host.Log.Recent.Entries, e => e.Message.Contains("Effects/Unknown", StringComparison.Ordinal));
     }
 

@@ -14,7 +14,7 @@ public class LoggingTests
     {
         using var dir = new TempFolder();
         string path;
-        const string authoring = "SpawnSystemHelper: no preloaded copies of 'Effects/Blood'";
+        const string authoring = "ObjectPool: no preloaded copies of 'Effects/Blood'";
         using (var f = new StoreFixture(dir.Path))
         {
             path = f.Services.LogFile!.FilePath;

@@ -14,7 +14,7 @@ public class AdPlacementTests
     {
         var f = LevelFixture.TestMap("movement");
         f.TickUntilPlaying();
-        GlobalValue.InterBetweenAds = 0;
+        PlayerProfile.InterBetweenAds = 0;
         AdsController.Instance!.Network.Script(AdKind.Interstitial, AdScript.Reward, seconds: 1f);
         f.Host.Tick(2);
         return f;
@@ -28,8 +28,8 @@ public class AdPlacementTests
     public void The_fail_game_switch_decides_whether_a_lost_run_shows_an_interstitial(int interDieGame, bool shows)
     {
         using var f = PlayingWithInterstitials();
-        GlobalValue.interDieGame = interDieGame;
-        GlobalValue.SavedCoins = 0;                      // too poor for the continue offer: the run ends
+        PlayerProfile.interDieGame = interDieGame;
+        PlayerProfile.SavedCoins = 0;                      // too poor for the continue offer: the run ends
         f.Manager.GameOver(false);
         Assert.Equal(shows ? AdKind.Interstitial : null, Network.Showing);
         Assert.True(f.Host.TickUntil(() => Network.Showing == null, 200));
@@ -43,9 +43,9 @@ public class AdPlacementTests
     public void Deaths_that_continue_show_an_interstitial_past_the_remote_number(int numberDeathShowInter, string expected)
     {
         using var f = PlayingWithInterstitials();
-        GlobalValue.numberDeathShowInter = numberDeathShowInter;
-        GlobalValue.SaveLives = 9;
-        GlobalValue.SavedCoins = 500;
+        PlayerProfile.numberDeathShowInter = numberDeathShowInter;
+        PlayerProfile.SaveLives = 9;
+        PlayerProfile.SavedCoins = 500;
         LevelMapType.Instance!.playerNoLimitLife = false;
         var shown = "";
         for (int death = 0; death < 3; death++)

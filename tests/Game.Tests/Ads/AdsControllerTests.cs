@@ -28,7 +28,7 @@ public sealed class AdsControllerTests : IDisposable
     {
         _host.DestroyImmediate(_ads.SceneObject);
         _host.Dispose();
-        GlobalValue.ResetRunTimeValues();
+        PlayerProfile.ResetRunTimeValues();
     }
 
     private LocalAdNetwork Network => _ads.Network;
@@ -64,7 +64,7 @@ public sealed class AdsControllerTests : IDisposable
     [InlineData(0, 1, true)]
     public void Interstitials_keep_the_interval_between_ads(int between, int secondsLater, bool shows)
     {
-        GlobalValue.InterBetweenAds = between;
+        PlayerProfile.InterBetweenAds = between;
         Network.Script(AdKind.Interstitial, AdScript.Reward);
         _host.Tick(2);
         RequestInter();                                 // the first request of a run always passes
@@ -82,7 +82,7 @@ public sealed class AdsControllerTests : IDisposable
     [Fact]
     public void Every_fifth_request_shows_a_rewarded_video_and_refused_requests_count_too()
     {
-        GlobalValue.InterBetweenAds = 10;
+        PlayerProfile.InterBetweenAds = 10;
         Network.Script(AdKind.Interstitial, AdScript.Reward);
         Network.Script(AdKind.Rewarded, AdScript.Reward);
         _host.Tick(2);
@@ -125,7 +125,7 @@ public sealed class AdsControllerTests : IDisposable
     [InlineData(AdKind.Interstitial)]
     public void The_clock_stands_still_while_an_ad_covers_the_screen_and_runs_after(AdKind kind)
     {
-        GlobalValue.InterBetweenAds = 0;
+        PlayerProfile.InterBetweenAds = 0;
         Network.Script(kind, AdScript.Reward, seconds: 2f);
         _host.Tick(2);
         if (kind == AdKind.Rewarded) AdsController.ShowReward();
@@ -147,7 +147,7 @@ public sealed class AdsControllerTests : IDisposable
     public void The_house_ad_panel_shows_the_ad_and_closes_with_it(AdKind kind, bool waitForEnd, string button)
     {
         LocalAdNetwork.Install(_host, AdNetworkSettings.Load(Path.Combine(Scrollbound.Game.Core.ContentPaths.Data(), AdsStartup.FileName)));
-        GlobalValue.InterBetweenAds = 0;
+        PlayerProfile.InterBetweenAds = 0;
         Network.Load(kind);
         _host.Tick(120);
         if (kind == AdKind.Rewarded) WatchReward();

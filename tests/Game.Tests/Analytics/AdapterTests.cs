@@ -16,26 +16,26 @@ public class AdapterTests
         var social = f.Host.Social();
         if (initialised) { social.Init(_ => { }); f.Host.Tick(); }
         social.ScriptedInitFailure = initFails;
-        var o = f.Host.CreateObject("NuboSocial");
-        o.AddComponent<NuboSocial>();
+        var o = f.Host.CreateObject("AnalyticsSocial");
+        o.AddComponent<AnalyticsSocial>();
         f.Host.Tick();
-        Assert.Same(o.GetComponent<NuboSocial>(), NuboSocial.Instance);
+        Assert.Same(o.GetComponent<AnalyticsSocial>(), AnalyticsSocial.Instance);
         Assert.Equal((activations, failureLogged), (social.Activations, f.Logged("Failed to Initialize")));
-        NuboSocial.Instance!.AddLog("level_achieved", new Dictionary<string, object> { ["level"] = 3 });
+        AnalyticsSocial.Instance!.AddLog("level_achieved", new Dictionary<string, object> { ["level"] = 3 });
         Assert.True(f.Logged("app event level_achieved level=3"));
         f.Host.DestroyImmediate(o);
-        Assert.Null(NuboSocial.Instance);
+        Assert.Null(AnalyticsSocial.Instance);
     }
 
     [Fact]
     public void The_cloud_adapter_sends_dictionary_events_in_the_dictionary_s_order()
     {
         using var f = new AnalyticsFixture();
-        var o = f.Host.CreateObject("NuboCloud");
-        o.AddComponent<NuboCloud>();
+        var o = f.Host.CreateObject("AnalyticsCloud");
+        o.AddComponent<AnalyticsCloud>();
         f.Host.Tick(); f.Host.Tick();
         Assert.True(f.Logged("Remote config ready!"));
-        NuboCloud.Instance!.AddLog("shop_open", new Dictionary<string, string> { ["b"] = "2", ["a"] = "1" });
+        AnalyticsCloud.Instance!.AddLog("shop_open", new Dictionary<string, string> { ["b"] = "2", ["a"] = "1" });
         var e = Assert.Single(f.Host.Analytics().Recent);
         Assert.Equal("shop_open b=2,a=1", e.Name + " " + string.Join(",", e.Parameters));
         f.Host.DestroyImmediate(o);

@@ -16,7 +16,7 @@ public sealed class AnalyticsFixture : IDisposable
 {
     public static readonly DateTime PinnedUtc = new(2026, 12, 23, 12, 0, 0, DateTimeKind.Utc);
 
-    public AnalyticsFixture(NuboSDKSettings? settings = null, string? folder = null, Action<GameHost>? beforeStart = null)
+    public AnalyticsFixture(AnalyticsSettings? settings = null, string? folder = null, Action<GameHost>? beforeStart = null)
     {
         Folder = folder ?? Path.Combine(Path.GetTempPath(), "scrollbound-analytics-test-" + Guid.NewGuid().ToString("N"));
         OwnsFolder = folder == null;
@@ -26,7 +26,7 @@ public sealed class AnalyticsFixture : IDisposable
         HostServices.Install(Host);
         ProfileStartup.BindProfile(Host);
         Managers.Bind(Host);
-        NuboSDKSettings.SetCurrent(settings ?? new NuboSDKSettings());
+        AnalyticsSettings.SetCurrent(settings ?? new AnalyticsSettings());
         beforeStart?.Invoke(Host);
         OutsideServices.Install(Host, null);
     }
@@ -34,7 +34,7 @@ public sealed class AnalyticsFixture : IDisposable
     public string Folder { get; }
     public bool OwnsFolder { get; set; }
     public GameHost Host { get; }
-    public NuboLogger Logger => NuboLogger.Instance!;
+    public AnalyticsClient Logger => AnalyticsClient.Instance!;
 
     public bool Logged(string text) => Host.Log.Recent.Contains(text);
     public int CountLogged(string text) => Host.Log.Recent.Entries.Count(e => e.Message.Contains(text, StringComparison.Ordinal));
@@ -65,10 +65,10 @@ public sealed class AnalyticsFixture : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        GlobalValue.Unbind();
+        PlayerProfile.Unbind();
         Managers.Unbind();
-        GlobalValue.ResetRunTimeValues();
-        NuboSDKSettings.SetCurrent(null);
+        PlayerProfile.ResetRunTimeValues();
+        AnalyticsSettings.SetCurrent(null);
         if (OwnsFolder)
             try { Directory.Delete(Folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }

@@ -1,7 +1,7 @@
 using Scrollbound.Engine.Services;
 using Scrollbound.Game.Analytics;
 using Scrollbound.Game.Profile;
-using static Scrollbound.Game.Analytics.NuboLogger;
+using static Scrollbound.Game.Analytics.AnalyticsClient;
 
 namespace Scrollbound.Game.Tests.Analytics;
 
@@ -12,7 +12,7 @@ public class BackendClientTests
     public void A_first_install_online_looks_up_the_country_and_posts_each_record_alone_with_the_two_headers()
     {
         using var server = new LoopbackServer("""{"status":"success","countryCode":"TL"}""", "application/json");
-        using var f = new AnalyticsFixture(new NuboSDKSettings { UrlApi = server.Url("logs"), CountryUrl = server.Url("json") });
+        using var f = new AnalyticsFixture(new AnalyticsSettings { UrlApi = server.Url("logs"), CountryUrl = server.Url("json") });
         bool online = false;
         f.Host.Device().NetworkCheck = () => online;
         var logger = f.Logger;
@@ -20,7 +20,7 @@ public class BackendClientTests
         Assert.Single(logger.logs);
         online = true;
         logger.LogSource("itemCoin", "", 5, "Coin", 3);        // online: both go, in arrival order
-        Assert.Equal("source", Assert.Single(logger.logs).eventType); // the waiting sink went first
+        Assert.Equal("source", Assert.Single(logger.logs).EventType); // the waiting sink went first
         f.Host.Tick();                                          // first run: the country lookup starts
 
         Assert.True(f.TickUntilAnswered(() => server.Requests.Count(r => r.Method == "POST") == 3 && f.Host.Settings().HasKey(FirstOpenKey)));
@@ -49,7 +49,7 @@ public class BackendClientTests
     public void After_an_update_the_first_successful_post_queues_one_app_update_record()
     {
         using var server = new LoopbackServer();
-        using var f = new AnalyticsFixture(new NuboSDKSettings { UrlApi = server.Url("logs") });
+        using var f = new AnalyticsFixture(new AnalyticsSettings { UrlApi = server.Url("logs") });
         f.Host.Device().NetworkCheck = () => true;
         f.Host.Settings().SetInt(FirstOpenKey, 1);
         f.Host.Settings().SetString(CountryCodeKey, "TL");
@@ -65,7 +65,7 @@ public class BackendClientTests
     public void With_the_backend_down_each_post_fails_once_with_a_log_line_and_the_queue_drains_without_waiting()
     {
         int port = AnalyticsFixture.FreePort();
-        using var f = new AnalyticsFixture(new NuboSDKSettings { UrlApi = $"http://127.0.0.1:{port}/logs" });
+        using var f = new AnalyticsFixture(new AnalyticsSettings { UrlApi = $"http://127.0.0.1:{port}/logs" });
         f.Host.Device().NetworkCheck = () => true;
         for (int i = 0; i < 3; i++) f.Logger.LogSink("BuyLive", "", 10 * i, "Coin", 1);
         f.Host.Tick();
@@ -85,7 +85,7 @@ public class BackendClientTests
     [InlineData("", "no address set")]
     public void A_plain_http_address_off_this_machine_or_none_sends_nothing_and_says_so_once(string url, string line)
     {
-        using var f = new AnalyticsFixture(new NuboSDKSettings { UrlApi = url, CountryUrl = url });
+        using var f = new AnalyticsFixture(new AnalyticsSettings { UrlApi = url, CountryUrl = url });
         f.Host.Device().NetworkCheck = () => true;
         f.Logger.LogSource("a", "", 1, "Coin", 1);
         f.Logger.LogSource("b", "", 1, "Coin", 1);
@@ -102,7 +102,7 @@ public class BackendClientTests
     public void A_country_answer_that_is_not_a_code_stores_nothing_and_sends_no_first_open(string answer)
     {
         using var server = new LoopbackServer(answer, "application/json");
-        using var f = new AnalyticsFixture(new NuboSDKSettings { UrlApi = server.Url("logs"), CountryUrl = server.Url("json") });
+        using var f = new AnalyticsFixture(new AnalyticsSettings { UrlApi = server.Url("logs"), CountryUrl = server.Url("json") });
         f.Host.Device().NetworkCheck = () => true;
         _ = f.Logger;
         Assert.True(f.TickUntilAnswered(() => f.CountLogged("country lookup ignored") > 0));
@@ -113,21 +113,21 @@ public class BackendClientTests
     }
 
     [Theory]
-    [InlineData(3, NuboLevelStatus.Pass, 5, "pass", 5)]
-    [InlineData(5, NuboLevelStatus.Pass, 4, "repass", 5)]
-    [InlineData(5, NuboLevelStatus.Pass, 5, "repass", 5)]
-    [InlineData(3, NuboLevelStatus.Repass, 5, "repass", 5)]
-    [InlineData(3, NuboLevelStatus.Fail, 5, "fail", 3)]
-    [InlineData(0, NuboLevelStatus.Start, 1, "start", 0)]
-    public void Level_records_turn_a_pass_of_a_level_already_passed_into_a_repass(int best, NuboLevelStatus status, int level, string written, int bestAfter)
+    [InlineData(3, LevelOutcome.Pass, 5, "pass", 5)]
+    [InlineData(5, LevelOutcome.Pass, 4, "repass", 5)]
+    [InlineData(5, LevelOutcome.Pass, 5, "repass", 5)]
+    [InlineData(3, LevelOutcome.Repass, 5, "repass", 5)]
+    [InlineData(3, LevelOutcome.Fail, 5, "fail", 3)]
+    [InlineData(0, LevelOutcome.Start, 1, "start", 0)]
+    public void Level_records_turn_a_pass_of_a_level_already_passed_into_a_repass(int best, LevelOutcome status, int level, string written, int bestAfter)
     {
-        using var f = new AnalyticsFixture(new NuboSDKSettings { NumberLevels = 5 });
+        using var f = new AnalyticsFixture(new AnalyticsSettings { NumberLevels = 5 });
         f.Host.Device().NetworkCheck = () => false;
-        f.Host.Settings().SetInt(NuboLevelKey, best);
-        f.Logger.LogLevel(status, NuboDifficultyLevel.Normal, "", level);
+        f.Host.Settings().SetInt(PassedLevelKey, best);
+        f.Logger.LogLevel(status, Difficulty.Normal, "", level);
         var record = Assert.IsType<LogLevelModel>(Assert.Single(f.Logger.logs));
-        Assert.Equal((written, "normal", level >= 5, "play"), (record.status, record.difficulty, record.clearGame, record.eventType));
-        Assert.Equal(bestAfter, f.Host.Settings().GetInt(NuboLevelKey, 0));
+        Assert.Equal((written, "normal", level >= 5, "play"), (record.Status, record.Difficulty, record.ClearGame, record.EventType));
+        Assert.Equal(bestAfter, f.Host.Settings().GetInt(PassedLevelKey, 0));
     }
 
     [Fact]
@@ -135,9 +135,9 @@ public class BackendClientTests
     {
         using var f = new AnalyticsFixture();
         f.Host.Device().NetworkCheck = () => false;
-        f.Logger.LogLevel(NuboLevelStatus.Start, NuboDifficultyLevel.Normal, "", 2);
+        f.Logger.LogLevel(LevelOutcome.Start, Difficulty.Normal, "", 2);
         f.Host.Clock.Advance(TimeSpan.FromSeconds(42.5));
-        f.Logger.LogLevel(NuboLevelStatus.Fail, NuboDifficultyLevel.Normal, "", 2);
-        Assert.Equal(new[] { 0.0, 42.5 }, f.Logger.logs.Cast<LogLevelModel>().Select(r => r.duration));
+        f.Logger.LogLevel(LevelOutcome.Fail, Difficulty.Normal, "", 2);
+        Assert.Equal(new[] { 0.0, 42.5 }, f.Logger.logs.Cast<LogLevelModel>().Select(r => r.Duration));
     }
 }

@@ -15,7 +15,7 @@ public class CloudManagerTests
     }
 
     private static string Pacing() =>
-        $"{GlobalValue.InterBetweenAds} {GlobalValue.interDieGame} {GlobalValue.interStory} {GlobalValue.numberDeathShowInter}";
+        $"{PlayerProfile.InterBetweenAds} {PlayerProfile.interDieGame} {PlayerProfile.interStory} {PlayerProfile.numberDeathShowInter}";
 
     private static string Events(AnalyticsFixture f) =>
         string.Join(" | ", f.Host.Analytics().Recent.Select(e => e.Name + (e.Parameters.Count > 0 ? " " + string.Join(",", e.Parameters) : "")));
@@ -61,7 +61,7 @@ public class CloudManagerTests
         StartCloud(f);
         Assert.True(f.Logged("UnavailableMissing"));
         Assert.False(f.Host.Settings().HasKey(FirstLogin.Key));
-        CloudManager.BtnCkick("time_mode");
+        CloudManager.ButtonClick("time_mode");
         Assert.Equal("click_time_mode", Events(f));
     }
 
@@ -93,7 +93,7 @@ public class CloudManagerTests
     {
         { () => CloudManager.StarLog(3, 2), "StarLevel3 star=2" },
         { () => CloudManager.StarLog(11, 3), "" },
-        { () => CloudManager.BtnCkick("Win_Home"), "click_Win_Home" },
+        { () => CloudManager.ButtonClick("Win_Home"), "click_Win_Home" },
         { () => CloudManager.WinLevel(4), "winLevel device_name=@,Live=@,level=4" },
         { () => CloudManager.LostLevel(4), "lostLevel device_name=@,level=4" },
         { () => CloudManager.DieLevel(4), "DieLevel device_name=@,level=4" },
@@ -104,7 +104,7 @@ public class CloudManagerTests
         { () => CloudManager.VideoUpgrade("sword", 4), "VideoUpgrade device_name=@,level=4,nameUP=sword" },
         { () => CloudManager.CoinUpgrade("sword", 300, 4), "VideoUpgrade device_name=@,nameUP=sword,coinUp=300,level=4" },
         { () => CloudManager.CoinBuyItem("BuyDart", 50, 4), "VideoUpgrade device_name=@,level=4,nameBuy=BuyDart,coinBuy=50" },
-        { () => CloudManager.VideoNotEnoughCoint(120, 4), "VideoNotEnoughCoint device_name=@,level=4,coin=120" },
+        { () => CloudManager.VideoNotEnoughCoins(120, 4), "VideoNotEnoughCoint device_name=@,level=4,coin=120" },
         { () => CloudManager.QxStory(), "QX_storyboard device_name=@" },
         { () => CloudManager.QxHomeStory(), "QX_Home device_name=@" },
         { () => CloudManager.ClickLevelChoose(4), "QX_levelStart device_name=@,level=4" },
@@ -118,7 +118,7 @@ public class CloudManagerTests
     {
         using var f = new AnalyticsFixture();
         f.Host.Device().NetworkCheck = () => false;
-        GlobalValue.SaveLives = 3;
+        PlayerProfile.SaveLives = 3;
         report();
         string got = Events(f).Replace("device_name=" + f.Host.Device().DeviceName, "device_name=@").Replace("Live=3", "Live=@");
         Assert.Equal(expected, got);
@@ -139,7 +139,7 @@ public class CloudManagerTests
     {
         using var f = new AnalyticsFixture();
         f.Host.Device().NetworkCheck = () => false;
-        GlobalValue.timerText = "";
+        PlayerProfile.timerText = "";
         switch (report)
         {
             case "win": CloudManager.WinLevel(4); break;
@@ -148,15 +148,15 @@ public class CloudManagerTests
             case "inter": CloudManager.ShowInter("DieGame", 4); break;
             case "saveMe": CloudManager.VideoRewardSaveMe("SaveMeAsk", 4); break;
             case "upgrade": CloudManager.VideoUpgrade("sword", 4); break;
-            case "shortage": CloudManager.VideoNotEnoughCoint(120, 4); break;
-            case "click": CloudManager.BtnCkick("Win_Next"); break;
+            case "shortage": CloudManager.VideoNotEnoughCoins(120, 4); break;
+            case "click": CloudManager.ButtonClick("Win_Next"); break;
         }
         var logs = f.Logger.logs;
         string got = string.Join(";", logs.Select(r => r switch
         {
-            Game.Analytics.LogLevelModel l => $"play {l.status}",
-            Game.Analytics.LogAdsModel a => $"ads {a.adSource} {a.adWhere}",
-            _ => r.eventType,
+            Game.Analytics.LogLevelModel l => $"play {l.Status}",
+            Game.Analytics.LogAdsModel a => $"ads {a.AdSource} {a.AdWhere}",
+            _ => r.EventType,
         }));
         Assert.Equal(record, got);
     }

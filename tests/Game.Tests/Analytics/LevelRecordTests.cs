@@ -18,9 +18,9 @@ public class LevelRecordTests
             host.Device().NetworkCheck = () => false;   // records stay queued where the test can read them
         });
         f.TickUntilPlaying();
-        var logger = NuboLogger.Instance!;
+        var logger = AnalyticsClient.Instance!;
         var first = Assert.IsType<LogLevelModel>(logger.logs[0]);
-        Assert.Equal(("start", 0.0), (first.status, first.duration));
+        Assert.Equal(("start", 0.0), (first.Status, first.Duration));
         Assert.Equal(start, logger.startTimeLevel);
     }
 
@@ -32,7 +32,7 @@ public class LevelRecordTests
         var holder = f.Host.Scenes.KeepAlive.Find(Managers.HolderName);
         Assert.NotNull(holder);
         var names = holder!.Transform.Children.Select(c => c.SceneObject.Name).ToList();
-        Assert.Equal(new[] { "CloudManager", "NuboLogger", "NuboHttp" }, names);
-        Assert.Same(NuboLogger.Instance, NuboLogger.Instance);
+        Assert.Equal(new[] { "CloudManager", "AnalyticsClient", "AnalyticsHttp" }, names);
+        Assert.Same(AnalyticsClient.Instance, AnalyticsClient.Instance);
     }
 }

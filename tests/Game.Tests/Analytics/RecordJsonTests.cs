@@ -10,11 +10,11 @@ public class RecordJsonTests
     {
         "firstOpen" => new LogFirstOpenModel(),
         "appUpdate" => new LogAppUpdateModel(),
-        "level" => new LogLevelModel { duration = 12.5, status = "pass", difficulty = "normal", where = "TimerLevel", level = 4, clearGame = false },
-        "clearGame" => new LogClearGameModel { duration = 300, status = "pass", difficulty = "normal", where = "", level = 50, clearGame = true },
-        "ads" => new LogAdsModel { adSource = "showReward", adName = "", adWhere = "SaveMeAsk", sessionId = "", adId = null, type = "showReward", level = 3, duration = 0 },
-        "source" => new LogSourceModel { itemType = "itemCoin", itemId = "", amount = 5, currency = "Coin", level = 2 },
-        "sink" => new LogSinkModel { itemType = "AskSaveMe", itemId = "", amount = 100, currency = "Coin", level = 2 },
+        "level" => new LogLevelModel { Duration = 12.5, Status = "pass", Difficulty = "normal", Where = "TimerLevel", Level = 4, ClearGame = false },
+        "clearGame" => new LogClearGameModel { Duration = 300, Status = "pass", Difficulty = "normal", Where = "", Level = 50, ClearGame = true },
+        "ads" => new LogAdsModel { AdSource = "showReward", AdName = "", AdWhere = "SaveMeAsk", SessionId = "", AdId = null, Type = "showReward", Level = 3, Duration = 0 },
+        "source" => new LogSourceModel { ItemType = "itemCoin", ItemId = "", Amount = 5, Currency = "Coin", Level = 2 },
+        "sink" => new LogSinkModel { ItemType = "AskSaveMe", ItemId = "", Amount = 100, Currency = "Coin", Level = 2 },
         _ => throw new ArgumentException(kind),
     };
 
@@ -29,12 +29,12 @@ public class RecordJsonTests
     public void Each_record_is_written_with_its_own_members_and_the_common_ones(string kind, string own, string eventType)
     {
         var record = Make(kind);
-        record.userId = "u";
-        record.gameId = "com.scrollbound.game";
-        record.platform = "Linux";
-        record.country = null;
-        record.version = "1.0.0";
-        Assert.Equal("{" + own + Base + ",\"eventType\":\"" + eventType + "\"}", NuboLogger.ToJson(record));
+        record.UserId = "u";
+        record.GameId = "com.scrollbound.game";
+        record.Platform = "Linux";
+        record.Country = null;
+        record.Version = "1.0.0";
+        Assert.Equal("{" + own + Base + ",\"eventType\":\"" + eventType + "\"}", AnalyticsClient.ToJson(record));
     }
 
     [Theory]
@@ -49,17 +49,17 @@ public class RecordJsonTests
     [InlineData("", null)]
     public void A_country_answer_is_read_only_when_it_is_the_expected_json(string answer, string? code)
     {
-        var model = NuboHttp.ParseCountry(answer, out string problem);
-        Assert.Equal(code, model == null ? null : model.countryCode ?? "");
+        var model = AnalyticsHttp.ParseCountry(answer, out string problem);
+        Assert.Equal(code, model == null ? null : model.CountryCode ?? "");
         Assert.Equal(code == null, problem.Length > 0);
     }
 
     [Fact]
     public void The_settings_file_gives_empty_addresses_and_a_game_id()
     {
-        var s = NuboSDKSettings.Load(Path.Combine(Scrollbound.Game.Core.ContentPaths.Data(), NuboSDKSettings.FileName), _ => Assert.Fail("the shipped settings read cleanly"));
-        if (Environment.GetEnvironmentVariable(NuboSDKSettings.UrlEnvironmentVariable) is not { Length: > 0 }) Assert.Equal("", s.UrlApi);
-        if (Environment.GetEnvironmentVariable(NuboSDKSettings.CountryUrlEnvironmentVariable) is not { Length: > 0 }) Assert.Equal("", s.CountryUrl);
+        var s = AnalyticsSettings.Load(Path.Combine(Scrollbound.Game.Core.ContentPaths.Data(), AnalyticsSettings.FileName), _ => Assert.Fail("the shipped settings read cleanly"));
+        if (Environment.GetEnvironmentVariable(AnalyticsSettings.UrlEnvironmentVariable) is not { Length: > 0 }) Assert.Equal("", s.UrlApi);
+        if (Environment.GetEnvironmentVariable(AnalyticsSettings.CountryUrlEnvironmentVariable) is not { Length: > 0 }) Assert.Equal("", s.CountryUrl);
         Assert.True(Guid.TryParseExact(s.GameId, "D", out _));
         Assert.True(s.NumberLevels > 0);
     }

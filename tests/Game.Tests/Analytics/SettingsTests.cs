@@ -16,21 +16,21 @@ public class SettingsTests
     {
         string dir = Path.Combine(Path.GetTempPath(), "scrollbound-settings-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
-        string path = Path.Combine(dir, NuboSDKSettings.FileName);
+        string path = Path.Combine(dir, AnalyticsSettings.FileName);
         if (file != null) File.WriteAllText(path, file);
-        string? before = Environment.GetEnvironmentVariable(NuboSDKSettings.UrlEnvironmentVariable);
-        Environment.SetEnvironmentVariable(NuboSDKSettings.UrlEnvironmentVariable, env);
+        string? before = Environment.GetEnvironmentVariable(AnalyticsSettings.UrlEnvironmentVariable);
+        Environment.SetEnvironmentVariable(AnalyticsSettings.UrlEnvironmentVariable, env);
         try
         {
             var lines = new List<string>();
-            var s = NuboSDKSettings.Load(path, lines.Add);
+            var s = AnalyticsSettings.Load(path, lines.Add);
             Assert.Equal((url, levels), (s.UrlApi, s.NumberLevels));
             if (logged.Length == 0) Assert.Empty(lines);
             else Assert.Contains(logged, Assert.Single(lines));
         }
         finally
         {
-            Environment.SetEnvironmentVariable(NuboSDKSettings.UrlEnvironmentVariable, before);
+            Environment.SetEnvironmentVariable(AnalyticsSettings.UrlEnvironmentVariable, before);
             Directory.Delete(dir, recursive: true);
         }
     }

@@ -43,7 +43,7 @@ public class MeleeAttackTests
             default: w.Hero.allowMeleeAttack = false; break;
         }
         w.Hero.MeleeAttack();
-        Assert.Equal((0, false), (w.Hero.meleeAttack!.currentCombo, w.Hero.forceStannding));
+        Assert.Equal((0, false), (w.Hero.meleeAttack!.currentCombo, w.Hero.forceStanding));
     }
 
     [Fact]
@@ -55,7 +55,7 @@ public class MeleeAttackTests
         w.Hero.anim = probe;
         w.Hero.MeleeAttack();
         w.Hero.MeleeAttack();
-        Assert.Equal((2, true), (probe.GetInt(Hero.AnimCombo), w.Hero.forceStannding));
+        Assert.Equal((2, true), (probe.GetInt(Hero.AnimCombo), w.Hero.forceStanding));
         w.Hero.meleeAttack!.ComboEnd();
         Assert.Equal(0, probe.GetInt(Hero.AnimCombo));
     }
@@ -66,7 +66,7 @@ public class MeleeAttackTests
     public void A_strike_hurts_enemies_in_range_with_the_sword_bonus_and_shakes_the_camera(bool multiDamage, int expectedHurt)
     {
         using var w = CombatFixture.World();
-        GlobalValue.UpgradeItemPower(nameof(UPGRADE_ITEM_TYPE.sword), 7.6f);
+        PlayerProfile.UpgradeItemPower(UpgradeStat.Sword, 7.6f);
         var hero = Spawned(w);
         var m = hero.meleeAttack!;
         m.multiDamage = multiDamage;

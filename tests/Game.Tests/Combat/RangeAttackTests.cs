@@ -22,9 +22,9 @@ public class RangeAttackTests
     }
 
     // The persistent defaults object a numbered level has (the fixture's test map has none).
-    private static DefaultValue Defaults(HeroWorld w)
+    private static DesignerDefaults Defaults(HeroWorld w)
     {
-        var d = w.Host.CreateObject("DefaultValue").AddComponent<DefaultValue>();
+        var d = w.Host.CreateObject("DefaultValue").AddComponent<DesignerDefaults>();
         w.Host.Tick();
         return d;
     }
@@ -45,42 +45,42 @@ public class RangeAttackTests
         bool accepted, int dartsAfter, int powerAfter, int coinsAfter, int launched)
     {
         using var w = CombatFixture.World();
-        if (unlimited) Defaults(w).defaultBulletMax = true;
+        if (unlimited) Defaults(w).unlimitedDarts = true;
         Arm(w);
         var probe = w.Host.CreateObject("probe").AddComponent<Animator>();
         probe.Controller = CombatFixture.ParameterProbe();
         w.Hero.anim = probe;
-        GlobalValue.Bullets = darts;
-        GlobalValue.powerBullet = powerDarts;
-        GlobalValue.SavedCoins = coins;
+        PlayerProfile.Darts = darts;
+        PlayerProfile.PowerDarts = powerDarts;
+        PlayerProfile.SavedCoins = coins;
 
         w.Hero.RangeAttack(power);
-        Assert.Equal((accepted, accepted), (probe.GetBool(Hero.AnimRangeAttack), w.Hero.forceStannding));
+        Assert.Equal((accepted, accepted), (probe.GetBool(Hero.AnimRangeAttack), w.Hero.forceStanding));
         w.Host.Tick(10);
-        Assert.Equal((dartsAfter, powerAfter, coinsAfter), (GlobalValue.Bullets, GlobalValue.powerBullet, GlobalValue.SavedCoins));
+        Assert.Equal((dartsAfter, powerAfter, coinsAfter), (PlayerProfile.Darts, PlayerProfile.PowerDarts, PlayerProfile.SavedCoins));
         Assert.Equal(launched, CombatFixture.Flying(w.Host).Count);
     }
 
     [Theory]
-    [InlineData(NormalBulletType.HoldShooting, 4)]   // held for a second at a fire rate of 0.3 s
-    [InlineData(NormalBulletType.SinglePress, 1)]
-    public void Holding_the_dart_key_throws_at_the_fire_rate_only_for_the_hold_type(NormalBulletType type, int throws)
+    [InlineData(DartThrowMode.HoldShooting, 4)]   // held for a second at a fire rate of 0.3 s
+    [InlineData(DartThrowMode.SinglePress, 1)]
+    public void Holding_the_dart_key_throws_at_the_fire_rate_only_for_the_hold_type(DartThrowMode type, int throws)
     {
         using var w = CombatFixture.World();
         var d = Defaults(w);
-        d.normalBulletType = type;
-        d.keyNormalBullet = Engine.Input.Key.K;
+        d.dartThrowMode = type;
+        d.keyDart = Engine.Input.Key.K;
         var r = Arm(w);
         r.fireRate = 0.3f;
-        GlobalValue.Bullets = 10;
-        int before = GlobalValue.Bullets;
-        var key = DefaultValueKeyboard.KeyOf(DefaultValueKeyboard.Binding.NormalBullet);
+        PlayerProfile.Darts = 10;
+        int before = PlayerProfile.Darts;
+        var key = TestMapKeys.KeyOf(TestMapKeys.Binding.Dart);
         w.Input.PressKey(key);
         w.Host.Tick(60);
         w.Input.ReleaseKey(key);
         w.Host.Tick(30);
-        Assert.Equal(throws, before - GlobalValue.Bullets);
-        Assert.False(w.Hero.isHoldingNormalBullet);
+        Assert.Equal(throws, before - PlayerProfile.Darts);
+        Assert.False(w.Hero.isHoldingDart);
     }
 
     [Theory]
@@ -92,12 +92,12 @@ public class RangeAttackTests
         using var w = CombatFixture.World();
         var r = Arm(w);
         if (darts == 3) w.Hero.SetTripleDarts();
-        else r.normalSpeadBullet = darts;
-        GlobalValue.Bullets = 5;
+        else r.dartsPerThrow = darts;
+        PlayerProfile.Darts = 5;
         w.Hero.RangeAttack(false);
         w.Host.Tick(10);
         var flying = CombatFixture.Flying(w.Host);
-        Assert.All(flying, b => Assert.Equal((1f, w.Hero.SceneObject, r.bulletSpeed, r.normalDamage + r.extraDamage), (b.Direction.X, b.Owner, b.Speed, b.Damage)));
+        Assert.All(flying, b => Assert.Equal((1f, w.Hero.SceneObject, r.dartSpeed, r.normalDamage + r.extraDamage), (b.Direction.X, b.Owner, b.Speed, b.Damage)));
         Assert.Equal(ys.Order(), flying.Select(b => MathF.Round(b.Direction.Y, 4)).Order());
     }
 
@@ -123,12 +123,12 @@ public class RangeAttackTests
     {
         using var w = CombatFixture.World();
         Arm(w);
-        GlobalValue.Bullets = 3;
+        PlayerProfile.Darts = 3;
         if (why == "not playing") w.Hero.PausePlayer(true);
         else w.Hero.allowRangeAttack = false;
         w.Hero.RangeAttack(false);
         w.Host.Tick(10);
-        Assert.Equal((3, false, 0), (GlobalValue.Bullets, w.Hero.forceStannding, CombatFixture.Flying(w.Host).Count));
+        Assert.Equal((3, false, 0), (PlayerProfile.Darts, w.Hero.forceStanding, CombatFixture.Flying(w.Host).Count));
     }
 
     [Theory]

@@ -21,7 +21,7 @@ public class WeaponSetTests
             { "parameters": [], "states": [ { "name": "Idle", "transitions": [] }, { "name": "Combo 1", "transitions": [] } ] }
             """, "weapons", _ => null, new Dictionary<string, AnimationClip> { ["Idle"] = Clip("Idle", 1), ["Combo 1"] = Clip("Combo 1", 1) });
         var weapons = new AnimatorWeapon();
-        for (int i = 0; i < 3; i++) weapons.animationClip.Add(new AnimatorWeapon.RollerRow { Combo1 = Clip("Combo 1 #" + i, 2 + i) });
+        for (int i = 0; i < 3; i++) weapons.animationClip.Add(new AnimatorWeapon.WeaponSwings { Combo1 = Clip("Combo 1 #" + i, 2 + i) });
         var o = host.CreateObject("hero");
         o.SetActive(false);
         var animator = o.AddComponent<Animator>();
@@ -40,7 +40,7 @@ public class WeaponSetTests
     public void The_stored_weapon_picks_the_swings_and_one_outside_the_list_falls_back_to_the_first(int stored, int expected)
     {
         using var p = new ProfileFixture();
-        GlobalValue.weaponIndex = stored;
+        PlayerProfile.weaponIndex = stored;
         var (animator, change, weapons) = Rig(p.Host);
         Assert.Equal(expected, change.weaponIndex);
         Assert.Equal(weapons.animationClip[expected].Combo1!.Length, animator.GetClipLength("Combo 1"));

@@ -70,14 +70,14 @@ public class ControlPanelTests
         f.Host.Tick(5);
         Assert.Equal(GameState.Menu, f.Manager.State);
         f.Hero.PausePlayer(false);   // the hero himself would obey
-        GlobalValue.Bullets = 3;
-        GlobalValue.powerBullet = 2;
+        PlayerProfile.Darts = 3;
+        PlayerProfile.PowerDarts = 2;
         var at = f.Hero.Transform.Position;
         Press(f, button);
         f.Host.Tick(20);
         Assert.Equal((at, Vector2.Zero), (f.Hero.Transform.Position, f.Hero.input));
-        Assert.Equal((3, 2, 0), (GlobalValue.Bullets, GlobalValue.powerBullet, f.Hero.meleeAttack!.currentCombo));
-        Assert.False(f.Hero.isHoldingNormalBullet);
+        Assert.Equal((3, 2, 0), (PlayerProfile.Darts, PlayerProfile.PowerDarts, f.Hero.meleeAttack!.currentCombo));
+        Assert.False(f.Hero.isHoldingDart);
     }
 
     [Fact]
@@ -88,14 +88,14 @@ public class ControlPanelTests
         Press(f, "Actions/Dash");
         f.Host.Tick();
         Assert.Equal(GameState.Menu, f.Manager.State);
-        Assert.True(f.Hero.isDogging);
+        Assert.True(f.Hero.isDashing);
     }
 
     [Fact]
     public void A_move_button_let_go_during_a_death_does_not_keep_the_hero_running_after_the_continue()
     {
         using var f = Playing();
-        GlobalValue.SavedCoins = 500;
+        PlayerProfile.SavedCoins = 500;
         Press(f, "PLATFORM/MoveRight");
         f.Host.Tick(5);
         f.Manager.GameOver(false);   // the course has unlimited lives: the continue comes at once
@@ -114,10 +114,10 @@ public class ControlPanelTests
         using var f = Playing();
         Press(f, "Actions/Dart");
         f.Host.Tick();
-        Assert.True(f.Hero.isHoldingNormalBullet);
+        Assert.True(f.Hero.isHoldingDart);
         Release(f, "Actions/Dart");
         f.Host.Tick();
-        Assert.False(f.Hero.isHoldingNormalBullet);
+        Assert.False(f.Hero.isHoldingDart);
     }
 
     [Theory]
@@ -125,12 +125,12 @@ public class ControlPanelTests
     [InlineData(1f, 2f)]   // the dash-recharge upgrade
     public void The_dash_button_recharges_before_it_takes_another_press(float upgrade, float cooldown)
     {
-        using var f = Playing(_ => GlobalValue.UpgradeItemPower("doggeRecharge", upgrade));
+        using var f = Playing(_ => PlayerProfile.UpgradeItemPower("doggeRecharge", upgrade));
         var dash = Button("Actions/Dash").GetComponent<CooldownBtn>()!;
         Press(f, "Actions/Dash");
         f.Host.Tick();
         Release(f, "Actions/Dash");
-        Assert.True(f.Hero.isDogging);
+        Assert.True(f.Hero.isDashing);
         int ticks = (int)MathF.Round(cooldown * 60f);
         f.Host.Tick(ticks - 10);
         Assert.False(dash.allowWork);
@@ -149,7 +149,7 @@ public class ControlPanelTests
         var cooldown = dash.GetComponent<CooldownBtn>()!;
         cooldown.OnBtnPress();
         f.Host.Tick();
-        GlobalValue.SavedCoins = 500;
+        PlayerProfile.SavedCoins = 500;
         f.Manager.GameOver(false);
         Assert.Equal(GameState.Waiting, f.Manager.State);
         ControllerInput.Instance!.SceneObject.SetActive(false);   // the level hides its controls during a death
@@ -172,8 +172,8 @@ public class ControlPanelTests
     public void The_dart_count_reads_minus_ten_in_yellow_when_empty_and_red_when_full(int darts, string? label, string colour, bool coin)
     {
         using var f = Playing();
-        if (darts < 0) darts = GlobalValue.getDartLimited();
-        GlobalValue.Bullets = darts;
+        if (darts < 0) darts = PlayerProfile.DartCapacity();
+        PlayerProfile.Darts = darts;
         f.Host.Tick();
         var ui = Button("Actions/Dart").GetComponent<BtnDartUI>()!;
         var expected = colour switch { "empty" => BtnDartUI.EmptyColor, "full" => BtnDartUI.FullColor, _ => BtnDartUI.NormalColor };
@@ -185,21 +185,21 @@ public class ControlPanelTests
     public void With_no_darts_the_dart_button_still_throws_for_ten_coins()
     {
         using var f = Playing();
-        GlobalValue.Bullets = 0;
-        GlobalValue.SavedCoins = 50;
+        PlayerProfile.Darts = 0;
+        PlayerProfile.SavedCoins = 50;
         Press(f, "Actions/Dart");
         f.Host.Tick();
         Release(f, "Actions/Dart");
         f.Host.Tick();
-        Assert.Equal((0, 40), (GlobalValue.Bullets, GlobalValue.SavedCoins));
+        Assert.Equal((0, 40), (PlayerProfile.Darts, PlayerProfile.SavedCoins));
     }
 
     [Fact]
     public void A_level_never_starts_with_an_empty_dart_stock()
     {
-        using var f = new LevelFixture(new StartRequest(StartKind.TestMap, MapName: "movement"), beforeLoad: _ => GlobalValue.Bullets = 0);
+        using var f = new LevelFixture(new StartRequest(StartKind.TestMap, MapName: "movement"), beforeLoad: _ => PlayerProfile.Darts = 0);
         f.Host.Tick();
-        Assert.Equal(1, GlobalValue.Bullets);
+        Assert.Equal(1, PlayerProfile.Darts);
     }
 
     [Fact]
@@ -212,7 +212,7 @@ public class ControlPanelTests
         Assert.Equal(Vector2.Zero, f.Hero.input);
         f.Host.Input.TapKey(Key.LeftShift);
         f.Host.Tick(2);
-        Assert.True(f.Hero.isDogging);
+        Assert.True(f.Hero.isDashing);
         f.Host.Input.TapKey(Key.Escape);
         f.Host.Tick(2);
         Assert.Equal(0f, f.Host.Time.TimeScale);

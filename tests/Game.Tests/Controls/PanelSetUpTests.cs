@@ -11,9 +11,9 @@ namespace Scrollbound.Game.Tests.Controls;
 public class PanelSetUpTests
 {
     [Theory]
-    [InlineData(CONTROLLER.PLATFORM, true)]
-    [InlineData(CONTROLLER.RUNNER, false)]
-    public void The_level_type_picks_the_move_panel(CONTROLLER type, bool platform)
+    [InlineData(ControlScheme.Platform, true)]
+    [InlineData(ControlScheme.Runner, false)]
+    public void The_level_type_picks_the_move_panel(ControlScheme type, bool platform)
     {
         using var host = new GameHost();
         ControlsTemplates.Register(host);

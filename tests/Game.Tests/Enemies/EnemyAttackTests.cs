@@ -70,7 +70,7 @@ public class EnemyAttackTests
     {
         using var w = new SoldierWorld();
         var s = w.Soldier(SoldierTemplates.Brute, new Vector2(2.5f, 2f), faceLeft: true);
-        int start = w.TickUntil(() => s.enemyState == ENEMYSTATE.ATTACK, 120);
+        int start = w.TickUntil(() => s.enemyState == EnemyState.Attack, 120);
         Assert.True(start >= 0);
         int strike = w.TickUntil(() => w.Hero.Health < 100, 60);
         float expected = SoldierAnimations.StrikeFrame / SoldierAnimations.AttackFps * 60f;
@@ -161,7 +161,7 @@ public class EnemyAttackTests
         box.Size = new Vector2(2f, 1.2f);
         box.IsTrigger = true;
         var give = zone.AddComponent<GiveDamageToTarget>();
-        give.deadDamageToPlayer = GiveDamageToTarget.DEALDAMAGETOPLAYER.FallTo;
+        give.deadDamageToPlayer = GiveDamageToTarget.DamageTrigger.FallTo;
         give.targetLayer = LayerMask.Of(GameLayers.Player);
         give.repeatDamage = false;
         w.Hero.velocity = new Vector3(0f, 12f, 0f);

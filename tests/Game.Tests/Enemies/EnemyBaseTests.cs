@@ -44,28 +44,28 @@ public class EnemyBaseTests
     }
 
     [Theory]
-    [InlineData(ENEMYEFFECT.FREEZE, 4f)]      // timeFreeze 5 − 1
-    [InlineData(ENEMYEFFECT.BURNING, 1f)]     // timeBurn 2 − 1
-    [InlineData(ENEMYEFFECT.SHOKING, 2f)]     // timeShocking in full
-    public void Each_status_effect_lasts_its_time_and_is_not_extended_by_a_second_dose(ENEMYEFFECT effect, float seconds)
+    [InlineData(StatusEffect.Freeze, 4f)]      // timeFreeze 5 − 1
+    [InlineData(StatusEffect.Burning, 1f)]     // timeBurn 2 − 1
+    [InlineData(StatusEffect.Shocking, 2f)]     // timeShocking in full
+    public void Each_status_effect_lasts_its_time_and_is_not_extended_by_a_second_dose(StatusEffect effect, float seconds)
     {
         using var w = new SoldierWorld();
         var s = Far(w);
         void Apply()
         {
-            if (effect == ENEMYEFFECT.FREEZE) s.Freeze(null);
-            else if (effect == ENEMYEFFECT.BURNING) s.Burning(0.5f, null);
-            else s.Shoking(0.5f, null);
+            if (effect == StatusEffect.Freeze) s.Freeze(null);
+            else if (effect == StatusEffect.Burning) s.Burning(0.5f, null);
+            else s.Shock(0.5f, null);
         }
         Apply();
         Assert.Equal(effect, s.enemyEffect);
-        if (effect == ENEMYEFFECT.FREEZE) Assert.False(s.anim!.Enabled);
+        if (effect == StatusEffect.Freeze) Assert.False(s.anim!.Enabled);
         w.Host.Tick(30);
         Apply();                                   // ignored: the first timer runs on
         w.Host.Tick((int)(seconds * 60f) - 33);
         Assert.Equal(effect, s.enemyEffect);
         w.Host.Tick(6);
-        Assert.Equal(ENEMYEFFECT.NONE, s.enemyEffect);
+        Assert.Equal(StatusEffect.None, s.enemyEffect);
         Assert.True(s.anim!.Enabled);              // a thawed soldier moves again
         Assert.Equal(s.health, s.currentHealth);   // less than a point a frame takes nothing
     }
@@ -83,18 +83,18 @@ public class EnemyBaseTests
         w.Host.Tick(10);
         Assert.Equal(now, s.currentHealth);
         s.Burning(1f, null);                       // and burning a frozen one ends the freeze
-        Assert.Equal(ENEMYEFFECT.BURNING, s.enemyEffect);
+        Assert.Equal(StatusEffect.Burning, s.enemyEffect);
         s.canBeFreeze = false;
         s.Freeze(null);                            // not allowed: the burn still goes
-        Assert.Equal(ENEMYEFFECT.NONE, s.enemyEffect);
+        Assert.Equal(StatusEffect.None, s.enemyEffect);
     }
 
     [Theory]
-    [InlineData(DIEBEHAVIOR.NORMAL, BulletFeature.Normal, true)]
-    [InlineData(DIEBEHAVIOR.FALLOUT, BulletFeature.Normal, true)]
-    [InlineData(DIEBEHAVIOR.BLOWUP, BulletFeature.Normal, false)]
-    [InlineData(DIEBEHAVIOR.NORMAL, BulletFeature.Explosion, false)]
-    public void Deaths_are_counted_as_kills_unless_the_body_is_blown_up(DIEBEHAVIOR die, BulletFeature kind, bool counted)
+    [InlineData(DeathStyle.Normal, BulletFeature.Normal, true)]
+    [InlineData(DeathStyle.FallOut, BulletFeature.Normal, true)]
+    [InlineData(DeathStyle.BlowUp, BulletFeature.Normal, false)]
+    [InlineData(DeathStyle.Normal, BulletFeature.Explosion, false)]
+    public void Deaths_are_counted_as_kills_unless_the_body_is_blown_up(DeathStyle die, BulletFeature kind, bool counted)
     {
         using var w = new SoldierWorld();
         var s = Far(w, set: s => s.dieBehavior = die);
@@ -102,13 +102,13 @@ public class EnemyBaseTests
         Assert.Equal(counted ? 1 : 0, w.Manager.numberEnemyKill);
         w.Host.Tick();
         Assert.Equal(!counted, s.SceneObject.IsDestroyed);   // blown up: gone at once
-        if (die == DIEBEHAVIOR.FALLOUT)
+        if (die == DeathStyle.FallOut)
         {
             Assert.False(s.controller!.HandlePhysic);
             Assert.True(s.Transform.Position.Y > 2f);   // pops up first
         }
         if (!counted) return;
-        Assert.Equal(ENEMYSTATE.DEATH, s.enemyState);
+        Assert.Equal(EnemyState.Death, s.enemyState);
         w.Host.Tick(125);
         Assert.True(s.SceneObject.IsDestroyed);            // the body goes 2 s later
     }
@@ -124,17 +124,17 @@ public class EnemyBaseTests
     }
 
     [Theory]
-    [InlineData(ENEMYEFFECT.FREEZE)]
-    [InlineData(ENEMYEFFECT.BURNING)]
-    public void A_frozen_soldier_shatters_at_once_and_a_burning_one_lies_until_its_fire_is_out(ENEMYEFFECT effect)
+    [InlineData(StatusEffect.Freeze)]
+    [InlineData(StatusEffect.Burning)]
+    public void A_frozen_soldier_shatters_at_once_and_a_burning_one_lies_until_its_fire_is_out(StatusEffect effect)
     {
         using var w = new SoldierWorld();
         var s = Far(w);
-        if (effect == ENEMYEFFECT.FREEZE) s.Freeze(null); else s.Burning(0f, null);
+        if (effect == StatusEffect.Freeze) s.Freeze(null); else s.Burning(0f, null);
         s.TakeDamage(500, Vector2.Zero, null, Vector3.Zero);
         w.Host.Tick();
-        Assert.Equal(effect == ENEMYEFFECT.BURNING, s.SceneObject.ActiveInHierarchy);
-        if (effect == ENEMYEFFECT.FREEZE) return;
+        Assert.Equal(effect == StatusEffect.Burning, s.SceneObject.ActiveInHierarchy);
+        if (effect == StatusEffect.Freeze) return;
         w.Host.Tick(58);
         Assert.False(s.SceneObject.IsDestroyed);
         w.Host.Tick(4);
@@ -149,12 +149,12 @@ public class EnemyBaseTests
         var dead = w.Soldier(SoldierTemplates.Brute, new Vector2(34f, 2f));
         w.Host.Tick(2);
         dead.TakeDamage(500, Vector2.Zero, null, Vector3.Zero);
-        alive.IGameOver();
-        Assert.Equal(ENEMYSTATE.IDLE, alive.enemyState);
+        alive.OnGameOver();
+        Assert.Equal(EnemyState.Idle, alive.enemyState);
         w.Manager.Continue();
-        Assert.Equal(ENEMYSTATE.WALK, alive.enemyState);
+        Assert.Equal(EnemyState.Walk, alive.enemyState);
         Assert.True(alive.isPlaying);
-        Assert.Equal(ENEMYSTATE.DEATH, dead.enemyState);
+        Assert.Equal(EnemyState.Death, dead.enemyState);
         Assert.False(dead.isPlaying);
         Assert.True(dead.isDead);
     }

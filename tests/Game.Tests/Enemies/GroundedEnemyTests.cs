@@ -185,10 +185,10 @@ public class GroundedEnemyTests
     }
 
     [Theory]
-    [InlineData(DIEBEHAVIOR.NORMAL, "Die")]
-    [InlineData(DIEBEHAVIOR.BLOWUP, "Die Blowup")]
-    [InlineData(DIEBEHAVIOR.FALLOUT, "Die Fallout")]
-    public void Each_death_counts_one_kill_plays_its_clip_and_removes_the_body_its_way(DIEBEHAVIOR how, string clip)
+    [InlineData(DeathStyle.Normal, "Die")]
+    [InlineData(DeathStyle.BlowUp, "Die Blowup")]
+    [InlineData(DeathStyle.FallOut, "Die Fallout")]
+    public void Each_death_counts_one_kill_plays_its_clip_and_removes_the_body_its_way(DeathStyle how, string clip)
     {
         using var w = new GroundedWorld();
         var e = w.Enemy(GroundedTemplates.Melee, new Vector2(20f, 2f), set: x => { x.attackType = Weapon.None; x.dieBehavior = how; });
@@ -199,7 +199,7 @@ public class GroundedEnemyTests
         Assert.Equal(kills + 1, w.Manager.numberEnemyKill);
         Assert.True(e.isDead);
         w.Host.Tick();
-        if (how == DIEBEHAVIOR.BLOWUP)
+        if (how == DeathStyle.BlowUp)
         {
             Assert.True(e.SceneObject.IsDestroyed);
             return;
@@ -207,7 +207,7 @@ public class GroundedEnemyTests
         Assert.Equal(clip, e.animator!.CurrentStateName);
         w.Host.Tick(50);
         Assert.True(e.SceneObject.IsAlive);
-        if (how == DIEBEHAVIOR.FALLOUT) Assert.True(e.Transform.Position.Y < 1f);   // popped up, then through the floor
+        if (how == DeathStyle.FallOut) Assert.True(e.Transform.Position.Y < 1f);   // popped up, then through the floor
         else Assert.Equal(2f, e.Transform.Position.Y, 0.02f);
         w.Host.Tick(15);
         Assert.True(e.SceneObject.IsDestroyed);

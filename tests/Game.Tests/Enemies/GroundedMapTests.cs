@@ -19,7 +19,7 @@ public class GroundedMapTests
             enemies.Select(e => e.attackType).OrderBy(w => w));
         Assert.All(enemies, e => Assert.NotNull(e.GetComponent<SpriteRenderer>()!.Sprite));
         var beetle = enemies.Single(e => e.attackType == Weapon.Melee);
-        Assert.Equal(DIEBEHAVIOR.FALLOUT, beetle.dieBehavior);
+        Assert.Equal(DeathStyle.FallOut, beetle.dieBehavior);
         Assert.Equal(beetle.Transform.Position.X - 6f, beetle.limitLeft, 0.01f);
         Assert.NotNull(enemies.Single(e => e.attackType == Weapon.Spawn).spawnObj);   // by its map path
         Assert.NotNull(enemies.Single(e => e.attackType == Weapon.FireProjectileObj).smartProjectileAttack);

@@ -70,7 +70,7 @@ public class ProbeAndBarTests
         EnemyTemplates.Register(host, withArt: true);
         var enemy = host.CreateObject("enemy");
         enemy.Transform.Position = new Vector3(3f, 1f, 0f);
-        var bar = host.Spawn(HealthBarEnemyNew.TemplatePath).GetComponent<HealthBarEnemyNew>()!;
+        var bar = host.Spawn(EnemyHealthBar.TemplatePath).GetComponent<EnemyHealthBar>()!;
         bar.Init(enemy.Transform, new Vector3(0f, 1.5f, 0f));
         host.Tick();
         Assert.Equal(0f, bar.barImage!.Color.A);                 // hidden until the first change

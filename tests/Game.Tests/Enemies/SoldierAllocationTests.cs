@@ -20,7 +20,7 @@ public class SoldierAllocationTests
         }
         w.Host.Tick(120);
         list[0].Burning(0.5f, null);
-        list[1].Shoking(0.5f, null);
+        list[1].Shock(0.5f, null);
         w.Host.Tick(5);
         long least = Allocations.Least(() => w.Host.Tick(30));
         Assert.Equal(0, least);

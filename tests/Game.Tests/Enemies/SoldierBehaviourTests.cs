@@ -35,42 +35,42 @@ public class SoldierBehaviourTests
     }
 
     [Theory]
-    [InlineData(DETECTPLAYER.WalkAndCheckAttack)]
-    [InlineData(DETECTPLAYER.RunAndCheckAttack)]
-    [InlineData(DETECTPLAYER.RushIntoPlayer)]
-    [InlineData(DETECTPLAYER.Alarm)]
-    public void Seeing_the_hero_raises_the_alarm_then_starts_what_the_setting_says(DETECTPLAYER act)
+    [InlineData(HeroSpottedAction.WalkAndCheckAttack)]
+    [InlineData(HeroSpottedAction.RunAndCheckAttack)]
+    [InlineData(HeroSpottedAction.RushIntoPlayer)]
+    [InlineData(HeroSpottedAction.Alarm)]
+    public void Seeing_the_hero_raises_the_alarm_then_starts_what_the_setting_says(HeroSpottedAction act)
     {
         using var w = new SoldierWorld();
         var s = w.Soldier(SoldierTemplates.Brute, new Vector2(6f, 2f), faceLeft: true, set: s => s.detectPlayerAct = act);
         w.Host.Tick(2);
         Assert.True(s.isPlayerDetected);
-        Assert.Equal(ENEMYSTATE.IDLE, s.enemyState);                // the alarm pause
+        Assert.Equal(EnemyState.Idle, s.enemyState);                // the alarm pause
         Assert.True(s.warningIconDetectPlayer!.ActiveSelf);
         w.Host.Tick(32);                                             // past the 0.5 s pause
         Assert.False(s.warningIconDetectPlayer.ActiveSelf);
         switch (act)
         {
-            case DETECTPLAYER.WalkAndCheckAttack: Assert.Equal(s.walkSpeed, s.moveSpeed); break;
-            case DETECTPLAYER.RunAndCheckAttack: Assert.Equal(s.runSpeed, s.moveSpeed); break;
-            case DETECTPLAYER.RushIntoPlayer:
-                Assert.Equal(ENEMYSTATE.RUSHINTOPLAYER, s.enemyState);
+            case HeroSpottedAction.WalkAndCheckAttack: Assert.Equal(s.walkSpeed, s.moveSpeed); break;
+            case HeroSpottedAction.RunAndCheckAttack: Assert.Equal(s.runSpeed, s.moveSpeed); break;
+            case HeroSpottedAction.RushIntoPlayer:
+                Assert.Equal(EnemyState.RushIntoPlayer, s.enemyState);
                 Assert.False(s.allowCheckAttack);
                 w.Host.Tick(125);
                 Assert.True(s.SceneObject.IsDestroyed);              // gone 2 s after the rush began
                 break;
-            case DETECTPLAYER.Alarm:
+            case HeroSpottedAction.Alarm:
                 Assert.True(w.Host.Log.Recent.Contains("No set Alarm"));
                 break;
         }
-        if (act != DETECTPLAYER.RushIntoPlayer) Assert.True(s.Transform.Position.X < 6f);   // coming at the hero
+        if (act != HeroSpottedAction.RushIntoPlayer) Assert.True(s.Transform.Position.X < 6f);   // coming at the hero
     }
 
     [Theory]
-    [InlineData(DISMISSDETECTPLAYER.WalkAndPatrol, 1.6f)]
-    [InlineData(DISMISSDETECTPLAYER.RunAndPatrol, 3.5f)]
-    [InlineData(DISMISSDETECTPLAYER.Stand, 0f)]
-    public void A_hero_out_of_reach_is_given_up_at_once(DISMISSDETECTPLAYER dismiss, float speed)
+    [InlineData(HeroLostAction.WalkAndPatrol, 1.6f)]
+    [InlineData(HeroLostAction.RunAndPatrol, 3.5f)]
+    [InlineData(HeroLostAction.Stand, 0f)]
+    public void A_hero_out_of_reach_is_given_up_at_once(HeroLostAction dismiss, float speed)
     {
         using var w = new SoldierWorld();
         var s = w.Soldier(SoldierTemplates.Brute, new Vector2(6f, 2f), faceLeft: true, set: s => s.dismissDetectPlayerAct = dismiss);
@@ -97,7 +97,7 @@ public class SoldierBehaviourTests
     public void A_parachute_drops_the_soldier_at_a_fifth_of_its_speed_and_closes_on_landing()
     {
         using var w = new SoldierWorld();
-        var s = w.Soldier(SoldierTemplates.Gunner, new Vector2(30f, 12f), set: s => s.startBehavior = STARTBEHAVIOR.PARACHUTE);
+        var s = w.Soldier(SoldierTemplates.Gunner, new Vector2(30f, 12f), set: s => s.startBehavior = EntryStyle.Parachute);
         w.Host.Tick(120);
         Assert.True(s.isParachute);
         Assert.True(s.parachuteObj!.ActiveSelf);
@@ -114,12 +114,12 @@ public class SoldierBehaviourTests
     public void A_burrowing_soldier_stays_spawning_for_its_spawn_delay()
     {
         using var w = new SoldierWorld();
-        var s = w.Soldier(SoldierTemplates.Brute, new Vector2(30f, 2f), set: s => s.startBehavior = STARTBEHAVIOR.BURROWUP);
+        var s = w.Soldier(SoldierTemplates.Brute, new Vector2(30f, 2f), set: s => s.startBehavior = EntryStyle.BurrowUp);
         w.Host.Tick(55);
-        Assert.Equal(ENEMYSTATE.SPAWNING, s.enemyState);
+        Assert.Equal(EnemyState.Spawning, s.enemyState);
         Assert.Equal(30f, s.Transform.Position.X, 3);
         w.Host.Tick(10);
-        Assert.Equal(ENEMYSTATE.WALK, s.enemyState);
+        Assert.Equal(EnemyState.Walk, s.enemyState);
     }
 }
 

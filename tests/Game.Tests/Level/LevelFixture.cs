@@ -47,10 +47,10 @@ public sealed class LevelFixture : IDisposable
         Host.Scenes.LoadNow(GameStartup.BootScene);
         if (GameMode.Instance is { } mode && mode.Host == Host) Host.DestroyImmediate(mode.SceneObject);
         Host.Dispose();
-        GlobalValue.Unbind();
+        PlayerProfile.Unbind();
         Managers.Unbind();
-        GlobalValue.ResetRunTimeValues();
-        DefaultValue.ClearInstance();
+        PlayerProfile.ResetRunTimeValues();
+        DesignerDefaults.ClearInstance();
         LevelScene.TestMapName = "";
         try { Directory.Delete(Folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }

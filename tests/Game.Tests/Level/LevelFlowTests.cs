@@ -14,14 +14,10 @@ public class LevelFlowTests
     private sealed class CountingListener : Script, IListener
     {
         public int Play, Success, GameOver, Respawn;
-        public void IPlay() => Play++;
-        public void ISuccess() => Success++;
-        public void IPause() { }
-        public void IUnPause() { }
-        public void IGameOver() => GameOver++;
-        public void IOnRespawn() => Respawn++;
-        public void IOnStopMovingOn() { }
-        public void IOnStopMovingOff() { }
+        public void OnLevelStart() => Play++;
+        public void OnVictory() => Success++;
+        public void OnGameOver() => GameOver++;
+        public void OnContinue() => Respawn++;
     }
 
     [Fact]
@@ -42,12 +38,12 @@ public class LevelFlowTests
     {
         using var f = LevelFixture.TestMap("movement");
         f.TickUntilPlaying();
-        GlobalValue.SavedCoins = coins;
-        int attempts = GlobalValue.Attempt;
+        PlayerProfile.SavedCoins = coins;
+        int attempts = PlayerProfile.Attempt;
         f.Manager.GameOver(false);
         Assert.Equal(after, f.Manager.State);
         f.Manager.GameOver(false);   // a repeat while dead or waiting is absorbed
-        Assert.Equal(attempts + 1, GlobalValue.Attempt);
+        Assert.Equal(attempts + 1, PlayerProfile.Attempt);
         // The course has unlimited lives, so the offer, a second later, continues at once and the hero is back.
         f.Host.Tick(61);
         Assert.Equal(after == GameState.Waiting, f.Hero.isPlaying);
@@ -58,11 +54,11 @@ public class LevelFlowTests
     {
         using var f = LevelFixture.TestMap("movement");
         f.TickUntilPlaying();
-        GlobalValue.SavedCoins = 0;
-        int attempts = GlobalValue.Attempt;
+        PlayerProfile.SavedCoins = 0;
+        int attempts = PlayerProfile.Attempt;
         f.Hero.Transform.Position = new Vector3(66f, -0.5f, 0f);   // in the gap, below the map
         f.Host.Tick(30);
-        Assert.Equal((GameState.Dead, attempts + 1), (f.Manager.State, GlobalValue.Attempt));
+        Assert.Equal((GameState.Dead, attempts + 1), (f.Manager.State, PlayerProfile.Attempt));
         Assert.True(f.Hero.isDead);
     }
 
@@ -71,7 +67,7 @@ public class LevelFlowTests
     {
         using var f = LevelFixture.TestMap("movement");   // unlimited lives: a death continues at once
         f.TickUntilPlaying();
-        GlobalValue.SavedCoins = 500;
+        PlayerProfile.SavedCoins = 500;
         var checkpoint = new Vector2(42.5f, 2f);
         f.Manager.currentCheckpoint = checkpoint;
         for (int i = 0; i < 3; i++)
@@ -126,11 +122,11 @@ public class LevelFlowTests
     public void Winning_unlocks_the_next_level_only_from_the_highest(bool timer, int playing, int highest, int expected)
     {
         using var f = LevelFixture.TestMap("movement");
-        f.Manager.isTimerWord = timer;
-        if (timer) { GlobalValue.LevelTimer = playing; GlobalValue.LevelTimerHighest = highest; }
-        else { GlobalValue.levelPlaying = playing; GlobalValue.LevelHighest = highest; }
+        f.Manager.isTimerWorld = timer;
+        if (timer) { PlayerProfile.LevelTimer = playing; PlayerProfile.LevelTimerHighest = highest; }
+        else { PlayerProfile.levelPlaying = playing; PlayerProfile.LevelHighest = highest; }
         f.Manager.UnlockLevel();
-        Assert.Equal(expected, timer ? GlobalValue.LevelTimerHighest : GlobalValue.LevelHighest);
+        Assert.Equal(expected, timer ? PlayerProfile.LevelTimerHighest : PlayerProfile.LevelHighest);
     }
 
     [Fact]
@@ -139,7 +135,7 @@ public class LevelFlowTests
         using var f = LevelFixture.TestMap("movement");
         Assert.EndsWith(Path.Combine("levels", "test", "movement.tmj"), LevelManager.Instance!.LoadedFrom);
         Assert.NotNull(LevelManager.Instance.Loaded);
-        Assert.Equal((CONTROLLER.PLATFORM, true), (LevelMapType.Instance!.controllerType, LevelMapType.Instance.playerNoLimitLife));
+        Assert.Equal((ControlScheme.Platform, true), (LevelMapType.Instance!.controllerType, LevelMapType.Instance.playerNoLimitLife));
         Assert.Equal(new Vector3(3f, 2f, 0f), f.Hero.Transform.Position);   // moved to the start point
     }
 
@@ -153,12 +149,12 @@ public class LevelFlowTests
             {
                 var o = scene.CreateObject("LevelManager");
                 o.SetActive(false);
-                o.AddComponent<LevelManager>().isTimerWord = kind == StartKind.TimerLevel;
+                o.AddComponent<LevelManager>().isTimerWorld = kind == StartKind.TimerLevel;
                 o.SetActive(true);
             })))
         {
             Assert.Equal(path, LevelManager.Instance!.LoadedFrom);
-            Assert.Equal((number, timerText), (GlobalValue.LevelCurentNow, GlobalValue.timerText));
+            Assert.Equal((number, timerText), (PlayerProfile.LevelCurrentNow, PlayerProfile.timerText));
         }
         // A level whose map does not ship: the level scene stops with the missing file named, for the program to show.
         var e = Assert.Throws<Scrollbound.Engine.Content.LevelLoadException>(() => new LevelFixture(new StartRequest(kind, Number: number)));
@@ -206,11 +202,11 @@ public class LevelFlowTests
     public void Opening_the_store_twice_grants_the_reward_once()
     {
         using var f = LevelFixture.TestMap("movement");
-        GlobalValue.SavedCoins = 10;
+        PlayerProfile.SavedCoins = 10;
         GameMode.Instance!.androidLink = "https://example.com/store";
         GameMode.Instance.OpenStoreLink();
         GameMode.Instance.OpenStoreLink();
-        Assert.Equal(210, GlobalValue.SavedCoins);
+        Assert.Equal(210, PlayerProfile.SavedCoins);
     }
 
     [Fact]
@@ -218,19 +214,19 @@ public class LevelFlowTests
     {
         Assert.Equal(("16.7 ms (60 fps)", "1280x720"), (GameMode.InfoText(1f / 60f), GameMode.ResolutionText(1280, 720)));
         using var f = LevelFixture.TestMap("movement");
-        Assert.False(GameMode.Instance!.showInfor);
+        Assert.False(GameMode.Instance!.showInfo);
         f.Host.Input.TapKey(Key.F3);
         f.Host.Tick(2);
-        Assert.True(GameMode.Instance.showInfor);
+        Assert.True(GameMode.Instance.showInfo);
     }
 
     [Fact]
     public void Darts_are_added_while_they_are_limited()
     {
         using var f = LevelFixture.TestMap("movement");
-        GlobalValue.Bullets = 3;
-        f.Manager.AddBullet(2);
-        Assert.Equal(5, GlobalValue.Bullets);
+        PlayerProfile.Darts = 3;
+        f.Manager.AddDarts(2);
+        Assert.Equal(5, PlayerProfile.Darts);
     }
 
     [Theory]
@@ -271,7 +267,7 @@ public class LevelFlowTests
     {
         using var f = LevelFixture.TestMap("movement");
         f.TickUntilPlaying();
-        GlobalValue.SavedCoins = 0;
+        PlayerProfile.SavedCoins = 0;
         var first = f.Manager;
         f.Manager.GameOver(true);
         f.Host.Tick(110);
@@ -293,8 +289,8 @@ public class LevelFlowTests
         controls.MoveRight();
         controls.Jump();
         Assert.Equal((0f, false), (f.Hero.input.X, controls.isMovingRight));
-        controls.Dogge();
-        Assert.True(f.Hero.isDogging);
+        controls.Dash();
+        Assert.True(f.Hero.isDashing);
     }
 
     [Theory]
@@ -303,13 +299,13 @@ public class LevelFlowTests
     public void The_dash_key_cools_down(float upgrade, float cooldown)
     {
         using var f = new LevelFixture(new StartRequest(StartKind.TestMap, MapName: "movement"),
-            beforeLoad: _ => GlobalValue.UpgradeItemPower("doggeRecharge", upgrade));
+            beforeLoad: _ => PlayerProfile.UpgradeItemPower("doggeRecharge", upgrade));
         f.TickUntilPlaying();
         var button = f.Host.FindObjectOfType<Scrollbound.Game.Player.CooldownBtn>()!;
         Assert.Equal(cooldown, button.coolDown, 3);
         f.Host.Input.TapKey(Key.LeftShift);
         f.Host.Tick(2);
-        Assert.True(f.Hero.isDogging);
+        Assert.True(f.Hero.isDashing);
         Assert.False(button.allowWork);
         f.Host.Tick((int)(cooldown * 60f) + 2);
         Assert.True(button.allowWork);

@@ -59,14 +59,14 @@ public class LevelReplayTests
     {
         var script = Load("adventure-01.txt");
         using var f = new LevelFixture(new StartRequest(StartKind.Level, Number: 1), script);
-        Assert.Equal(1, GlobalValue.LevelHighest);
+        Assert.Equal(1, PlayerProfile.LevelHighest);
         var menus = MenuManager.Instance!;
         // On past the flag until the level-complete panel is up: the unlock happens on the way to it.
         Assert.True(f.Host.TickUntil(() => menus.GameFinish is { ActiveSelf: true }, script.LastTick + Tail + 900));
-        Assert.Equal(2, GlobalValue.LevelHighest);
+        Assert.Equal(2, PlayerProfile.LevelHighest);
 
         // The profile on the disk says so too: a new start reads level 2 as the highest.
-        GlobalValue.Store.Save();   // whatever is still waiting for the once-a-second write
+        PlayerProfile.Store.Save();   // whatever is still waiting for the once-a-second write
         using var later = new GameHost(new GameHostOptions { DataDirectory = f.Folder });
         var settings = new StoredSettings(later, f.Folder);
         Assert.Equal(2, settings.GetInt("LevelHighest"));
@@ -74,6 +74,6 @@ public class LevelReplayTests
         // The panel's next-level button opens level 2 in the same scene.
         menus.NextLevel();
         Assert.True(f.Host.TickUntil(() => LevelManager.Instance?.LoadedFrom == Engine.Content.LevelPaths.Adventure(2), 600));
-        Assert.Equal((2, GameState.Menu), (GlobalValue.levelPlaying, f.Manager.State));
+        Assert.Equal((2, GameState.Menu), (PlayerProfile.levelPlaying, f.Manager.State));
     }
 }

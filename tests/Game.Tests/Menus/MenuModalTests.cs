@@ -46,13 +46,13 @@ public class MenuModalTests
     }
 
     // The first win ever: the level-complete panel with the weapon notice over it.
-    private static (LevelFixture, Menu_Gamefinish) WeaponNoticeOpen()
+    private static (LevelFixture, LevelCompletePanel) WeaponNoticeOpen()
     {
         var f = Playing();
-        GlobalValue.Store.SetInt(MenuManager.IsFirstLv1, 0);
+        PlayerProfile.Store.SetInt(MenuManager.IsFirstLv1, 0);
         f.Manager.GameFinish(0f);
         Assert.True(f.Host.TickUntil(() => Menu.GameFinish!.ActiveSelf, 600));
-        var panel = Menu.GameFinish!.GetComponent<Menu_Gamefinish>()!;
+        var panel = Menu.GameFinish!.GetComponent<LevelCompletePanel>()!;
         Assert.True(f.Host.TickUntil(() => panel.RevealDone, 300));
         f.Host.Tick(2);
         Assert.True(panel.ClaimWeaponSkin!.ActiveSelf);

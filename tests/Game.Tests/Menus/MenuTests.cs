@@ -90,20 +90,20 @@ public class MenuTests
     {
         var f = Playing();
         LevelMapType.Instance!.playerNoLimitLife = false;
-        GlobalValue.SaveLives = lives;
-        GlobalValue.SavedCoins = coins;
+        PlayerProfile.SaveLives = lives;
+        PlayerProfile.SavedCoins = coins;
         f.Manager.GameOver(false);
         f.Host.Tick(61);   // the offer opens a second after the death
         return f;
     }
 
-    private static Menu_AskSaveMe Offer => Menu.SaveMe!.GetComponent<Menu_AskSaveMe>()!;
+    private static ContinueOffer Offer => Menu.SaveMe!.GetComponent<ContinueOffer>()!;
 
     [Fact]
     public void A_death_with_two_lives_spends_one_and_continues_at_once()
     {
         using var f = DiedWith(lives: 2, coins: 150);
-        Assert.Equal((1, 150, true, false), (GlobalValue.SaveLives, GlobalValue.SavedCoins, f.Hero.isPlaying, Menu.SaveMe!.ActiveSelf));
+        Assert.Equal((1, 150, true, false), (PlayerProfile.SaveLives, PlayerProfile.SavedCoins, f.Hero.isPlaying, Menu.SaveMe!.ActiveSelf));
     }
 
     [Fact]
@@ -126,7 +126,7 @@ public class MenuTests
     {
         using var f = DiedWith(lives: 0, coins: 150);
         Offer.SaveByCoin();
-        Assert.Equal((50, true, false), (GlobalValue.SavedCoins, f.Hero.isPlaying, Menu.SaveMe!.ActiveSelf));
+        Assert.Equal((50, true, false), (PlayerProfile.SavedCoins, f.Hero.isPlaying, Menu.SaveMe!.ActiveSelf));
     }
 
     [Fact]
@@ -136,7 +136,7 @@ public class MenuTests
         float before = Offer.timerCountDown;
         ButtonOf(Menu.SaveMe!, "Video").Click();
         f.Host.Tick(10);
-        Assert.Equal((1f, 0, false), (f.Host.Time.TimeScale, GlobalValue.SaveLives, f.Hero.isPlaying));
+        Assert.Equal((1f, 0, false), (f.Host.Time.TimeScale, PlayerProfile.SaveLives, f.Hero.isPlaying));
         Assert.True(Offer.timerCountDown < before);
     }
 
@@ -155,7 +155,7 @@ public class MenuTests
         Assert.Equal((0f, frozen), (f.Host.Time.TimeScale, Offer.timerCountDown));
         f.Host.Tick(62);    // it closes and its events arrive a tick later
         Assert.Equal(1f, f.Host.Time.TimeScale);
-        Assert.Equal((watched ? 1 : 0, watched), (GlobalValue.SaveLives, f.Hero.isPlaying));
+        Assert.Equal((watched ? 1 : 0, watched), (PlayerProfile.SaveLives, f.Hero.isPlaying));
         f.Host.Tick(1);
         Assert.Equal(!watched, Offer.timerCountDown < frozen);   // an unwatched one lets the countdown go on
     }
@@ -168,11 +168,11 @@ public class MenuTests
     public void The_level_complete_panel_reveals_the_collected_scrolls_and_the_counters(int firstWinDone, bool claims, float panelAfter)
     {
         using var f = Playing();
-        GlobalValue.Store.SetInt(MenuManager.IsFirstLv1, firstWinDone);
-        GlobalValue.weaponIndex = 0;
-        GlobalValue.Attempt = 7;
-        GlobalValue.SetScrollLevelAte(1);
-        GlobalValue.SetScrollLevelAte(3);
+        PlayerProfile.Store.SetInt(MenuManager.IsFirstLv1, firstWinDone);
+        PlayerProfile.weaponIndex = 0;
+        PlayerProfile.Attempt = 7;
+        PlayerProfile.SetScrollLevelAte(1);
+        PlayerProfile.SetScrollLevelAte(3);
         f.Manager.numberEnemyKill = 4;
         f.Manager.numberCoinReceive = 12;
         f.Manager.timerPlayeGame = 3725.5f;
@@ -180,13 +180,13 @@ public class MenuTests
         f.Host.Tick((int)(panelAfter * 60f) - 5);
         Assert.False(Menu.GameFinish!.ActiveSelf);
         f.Host.Tick(10);
-        var panel = Menu.GameFinish.GetComponent<Menu_Gamefinish>()!;
+        var panel = Menu.GameFinish.GetComponent<LevelCompletePanel>()!;
         Assert.True(f.Host.TickUntil(() => panel.RevealDone, 200));
         Assert.Equal((true, false, true), (panel.scroll1!.ActiveSelf, panel.scroll2!.ActiveSelf, panel.scroll3!.ActiveSelf));
         Assert.Equal(("Attempt: 7", "4", "12"), (panel.attemptTxt!.Text, panel.enemyKill!.Text, panel.coinReceive!.Text));
         Assert.StartsWith("1:2:", panel.timeText!.Text);   // the level's clock ran on to the finish
-        Assert.Equal("1:2:5", Menu_Gamefinish.TimeText(3725));
-        Assert.Equal((claims, claims ? 2 : 0, 1), (panel.ClaimWeaponSkin!.ActiveSelf, GlobalValue.weaponIndex, GlobalValue.Store.GetInt(MenuManager.IsFirstLv1, 0)));
+        Assert.Equal("1:2:5", LevelCompletePanel.TimeText(3725));
+        Assert.Equal((claims, claims ? 2 : 0, 1), (panel.ClaimWeaponSkin!.ActiveSelf, PlayerProfile.weaponIndex, PlayerProfile.Store.GetInt(MenuManager.IsFirstLv1, 0)));
         Assert.True(panel.Buttons!.ActiveSelf);
     }
 
@@ -196,8 +196,8 @@ public class MenuTests
     public void The_finish_music_follows_the_music_switch(bool music, float volume)
     {
         using var f = Playing();
-        GlobalValue.isMusic = music;
-        GlobalValue.Store.SetInt(MenuManager.IsFirstLv1, 1);
+        PlayerProfile.isMusic = music;
+        PlayerProfile.Store.SetInt(MenuManager.IsFirstLv1, 1);
         f.Manager.GameFinish(0f);
         Assert.True(f.Host.TickUntil(() => Menu.GameFinish!.ActiveSelf, 600));
         Assert.Equal(volume, SoundManager.MusicVolume);
@@ -207,11 +207,11 @@ public class MenuTests
     public void A_game_over_shows_the_attempts_and_reloads_two_seconds_later()
     {
         using var f = Playing();
-        GlobalValue.SavedCoins = 0;
+        PlayerProfile.SavedCoins = 0;
         f.Manager.GameOver(false);
         var over = Menu.GameOverPanel!;
         Assert.True(over.ActiveSelf);
-        Assert.Equal("Attempt: " + GlobalValue.Attempt, over.GetComponent<Menu_Gameover>()!.attemptTxt!.Text);
+        Assert.Equal("Attempt: " + PlayerProfile.Attempt, over.GetComponent<GameOverPanel>()!.attemptTxt!.Text);
         f.Host.Tick(118);
         Assert.Null(Menu.LoadOperation);
         f.Host.Tick(4);
@@ -227,12 +227,12 @@ public class MenuTests
         using var f = Playing();
         var defaults = f.Host.CreateObject("DefaultValue");
         defaults.SetActive(false);
-        defaults.AddComponent<DefaultValue>().hightestLevel = 9;
+        defaults.AddComponent<DesignerDefaults>().lastAdventureLevel = 9;
         defaults.SetActive(true);
-        GlobalValue.levelPlaying = playing;
-        GlobalValue.LevelHighest = highest;
+        PlayerProfile.levelPlaying = playing;
+        PlayerProfile.LevelHighest = highest;
         Menu.NextLevel();
-        Assert.Equal((expectPlaying, expectHighest, home), (GlobalValue.levelPlaying, GlobalValue.LevelHighest, Menu.WentHome));
+        Assert.Equal((expectPlaying, expectHighest, home), (PlayerProfile.levelPlaying, PlayerProfile.LevelHighest, Menu.WentHome));
         Assert.Equal("Playing", Menu.LoadOperation?.SceneName);
         Assert.True(Menu.Loading!.ActiveSelf);
         f.Host.DestroyImmediate(defaults);
@@ -244,13 +244,13 @@ public class MenuTests
     [InlineData(0, "0000000")]
     [InlineData(1234, "0001234")]
     [InlineData(12345678, "12345678")]
-    public void Points_show_in_seven_digits(int points, string text) => Assert.Equal(text, Menu_GUI.PointsText(points));
+    public void Points_show_in_seven_digits(int points, string text) => Assert.Equal(text, Hud.PointsText(points));
 
     [Theory]
     [InlineData(10, "0 : 0 : 10")]
     [InlineData(3725, "1 : 2 : 5")]
     [InlineData(0, "0 : 0 : 0")]
-    public void The_timer_world_clock_reads_hours_minutes_seconds(int seconds, string text) => Assert.Equal(text, Menu_GUI.TimeText(seconds));
+    public void The_timer_world_clock_reads_hours_minutes_seconds(int seconds, string text) => Assert.Equal(text, Hud.TimeText(seconds));
 
     [Theory]
     [InlineData(0.45f, "50%")]
@@ -264,43 +264,43 @@ public class MenuTests
     public void The_hud_shows_the_level_s_numbers_and_full_darts_in_red()
     {
         using var f = Playing();
-        var hud = Menu.GUI!.GetComponent<Menu_GUI>()!;
+        var hud = Menu.GUI!.GetComponent<Hud>()!;
         f.Manager.AddPoint(1234);
-        GlobalValue.SavedCoins = 321;
-        GlobalValue.SaveLives = 2;
-        GlobalValue.Bullets = GlobalValue.getDartLimited();
+        PlayerProfile.SavedCoins = 321;
+        PlayerProfile.SaveLives = 2;
+        PlayerProfile.Darts = PlayerProfile.DartCapacity();
         f.Host.Tick();
         Assert.Equal(("0001234", "321", "2"), (hud.scoreText!.Text, hud.coinText!.Text, hud.liveTxt!.Text));
-        Assert.Equal((GlobalValue.getDartLimited() + "/" + GlobalValue.getDartLimited(), MenuWidgets.Red), (hud.bulletText!.Text, hud.bulletText.Color));
-        GlobalValue.Bullets = 1;
+        Assert.Equal((PlayerProfile.DartCapacity() + "/" + PlayerProfile.DartCapacity(), MenuWidgets.Red), (hud.dartText!.Text, hud.dartText.Color));
+        PlayerProfile.Darts = 1;
         f.Host.Tick();
-        Assert.Equal(("1/" + GlobalValue.getDartLimited(), MenuWidgets.Cream), (hud.bulletText.Text, hud.bulletText.Color));
+        Assert.Equal(("1/" + PlayerProfile.DartCapacity(), MenuWidgets.Cream), (hud.dartText.Text, hud.dartText.Color));
     }
 
     [Fact]
     public void The_timer_world_counts_down_and_loses_the_level_once_at_zero()
     {
         using var f = LevelFixture.TestMap("movement");
-        f.Manager.isTimerWord = true;   // before the HUD first shows
-        GlobalValue.LevelTimer = 1;
+        f.Manager.isTimerWorld = true;   // before the HUD first shows
+        PlayerProfile.LevelTimer = 1;
         f.TickUntilPlaying();
-        var hud = Menu.GUI!.GetComponent<Menu_GUI>()!;
+        var hud = Menu.GUI!.GetComponent<Hud>()!;
         Assert.False(hud.scrollGroup!.ActiveSelf);
         hud.timerLevel = 10.5f;
         f.Host.Tick();
-        Assert.Equal("0 : 0 : 10", hud.timerWordText!.Text);
+        Assert.Equal("0 : 0 : 10", hud.timerWorldText!.Text);
         hud.timerLevel = 0.01f;
         f.Host.Tick(2);
         Assert.True(Menu.reloadPending);
         f.Host.Tick(125);
-        Assert.NotSame(hud, Menu_GUI.Instance);   // the level restarted 2 s later
+        Assert.NotSame(hud, Hud.Instance);   // the level restarted 2 s later
     }
 
     [Fact]
     public void Sound_and_music_buttons_each_show_their_own_switch()
     {
         using var f = new LevelFixture(new Scrollbound.Game.Core.StartRequest(Scrollbound.Game.Core.StartKind.TestMap, MapName: "movement"),
-            beforeLoad: _ => { GlobalValue.isSound = true; GlobalValue.isMusic = false; });
+            beforeLoad: _ => { PlayerProfile.isSound = true; PlayerProfile.isMusic = false; });
         f.Host.Tick(2);
         var art = MenuArt.Shared;
         UiImage Background(UiImage icon) => icon.Transform.Parent!.SceneObject.GetComponent<UiImage>()!;
@@ -318,14 +318,14 @@ public class MenuTests
     [InlineData(10, 9)]
     [InlineData(20, 9)]
     [InlineData(13, 2)]
-    public void The_start_screen_marks_the_level_s_dot(int level, int dot) => Assert.Equal(dot, Menu_StartScreen.DotIndex(level));
+    public void The_start_screen_marks_the_level_s_dot(int level, int dot) => Assert.Equal(dot, StartBanner.DotIndex(level));
 
     [Fact]
     public void The_start_screen_names_the_level_and_the_hud_comes_with_the_start()
     {
         using var f = LevelFixture.TestMap("movement");
         f.Host.Tick(2);
-        Assert.Equal(("LEVEL: movement", true, false), (Menu.Startmenu!.GetComponent<Menu_StartScreen>()!.worldTxt!.Text, Menu.Startmenu.ActiveSelf, Menu.GUI!.ActiveSelf));
+        Assert.Equal(("LEVEL: movement", true, false), (Menu.Startmenu!.GetComponent<StartBanner>()!.worldTxt!.Text, Menu.Startmenu.ActiveSelf, Menu.GUI!.ActiveSelf));
         f.TickUntilPlaying();
         Assert.True(Menu.GUI.ActiveSelf);
     }

@@ -163,7 +163,7 @@ public sealed class ControllerSetUpTests
 
     [Theory]
     [MemberData(nameof(Ledges))]
-    public void isGrounedAhead_looks_for_ground_below_the_front_corner(string name, float drop, bool facingRight, float x, bool expected)
+    public void IsGroundedAhead_looks_for_ground_below_the_front_corner(string name, float drop, bool facingRight, float x, bool expected)
     {
         using var f = new MoverFixture();
         f.Block(new Vector2(0f, 0f), new Vector2(4f, 1f));              // a step from x = 0 to 4, top y = 1
@@ -171,30 +171,30 @@ public sealed class ControllerSetUpTests
         f.Block(new Vector2(-6f, -5f), new Vector2(0f, 1f - drop));     // and to the left
         var c = f.Body(new Vector2(x, 1f));
         c.Move(new Vector3(0f, -0.01f, 0f));
-        Assert.True(expected == c.isGrounedAhead(facingRight), name);
+        Assert.True(expected == c.IsGroundedAhead(facingRight), name);
     }
 
     [Fact]
-    public void isGrounedAhead_uses_the_corners_of_the_last_move()
+    public void IsGroundedAhead_uses_the_corners_of_the_last_move()
     {
         using var f = new MoverFixture();
         f.Block(new Vector2(0f, 0f), new Vector2(4f, 1f));
         var c = f.Body(new Vector2(2f, 1f));
         c.Move(new Vector3(0f, -0.01f, 0f));
         c.Transform.Position = new(10f, 1.5f, 0f);   // placed over nothing without a move
-        Assert.True(c.isGrounedAhead(true));
+        Assert.True(c.IsGroundedAhead(true));
         c.Move(new Vector3(0f, -0.01f, 0f));
-        Assert.False(c.isGrounedAhead(true));
+        Assert.False(c.IsGroundedAhead(true));
     }
 
     [Fact]
-    public void isGrounedAhead_never_counts_the_body_itself()
+    public void IsGroundedAhead_never_counts_the_body_itself()
     {
         using var f = new MoverFixture();
         var c = f.Body(new Vector2(0f, 5f));
         c.collisionMask = c.collisionMask.With(GameLayers.Player);
         c.Move(new Vector3(0f, -0.01f, 0f));
-        Assert.False(c.isGrounedAhead(true));
+        Assert.False(c.IsGroundedAhead(true));
     }
 
     [Fact]

@@ -24,7 +24,7 @@ public sealed class MoveAllocationTests
                 c.Move(new Vector3(0.05f, vy, 0f), new Vector2(1f, 0f));
                 if (c.collisions.climbingSlope || c.collisions.descendingSlope) slopes++;
                 vy = c.collisions.below ? -0.01f : vy - 0.01f;
-                _ = c.isGrounedAhead(true);
+                _ = c.IsGroundedAhead(true);
             }
             // land on the one-way shelf, then hold down and drop to the floor
             c.Transform.Position = new Vector3(11.5f, 6f, 0f);

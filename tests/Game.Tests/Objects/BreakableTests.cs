@@ -104,7 +104,7 @@ public class BreakableTests
         Assert.True(w.World.TickTrackingTop(60) > 6f);
     }
 
-    private static Block MakeBlock(ObjectWorld w, Block.BlockTyle kind, int maxHit, params Template?[] treasure)
+    private static Block MakeBlock(ObjectWorld w, Block.BlockKind kind, int maxHit, params Template?[] treasure)
     {
         var o = w.Host.CreateObject("Block");
         o.SetActive(false);
@@ -112,22 +112,22 @@ public class BreakableTests
         o.Layer = GameLayers.Platform;
         o.AddComponent<BoxCollider>();
         var b = o.AddComponent<Block>();
-        (b.blockTyle, b.maxHit) = (kind, maxHit);
+        (b.blockKind, b.maxHit) = (kind, maxHit);
         b.Treasure.AddRange(treasure);
         w.Host.Templates.TryGet(ObjectTemplates.BlockChips, out b.DestroyEffect);
         o.SetActive(true);
         return b;
     }
 
-    private static int Coins(ObjectWorld w) => w.Host.ActiveScene.Objects.Count(o => o.IsAlive && o.GetComponent<ItemType>() != null);
+    private static int Coins(ObjectWorld w) => w.Host.ActiveScene.Objects.Count(o => o.IsAlive && o.GetComponent<Pickup>() != null);
 
     // One treasure per hit up to the hit count; a rocky block then stays (and ignores hits), a destroyable one breaks.
     [Theory]
-    [InlineData(Block.BlockTyle.Rocky, 3, 3, false)]
-    [InlineData(Block.BlockTyle.Destroyable, 3, 3, true)]
-    [InlineData(Block.BlockTyle.Destroyable, 1, 1, true)]
-    [InlineData(Block.BlockTyle.Rocky, 0, 1, false)]   // at least one hit
-    public void A_block_gives_one_treasure_per_hit_up_to_its_hit_count(Block.BlockTyle kind, int maxHit, int treasures, bool broken)
+    [InlineData(Block.BlockKind.Rocky, 3, 3, false)]
+    [InlineData(Block.BlockKind.Destroyable, 3, 3, true)]
+    [InlineData(Block.BlockKind.Destroyable, 1, 1, true)]
+    [InlineData(Block.BlockKind.Rocky, 0, 1, false)]   // at least one hit
+    public void A_block_gives_one_treasure_per_hit_up_to_its_hit_count(Block.BlockKind kind, int maxHit, int treasures, bool broken)
     {
         using var w = new ObjectWorld();
         w.Host.Templates.TryGet(HazardTemplates.Coin, out var coin);
@@ -147,7 +147,7 @@ public class BreakableTests
     public void Hitting_a_block_kills_the_enemy_standing_on_it_and_throws_it_up()
     {
         using var w = new ObjectWorld();
-        var b = MakeBlock(w, Block.BlockTyle.Rocky, 2);
+        var b = MakeBlock(w, Block.BlockKind.Rocky, 2);
         var on = w.Thing(20.1f, 4.9f, GameLayers.Enemies);
         on.AddComponent<CircleCollider>().Radius = 0.2f;
         var onIt = on.AddComponent<Recorder>();

@@ -22,13 +22,13 @@ public class PickupTests
     public void A_coin_adds_to_the_saved_coins_and_the_level_count_with_a_label_over_it()
     {
         using var w = World();
-        GlobalValue.SavedCoins = 10;
-        var coin = w.Spawn<ItemType>(HazardTemplates.Coin, 20f, 2f);
+        PlayerProfile.SavedCoins = 10;
+        var coin = w.Spawn<Pickup>(HazardTemplates.Coin, 20f, 2f);
         coin.amount = 5;
         w.Host.Tick();
         coin.Collect();
         coin.Collect();   // twice in one step: once
-        Assert.Equal((15, 5), (GlobalValue.SavedCoins, w.Manager.numberCoinReceive));
+        Assert.Equal((15, 5), (PlayerProfile.SavedCoins, w.Manager.numberCoinReceive));
         var label = w.Host.ActiveScene.Objects.Single(o => o.GetComponent<CoinTextShow>() != null);
         Assert.Equal(new Vector3(20f, 2.5f, 0f), label.Transform.Position);
         Assert.Equal("+5", label.GetComponentInChildren<WorldText>(includeInactive: true)!.Text);
@@ -52,12 +52,12 @@ public class PickupTests
     public void Darts_and_hearts_add_their_amount(string template, int before, int after)
     {
         using var w = World();
-        GlobalValue.Bullets = 2;
+        PlayerProfile.Darts = 2;
         w.Hero.TakeDamage(w.Hero.maxHealth - 30, Vector2.Zero, null, Vector3.Zero);
-        var item = w.Spawn<ItemType>(template, 20f, 2f);
+        var item = w.Spawn<Pickup>(template, 20f, 2f);
         w.Host.Tick();
         item.Collect();
-        int value = item.itemType == ItemType.Type.dart ? GlobalValue.Bullets : w.Hero.Health;
+        int value = item.itemType == PickupKind.Dart ? PlayerProfile.Darts : w.Hero.Health;
         Assert.Equal(after, value);
         Assert.NotEqual(before, after);
     }
@@ -75,12 +75,12 @@ public class PickupTests
         var ads = AdsController.Ensure(w.Host);
         // A video that is never ready, or one that plays half a second and is watched to the end or closed early.
         ads.Network.Script(AdKind.Rewarded, !videoReady ? AdScript.NotReady : watched ? AdScript.Reward : AdScript.Skip, seconds: 0.5f);
-        GlobalValue.LevelCurentNow = level;
-        var item = w.Spawn<ItemType>(ObjectTemplates.TripleDart, 20f, 2f);
+        PlayerProfile.LevelCurrentNow = level;
+        var item = w.Spawn<Pickup>(ObjectTemplates.TripleDart, 20f, 2f);
         w.Host.Tick(2);
         item.Collect();
         w.Host.Tick(45);   // the video closes and its events arrive a tick later
-        Assert.Equal(fan, w.Hero.rangeAttack!.normalSpeadBullet);
+        Assert.Equal(fan, w.Hero.rangeAttack!.dartsPerThrow);
         Assert.True(item.IsCollected);
     }
 
@@ -89,7 +89,7 @@ public class PickupTests
     public void A_dropped_coin_waits_until_it_falls_and_vanishes_six_seconds_later()
     {
         using var w = World();
-        var coin = w.Spawn<ItemType>(HazardTemplates.Coin, 20f, 2f);
+        var coin = w.Spawn<Pickup>(HazardTemplates.Coin, 20f, 2f);
         coin.Init(true, new Vector2(0f, 6f));
         w.Host.Tick(10);
         coin.Collect();
@@ -107,7 +107,7 @@ public class PickupTests
     public void Init_sets_gravity_and_the_push_unless_the_push_is_zero(float x, float y, float ex, float ey)
     {
         using var w = World();
-        var item = w.Spawn<ItemType>(ObjectTemplates.Darts, 20f, 2f);
+        var item = w.Spawn<Pickup>(ObjectTemplates.Darts, 20f, 2f);
         item.Init(true, new Vector2(x, y));
         Assert.Equal((true, new Vector2(ex, ey)), (item.gravity, item.forceSpawn));
     }

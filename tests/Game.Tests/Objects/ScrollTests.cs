@@ -34,17 +34,17 @@ public class ScrollTests
     public void A_scroll_pays_once_per_level_and_marks_its_hud_slot(int id, bool takenBefore, int coins, int lives, string slotState)
     {
         using var f = Objects();
-        f.Host.CreateObject("DefaultValue").AddComponent<DefaultValue>();
-        GlobalValue.levelPlaying = 7;
-        if (takenBefore) GlobalValue.SetScrollLevelAte(id);
-        (GlobalValue.SavedCoins, GlobalValue.SaveLives, GlobalValue.Scroll) = (0, 0, 4);
+        f.Host.CreateObject("DefaultValue").AddComponent<DesignerDefaults>();
+        PlayerProfile.levelPlaying = 7;
+        if (takenBefore) PlayerProfile.SetScrollLevelAte(id);
+        (PlayerProfile.SavedCoins, PlayerProfile.SaveLives, PlayerProfile.Scroll) = (0, 0, 4);
         var scroll = Scroll(f, id);
         scroll.Collect();
         scroll.Collect();
         f.Host.Tick();
-        Assert.Equal((coins, lives, 5), (GlobalValue.SavedCoins, GlobalValue.SaveLives, GlobalValue.Scroll));
+        Assert.Equal((coins, lives, 5), (PlayerProfile.SavedCoins, PlayerProfile.SaveLives, PlayerProfile.Scroll));
         Assert.Equal(1, f.Host.Settings().GetInt("AteScroll7" + id, 0));
-        var hud = Menu_GUI.Instance!;
+        var hud = Hud.Instance!;
         var slot = id switch { 1 => hud.scroll1Anim, 2 => hud.scroll2Anim, _ => hud.scroll3Anim };
         Assert.True(slot!.IsInState(slotState), slot.CurrentStateName);
         Assert.Equal(id, new[] { hud.isScroll1Collected, hud.isScroll2Colltected, hud.isScroll3Collected }.Select((c, i) => c ? i + 1 : 0).Single(c => c != 0));
@@ -54,11 +54,11 @@ public class ScrollTests
     public void Without_the_designer_defaults_a_scroll_is_only_picked_up()
     {
         using var f = Objects();
-        GlobalValue.Scroll = 0;
+        PlayerProfile.Scroll = 0;
         Scroll(f, 1).Collect();
         f.Host.Tick();
-        Assert.Equal(0, GlobalValue.Scroll);
-        Assert.False(f.Host.Settings().HasKey(GlobalValue.ScrollKey(GlobalValue.levelPlaying, 1)));
+        Assert.Equal(0, PlayerProfile.Scroll);
+        Assert.False(f.Host.Settings().HasKey(PlayerProfile.ScrollKey(PlayerProfile.levelPlaying, 1)));
         Assert.DoesNotContain(f.Host.ActiveScene.Objects, o => o.GetComponent<ScrollItem>() is { ID: 1 });
     }
 
@@ -78,7 +78,7 @@ public class ScrollTests
     public void Timer_levels_have_no_scrolls()
     {
         using var f = LevelFixture.TestMap("objects");
-        f.Manager.isTimerWord = true;
+        f.Manager.isTimerWorld = true;
         f.TickUntilPlaying();
         f.Host.Tick();
         Assert.DoesNotContain(f.Host.ActiveScene.Objects, o => o.GetComponent<ScrollItem>() != null);

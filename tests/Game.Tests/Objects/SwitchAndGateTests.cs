@@ -57,7 +57,7 @@ public class SwitchAndGateTests
         var plate = w.Host.CreateObject("Plate");
         plate.SetActive(false);
         var s = plate.AddComponent<PressureSwitchEvent>();
-        (s.target, s.moveTarget, s.localActive, s.localDisactive) = (door.Transform, true, new Vector2(0f, 3f), Vector2.Zero);
+        (s.target, s.moveTarget, s.localActive, s.localInactive) = (door.Transform, true, new Vector2(0f, 3f), Vector2.Zero);
         plate.SetActive(true);
         s.StandOnEvent(w.Hero.SceneObject);
         w.Host.Tick(30);

@@ -16,7 +16,7 @@ public sealed class PathTests
     [InlineData(0.25f, 2f, 0.0357143f)]   // 1/64 ÷ (1/64 + 27/64)
     [InlineData(1f, 2f, 1f)]
     public void Easing_follows_the_curve(float x, float ease, float expected) =>
-        Assert.Equal(expected, PlatformControllerNEW.Ease(x, ease), 5);
+        Assert.Equal(expected, MovingPlatform.Ease(x, ease), 5);
 
     private static readonly Vector3 A = new(2f, 2f, 0f), B = new(6f, 2f, 0f), C = new(6f, 5f, 0f);
 
@@ -179,7 +179,7 @@ public sealed class PathTests
         });
         var lever = f.Host.CreateObject("lever");
         lever.SetActive(false);
-        var sw = lever.AddComponent<PlatformControllerSwitcher>();
+        var sw = lever.AddComponent<PlatformSwitch>();
         sw.targetControl = p;
         lever.SetActive(true);
         f.Host.Tick(60);
@@ -200,7 +200,7 @@ public sealed class PathTests
     private static float NormalisedAngle(float a) => ((a % 360f) + 360f) % 360f;
 
     // Positions where the platform stood still for at least a few ticks, in order.
-    private static List<Vector3> Rests(PlatformFixture f, PlatformControllerNEW p, int ticks, int want)
+    private static List<Vector3> Rests(PlatformFixture f, MovingPlatform p, int ticks, int want)
     {
         var rests = new List<Vector3>();
         var last = p.Transform.Position;

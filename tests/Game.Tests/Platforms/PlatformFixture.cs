@@ -25,7 +25,7 @@ internal sealed class PlatformFixture : IDisposable
     public GameHost Host => Movers.Host;
 
     /// <summary>A deck centred at <paramref name="centre"/> that lands on <see cref="Target"/> every tick.</summary>
-    public PlatformControllerNEW Follower(Vector2 centre, out Transform target)
+    public MovingPlatform Follower(Vector2 centre, out Transform target)
     {
         target = Host.CreateObject("target").Transform;
         target.Position = new Vector3(centre, 0f);
@@ -36,14 +36,14 @@ internal sealed class PlatformFixture : IDisposable
     }
 
     /// <summary>A deck centred at <paramref name="centre"/>, configured before its set-up runs.</summary>
-    public PlatformControllerNEW Deck(Vector2 centre, Action<PlatformControllerNEW>? configure = null)
+    public MovingPlatform Deck(Vector2 centre, Action<MovingPlatform>? configure = null)
     {
         var o = Host.CreateObject("deck");
         o.SetActive(false);
         o.Layer = GameLayers.Platform;
         o.Transform.Position = new Vector3(centre, 0f);
         o.AddComponent<BoxCollider>().Size = DeckSize;
-        var p = o.AddComponent<PlatformControllerNEW>();
+        var p = o.AddComponent<MovingPlatform>();
         p.passengerMask = PlatformTemplates.Passengers;
         configure?.Invoke(p);
         o.SetActive(true);
@@ -53,7 +53,7 @@ internal sealed class PlatformFixture : IDisposable
     /// <summary>A rider whose feet are at the point.</summary>
     public Controller2D Body(Vector2 feet) => Movers.Body(feet);
 
-    public static float Top(PlatformControllerNEW p) => p.Transform.Position.Y + DeckSize.Y * 0.5f;
+    public static float Top(MovingPlatform p) => p.Transform.Position.Y + DeckSize.Y * 0.5f;
 
     /// <summary>Log lines of the platforms' category.</summary>
     public int PlatformErrors(string containing) => Host.Log.Recent.Entries.Count(e => e.Category == "platforms" && e.Message.Contains(containing));

@@ -29,7 +29,7 @@ public sealed class PlatformMapTests
         using var host = new GameHost();
         LevelValidation.RegisterTemplates(host);
         var level = new LevelLoader(host).Load(MapFile);
-        var p = level.Objects.Single(o => o.Source.Name == platform).SceneObject.GetComponent<PlatformControllerNEW>()!;
+        var p = level.Objects.Single(o => o.Source.Name == platform).SceneObject.GetComponent<MovingPlatform>()!;
         var points = p.GlobalWaypoints.ToArray();
         Assert.Equal(xy.Length / 2, points.Length);
         for (int i = 0; i < points.Length; i++)
@@ -71,7 +71,7 @@ public sealed class PlatformMapTests
         using var host = new GameHost();
         LevelValidation.RegisterTemplates(host);
         var level = new LevelLoader(host).Load(MapFile);
-        var left = level.Objects.Single(o => o.Source.Name == "Pulley left").SceneObject.GetComponent<PlatformControllerNEW>()!;
+        var left = level.Objects.Single(o => o.Source.Name == "Pulley left").SceneObject.GetComponent<MovingPlatform>()!;
         Assert.NotNull(left.followTarget);
         Assert.Null(left.PathProblem);
         Assert.Equal(left.Transform.Position, left.followTarget!.Position);

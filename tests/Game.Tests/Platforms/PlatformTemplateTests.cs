@@ -7,11 +7,11 @@ namespace Scrollbound.Game.Tests.Platforms;
 public sealed class PlatformTemplateTests
 {
     [Theory]
-    [InlineData(PlatformTemplates.Moving, typeof(PlatformControllerNEW))]
-    [InlineData(PlatformTemplates.Simple, typeof(PlatformController))]
-    [InlineData(PlatformTemplates.PulleyLift, typeof(PlatformControllerNEW))]
-    [InlineData(PlatformTemplates.Pulley, typeof(TruckleController))]
-    [InlineData(PlatformTemplates.Switcher, typeof(PlatformControllerSwitcher))]
+    [InlineData(PlatformTemplates.Moving, typeof(MovingPlatform))]
+    [InlineData(PlatformTemplates.Simple, typeof(SimplePlatform))]
+    [InlineData(PlatformTemplates.PulleyLift, typeof(MovingPlatform))]
+    [InlineData(PlatformTemplates.Pulley, typeof(PulleyController))]
+    [InlineData(PlatformTemplates.Switcher, typeof(PlatformSwitch))]
     public void Every_platform_template_is_registered_for_maps_and_builds(string path, Type script)
     {
         using var host = new GameHost();
@@ -28,10 +28,10 @@ public sealed class PlatformTemplateTests
         GameLayers.Register(host.Layers);
         PlatformTemplates.Register(host);
         var lift = host.Spawn(PlatformTemplates.PulleyLift);
-        var p = lift.GetComponent<PlatformControllerNEW>()!;
+        var p = lift.GetComponent<MovingPlatform>()!;
         Assert.NotNull(p.followTarget);
         Assert.NotSame(lift.Transform, p.followTarget!.Parent);
         Assert.Null(p.PathProblem);
-        Assert.NotNull(lift.GetComponentInChildren<TruckleTrigger>());
+        Assert.NotNull(lift.GetComponentInChildren<PulleySensor>());
     }
 }

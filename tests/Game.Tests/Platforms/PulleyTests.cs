@@ -15,7 +15,7 @@ public sealed class PulleyTests
 
     private sealed class Pair
     {
-        public required TruckleController Pulley;
+        public required PulleyController Pulley;
         public required Transform Left, Right;
     }
 
@@ -32,7 +32,7 @@ public sealed class PulleyTests
         var right = Marker("right", 6f, Rest);
         var o = host.CreateObject("pulley");
         o.SetActive(false);
-        var pulley = o.AddComponent<TruckleController>();
+        var pulley = o.AddComponent<PulleyController>();
         pulley.firstPlatform = left;
         pulley.secondPlatform = right;
         pulley.limitLeftPoint = Marker("left limit", 2f, Limit);
@@ -96,9 +96,9 @@ public sealed class PulleyTests
         var pair = Build(w.Host);
         var sensorObj = w.Host.CreateObject("sensor");
         sensorObj.Transform.Position = new Vector3(6f, Rest, 0f);
-        var sensor = sensorObj.AddComponent<TruckleTrigger>();
+        var sensor = sensorObj.AddComponent<PulleySensor>();
         sensor.detectLayer = LayerMask.Of(GameLayers.Platform);
-        sensor.pos = TRUCKLEPOS.RIGHT;
+        sensor.pos = PulleySide.Right;
         sensor.truckleController = pair.Pulley;
         sensor.offset = new Vector2(0f, 0.5f);
 

@@ -17,7 +17,7 @@ public sealed class SimplePlatformTests
         o.Layer = GameLayers.Platform;
         o.Transform.Position = new Vector3(3f, 3f, 0f);
         o.AddComponent<BoxCollider>().Size = PlatformFixture.DeckSize;
-        var p = o.AddComponent<PlatformController>();
+        var p = o.AddComponent<SimplePlatform>();
         p.passengerMask = PlatformTemplates.Passengers;
         p.localWaypoints = [Vector3.Zero, new Vector3(3f, 1f, 0f)];
         p.speed = 6f;

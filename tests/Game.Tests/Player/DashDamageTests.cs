@@ -37,19 +37,19 @@ public class DashDamageTests
     public void The_dash_hurts_what_it_crosses_and_shakes_the_camera(bool canHurt, bool expectHit)
     {
         using var w = new HeroWorld(new Vector2(3f, 1f), Flat);
-        w.Hero.doggeCanMakeDamage = canHurt;
+        w.Hero.dashCanMakeDamage = canHurt;
         var enemy = Place(w, 5f, GameLayers.Enemies);
         var bystander = Place(w, 5.6f, GameLayers.Player);   // in the path too, but not on a target layer
         bool shook = false;
         var cam = w.Camera.GetComponent<Camera2D>()!;
-        w.Hero.Dogge();
+        w.Hero.Dash();
         for (int i = 0; i < 30; i++)
         {
             w.Host.Tick();
             shook |= cam.ShakeOffset != Vector2.Zero;
         }
         Assert.Equal(expectHit, enemy.hits > 0);
-        Assert.Equal(expectHit ? w.Hero.doggeDamage : 0, enemy.lastDamage);
+        Assert.Equal(expectHit ? w.Hero.dashDamage : 0, enemy.lastDamage);
         Assert.Equal(0, bystander.hits);
         Assert.Equal(expectHit, shook);
     }

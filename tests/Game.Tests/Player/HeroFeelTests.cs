@@ -83,11 +83,11 @@ public class HeroFeelTests
             }, () => hero.GodMode),
             "blinking after a hit (2 cycles)" => Start(() => hero.TakeDamage(35, Vector2.Zero, null, Vector3.Zero), () => hero.isBlinking),
             "blinking after a respawn (7 cycles)" => Start(() => hero.RespawnAt(new Vector2(8f, 1f)), () => hero.isBlinking),
-            "standing still after a swing (0.2 s)" => Key(Scrollbound.Engine.Input.Key.J, () => hero.forceStannding),
-            "standing still after a throw (0.1 s)" => Key(Scrollbound.Engine.Input.Key.K, () => hero.forceStannding),
-            "a forced stand of 0.2 s" => Start(() => hero.ForceStanding(0.2f), () => hero.forceStannding),
+            "standing still after a swing (0.2 s)" => Key(Scrollbound.Engine.Input.Key.J, () => hero.forceStanding),
+            "standing still after a throw (0.1 s)" => Key(Scrollbound.Engine.Input.Key.K, () => hero.forceStanding),
+            "a forced stand of 0.2 s" => Start(() => hero.ForceStanding(0.2f), () => hero.forceStanding),
             "standing still after a hard landing (1 s)" => HardLanding(w),
-            "a dash (0.25 s)" => Start(() => hero.Dogge(), () => hero.isDogging),
+            "a dash (0.25 s)" => Start(() => hero.Dash(), () => hero.isDashing),
             _ => throw new ArgumentException(state),
         };
         Assert.Equal(ticks, measured);
@@ -242,8 +242,8 @@ public class HeroFeelTests
             {
                 using var w = Stand();
                 float x = w.Feet.X;
-                w.Hero.Dogge();   // the dash button's call
-                Assert.True(w.Host.TickUntil(() => !w.Hero.isDogging, 60));
+                w.Hero.Dash();   // the dash button's call
+                Assert.True(w.Host.TickUntil(() => !w.Hero.isDashing, 60));
                 return w.Feet.X - x;
             }
             default: throw new ArgumentException(move);
@@ -294,7 +294,7 @@ public class HeroFeelTests
     private static int HardLanding(HeroWorld w)
     {
         w.Hero.Transform.Position = new Vector3(5f, 24f, 0f);   // a fall of over a second
-        Assert.True(w.Host.TickUntil(() => w.Hero.forceStannding, 200));
-        return TicksWhile(w, () => w.Hero.forceStannding);
+        Assert.True(w.Host.TickUntil(() => w.Hero.forceStanding, 200));
+        return TicksWhile(w, () => w.Hero.forceStanding);
     }
 }

@@ -48,7 +48,7 @@ public class LocomotionTests
         w.Hero.numberOfJumpMax = numberOfJumpMax;
         w.Input.TapKey(Key.Space);
         w.Host.Tick(10);
-        if (dashFirst) { w.Hero.Dogge(); w.Host.Tick(16); }
+        if (dashFirst) { w.Hero.Dash(); w.Host.Tick(16); }
         int airJumps = 0;
         for (int press = 0; press < 3; press++)
         {
@@ -108,8 +108,8 @@ public class LocomotionTests
     public void A_dash_into_a_wall_ends_flush_against_it(float gap)
     {
         using var w = new HeroWorld(new Vector2(9f - gap - 0.25f, 1f), Wall);
-        w.Hero.Dogge();
-        Assert.True(w.Host.TickUntil(() => !w.Hero.isDogging, 30));
+        w.Hero.Dash();
+        Assert.True(w.Host.TickUntil(() => !w.Hero.isDashing, 30));
         var box = w.Hero.controller!.boxcollider!.Bounds;
         Assert.InRange(9f - box.Max.X, -0.001f, 0.02f);
         Assert.Equal(Vector3.Zero with { Y = w.Hero.velocity.Y }, w.Hero.velocity with { Y = w.Hero.velocity.Y });
@@ -171,22 +171,22 @@ public class LocomotionTests
         using var w = new HeroWorld(new Vector2(5f, 30f), Flat);
         Assert.True(w.Host.TickUntil(() => w.Hero.isGrounded, 200));
         w.Host.Tick(1);
-        Assert.True(w.Hero.forceStannding);
+        Assert.True(w.Hero.forceStanding);
         w.Host.Tick(65);
-        Assert.False(w.Hero.forceStannding);
+        Assert.False(w.Hero.forceStanding);
     }
 
     [Theory]
-    [InlineData(CONTROLLER.RUNNER, true)]
-    [InlineData(CONTROLLER.PLATFORM, false)]
-    public void Runner_levels_make_the_hero_run_by_himself(CONTROLLER type, bool runs)
+    [InlineData(ControlScheme.Runner, true)]
+    [InlineData(ControlScheme.Platform, false)]
+    public void Runner_levels_make_the_hero_run_by_himself(ControlScheme type, bool runs)
     {
         using var w = new HeroWorld(new Vector2(5f, 1f), Flat);
         w.Host.CreateObject("Level Map Type").AddComponent<LevelMapType>().controllerType = type;
-        w.Hero.IPlay();
+        w.Hero.OnLevelStart();
         w.Host.Tick(30);
         Assert.Equal(runs, w.Hero.velocity.X > 4f);
-        w.Hero.ISuccess();
+        w.Hero.OnVictory();
         Assert.False(w.Hero.forceRunning);
     }
 

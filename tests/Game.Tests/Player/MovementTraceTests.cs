@@ -81,8 +81,8 @@ public class MovementTraceTests
         int before = sb.Length;
         if (h.isGrounded) sb.Append('g');
         if (h.wallSliding) sb.Append('w');
-        if (h.isDogging) sb.Append('d');
-        if (h.forceStannding) sb.Append('f');
+        if (h.isDashing) sb.Append('d');
+        if (h.forceStanding) sb.Append('f');
         if (sb.Length == before) sb.Append('-');
         sb.Append(' ').Append(h.anim?.CurrentStateName ?? "-");
     }

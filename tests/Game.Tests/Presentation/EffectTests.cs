@@ -54,12 +54,12 @@ public sealed class EffectTests : IDisposable
     public void A_pooled_effect_switches_off_when_its_clip_has_played_and_comes_back_from_the_pool()
     {
         var template = Effect("Effects/Test", new Vector3(1f, 1f, 3f));
-        var pool = _host.CreateObject("Pool").AddComponent<SpawnSystemHelper>();
+        var pool = _host.CreateObject("Pool").AddComponent<ObjectPool>();
         if (!pool.Has(template)) pool.Preload(template, 1);
 
         for (int round = 0; round < 2; round++)
         {
-            var fx = SpawnSystemHelper.GetNextObject(template, true)!;
+            var fx = ObjectPool.GetNextObject(template, true)!;
             var s = fx.Transform.LocalScale;
             Assert.InRange(s.X, 0.5f, 1f);
             Assert.InRange(s.Y, 0.5f, 1f);

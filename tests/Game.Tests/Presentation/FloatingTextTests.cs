@@ -27,7 +27,7 @@ public sealed class FloatingTextTests : IDisposable
 
     private FloatingTextManager Manager(bool withTemplate, bool withPool = true)
     {
-        if (withPool) _host.CreateObject("Pool").AddComponent<SpawnSystemHelper>();
+        if (withPool) _host.CreateObject("Pool").AddComponent<ObjectPool>();
         var o = _host.CreateObject("FloatingTextManager");
         o.SetActive(false);
         var m = o.AddComponent<FloatingTextManager>();
@@ -63,7 +63,7 @@ public sealed class FloatingTextTests : IDisposable
         Assert.Equal(Color.Red, widget.Color);
         Assert.Same(m.overlay, text.Transform.Parent);
         Assert.NotNull(m.overlay!.SceneObject.GetComponent<UiCanvas>());
-        if (withPool) Assert.True(SpawnSystemHelper.Instance!.Has(m.FloatingText!));
+        if (withPool) Assert.True(ObjectPool.Instance!.Has(m.FloatingText!));
 
         var rect = text.GetComponent<UiRect>()!;
         var spot = new Vector2(3f, 3.5f);

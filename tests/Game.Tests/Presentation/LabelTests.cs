@@ -55,11 +55,11 @@ public sealed class LabelTests : IDisposable
     }
 
     [Theory]
-    [InlineData(ItemType.Type.coin, 3, "+3")]
-    [InlineData(ItemType.Type.coin, 120, "+120")]
-    [InlineData(ItemType.Type.hearth, 1, "")]
-    [InlineData(ItemType.Type.dart, 5, "")]
-    public void A_pickup_label_reads_plus_the_coins_and_rises_one_unit_a_second(ItemType.Type type, int amount, string shown)
+    [InlineData(PickupKind.Coin, 3, "+3")]
+    [InlineData(PickupKind.Coin, 120, "+120")]
+    [InlineData(PickupKind.Heart, 1, "")]
+    [InlineData(PickupKind.Dart, 5, "")]
+    public void A_pickup_label_reads_plus_the_coins_and_rises_one_unit_a_second(PickupKind type, int amount, string shown)
     {
         var obj = _host.Spawn(PresentationTemplates.CoinText);
         obj.GetComponent<CoinTextShow>()!.Setup(new Vector3(2f, 1f, 0f), amount, type);

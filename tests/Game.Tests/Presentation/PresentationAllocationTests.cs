@@ -19,7 +19,7 @@ public sealed class PresentationAllocationTests
         var cam = host.CreateObject("Main Camera");
         cam.Tag = "MainCamera";
         cam.AddComponent<Camera2D>();
-        var pool = host.CreateObject("Pool").AddComponent<SpawnSystemHelper>();
+        var pool = host.CreateObject("Pool").AddComponent<ObjectPool>();
         var spark = host.Templates.Get(PresentationTemplates.HitSpark);
         pool.Preload(spark, 2);
 
@@ -43,7 +43,7 @@ public sealed class PresentationAllocationTests
         void Pass()
         {
             cam.Transform.Position += new Vector3(0.1f, 0f, 0f);
-            SpawnSystemHelper.GetNextObject(spark, true);
+            ObjectPool.GetNextObject(spark, true);
             host.Tick(30);
         }
 

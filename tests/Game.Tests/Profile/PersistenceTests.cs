@@ -14,19 +14,19 @@ public class PersistenceTests
         {
             first.OwnsFolder = false;
             folder = first.Folder;
-            GlobalValue.SavedCoins = 1234;
-            GlobalValue.SaveLives = 5;
-            GlobalValue.levelPlaying = 4;
-            GlobalValue.SetScrollLevelAte(2);
-            first.Store.SetInt(GlobalValue.ChoosenCharacterID, 1);
-            GlobalValue.UpgradeItemPower("dartHoler", 2.9f);
-            GlobalValue.isSound = false;
+            PlayerProfile.SavedCoins = 1234;
+            PlayerProfile.SaveLives = 5;
+            PlayerProfile.levelPlaying = 4;
+            PlayerProfile.SetScrollLevelAte(2);
+            first.Store.SetInt(PlayerProfile.ChosenCharacterIdKey, 1);
+            PlayerProfile.UpgradeItemPower("dartHoler", 2.9f);
+            PlayerProfile.isSound = false;
         }
         using var second = new ProfileFixture(folder) { OwnsFolder = true };
-        Assert.Equal((1234, 5, true, 8), (GlobalValue.SavedCoins, GlobalValue.SaveLives, GlobalValue.IsScrollLevelAte(4, 2), GlobalValue.getDartLimited()));
-        Assert.Equal(2.9f, GlobalValue.UpgradeItemPower("dartHoler"));
-        Assert.True(GlobalValue.isSound);          // the switches live for one run only
-        Assert.Equal(-1, GlobalValue.levelPlaying);
+        Assert.Equal((1234, 5, true, 8), (PlayerProfile.SavedCoins, PlayerProfile.SaveLives, PlayerProfile.IsScrollLevelAte(4, 2), PlayerProfile.DartCapacity()));
+        Assert.Equal(2.9f, PlayerProfile.UpgradeItemPower("dartHoler"));
+        Assert.True(PlayerProfile.isSound);          // the switches live for one run only
+        Assert.Equal(-1, PlayerProfile.levelPlaying);
     }
 
     [Theory]
@@ -44,13 +44,13 @@ public class PersistenceTests
                 first.OwnsFolder = false;
                 folder = first.Folder;
                 CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(cultureName);
-                GlobalValue.UpgradeItemPower("doggeRecharge", 0.35f);
+                PlayerProfile.UpgradeItemPower("doggeRecharge", 0.35f);
                 FirstLogin.WriteOnce(new DateTime(2026, 12, 3, 18, 30, 0));
                 Assert.Equal("2026-12-03", first.Store.GetString(FirstLogin.Key));
             }
             CultureInfo.CurrentCulture = cultureName == "en-US" ? CultureInfo.GetCultureInfo("de-DE") : CultureInfo.GetCultureInfo("en-US");
             using var second = new ProfileFixture(folder) { OwnsFolder = true };
-            Assert.Equal(0.35f, GlobalValue.UpgradeItemPower("doggeRecharge"));
+            Assert.Equal(0.35f, PlayerProfile.UpgradeItemPower("doggeRecharge"));
             Assert.Equal(new DateTime(2026, 12, 3), FirstLogin.Read());
             Assert.Contains("0.35", File.ReadAllText(second.Store.FilePath));
         }

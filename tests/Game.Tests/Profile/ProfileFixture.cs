@@ -32,13 +32,13 @@ public sealed class ProfileFixture : IDisposable
     public static ProfileTables Tables() => ProfileTables.Load(ContentPaths.Data());
 
     /// <summary>A defaults object built from the designer tables.</summary>
-    public DefaultValue WithDesignerDefaults() => ProfileStartup.CreateDefaults(Host, Tables());
+    public DesignerDefaults WithDesignerDefaults() => ProfileStartup.CreateDefaults(Host, Tables());
 
     /// <summary>A defaults object with only the values a bare one has (and the designer catalogue).</summary>
-    public DefaultValue WithBareDefaults()
+    public DesignerDefaults WithBareDefaults()
     {
         var o = Host.CreateObject("DefaultValue");
-        var d = o.AddComponent<DefaultValue>();
+        var d = o.AddComponent<DesignerDefaults>();
         d.upgradeItem = Tables().Characters;
         return d;
     }
@@ -46,10 +46,10 @@ public sealed class ProfileFixture : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        GlobalValue.Unbind();
+        PlayerProfile.Unbind();
         Managers.Unbind();
-        GlobalValue.ResetRunTimeValues();
-        DefaultValue.ClearInstance();
+        PlayerProfile.ResetRunTimeValues();
+        DesignerDefaults.ClearInstance();
         if (OwnsFolder)
         {
             try { Directory.Delete(Folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }

@@ -16,16 +16,16 @@ public class ProfileStartupTests
     {
         using var f = new ProfileFixture();
         f.WithBareDefaults(); // left over from an earlier run in this process: start-up must forget it
-        GlobalValue.levelPlaying = 9;
+        PlayerProfile.levelPlaying = 9;
         GameStartup.Prepare(f.Host, new StartRequest(kind, Scene: "Menu", Number: 3, MapName: "slopes"));
-        Assert.Equal(expected, DefaultValue.Instance != null);
+        Assert.Equal(expected, DesignerDefaults.Instance != null);
         // --level N chooses the level; the plain start plays the highest unlocked one (1 on a new profile)
-        Assert.Equal(kind switch { StartKind.Level => 3, StartKind.Default => 1, _ => -1 }, GlobalValue.levelPlaying);
-        Assert.Equal(expected, GlobalValue.isSetDefaultValue);
-        if (expected) Assert.Equal((3, 1, 1), (GlobalValue.Bullets, GlobalValue.powerBullet, GlobalValue.storeGod));
+        Assert.Equal(kind switch { StartKind.Level => 3, StartKind.Default => 1, _ => -1 }, PlayerProfile.levelPlaying);
+        Assert.Equal(expected, PlayerProfile.FirstStartDefaultsApplied);
+        if (expected) Assert.Equal((3, 1, 1), (PlayerProfile.Darts, PlayerProfile.PowerDarts, PlayerProfile.GodItems));
         f.Host.Scenes.LoadNow("Playing");
         f.Host.Tick();
-        Assert.Equal(expected, DefaultValue.Instance != null);
+        Assert.Equal(expected, DesignerDefaults.Instance != null);
     }
 
     [Theory]
@@ -36,13 +36,13 @@ public class ProfileStartupTests
     public void The_plain_start_plays_the_highest_unlocked_level_that_has_a_map(int unlocked, int expected)
     {
         using var f = new ProfileFixture();
-        f.WithBareDefaults().hightestLevel = 4;
+        f.WithBareDefaults().lastAdventureLevel = 4;
         var root = Directory.CreateTempSubdirectory("scrollbound-levels-");
         try
         {
             Directory.CreateDirectory(Path.Combine(root.FullName, "levels", "adventure"));
             foreach (int n in new[] { 1, 2, 4 }) File.WriteAllText(Path.Combine(root.FullName, "levels", "adventure", $"level-0{n}.tmj"), "{}");
-            GlobalValue.LevelHighest = unlocked;
+            PlayerProfile.LevelHighest = unlocked;
             Assert.Equal(expected, GameStartup.HighestPlayableLevel(root.FullName));
         }
         finally { root.Delete(recursive: true); }

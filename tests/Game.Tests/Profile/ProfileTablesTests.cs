@@ -8,13 +8,13 @@ public class ProfileTablesTests
     public void The_shipped_catalogue_has_every_stat_for_every_character()
     {
         var tables = ProfileFixture.Tables();
-        Assert.True(tables.Characters.Player.Length >= 3);
-        foreach (var c in tables.Characters.Player)
-            foreach (var t in Enum.GetValues<UPGRADE_ITEM_TYPE>())
+        Assert.True(tables.Characters.Characters.Length >= 3);
+        foreach (var c in tables.Characters.Characters)
+            foreach (var t in Enum.GetValues<UpgradeStat>())
                 Assert.NotEmpty(c.StepsOf(t));
         // The shipped defaults set every field, so nothing in play runs on a bare object's values by accident.
-        var fields = typeof(DefaultValue).GetFields(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.DeclaredOnly);
-        Assert.Equal(fields.Select(f => f.Name).Order(), tables.Defaults.Values.Select(v => v.Key).Order());
+        var fields = typeof(DesignerDefaults).GetFields(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.DeclaredOnly);
+        Assert.Equal(fields.Select(f => Engine.AuthoredNames.Of(f)).Order(), tables.Defaults.Values.Select(v => v.Key).Order());
     }
 
     [Theory]

@@ -14,7 +14,7 @@ public class BombRowTests
     public void A_row_hangs_centred_for_its_delay_then_falls_at_its_speed(int count, float space, float[] xs)
     {
         using var w = new ProjectileWorld();
-        var launcher = w.Host.Spawn(w.Template(ProjectileTemplates.BombRow), new Vector3(0f, 12f, 0f)).GetComponent<FallingProjectileBullet>()!;
+        var launcher = w.Host.Spawn(w.Template(ProjectileTemplates.BombRow), new Vector3(0f, 12f, 0f)).GetComponent<BombRow>()!;
         launcher.Init(count, 1f, 10f, space);
         w.Host.Tick();
         Assert.Equal(xs, launcher.bullets.Select(b => MathF.Round(b.Transform.Position.X, 3)));
@@ -32,7 +32,7 @@ public class BombRowTests
     public void Bombs_blow_up_on_the_ground_or_on_the_hero_and_a_released_bomb_can_be_shot()
     {
         using var w = new ProjectileWorld(heroAt: new Vector2(20f, 2f));
-        var launcher = w.Host.Spawn(w.Template(ProjectileTemplates.BombRow), new Vector3(20f, 6f, 0f)).GetComponent<FallingProjectileBullet>()!;
+        var launcher = w.Host.Spawn(w.Template(ProjectileTemplates.BombRow), new Vector3(20f, 6f, 0f)).GetComponent<BombRow>()!;
         launcher.Init(3, 0.5f, 10f, 2f);   // over x 18, 20 (the hero), 22
         w.Host.Tick();
         var bombs = launcher.bullets.ToArray();

@@ -15,7 +15,7 @@ public class ProjectileMapTests
         var turret = f.Host.FindObjectOfType<PathedProjectileSpawner>()!;
         Assert.Equal((2.5f, 2.5f), (turret.speed, turret.fireRate));
         Assert.NotNull(turret.Destination);
-        var row = f.Host.FindObjectOfType<FallingProjectileBullet>()!;
+        var row = f.Host.FindObjectOfType<BombRow>()!;
         Assert.Equal(4, row.bullets.Count);
         Assert.True(f.Host.TickUntil(() => f.Host.FindObjectOfType<PathedProjectile>() != null, 200));
         Assert.NotNull(f.Host.FindObjectOfType<PathedProjectile>()!.GetComponent<SpriteRenderer>()!.Sprite);

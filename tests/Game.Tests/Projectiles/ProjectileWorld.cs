@@ -24,12 +24,12 @@ public sealed class ProjectileWorld : IDisposable
         _world = new HeroWorld(heroAt ?? new Vector2(1f, 2f), rows ?? Field);
         ProjectileTemplates.Register(Host);
         var poolObj = Host.CreateObject("Pool");
-        Pool = poolObj.AddComponent<SpawnSystemHelper>();
+        Pool = poolObj.AddComponent<ObjectPool>();
     }
 
     public GameHost Host => _world.Host;
     public HeroWorld World => _world;
-    public SpawnSystemHelper Pool { get; }
+    public ObjectPool Pool { get; }
 
     public Template Template(string path) => Host.Templates.Get(path);
 
@@ -42,7 +42,7 @@ public sealed class ProjectileWorld : IDisposable
     {
         var t = Template(path);
         if (!Pool.Has(t)) Pool.Preload(t, copies);
-        var obj = SpawnSystemHelper.GetNextObject(t, activate: false)!;
+        var obj = ObjectPool.GetNextObject(t, activate: false)!;
         obj.Transform.Position = new Vector3(at, 0f);
         var p = obj.GetComponent<T>()!;
         p.Initialize(owner, direction, Vector2.Zero, false, radar, -1, speed);

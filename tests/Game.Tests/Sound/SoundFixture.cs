@@ -18,7 +18,7 @@ internal sealed class SoundFixture : IDisposable
 
     public SoundFixture(int seed = 1)
     {
-        GlobalValue.ResetRunTimeValues();
+        PlayerProfile.ResetRunTimeValues();
         Host = new GameHost(new GameHostOptions { Seed = seed });
         AudioSystem.Of(Host).SetBackend(Audio);
     }
@@ -44,7 +44,7 @@ internal sealed class SoundFixture : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        GlobalValue.ResetRunTimeValues();
+        PlayerProfile.ResetRunTimeValues();
         SoundManager.Instance = null;
     }
 }

@@ -52,8 +52,8 @@ public sealed class SoundManagerTests : IDisposable
     [InlineData(false, false, 0f, 0f)]
     public void The_switches_are_applied_when_the_scene_starts(bool isSound, bool isMusic, float sound, float music)
     {
-        GlobalValue.isSound = isSound;
-        GlobalValue.isMusic = isMusic;
+        PlayerProfile.isSound = isSound;
+        PlayerProfile.isMusic = isMusic;
         _f.Manager();
         Assert.Equal((sound, music), (SoundManager.SoundVolume, SoundManager.MusicVolume));
     }
@@ -67,7 +67,7 @@ public sealed class SoundManagerTests : IDisposable
         SoundSwitches.TurnSound();
         SoundSwitches.TurnMusic();
         var before = SoundManager.Instance;
-        Assert.Equal((false, false, 0f, 0f), (GlobalValue.isSound, GlobalValue.isMusic, SoundManager.SoundVolume, SoundManager.MusicVolume));
+        Assert.Equal((false, false, 0f, 0f), (PlayerProfile.isSound, PlayerProfile.isMusic, SoundManager.SoundVolume, SoundManager.MusicVolume));
 
         _f.Host.Scenes.Load("Level");
         _f.Host.Tick(2);
@@ -76,7 +76,7 @@ public sealed class SoundManagerTests : IDisposable
 
         SoundSwitches.TurnSound();
         SoundSwitches.TurnMusic();
-        Assert.Equal((true, true, 1f, 0.5f), (GlobalValue.isSound, GlobalValue.isMusic, SoundManager.SoundVolume, SoundManager.MusicVolume));
+        Assert.Equal((true, true, 1f, 0.5f), (PlayerProfile.isSound, PlayerProfile.isMusic, SoundManager.SoundVolume, SoundManager.MusicVolume));
     }
 
     [Fact]
@@ -106,7 +106,7 @@ public sealed class SoundManagerTests : IDisposable
     [InlineData(false, 1f, 0f)]
     public void Effects_play_at_the_switch_scale_times_their_volume(bool isSound, float volume, float heard)
     {
-        GlobalValue.isSound = isSound;
+        PlayerProfile.isSound = isSound;
         _f.Manager();
         SoundManager.PlaySfx(_jump, volume);
         Assert.Equal(heard, _f.Audio.Last(_jump).Volume, 4);

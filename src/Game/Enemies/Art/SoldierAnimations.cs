@@ -52,14 +52,15 @@ public static class SoldierAnimations
                 switch (kind)
                 {
                     case SoldierKind.Brute:
-                        b.Event(StrikeFrame, nameof(SmartEnemyGrounded.AnimMeleeAttackStart));
-                        b.Event(n - 1, nameof(SmartEnemyGrounded.AnimMeleeAttackEnd));
+                        // Authored event names, written out (see HeroAnimations).
+                        b.Event(StrikeFrame, "AnimMeleeAttackStart");
+                        b.Event(n - 1, "AnimMeleeAttackEnd");
                         break;
                     case SoldierKind.Gunner:
-                        b.Event(ShootFrame, nameof(SmartEnemyGrounded.AnimShoot));
+                        b.Event(ShootFrame, "AnimShoot");
                         break;
                     case SoldierKind.Grenadier:
-                        b.Event(ThrowFrame, nameof(SmartEnemyGrounded.AnimThrow));
+                        b.Event(ThrowFrame, "AnimThrow");
                         break;
                 }
             }

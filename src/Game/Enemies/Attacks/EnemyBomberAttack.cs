@@ -49,7 +49,7 @@ public sealed class EnemyBomberAttack : Script
         isBlowingUp = true;
         if (ownerEnemy != null)
         {
-            ownerEnemy.SetEnemyState(ENEMYSTATE.IDLE);
+            ownerEnemy.SetEnemyState(EnemyState.Idle);
             ownerEnemy.AnimSetTrigger("bomberBlinking");
         }
         _fuseSound ??= SceneObject.AddComponent<AudioSource>();

@@ -10,18 +10,18 @@ namespace Scrollbound.Game.Enemies;
 /// <summary>
 /// Contact damage from a trigger area (spikes on an enemy, a hazard's body): whatever damageable on
 /// <see cref="targetLayer"/> stays in it is hurt, again every <see cref="damageRate"/> while contact lasts, and the
-/// hero is pushed away. <see cref="DEALDAMAGETOPLAYER.FallTo"/> hurts only a hero who is not rising.
+/// hero is pushed away. <see cref="DamageTrigger.FallTo"/> hurts only a hero who is not rising.
 /// </summary>
 public sealed class GiveDamageToTarget : Script
 {
     /// <summary>When contact hurts.</summary>
-    public enum DEALDAMAGETOPLAYER
+    public enum DamageTrigger
     {
         Contact,
         FallTo,
     }
 
-    public DEALDAMAGETOPLAYER deadDamageToPlayer = DEALDAMAGETOPLAYER.Contact;
+    public DamageTrigger deadDamageToPlayer = DamageTrigger.Contact;
     public SceneObject? Owner;
     public int Damage = 20;
     public LayerMask targetLayer;
@@ -40,7 +40,7 @@ public sealed class GiveDamageToTarget : Script
     {
         if (isWorked || Damage == 0) return;
         var heroNow = GameManager.Instance?.Player;
-        if (deadDamageToPlayer == DEALDAMAGETOPLAYER.FallTo && heroNow != null && heroNow.velocity.Y > 0f) return;
+        if (deadDamageToPlayer == DamageTrigger.FallTo && heroNow != null && heroNow.velocity.Y > 0f) return;
         if (!targetLayer.Contains(other.SceneObject.Layer)) return;
         if (DamageReceiver.Of(other.SceneObject) is not { } receiver) return;
 

@@ -98,12 +98,12 @@ public sealed partial class EnemyGrounded
         SendMessage("SpawnItem");
         switch (dieBehavior)
         {
-            case DIEBEHAVIOR.FALLOUT:
+            case DeathStyle.FallOut:
                 if (controller != null) controller.HandlePhysic = false;
                 velocity = new Vector3(0f, FalloutPopSpeed, 0f);
                 Invoke(nameof(DestroySelf), BodyRemovalSeconds);
                 break;
-            case DIEBEHAVIOR.BLOWUP:
+            case DeathStyle.BlowUp:
                 PooledEffect.Place(DestroyEffect, Transform.Position + new Vector3(0f, BlowupEffectRise, 0f));
                 Host.Destroy(SceneObject);
                 break;

@@ -50,11 +50,11 @@ public sealed partial class EnemyGrounded : Script, ICanTakeDamage, IListener
     public bool isAllowChasingPlayer;
     public bool isChasing { get; set; }
     public bool canBeFallDown;
-    public DIEBEHAVIOR dieBehavior = DIEBEHAVIOR.NORMAL;
+    public DeathStyle dieBehavior = DeathStyle.Normal;
     public float health = 50f;
     public float currentHealth;
     public Vector2 healthBarOffset = new(0f, 1.5f);
-    public HealthBarEnemyNew? healthBar;
+    public EnemyHealthBar? healthBar;
     public bool doPatrol = true;
     public float localLimitLeft = 3f, localLimitRight = 3f;
     public float limitLeft, limitRight;
@@ -144,9 +144,9 @@ public sealed partial class EnemyGrounded : Script, ICanTakeDamage, IListener
         PooledEffect.Ensure(DestroyEffect);
 
         currentHealth = health;
-        if (Host.Templates.TryGet(HealthBarEnemyNew.TemplatePath, out var bar))
+        if (Host.Templates.TryGet(EnemyHealthBar.TemplatePath, out var bar))
         {
-            healthBar = Host.Spawn(bar).GetComponent<HealthBarEnemyNew>();
+            healthBar = Host.Spawn(bar).GetComponent<EnemyHealthBar>();
             healthBar?.Init(Transform, new Vector3(healthBarOffset, 0f));
         }
         _direction = IsFacingRight ? Vector2.UnitX : -Vector2.UnitX;
@@ -226,7 +226,7 @@ public sealed partial class EnemyGrounded : Script, ICanTakeDamage, IListener
         bool wall = right ? c.right : c.left;
         // The ledge probe looks the way the enemy walks. Asking by the velocity instead would look behind for the
         // first frames after a stagger or a turn, while the speed is still 0, and turn it back at a ledge it just left.
-        bool ledge = !canBeFallDown && c.below && !controller.isGrounedAhead(right);
+        bool ledge = !canBeFallDown && c.below && !controller.IsGroundedAhead(right);
         float x = Transform.Position.X;
         bool limit = doPatrol && (right ? x > limitRight : x < limitLeft);
         if (wall || ledge || limit) isWaiting = true;
@@ -251,7 +251,7 @@ public sealed partial class EnemyGrounded : Script, ICanTakeDamage, IListener
         float dt = Time.DeltaTime;
         if (!isPlaying)
         {
-            if (isDead && dieBehavior == DIEBEHAVIOR.FALLOUT)
+            if (isDead && dieBehavior == DeathStyle.FallOut)
             {
                 // Collisions went off at death: the body drops through the floor.
                 velocity.Y -= 35f * dt;
@@ -340,15 +340,10 @@ public sealed partial class EnemyGrounded : Script, ICanTakeDamage, IListener
     /// <summary>Sets the velocity handed to the mover.</summary>
     public void SetForce(float x, float y) => velocity = new Vector3(x, y, 0f);
 
-    public void IPlay() { }
-    public void ISuccess() { }
-    public void IPause() { }
-    public void IUnPause() { }
-    public void IGameOver() { }
-
     /// <summary>A continue: a living enemy takes part again from wherever it was; a dead one stays dead.</summary>
-    public void IOnRespawn() => OnRespawn();
+    public void OnContinue() => OnRespawn();
 
+    /// <summary>Named messages "IOnStopMovingOn" / "IOnStopMovingOff": hold still and move on again (nothing sends them yet).</summary>
     public void IOnStopMovingOn()
     {
         if (animator != null) animator.Enabled = false;

@@ -77,7 +77,7 @@ public static class GroundedAnimations
             new(to, [new(P("die"), ConditionMode.If, 0f), new(P("dieBehavior"), ConditionMode.Equals, kind)], null);
         AnimatorTransition[] any =
         [
-            death(die, (int)DIEBEHAVIOR.NORMAL), death(blow, (int)DIEBEHAVIOR.BLOWUP), death(fall, (int)DIEBEHAVIOR.FALLOUT),
+            death(die, (int)DeathStyle.Normal), death(blow, (int)DeathStyle.BlowUp), death(fall, (int)DeathStyle.FallOut),
             on(hurt, "hurt"), on(attack, "attack"), on(thr, "throw"), on(fire, "fire"), on(spawn, "spawn"),
         ];
         return new AnimatorController(name, ps, states, any, idle, clips);

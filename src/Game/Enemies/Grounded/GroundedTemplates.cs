@@ -190,7 +190,7 @@ public static class GroundedTemplates
         e.attackType = weapon;
         e.checkTargetHelper = probe;
         e.animator = anim;
-        e.dieBehavior = DIEBEHAVIOR.NORMAL;
+        e.dieBehavior = DeathStyle.Normal;
         e.healthBarOffset = new Vector2(0f, 1.3f);
         var effects = o.Scene.Host.Templates;
         e.HurtEffect = withArt && effects.TryGet("Effects/HitSpark", out var spark) ? spark : null;

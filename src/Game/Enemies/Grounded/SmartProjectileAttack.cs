@@ -193,7 +193,7 @@ public sealed class SmartProjectileAttack : Script
     {
         anim?.SetTrigger("fire");
         var velocity = Dir(_angle) * force;
-        if (arrow != null && SpawnSystemHelper.GetNextObject(arrow, activate: false) is { } copy)
+        if (arrow != null && ObjectPool.GetNextObject(arrow, activate: false) is { } copy)
         {
             // A pooled arrow may come back still stuck in whatever it hit last; re-arming takes it out.
             copy.Transform.Position = new Vector3(_from, 0f);

@@ -49,7 +49,7 @@ public sealed class SmartEnemyGrounded : Enemy, ICanTakeDamage
         throwAttack = GetComponent<EnemyThrowAttack>();
         bomberAttack = GetComponent<EnemyBomberAttack>();
         callMinion = GetComponent<EnemyCallMinion>();
-        if (meleeAttack?.MeleeObj is { } weapon) weapon.SetActive(attackType == ATTACKTYPE.MELEE);
+        if (meleeAttack?.MeleeObj is { } weapon) weapon.SetActive(attackType == AttackKind.Melee);
     }
 
     private static Player.Player? Hero => GameManager.Instance?.Player;
@@ -64,7 +64,7 @@ public sealed class SmartEnemyGrounded : Enemy, ICanTakeDamage
         AnimSetBool("parachute", isParachute);
 
         var hero = Hero;
-        if (!isPlaying || isSocking || hero == null || !hero.isPlaying || enemyEffect == ENEMYEFFECT.SHOKING)
+        if (!isPlaying || isSocking || hero == null || !hero.isPlaying || enemyEffect == StatusEffect.Shocking)
         {
             velocity.X = 0f;
             return;
@@ -79,7 +79,7 @@ public sealed class SmartEnemyGrounded : Enemy, ICanTakeDamage
         else if (checkTarget != null && checkTarget.CheckTarget(isFacingRight() ? 1 : -1) != null)
             DetectPlayer(delayAttackWhenDetectPlayer);
 
-        if ((isPlayerDetected && enemyState == ENEMYSTATE.WALK) || allowLookAtPlayer || isParachute)
+        if ((isPlayerDetected && enemyState == EnemyState.Walk) || allowLookAtPlayer || isParachute)
         {
             if ((isFacingRight() && here.X > heroPos.X) || (!isFacingRight() && here.X < heroPos.X)) Flip();
             isWaiting = BlockedAhead();
@@ -108,7 +108,7 @@ public sealed class SmartEnemyGrounded : Enemy, ICanTakeDamage
         if (controller == null) return false;
         var c = controller.collisions;
         return (_direction.X > 0f && c.right) || (_direction.X < 0f && c.left)
-            || (!canBeFallDown && !controller.isGrounedAhead(isFacingRight()) && c.below);
+            || (!canBeFallDown && !controller.IsGroundedAhead(isFacingRight()) && c.below);
     }
 
     /// <summary>Turns round: the walking direction and the body.</summary>
@@ -122,9 +122,9 @@ public sealed class SmartEnemyGrounded : Enemy, ICanTakeDamage
     {
         if (GameManager.Instance is not { State: GameState.Playing }) return;
         float dt = Time.DeltaTime;
-        if (!isPlaying || isSocking || enemyEffect == ENEMYEFFECT.SHOKING)
+        if (!isPlaying || isSocking || enemyEffect == StatusEffect.Shocking)
         {
-            if (isDead && dieBehavior == DIEBEHAVIOR.FALLOUT)
+            if (isDead && dieBehavior == DeathStyle.FallOut)
             {
                 velocity.Y -= FallOutGravity * dt;
                 controller?.Move(velocity * dt);
@@ -144,13 +144,13 @@ public sealed class SmartEnemyGrounded : Enemy, ICanTakeDamage
         if (isParachute) velocity.Y = MathF.Max(velocity.Y, -ParachuteMaxFall);
 
         var c = controller?.collisions ?? default;
-        if (enemyState != ENEMYSTATE.WALK || enemyEffect == ENEMYEFFECT.FREEZE
+        if (enemyState != EnemyState.Walk || enemyEffect == StatusEffect.Freeze
             || (velocity.X < 0f && c.left) || (isPlayerDetected && velocity.X > 0f && c.right))
             velocity.X = 0f;
 
-        if (isPlayerDetected && detectPlayerAct is DETECTPLAYER.RunAndCheckAttack or DETECTPLAYER.RushIntoPlayer)
+        if (isPlayerDetected && detectPlayerAct is HeroSpottedAction.RunAndCheckAttack or HeroSpottedAction.RushIntoPlayer)
         {
-            if (enemyState == ENEMYSTATE.WALK)
+            if (enemyState == EnemyState.Walk)
             {
                 var heroPos = hero.Transform.Position2D;
                 var aim = heroPos + new Vector2(MathF.Abs(chasingOffset.X) * (isFacingRight() ? -1f : 1f), chasingOffset.Y);
@@ -158,9 +158,9 @@ public sealed class SmartEnemyGrounded : Enemy, ICanTakeDamage
                 var v = d == Vector2.Zero ? Vector2.Zero : Vector2.Normalize(d) * moveSpeed;
                 velocity = new Vector3(v, 0f);
                 allowCheckAttack = MathF.Abs(Transform.Position.X - aim.X) < ChaseAttackSlack;
-                if (detectPlayerAct == DETECTPLAYER.RunAndCheckAttack && Transform.Position.Y > waterLimitUp && velocity.Y > 0f) velocity.Y = 0f;
+                if (detectPlayerAct == HeroSpottedAction.RunAndCheckAttack && Transform.Position.Y > waterLimitUp && velocity.Y > 0f) velocity.Y = 0f;
             }
-            else if (enemyState == ENEMYSTATE.RUSHINTOPLAYER)
+            else if (enemyState == EnemyState.RushIntoPlayer)
                 velocity = new Vector3(rushIntoPlayerDirection * rushIntoPlayerSpeed, 0f);
             else velocity = Vector3.Zero;
         }
@@ -170,7 +170,7 @@ public sealed class SmartEnemyGrounded : Enemy, ICanTakeDamage
 
         controller?.Move((isParachute ? velocity * parachuteSpeedPercent : velocity) * dt);
 
-        if (isPlayerDetected && velocity.X == 0f && enemyState == ENEMYSTATE.IDLE)
+        if (isPlayerDetected && velocity.X == 0f && enemyState == EnemyState.Idle)
         {
             countingStanding += dt;
             if (countingStanding >= dismissPlayerWhenStandSecond) DismissDetectPlayer();
@@ -184,9 +184,9 @@ public sealed class SmartEnemyGrounded : Enemy, ICanTakeDamage
         }
 
         if (isPlayerDetected && allowCheckAttack) CheckAttack();
-        else if (attackType == ATTACKTYPE.THROW && throwAttack is { throwAction: EnemyThrowAttack.ThrowAction.ThrowAuto } auto && auto.AllowAction())
+        else if (attackType == AttackKind.Throw && throwAttack is { throwAction: EnemyThrowAttack.ThrowAction.ThrowAuto } auto && auto.AllowAction())
         {
-            SetEnemyState(ENEMYSTATE.ATTACK);
+            SetEnemyState(EnemyState.Attack);
             auto.Action();
             AnimSetTrigger("throw");
         }
@@ -196,42 +196,42 @@ public sealed class SmartEnemyGrounded : Enemy, ICanTakeDamage
     {
         switch (attackType)
         {
-            case ATTACKTYPE.RANGE:
+            case AttackKind.Range:
                 if (rangeAttack != null && rangeAttack.AllowAction())
                 {
-                    SetEnemyState(ENEMYSTATE.ATTACK);
+                    SetEnemyState(EnemyState.Attack);
                     AnimSetTrigger("shoot");
                     DetectPlayer(0f);
                 }
                 break;
-            case ATTACKTYPE.MELEE:
+            case AttackKind.Melee:
                 if (meleeAttack != null && meleeAttack.AllowAction())
                 {
                     if (meleeAttack.CheckPlayer(isFacingRight()))
                     {
-                        SetEnemyState(ENEMYSTATE.ATTACK);
+                        SetEnemyState(EnemyState.Attack);
                         meleeAttack.Action();
                         AnimSetTrigger("melee");
                     }
-                    else if (!meleeAttack.isAttacking && enemyState == ENEMYSTATE.ATTACK) SetEnemyState(ENEMYSTATE.WALK);
+                    else if (!meleeAttack.isAttacking && enemyState == EnemyState.Attack) SetEnemyState(EnemyState.Walk);
                 }
                 break;
-            case ATTACKTYPE.THROW:
+            case AttackKind.Throw:
                 if (throwAttack != null && throwAttack.AllowAction())
                 {
-                    SetEnemyState(ENEMYSTATE.ATTACK);
+                    SetEnemyState(EnemyState.Attack);
                     if (throwAttack.CheckPlayer())
                     {
                         throwAttack.Action();
                         AnimSetTrigger("throw");
                     }
-                    else if (!throwAttack.isAttacking && enemyState == ENEMYSTATE.ATTACK) SetEnemyState(ENEMYSTATE.WALK);
+                    else if (!throwAttack.isAttacking && enemyState == EnemyState.Attack) SetEnemyState(EnemyState.Walk);
                 }
                 break;
-            case ATTACKTYPE.CALLMINION:
+            case AttackKind.CallMinion:
                 if (callMinion != null && callMinion.CanCallMinion()) CallMinion();
                 break;
-            case ATTACKTYPE.BOMBER:
+            case AttackKind.Bomber:
                 bomberAttack?.Attack();
                 break;
         }
@@ -240,7 +240,7 @@ public sealed class SmartEnemyGrounded : Enemy, ICanTakeDamage
     public void CallMinion()
     {
         AnimSetTrigger("callMinion");
-        SetEnemyState(ENEMYSTATE.ATTACK);
+        SetEnemyState(EnemyState.Attack);
         allowCheckAttack = false;
     }
 
@@ -256,10 +256,10 @@ public sealed class SmartEnemyGrounded : Enemy, ICanTakeDamage
         base.DetectPlayer(delayChase);
         switch (detectPlayerAct)
         {
-            case DETECTPLAYER.WalkAndCheckAttack: moveSpeed = walkSpeed; break;
-            case DETECTPLAYER.RunAndCheckAttack: moveSpeed = runSpeed; break;
-            case DETECTPLAYER.RushIntoPlayer: allowCheckAttack = false; break;
-            case DETECTPLAYER.Alarm: Log.Error("enemies", "No set Alarm"); break;
+            case HeroSpottedAction.WalkAndCheckAttack: moveSpeed = walkSpeed; break;
+            case HeroSpottedAction.RunAndCheckAttack: moveSpeed = runSpeed; break;
+            case HeroSpottedAction.RushIntoPlayer: allowCheckAttack = false; break;
+            case HeroSpottedAction.Alarm: Log.Error("enemies", "No set Alarm"); break;
         }
     }
 
@@ -267,11 +267,11 @@ public sealed class SmartEnemyGrounded : Enemy, ICanTakeDamage
     {
         base.DismissDetectPlayer();
         // A gunner stays planted in its attack state between bursts; giving the hero up must let it walk again.
-        if (enemyState == ENEMYSTATE.ATTACK) SetEnemyState(ENEMYSTATE.WALK);
+        if (enemyState == EnemyState.Attack) SetEnemyState(EnemyState.Walk);
         moveSpeed = dismissDetectPlayerAct switch
         {
-            DISMISSDETECTPLAYER.RunAndPatrol => runSpeed,
-            DISMISSDETECTPLAYER.Stand => 0f,
+            HeroLostAction.RunAndPatrol => runSpeed,
+            HeroLostAction.Stand => 0f,
             _ => walkSpeed,
         };
     }
@@ -290,9 +290,9 @@ public sealed class SmartEnemyGrounded : Enemy, ICanTakeDamage
         base.Hit();
         if (isDead) return;
         AnimSetTrigger("hit");
-        if (enemyState == ENEMYSTATE.EATING)
+        if (enemyState == EnemyState.Eating)
         {
-            SetEnemyState(ENEMYSTATE.WALK);
+            SetEnemyState(EnemyState.Walk);
             AnimSetBool("eating", false);
         }
         PushBack(sockingTime);
@@ -329,14 +329,14 @@ public sealed class SmartEnemyGrounded : Enemy, ICanTakeDamage
         CancelInvoke();
         foreach (var box in SceneObject.Components)
             if (box is BoxCollider b) b.Enabled = false;
-        if (enemyEffect == ENEMYEFFECT.FREEZE)
+        if (enemyEffect == StatusEffect.Freeze)
         {
             // Shattered: the ice effect was placed where it was hit.
             SceneObject.SetActive(false);
             return;
         }
         AnimSetTrigger("die");
-        if (enemyEffect == ENEMYEFFECT.BURNING) return;
+        if (enemyEffect == StatusEffect.Burning) return;
         StopAllSequences();
         Host.Destroy(SceneObject, BodyRemoveDelay);
     }

@@ -37,10 +37,10 @@ public static class SoldierTemplates
         BloodPuddle = "Effects/BloodPuddle", IceShatter = "Effects/IceShatter";
 
     /// <summary>The soldier kinds by path, for tools and tests.</summary>
-    public static readonly IReadOnlyList<(string Path, SoldierKind Kind, ATTACKTYPE Attack)> Kinds =
+    public static readonly IReadOnlyList<(string Path, SoldierKind Kind, AttackKind Attack)> Kinds =
     [
-        (Brute, SoldierKind.Brute, ATTACKTYPE.MELEE), (Gunner, SoldierKind.Gunner, ATTACKTYPE.RANGE),
-        (Grenadier, SoldierKind.Grenadier, ATTACKTYPE.THROW), (Bomber, SoldierKind.Bomber, ATTACKTYPE.BOMBER),
+        (Brute, SoldierKind.Brute, AttackKind.Melee), (Gunner, SoldierKind.Gunner, AttackKind.Range),
+        (Grenadier, SoldierKind.Grenadier, AttackKind.Throw), (Bomber, SoldierKind.Bomber, AttackKind.Bomber),
     ];
 
     public static void Register(GameHost host, bool withArt = false)
@@ -57,8 +57,8 @@ public static class SoldierTemplates
             Add(t, path, o => Soldier(o, kind, attack, art(), withArt, get));
         Add(t, Rusher, o =>
         {
-            Soldier(o, SoldierKind.Brute, ATTACKTYPE.MELEE, art(), withArt, get);
-            o.GetComponent<SmartEnemyGrounded>()!.detectPlayerAct = DETECTPLAYER.RushIntoPlayer;
+            Soldier(o, SoldierKind.Brute, AttackKind.Melee, art(), withArt, get);
+            o.GetComponent<SmartEnemyGrounded>()!.detectPlayerAct = HeroSpottedAction.RushIntoPlayer;
             o.GetComponentInChildren<GiveDamageToTarget>(includeInactive: true)!.Damage = 20;
         });
     }
@@ -116,7 +116,7 @@ public static class SoldierTemplates
         }
     }
 
-    private static void Soldier(SceneObject o, SoldierKind kind, ATTACKTYPE attack, SoldierArt? art, bool withArt, Func<string, Template?> get)
+    private static void Soldier(SceneObject o, SoldierKind kind, AttackKind attack, SoldierArt? art, bool withArt, Func<string, Template?> get)
     {
         bool big = kind == SoldierKind.Brute;
         o.Layer = GameLayers.Enemies;

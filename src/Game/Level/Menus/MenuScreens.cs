@@ -70,7 +70,7 @@ public static class MenuScreens
     private static SceneObject Hud(Transform canvas, MenuManager menu, MenuArt art)
     {
         var hud = Stretch(canvas, "GUI");
-        var gui = hud.AddComponent<Menu_GUI>();
+        var gui = hud.AddComponent<Hud>();
 
         var board = Panel(hud.Transform, "Stats", art.Wood9, TopLeft, new Vector2(24f, 24f), new Vector2(600f, 208f));
         board.GetComponent<UiRect>()!.Pivot = TopLeft;
@@ -95,8 +95,8 @@ public static class MenuScreens
         gui.coinText.GetComponent<UiRect>()!.Pivot = TopLeft;
         var dart = Node(b, "Darts", TopLeft, new Vector2(240f, 112f), new Vector2(200f, 64f), TopLeft);
         Icon(dart.Transform, "Icon", art.Icon("dart"), TopLeft, Vector2.Zero).GetComponent<UiRect>()!.Pivot = TopLeft;
-        gui.bulletText = Text(dart.Transform, "Count", "0/0", TopLeft, new Vector2(72f, 0f), new Vector2(130f, 64f), 40f, Cream, HorizontalAlign.Left);
-        gui.bulletText.GetComponent<UiRect>()!.Pivot = TopLeft;
+        gui.dartText = Text(dart.Transform, "Count", "0/0", TopLeft, new Vector2(72f, 0f), new Vector2(130f, 64f), 40f, Cream, HorizontalAlign.Left);
+        gui.dartText.GetComponent<UiRect>()!.Pivot = TopLeft;
         Icon(b, "Life", art.Icon("life"), TopLeft, new Vector2(430f, 112f)).GetComponent<UiRect>()!.Pivot = TopLeft;
         gui.liveTxt = Text(b, "Lives", "0", TopLeft, new Vector2(500f, 112f), new Vector2(90f, 64f), 40f, Cream, HorizontalAlign.Left);
         gui.liveTxt.GetComponent<UiRect>()!.Pivot = TopLeft;
@@ -117,7 +117,7 @@ public static class MenuScreens
         // The clock sits on its own wooden board: cream text alone vanished against a pale sky.
         var clock = Panel(hud.Transform, "Timer board", art.Wood9, Top, new Vector2(0f, 118f), new Vector2(300f, 72f));
         clock.GetComponent<UiRect>()!.Pivot = Top;
-        gui.timerWordText = Text(clock.Transform, "Timer", "0 : 0 : 0", Centre, Vector2.Zero, new Vector2(280f, 60f), 48f, Cream);
+        gui.timerWorldText = Text(clock.Transform, "Timer", "0 : 0 : 0", Centre, Vector2.Zero, new Vector2(280f, 60f), 48f, Cream);
         gui.timerBoard = clock;
 
         // The three scroll slots and the pause button on the right.
@@ -210,7 +210,7 @@ public static class MenuScreens
         var screen = Stretch(canvas, "StartScreen");
         var group = screen.AddComponent<UiFadingGroup>();
         group.BlocksTouches = false;
-        var start = screen.AddComponent<Menu_StartScreen>();
+        var start = screen.AddComponent<StartBanner>();
         var banner = Panel(screen.Transform, "Banner", art.Parchment9, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(820f, 280f));
         start.worldTxt = Text(banner.Transform, "Level", "LEVEL: 1", new Vector2(0.5f, 0.32f), Vector2.Zero, new Vector2(760f, 110f), 88f, InkText);
         var row = Node(banner.Transform, "Dots", new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(10 * 64f, 64f));
@@ -245,7 +245,7 @@ public static class MenuScreens
         var screen = Stretch(canvas, "Pause");
         screen.AddComponent<UiModal>();
         Shade(screen.Transform);
-        var pause = screen.AddComponent<Menu_Pause>();
+        var pause = screen.AddComponent<PauseScreen>();
         var board = Panel(screen.Transform, "Board", art.Wood9, Centre, Vector2.Zero, new Vector2(1320f, 800f));
         var b = board.Transform;
         Text(b, "Title", "PAUSED", Top, new Vector2(0f, 36f), new Vector2(600f, 90f), 72f, Cream).GetComponent<UiRect>()!.Pivot = Top;
@@ -287,7 +287,7 @@ public static class MenuScreens
         var screen = Stretch(canvas, "SaveMe");
         screen.AddComponent<UiModal>();
         Shade(screen.Transform, 0.45f);
-        var offer = screen.AddComponent<Menu_AskSaveMe>();
+        var offer = screen.AddComponent<ContinueOffer>();
         var board = Panel(screen.Transform, "Board", art.Wood9, Centre, Vector2.Zero, new Vector2(980f, 620f));
         var b = board.Transform;
         Text(b, "Title", "Continue?", Top, new Vector2(0f, 36f), new Vector2(700f, 90f), 72f, Cream).GetComponent<UiRect>()!.Pivot = Top;
@@ -318,7 +318,7 @@ public static class MenuScreens
         var screen = Stretch(canvas, "GameFinish");
         screen.AddComponent<UiModal>();
         Shade(screen.Transform, 0.5f);
-        var finish = screen.AddComponent<Menu_Gamefinish>();
+        var finish = screen.AddComponent<LevelCompletePanel>();
         var board = Panel(screen.Transform, "Board", art.Wood9, Centre, Vector2.Zero, new Vector2(1320f, 900f));
         var b = board.Transform;
         var title = Panel(b, "Title", art.Parchment9, Top, new Vector2(0f, -40f), new Vector2(760f, 120f));
@@ -425,7 +425,7 @@ public static class MenuScreens
         var screen = Stretch(canvas, "GameOver");
         screen.AddComponent<UiModal>();
         Shade(screen.Transform, 0.45f);
-        var over = screen.AddComponent<Menu_Gameover>();
+        var over = screen.AddComponent<GameOverPanel>();
         var sheet = Panel(screen.Transform, "Sheet", art.Parchment9, Centre, Vector2.Zero, new Vector2(820f, 420f));
         Text(sheet.Transform, "Title", "Game over", Top, new Vector2(0f, 36f), new Vector2(760f, 90f), 72f, InkText).GetComponent<UiRect>()!.Pivot = Top;
         over.attemptTxt = Text(sheet.Transform, "Attempt", "Attempt: 0", Centre, new Vector2(0f, -20f), new Vector2(760f, 60f), 44f, Palette.ToColor(Palette.WoodDark));

@@ -19,7 +19,7 @@ public sealed class WatchAdToFinishLevel : Script
 
     private static bool NextLevelExists()
     {
-        if (!LevelPaths.TryFromResourcePath(LevelPaths.Adventure(GlobalValue.levelPlaying + 1), out var file)) return false;
+        if (!LevelPaths.TryFromResourcePath(LevelPaths.Adventure(PlayerProfile.levelPlaying + 1), out var file)) return false;
         return File.Exists(Path.Combine(ContentPaths.Root(), file));
     }
 

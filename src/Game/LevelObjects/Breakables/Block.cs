@@ -5,6 +5,7 @@ using Scrollbound.Engine.Audio;
 using Scrollbound.Engine.Physics;
 using Scrollbound.Engine.Rendering;
 using Scrollbound.Engine.Scene;
+using Scrollbound.Engine;
 using Scrollbound.Game.Core;
 using Scrollbound.Game.Presentation;
 
@@ -13,18 +14,18 @@ namespace Scrollbound.Game.LevelObjects.Breakables;
 /// <summary>
 /// A block hit from below (the hero's head, <see cref="BoxHit"/>) or struck: each hit lets one treasure out at
 /// <see cref="spawnPoint"/>, up to <see cref="maxHit"/> hits, and kills whatever enemy stands on it, throwing it
-/// up. After the last hit a <see cref="BlockTyle.Rocky"/> block turns to plain stone and a
-/// <see cref="BlockTyle.Destroyable"/> one breaks into pieces.
+/// up. After the last hit a <see cref="BlockKind.Rocky"/> block turns to plain stone and a
+/// <see cref="BlockKind.Destroyable"/> one breaks into pieces.
 /// Map properties: <c>blockTyle</c> ("Destroyable", "Rocky"), <c>maxHit</c>, <c>pushEnemyUp</c>, <c>sizeDetectEnemies</c>.
 /// </summary>
 public sealed class Block : Script, ICanTakeDamage
 {
-    public enum BlockTyle { Destroyable = 0, Rocky = 1 }
+    public enum BlockKind { Destroyable = 0, Rocky = 1 }
 
     /// <summary>Damage that ends any enemy standing on a bumped block.</summary>
     public const int BumpDamage = 10000;
 
-    public BlockTyle blockTyle = BlockTyle.Destroyable;
+    [Authored("blockTyle")] public BlockKind blockKind = BlockKind.Destroyable;
     public int maxHit = 1;
     public float pushEnemyUp = 7f;
     public float sizeDetectEnemies = 0.25f;
@@ -80,7 +81,7 @@ public sealed class Block : Script, ICanTakeDamage
         currentHitLeft--;
         if (currentHitLeft <= 0)
         {
-            if (blockTyle == BlockTyle.Rocky)
+            if (blockKind == BlockKind.Rocky)
             {
                 if (spriteRenderer != null && imageBlockStatic != null) spriteRenderer.Sprite = imageBlockStatic;
             }

@@ -82,16 +82,8 @@ public sealed class Bridge : Script, IStandOnEvent, IListener
 
     // A plank that waits for the hero's death comes back with him: without it a fallen bridge would leave a
     // continued level with no way over the gap.
-    public void IOnRespawn()
+    public void OnContinue()
     {
         if (respawnType == RespawnType.PlayerDead && isWorking) ResetBridge();
     }
-
-    public void IPlay() { }
-    public void ISuccess() { }
-    public void IPause() { }
-    public void IUnPause() { }
-    public void IGameOver() { }
-    public void IOnStopMovingOn() { }
-    public void IOnStopMovingOff() { }
 }

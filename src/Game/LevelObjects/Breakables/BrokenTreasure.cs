@@ -3,6 +3,7 @@ using Scrollbound.Engine.Audio;
 using Scrollbound.Engine.Physics;
 using Scrollbound.Engine.Rendering;
 using Scrollbound.Engine.Scene;
+using Scrollbound.Engine;
 using Scrollbound.Game.Core;
 using Scrollbound.Game.Level;
 using Scrollbound.Game.Presentation;
@@ -17,9 +18,9 @@ namespace Scrollbound.Game.LevelObjects.Breakables;
 /// </summary>
 public sealed class BrokenTreasure : Script, ICanTakeDamage
 {
-    public enum BlockTyle { Destroyable = 0, ChangeSprite = 1 }
+    public enum TreasureKind { Destroyable = 0, ChangeSprite = 1 }
 
-    public BlockTyle blockTyle = BlockTyle.Destroyable;
+    [Authored("blockTyle")] public TreasureKind treasureKind = TreasureKind.Destroyable;
     public Sprite? changeSprite;
     public Template? destroyFX;
     public float volume = 0.6f;
@@ -36,7 +37,7 @@ public sealed class BrokenTreasure : Script, ICanTakeDamage
         var col = GetComponent<Collider>();
         if (col != null) col.Enabled = false;
         SoundManager.PlaySfx(sound, volume);
-        if (blockTyle == BlockTyle.ChangeSprite)
+        if (treasureKind == TreasureKind.ChangeSprite)
         {
             var sr = GetComponent<SpriteRenderer>() ?? GetComponentInChildren<SpriteRenderer>();
             if (sr != null) sr.Sprite = changeSprite;

@@ -20,7 +20,7 @@ public sealed class ChestLoot : Script
         {
             if (items[i] is not { } t) continue;
             var copy = Host.Spawn(t, at);
-            copy.GetComponent<ItemType>()?.Init(true, pushForce);
+            copy.GetComponent<Pickup>()?.Init(true, pushForce);
         }
     }
 }

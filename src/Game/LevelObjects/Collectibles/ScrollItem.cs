@@ -31,34 +31,26 @@ public sealed class ScrollItem : Script, IListener
     {
         if (isCollected) return;
         isCollected = true;
-        if (DefaultValue.Instance != null)
+        if (DesignerDefaults.Instance != null)
         {
-            if (GlobalValue.IsScrollLevelAte(ID)) Menu_GUI.Instance?.ScrollCollectAnim(ID, true);
+            if (PlayerProfile.IsScrollLevelAte(ID)) Hud.Instance?.ScrollCollectAnim(ID, true);
             else
             {
-                Menu_GUI.Instance?.ScrollCollectAnim(ID, false);
-                GlobalValue.SavedCoins += giveCoin;
-                GlobalValue.SaveLives += giveLive;
-                NuboLogger.Instance?.LogSource("ScrollItem", "Scrollitem", giveCoin, "Coin", GlobalValue.levelPlaying);
+                Hud.Instance?.ScrollCollectAnim(ID, false);
+                PlayerProfile.SavedCoins += giveCoin;
+                PlayerProfile.SaveLives += giveLive;
+                AnalyticsClient.Instance?.LogSource("ScrollItem", "Scrollitem", giveCoin, "Coin", PlayerProfile.levelPlaying);
             }
-            GlobalValue.Scroll += 1;
-            GlobalValue.SetScrollLevelAte(ID);
+            PlayerProfile.Scroll += 1;
+            PlayerProfile.SetScrollLevelAte(ID);
         }
         SoundManager.PlaySfx(sound);
         Projectiles.PooledEffect.Place(effect, Transform.Position);
         Host.Destroy(SceneObject);
     }
 
-    public void IPlay()
+    public void OnLevelStart()
     {
-        if (GameManager.Instance is { isTimerWord: true }) Host.Destroy(SceneObject);
+        if (GameManager.Instance is { isTimerWorld: true }) Host.Destroy(SceneObject);
     }
-
-    public void ISuccess() { }
-    public void IPause() { }
-    public void IUnPause() { }
-    public void IGameOver() { }
-    public void IOnRespawn() { }
-    public void IOnStopMovingOn() { }
-    public void IOnStopMovingOff() { }
 }

@@ -9,7 +9,7 @@ namespace Scrollbound.Game.LevelObjects.Platforms;
 
 /// <summary>
 /// The passenger algorithm every carrying body shares: short rays from the carrier's own box find what rides on
-/// it or stands in its way, each body is given one push for the step (<see cref="PlatformControllerNEW.PassengerMovement"/>),
+/// it or stands in its way, each body is given one push for the step (<see cref="MovingPlatform.PassengerMovement"/>),
 /// and the pushes are handed to the bodies' own <see cref="Controller2D"/> either before the carrier moves (what it
 /// lifts or shoves) or after (what follows it down or sideways), so a rider never sinks in nor is left hovering.
 /// </summary>
@@ -22,7 +22,7 @@ public sealed class PassengerCarrier
     private const int HitBufferSize = 8;
     private const float Skin = RaycastController.skinWidth;
 
-    private readonly List<PlatformControllerNEW.PassengerMovement> _records = new();
+    private readonly List<MovingPlatform.PassengerMovement> _records = new();
     private readonly HashSet<Transform> _taken = new();
     // Each body's mover, looked up once; a body without one is remembered as null and never moved. Entries are
     // never removed: a level has a handful of passengers.
@@ -30,7 +30,7 @@ public sealed class PassengerCarrier
     private readonly PhysicsHit[] _hits = new PhysicsHit[HitBufferSize];
 
     /// <summary>This step's pushes, in the order they were found.</summary>
-    public IReadOnlyList<PlatformControllerNEW.PassengerMovement> Records => _records;
+    public IReadOnlyList<MovingPlatform.PassengerMovement> Records => _records;
 
     /// <summary>Bodies whose mover has been looked up (tests read it).</summary>
     public int CachedCount => _movers.Count;
@@ -133,6 +133,6 @@ public sealed class PassengerCarrier
     private void Add(Transform body, Vector3 velocity, bool standingOnPlatform, bool moveBeforePlatform)
     {
         _taken.Add(body);
-        _records.Add(new PlatformControllerNEW.PassengerMovement(body, velocity, standingOnPlatform, moveBeforePlatform));
+        _records.Add(new MovingPlatform.PassengerMovement(body, velocity, standingOnPlatform, moveBeforePlatform));
     }
 }

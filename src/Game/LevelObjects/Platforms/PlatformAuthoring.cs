@@ -13,8 +13,8 @@ public static class PlatformAuthoring
     {
         foreach (var o in level.Objects)
         {
-            string? problem = o.SceneObject.GetComponent<PlatformControllerNEW>()?.PathProblem
-                ?? o.SceneObject.GetComponent<PlatformController>()?.PathProblem;
+            string? problem = o.SceneObject.GetComponent<MovingPlatform>()?.PathProblem
+                ?? o.SceneObject.GetComponent<SimplePlatform>()?.PathProblem;
             if (problem != null) return new LevelLoadException(level.File, problem, o.Source.Id, o.Source.Name);
         }
         return null;

@@ -14,12 +14,12 @@ namespace Scrollbound.Game.LevelObjects.Platforms;
 /// <summary>
 /// The platforms a map can place, by their type name in Tiled (rectangles give the deck's size):
 /// <list type="bullet">
-/// <item>"Platforms/Moving" (<see cref="PlatformControllerNEW"/>): the level platform; its path is a polyline
+/// <item>"Platforms/Moving" (<see cref="MovingPlatform"/>): the level platform; its path is a polyline
 /// named in <c>Paths</c> or the points in <c>objectLocalWaypoints[i]</c>.</item>
-/// <item>"Platforms/Simple" (<see cref="PlatformController"/>): the plain one, a polyline in <c>Paths</c>.</item>
-/// <item>"Platforms/Switcher" (<see cref="PlatformControllerSwitcher"/>): a lever that starts and stops the
+/// <item>"Platforms/Simple" (<see cref="SimplePlatform"/>): the plain one, a polyline in <c>Paths</c>.</item>
+/// <item>"Platforms/Switcher" (<see cref="PlatformSwitch"/>): a lever that starts and stops the
 /// platform named in <c>targetControl</c> when struck.</item>
-/// <item>"Platforms/Pulley" (<see cref="TruckleController"/>, a point at the wheels' height) and
+/// <item>"Platforms/Pulley" (<see cref="PulleyController"/>, a point at the wheels' height) and
 /// "Platforms/PulleyLift" (a metal lift with its load sensor, hung from the pulley).</item>
 /// </list>
 /// Every deck is on the layer "Platform" and carries the hero and enemies.
@@ -47,7 +47,7 @@ public static class PlatformTemplates
         Add(t, Moving, o =>
         {
             Deck(o);
-            var p = o.AddComponent<PlatformControllerNEW>();
+            var p = o.AddComponent<MovingPlatform>();
             p.passengerMask = Passengers;
             p.soundEndPoint = sfx(SoundNames.PlatformStop);
             if (withArt)
@@ -61,7 +61,7 @@ public static class PlatformTemplates
         Add(t, Simple, o =>
         {
             Deck(o);
-            var p = o.AddComponent<PlatformController>();
+            var p = o.AddComponent<SimplePlatform>();
             p.passengerMask = Passengers;
             p.speed = 3f;
             p.waitTime = 1f;
@@ -71,11 +71,11 @@ public static class PlatformTemplates
         {
             o.AddComponent<PulleyLiftAnchor>();
             Deck(o);
-            var p = o.AddComponent<PlatformControllerNEW>();
+            var p = o.AddComponent<MovingPlatform>();
             p.passengerMask = Passengers;
             Look(o, PlatformArt.Look.Metal, art());
             var sensor = o.Scene.CreateObject(o.Name + " (load sensor)", o.Transform);
-            var trigger = sensor.AddComponent<TruckleTrigger>();
+            var trigger = sensor.AddComponent<PulleySensor>();
             trigger.detectLayer = LayerMask.Of(GameLayers.Player);
             o.AddComponent<PulleySensorFit>();
             if (art() is { } a)
@@ -88,7 +88,7 @@ public static class PlatformTemplates
         });
         Add(t, Pulley, o =>
         {
-            o.AddComponent<TruckleController>();
+            o.AddComponent<PulleyController>();
             o.AddComponent<PulleyRopes>().art = art();
         });
         Add(t, Switcher, o =>
@@ -98,7 +98,7 @@ public static class PlatformTemplates
             box.IsTrigger = true;
             box.Size = new Vector2(0.75f, 0.75f);
             o.AddComponent<AreaFromShape>();
-            o.AddComponent<PlatformControllerSwitcher>().sound = sfx(SoundNames.Click);
+            o.AddComponent<PlatformSwitch>().sound = sfx(SoundNames.Click);
             if (art() is { } a)
             {
                 var lever = o.Scene.CreateObject(o.Name + " (lever)", o.Transform);

@@ -11,7 +11,7 @@ public sealed class PulleyLiftAnchor : Script
 {
     protected override void Awake()
     {
-        var platform = GetComponent<PlatformControllerNEW>();
+        var platform = GetComponent<MovingPlatform>();
         if (platform == null || platform.followTarget != null) return;
         var anchor = SceneObject.Scene.CreateObject(SceneObject.Name + " (hanger)");
         anchor.Transform.Position = Transform.Position;

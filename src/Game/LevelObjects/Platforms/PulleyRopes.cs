@@ -19,7 +19,7 @@ public sealed class PulleyRopes : Script
     /// <summary>How far above a deck its chain ends (the hanger wheel's centre), units.</summary>
     public float hangerHeight = PlatformTemplates.SheaveRadius;
 
-    private TruckleController? _pulley;
+    private PulleyController? _pulley;
     private Transform? _leftWheel, _rightWheel;
     private LineRenderer? _leftChain, _rightChain;
     private float _leftHalfHeight, _rightHalfHeight, _lastLeftY;
@@ -27,7 +27,7 @@ public sealed class PulleyRopes : Script
 
     protected override void Start()
     {
-        _pulley = GetComponent<TruckleController>();
+        _pulley = GetComponent<PulleyController>();
         if (art == null || _pulley?.LeftDriven == null || _pulley.RightDriven == null || _pulley.firstPlatform == null || _pulley.secondPlatform == null) return;
         _wheelRadius = art.Wheel.WorldSize.X * 0.5f;
         _leftHalfHeight = HalfHeight(_pulley.firstPlatform);

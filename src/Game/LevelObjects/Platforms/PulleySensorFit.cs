@@ -18,7 +18,7 @@ public sealed class PulleySensorFit : Script
         var box = GetComponent<BoxCollider>();
         if (box == null) return;
         float half = box.Size.Y * 0.5f;
-        var sensor = GetComponentInChildren<TruckleTrigger>();
+        var sensor = GetComponentInChildren<PulleySensor>();
         if (sensor != null)
         {
             sensor.checkSize = new Vector2(MathF.Max(0.1f, box.Size.X - 0.1f), SensorHeight);

@@ -7,12 +7,12 @@ namespace Scrollbound.Game.LevelObjects.Platforms;
 public sealed class SwitcherLook : Script
 {
     public Sprite? off, on;
-    private PlatformControllerSwitcher? _switch;
+    private PlatformSwitch? _switch;
     private SpriteRenderer? _renderer;
 
     protected override void Start()
     {
-        _switch = GetComponent<PlatformControllerSwitcher>();
+        _switch = GetComponent<PlatformSwitch>();
         _renderer = GetComponentInChildren<SpriteRenderer>();
     }
 

@@ -20,9 +20,9 @@ public sealed class PracticeSupply : Script
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!SoundHero.IsHero(other.SceneObject) || !GlobalValue.IsBound) return;
-        GlobalValue.Bullets = GlobalValue.getDartLimited();
-        if (GlobalValue.powerBullet < powerDarts) GlobalValue.powerBullet = powerDarts;
+        if (!SoundHero.IsHero(other.SceneObject) || !PlayerProfile.IsBound) return;
+        PlayerProfile.Darts = PlayerProfile.DartCapacity();
+        if (PlayerProfile.PowerDarts < powerDarts) PlayerProfile.PowerDarts = powerDarts;
         Given++;
         SoundManager.PlaySfx(sound);
     }

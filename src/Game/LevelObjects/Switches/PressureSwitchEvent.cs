@@ -3,6 +3,7 @@ using System.Numerics;
 using Scrollbound.Engine.Animation;
 using Scrollbound.Engine.Audio;
 using Scrollbound.Engine.Scene;
+using Scrollbound.Engine;
 using Scrollbound.Game.Core;
 using Scrollbound.Game.Presentation;
 using Hero = Scrollbound.Game.Player.Player;
@@ -26,7 +27,7 @@ public sealed class PressureSwitchEvent : Script, IStandOnEvent
     /// <summary>Offset of the "on" place from where the target starts.</summary>
     public Vector2 localActive = Vector2.Zero;
     /// <summary>Offset of the "off" place (the target starts there).</summary>
-    public Vector2 localDisactive = Vector2.One;
+    [Authored("localDisactive")] public Vector2 localInactive = Vector2.One;
     private Vector3 targetA, targetD;
     /// <summary>Fraction of the way per second toward "on".</summary>
     public float moveSpeedA = 1f;
@@ -49,7 +50,7 @@ public sealed class PressureSwitchEvent : Script, IStandOnEvent
         if (target == null) return;
         var start = target.Position;
         targetA = start + new Vector3(localActive, 0f);
-        targetD = start + new Vector3(localDisactive, 0f);
+        targetD = start + new Vector3(localInactive, 0f);
         target.Position = targetD;
     }
 

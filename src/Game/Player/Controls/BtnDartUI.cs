@@ -42,7 +42,7 @@ public sealed class BtnDartUI : Script
     {
         if (_firstEnabled) return;
         _firstEnabled = true;
-        if (GlobalValue.IsBound && GlobalValue.Bullets <= 0) GlobalValue.Bullets = GlobalValue.Bullets + 1;
+        if (PlayerProfile.IsBound && PlayerProfile.Darts <= 0) PlayerProfile.Darts = PlayerProfile.Darts + 1;
         image ??= GetComponent<UiImage>();
         if (GetComponent<UiButton>() is { } button)
         {
@@ -60,13 +60,13 @@ public sealed class BtnDartUI : Script
     }
 
     private static void Throw() => ControllerInput.Instance?.RangeAttack(false);
-    private static void LetGo() => ControllerInput.Instance?.NoHoldingNormalBullet();
+    private static void LetGo() => ControllerInput.Instance?.StopHoldingDart();
 
     protected override void Update()
     {
-        if (!GlobalValue.IsBound) return;
-        int darts = GlobalValue.Bullets;
-        int limit = GlobalValue.getDartLimited();
+        if (!PlayerProfile.IsBound) return;
+        int darts = PlayerProfile.Darts;
+        int limit = PlayerProfile.DartCapacity();
         if (image != null) image.FillAmount = 1f;
         if (darts == _shown && limit == _shownLimit) return;
         // The label changes only when the count or the capacity does.

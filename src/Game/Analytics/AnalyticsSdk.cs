@@ -1,0 +1,16 @@
+namespace Scrollbound.Game.Analytics;
+
+/// <summary>The client's entry: its settings and the leaderboard it would show (the game fills neither board nor user).</summary>
+public sealed class AnalyticsSdk : AnalyticsSingleton<AnalyticsSdk>
+{
+#pragma warning disable CS0649, IDE0044 // kept for the backend's user calls, which this game does not make
+    private AnalyticsUserModel? _currentUser;
+#pragma warning restore CS0649, IDE0044
+
+    public static AnalyticsSettings Settings => AnalyticsSettings.Current;
+
+    /// <summary>The last leaderboard received (none: this game makes no leaderboard call).</summary>
+    public AnalyticsUserModel[] Leaderboards { get; private set; } = Array.Empty<AnalyticsUserModel>();
+
+    internal AnalyticsUserModel? CurrentUser => _currentUser;
+}

@@ -1,9 +1,0 @@
-namespace Scrollbound.Game.Enemies;
-
-/// <summary>How the body leaves on death.</summary>
-public enum DIEBEHAVIOR
-{
-    NORMAL,
-    BLOWUP,
-    FALLOUT,
-}

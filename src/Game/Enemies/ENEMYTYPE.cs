@@ -1,9 +1,0 @@
-namespace Scrollbound.Game.Enemies;
-
-/// <summary>The medium an enemy lives in.</summary>
-public enum ENEMYTYPE
-{
-    ONGROUND,
-    INWATER,
-    FLY,
-}

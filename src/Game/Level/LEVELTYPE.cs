@@ -1,8 +1,0 @@
-namespace Scrollbound.Game.Level;
-
-/// <summary>What a level map is: a normal level (scrolls count) or a boss fight.</summary>
-public enum LEVELTYPE
-{
-    Normal = 0,
-    BossFight = 1,
-}

@@ -1,0 +1,81 @@
+using Scrollbound.Engine.Input;
+using Scrollbound.Engine.Scene;
+using Scrollbound.Engine;
+
+namespace Scrollbound.Game.Profile;
+
+/// <summary>
+/// The designer's defaults, prices and desktop key bindings, on one object that lives across scene loads.
+/// Start-up builds it for every normal start and every numbered level; a test map runs without it, which is
+/// how the level scene tells the two apart (<c>DesignerDefaults.Instance == null</c>). The field values come from
+/// content/data/defaults.json and the catalogue from content/data/characters.json; the values below are the
+/// ones a bare object has.
+/// </summary>
+public sealed class DesignerDefaults : Script
+{
+    /// <summary>The defaults object, or null (test maps, tests without one).</summary>
+    public static DesignerDefaults? Instance { get; private set; }
+
+    /// <summary>Test switch: on first run, opens every level up to <see cref="lastAdventureLevel"/> and <see cref="lastTimerLevel"/>.</summary>
+    public bool isTest;
+    /// <summary>The last adventure level; the next-level button after it goes home.</summary>
+    [Authored("hightestLevel")] public int lastAdventureLevel;
+    /// <summary>The last timer-world level.</summary>
+    [Authored("hightestLevelTimer")] public int lastTimerLevel;
+    /// <summary>Lives written at the first start.</summary>
+    public int defaultLives = 3;
+    /// <summary>Coin balance while the player has never had a coin change.</summary>
+    public int defaultCoin = 100;
+    /// <summary>How the dart button fires.</summary>
+    [Authored("normalBulletType")] public DartThrowMode dartThrowMode = DartThrowMode.SinglePress;
+    /// <summary>Base dart capacity.</summary>
+    [Authored("normalBulletLimited")] public int dartCapacity = 6;
+    /// <summary>Unlimited darts: the first start stores int.MaxValue and spending leaves the count alone.</summary>
+    [Authored("defaultBulletMax")] public bool unlimitedDarts;
+    /// <summary>Darts written at the first start when not unlimited.</summary>
+    [Authored("defaultBullet")] public int defaultDarts;
+    /// <summary>Power darts written at the first start.</summary>
+    [Authored("defaultPowerBullet")] public int defaultPowerDarts;
+    /// <summary>God-mode items written at the first start.</summary>
+    public int defaultGodItem;
+    /// <summary>Prices of the simple item shop, in coins.</summary>
+    public int livePrice = 10;
+    [Authored("bulletPrice")] public int dartPrice = 20;
+    [Authored("powerBulletPrice")] public int powerDartPrice = 30;
+    public int godPrice = 50;
+    /// <summary>The character catalogue.</summary>
+    public CharacterCatalogue? upgradeItem;
+    /// <summary>Authored with the rest; nothing in play reads it.</summary>
+    public int rewardedLives = 3;
+    /// <summary>Desktop key bindings.</summary>
+    public Key keyMoveLeft, keyMoveRight, keyMoveDown, keyJump, keyMelee;
+    [Authored("keyNormalBullet")] public Key keyDart;
+    [Authored("keyPowerBullet")] public Key keyPowerDart;
+    public Key keyGod, keyPause;
+    [Authored("keyDogge")] public Key keyDash;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        // Lives across scene loads from the moment it exists, so the first scene change cannot take it.
+        if (SceneObject.Transform.Parent == null) Host.KeepAlive(SceneObject);
+    }
+
+    protected override void Start()
+    {
+        PlayerProfile.baseDartCapacity = dartCapacity;
+        if (isTest)
+        {
+            PlayerProfile.LevelHighest = lastAdventureLevel;
+            PlayerProfile.LevelTimerHighest = lastTimerLevel;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    /// <summary>Forgets the instance of an earlier host in this process (start-up and tests).</summary>
+    public static void ClearInstance() => Instance = null;
+}

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Scrollbound.Engine.Scene;
+
+namespace Scrollbound.Game.Projectiles;
+
+/// <summary>
+/// A row of bombs centred on where the launcher stands: they hang still for <see cref="delay"/> seconds, then
+/// all fall straight down at <see cref="speed"/>. Map object "BombRow" (a point); fields <c>numberBullet</c>,
+/// <c>space</c>, <c>delay</c>, <c>speed</c>.
+/// </summary>
+public sealed class BombRow : Script
+{
+    /// <summary>One bomb.</summary>
+    public Template? bullet;
+    /// <summary>Fall speed handed to the bombs, units per second.</summary>
+    public float speed = 10f;
+    /// <summary>Hang time before the bombs fall, seconds.</summary>
+    public float delay = 1f;
+    /// <summary>Distance between neighbouring bombs, units.</summary>
+    public float space = 1.5f;
+    public int numberBullet = 4;
+    /// <summary>The bombs of this row (a bomb that has gone off is destroyed; its slot stays).</summary>
+    public List<FallingBomb> bullets = new();
+
+    /// <summary>Sets the row up; call before its start-up step runs.</summary>
+    public void Init(int _numberBulet, float _delay, float _speed, float _space)
+    {
+        numberBullet = _numberBulet;
+        delay = _delay;
+        speed = _speed;
+        space = _space;
+    }
+
+    protected override void Start()
+    {
+        Transform.Position -= new Vector3(space * (numberBullet - 1) / 2f, 0f, 0f);
+        var origin = Transform.Position;
+        for (int i = 0; i < numberBullet && bullet != null; i++)
+        {
+            var copy = Host.Spawn(bullet, origin + new Vector3(i * space, 0f, 0f), Vector3.Zero);
+            if (copy.GetComponent<FallingBomb>() is { } bomb) bullets.Add(bomb);
+        }
+        Invoke(nameof(Action), delay);
+    }
+
+    /// <summary>Lets every bomb of the row fall.</summary>
+    public void Action()
+    {
+        foreach (var bomb in bullets)
+            if (!bomb.IsDestroyed && bomb.SceneObject.IsAlive) bomb.Action(-Vector2.UnitY, speed, SceneObject);
+    }
+}
