@@ -320,9 +320,9 @@ public class Enemy : Script, ICanTakeDamage, IListener, ICanFreeze, ICanBurn, IC
 
         knockBackForce = force;
         if (hitFX != null)
-            PooledEffect.Place(hitFX, new Vector3(hitPos + Scatter(randomHitPoint), 0f));
+            PooledEffect.Place(this, hitFX, new Vector3(hitPos + Scatter(randomHitPoint), 0f));
         if (bloodPuddleFX != null)
-            PooledEffect.Place(bloodPuddleFX, new Vector3(Transform.Position2D + Scatter(randomBloodPuddlePoint), 0f));
+            PooledEffect.Place(this, bloodPuddleFX, new Vector3(Transform.Position2D + Scatter(randomBloodPuddlePoint), 0f));
 
         isExplosiveHit = bulletType == BulletFeature.Explosion;
         if (bulletType == BulletFeature.Shocking) Shock(damage * Host.Time.DeltaTime, SceneObject);
@@ -393,7 +393,7 @@ public class Enemy : Script, ICanTakeDamage, IListener, ICanFreeze, ICanBurn, IC
 
         if (enemyEffect == StatusEffect.Freeze)
         {
-            if (dieFrozenFX != null) PooledEffect.Place(dieFrozenFX, new Vector3(hitPos, 0f));
+            if (dieFrozenFX != null) PooledEffect.Place(this, dieFrozenFX, new Vector3(hitPos, 0f));
         }
         else if (enemyEffect == StatusEffect.Shocking) UnShock();
 
@@ -405,10 +405,10 @@ public class Enemy : Script, ICanTakeDamage, IListener, ICanFreeze, ICanBurn, IC
 
         if (bloodPuddleFX != null)
             for (int i = 0; i < Random.Range(2, 5); i++)
-                PooledEffect.Place(bloodPuddleFX, new Vector3(Transform.Position2D + Scatter(randomBloodPuddlePoint * 2f), 0f));
+                PooledEffect.Place(this, bloodPuddleFX, new Vector3(Transform.Position2D + Scatter(randomBloodPuddlePoint * 2f), 0f));
         if (explosionFX.Count > 0)
             for (int i = 0; i < Random.Range(1, 3); i++)
-                PooledEffect.Place(explosionFX[Random.Range(0, explosionFX.Count)], Transform.Position);
+                PooledEffect.Place(this, explosionFX[Random.Range(0, explosionFX.Count)], Transform.Position);
         SoundManager.PlaySfx(soundDieBlow);
     }
 

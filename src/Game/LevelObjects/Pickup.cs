@@ -120,7 +120,7 @@ public sealed class Pickup : Script
         }
 
         SoundManager.PlaySfx(sound, soundVol);
-        Projectiles.PooledEffect.Place(effect, Transform.Position);
+        Projectiles.PooledEffect.Place(this, effect, Transform.Position);
         Host.Destroy(SceneObject);
     }
 

@@ -100,7 +100,7 @@ public sealed class MeleeAttack : Script
             if (bullet != null) bullet.Reflect(EnemyLayer());
             else receiver!.TakeDamage(damageToGive + extraDamage, pushObject, SceneObject, Vector3.Zero);
             if (playEarthQuakeOnHit) CameraEffects.ScreenShake(_eqTime, _eqSpeed, _eqSize);
-            if (hitEffect != null && ObjectPool.GetNextObject(hitEffect, true) is { } spark)
+            if (hitEffect != null && ObjectPool.Of(this)?.GetNextObject(hitEffect, true) is { } spark)
                 spark.Transform.Position = new Vector3(hit.Point, 0f);
             if (!multiDamage) break;
         }

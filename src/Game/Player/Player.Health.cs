@@ -84,7 +84,7 @@ public sealed partial class Player : ICanTakeDamage
         SoundManager.PlaySfx(hurtSound, hurtSoundVolume);
         if (HurtEffect != null)
         {
-            var fx = Engine.Scene.ObjectPool.GetNextObject(HurtEffect, true);
+            var fx = ObjectPool.Of(this)?.GetNextObject(HurtEffect, true);
             if (fx != null) fx.Transform.Position = hitPoint != Vector3.Zero || instigator == null ? hitPoint : instigator.Transform.Position;
         }
 

@@ -234,7 +234,7 @@ public sealed partial class Player
 
     private void PlaceFromPool(Template fx)
     {
-        var copy = ObjectPool.GetNextObject(fx, true);
+        var copy = ObjectPool.Of(this)?.GetNextObject(fx, true);
         if (copy != null) copy.Transform.Position = Transform.Position;
     }
 

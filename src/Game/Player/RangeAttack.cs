@@ -148,7 +148,7 @@ public sealed class RangeAttack : Script
         for (int i = 0; i < n; i++)
         {
             direction.Y += FanOffset(i);
-            var copy = ObjectPool.GetNextObject(template, false);
+            var copy = ObjectPool.Of(this)?.GetNextObject(template, false);
             if (copy == null) continue;
             copy.Transform.Position = origin;
             copy.GetComponent<Projectile>()?.Initialize(SceneObject, direction, Vector2.Zero, power, power && useTrack, damage, dartSpeed);

@@ -62,8 +62,8 @@ public sealed class FloatingTextManager : Script
         copy.SetActive(true);
     }
 
-    // The level's pool, when it belongs to this host (another host's pool must never hand out our texts).
-    private ObjectPool? Pool => ObjectPool.Of(Host);
+    // The pool of the scene this manager works for (another scene's or host's pool never hands out our texts).
+    private ObjectPool? Pool => ObjectPool.Of(this);
 
     private void EnsurePooled() => Pool?.EnsurePreloaded(FloatingText, PooledCopies);
 
@@ -71,7 +71,7 @@ public sealed class FloatingTextManager : Script
     private SceneObject TakeCopy(Template template)
     {
         EnsurePooled();
-        var copy = Pool is { } pool && pool.Has(template) ? pool.Next(template, activate: false) : null;
+        var copy = Pool is { } pool && pool.Has(template) ? pool.GetNextObject(template, activate: false) : null;
         if (copy != null) return copy;
         copy = Host.Spawn(template, active: false);
         if (copy.GetComponent<AutoDestroy>() is { } done) done.onlyDeactivate = false;

@@ -57,7 +57,7 @@ public sealed class ArrowProjectile : Projectile
         rig ??= GetComponent<RigidBody2D>();
         _homeParent = Transform.Parent;
         oldPos = Transform.Position2D;
-        PooledEffect.Ensure(DestroyEffect);
+        PooledEffect.Ensure(this, DestroyEffect);
     }
 
     /// <summary>Sets the body flying: its velocity and how strongly gravity bends the arc.</summary>
@@ -147,7 +147,7 @@ public sealed class ArrowProjectile : Projectile
         }
         if (!destroyWhenContact && delay > 0f) yield return Wait.Seconds(delay);
         _ending = null;
-        PooledEffect.Place(DestroyEffect, Transform.Position);
+        PooledEffect.Place(this, DestroyEffect, Transform.Position);
         if (_grenade != null)
         {
             var blast = Host.Spawn(_grenade, Transform.Position with { Z = 0f }, Vector3.Zero);

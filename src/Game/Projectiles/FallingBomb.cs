@@ -35,7 +35,7 @@ public sealed class FallingBomb : Script, ICanTakeDamage
         // Hanging still until the launcher lets go (set here rather than at the first frame, so a release in
         // the same tick the bomb appears is not undone).
         allowMoving = false;
-        PooledEffect.Ensure(ExplosionFX);
+        PooledEffect.Ensure(this, ExplosionFX);
     }
 
     /// <summary>Releases the bomb along <paramref name="_direction"/>.</summary>
@@ -76,7 +76,7 @@ public sealed class FallingBomb : Script, ICanTakeDamage
     private void Explode()
     {
         _gone = true;
-        PooledEffect.Place(ExplosionFX, Transform.Position);
+        PooledEffect.Place(this, ExplosionFX, Transform.Position);
         Host.Destroy(SceneObject);
     }
 }

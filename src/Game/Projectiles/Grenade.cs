@@ -52,7 +52,7 @@ public sealed class Grenade : Script
     protected override void Awake()
     {
         _anim = GetComponent<Animator>();
-        foreach (var fx in DestroyFX) PooledEffect.Ensure(fx);
+        foreach (var fx in DestroyFX) PooledEffect.Ensure(this, fx);
     }
 
     /// <summary>Sets the fuse, the blast's damage and radius; <paramref name="blowImmediately"/> sets it off now.</summary>
@@ -122,7 +122,7 @@ public sealed class Grenade : Script
         _hurt.Clear();
 
         var fxAt = PhysicsWorld.Of(this).Raycast(here, -Vector2.UnitY, EffectGroundSearch, GroundLayer(), out var ground) ? ground.Point : here;
-        foreach (var fx in DestroyFX) PooledEffect.Place(fx, new Vector3(fxAt, 0f));
+        foreach (var fx in DestroyFX) PooledEffect.Place(this, fx, new Vector3(fxAt, 0f));
         SoundManager.PlaySfx(soundDestroy);
         Host.Destroy(SceneObject);
     }

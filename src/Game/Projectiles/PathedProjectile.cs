@@ -29,7 +29,7 @@ public sealed class PathedProjectile : Script, ICanTakeDamage
 
     private bool _gone;
 
-    protected override void Awake() => PooledEffect.Ensure(DestroyEffect);
+    protected override void Awake() => PooledEffect.Ensure(this, DestroyEffect);
 
     /// <summary>Sets where it goes and how fast.</summary>
     public void Initalize(Transform? destination, float speed)
@@ -59,7 +59,7 @@ public sealed class PathedProjectile : Script, ICanTakeDamage
     private void End()
     {
         _gone = true;
-        PooledEffect.Place(DestroyEffect, Transform.Position);
+        PooledEffect.Place(this, DestroyEffect, Transform.Position);
         Host.Destroy(SceneObject);
     }
 }

@@ -28,7 +28,7 @@ public sealed class PathedProjectileSpawner : Script
     /// <summary>Game time of the last shot (the start-up time before the first).</summary>
     public float nextFireRate;
 
-    protected override void Awake() => PooledEffect.Ensure(SpawnEffect);
+    protected override void Awake() => PooledEffect.Ensure(this, SpawnEffect);
 
     protected override void Start() => nextFireRate = Host.Time.Time;
 
@@ -43,7 +43,7 @@ public sealed class PathedProjectileSpawner : Script
             var shot = Host.Spawn(Projectile, Transform.Position, Vector3.Zero);
             shot.GetComponent<PathedProjectile>()?.Initalize(Destination, speed);
         }
-        PooledEffect.Place(SpawnEffect, Transform.Position);
+        PooledEffect.Place(this, SpawnEffect, Transform.Position);
         SoundManager.PlaySfx(spawnSound, spawnSoundVolume);
     }
 }

@@ -48,7 +48,7 @@ public class SimpleProjectile : Projectile, ICanTakeDamage
     protected override void Awake()
     {
         base.Awake();
-        PooledEffect.Ensure(DestroyEffect);
+        PooledEffect.Ensure(this, DestroyEffect);
     }
 
     protected override void OnEnable()
@@ -82,7 +82,7 @@ public class SimpleProjectile : Projectile, ICanTakeDamage
         {
             // What it was chasing is gone: the bullet fizzles out where it is.
             isDestroy = true;
-            PooledEffect.Place(DestroyEffect, Transform.Position);
+            PooledEffect.Place(this, DestroyEffect, Transform.Position);
             SceneObject.SetActive(false);
             return;
         }
@@ -158,7 +158,7 @@ public class SimpleProjectile : Projectile, ICanTakeDamage
         if (isDestroy) return;
         isDestroy = true;
         var at = Transform.Position;
-        PooledEffect.Place(DestroyEffect, at);
+        PooledEffect.Place(this, DestroyEffect, at);
         if (isPower && newBulletEffect != null)
         {
             var blast = Host.Spawn(newBulletEffect, at with { Z = 0f }, Vector3.Zero);

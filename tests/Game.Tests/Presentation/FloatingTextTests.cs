@@ -63,7 +63,7 @@ public sealed class FloatingTextTests : IDisposable
         Assert.Equal(Color.Red, widget.Color);
         Assert.Same(m.overlay, text.Transform.Parent);
         Assert.NotNull(m.overlay!.SceneObject.GetComponent<UiCanvas>());
-        if (withPool) Assert.True(ObjectPool.Instance!.Has(m.FloatingText!));
+        if (withPool) Assert.True(ObjectPool.Of(_host)!.Has(m.FloatingText!));
 
         var rect = text.GetComponent<UiRect>()!;
         var spot = new Vector2(3f, 3.5f);

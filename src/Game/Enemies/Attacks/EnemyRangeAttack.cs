@@ -58,7 +58,7 @@ public sealed class EnemyRangeAttack : Script
         LastDirection = direction;
 
         CombatPool.Ensure(this, bullet, PooledBullets);
-        var copy = bullet != null ? ObjectPool.GetNextObject(bullet, activate: false) : null;
+        var copy = bullet != null ? ObjectPool.Of(this)?.GetNextObject(bullet, activate: false) : null;
         if (copy != null)
         {
             copy.Transform.Position = muzzle.Position with { Z = 0f };

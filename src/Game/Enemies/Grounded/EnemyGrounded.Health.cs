@@ -22,7 +22,7 @@ public sealed partial class EnemyGrounded
     {
         if (isDead) return;
         pushForce = force;
-        if (HurtEffect != null && instigator != null) PooledEffect.Place(HurtEffect, instigator.Transform.Position);
+        if (HurtEffect != null && instigator != null) PooledEffect.Place(this, HurtEffect, instigator.Transform.Position);
         currentHealth -= damage;
         ShowDamageNumber(damage);
         healthBar?.UpdateValue(currentHealth / health);
@@ -44,7 +44,7 @@ public sealed partial class EnemyGrounded
     public void HitEvent()
     {
         SoundManager.PlaySfx(hurtSound, hurtSoundVolume);
-        if (HurtEffect != null) PooledEffect.Place(HurtEffect, Transform.Position);
+        if (HurtEffect != null) PooledEffect.Place(this, HurtEffect, Transform.Position);
         animator?.SetTrigger("hurt");
         PushBack(sockingTime);
     }
@@ -104,7 +104,7 @@ public sealed partial class EnemyGrounded
                 Invoke(nameof(DestroySelf), BodyRemovalSeconds);
                 break;
             case DeathStyle.BlowUp:
-                PooledEffect.Place(DestroyEffect, Transform.Position + new Vector3(0f, BlowupEffectRise, 0f));
+                PooledEffect.Place(this, DestroyEffect, Transform.Position + new Vector3(0f, BlowupEffectRise, 0f));
                 Host.Destroy(SceneObject);
                 break;
             default:

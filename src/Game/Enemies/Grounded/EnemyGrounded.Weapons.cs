@@ -80,7 +80,7 @@ public sealed partial class EnemyGrounded
     public void AnimFire()
     {
         if (isDead || rangeprojectile == null) return;
-        var copy = ObjectPool.GetNextObject(rangeprojectile, activate: false);
+        var copy = ObjectPool.Of(this)?.GetNextObject(rangeprojectile, activate: false);
         if (copy == null) return;
         copy.Transform.Position = (rangePoint ?? Transform).Position with { Z = 0f };
         copy.Transform.EulerAngles = Vector3.Zero;

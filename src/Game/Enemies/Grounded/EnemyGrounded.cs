@@ -140,8 +140,8 @@ public sealed partial class EnemyGrounded : Script, ICanTakeDamage, IListener
     {
         // The fired bullet comes from the level's pool, like every dart and bullet.
         CombatPool.Ensure(this, rangeprojectile, 4);
-        PooledEffect.Ensure(HurtEffect);
-        PooledEffect.Ensure(DestroyEffect);
+        PooledEffect.Ensure(this, HurtEffect);
+        PooledEffect.Ensure(this, DestroyEffect);
 
         currentHealth = health;
         if (Host.Templates.TryGet(EnemyHealthBar.TemplatePath, out var bar))

@@ -49,7 +49,7 @@ public sealed class DestroyPlatform : Script, IStandOnEvent
     {
         SoundManager.PlaySfx(contactSound);
         if (spriteRen != null) spriteRen.Sprite = crackedImage;
-        Projectiles.PooledEffect.Place(smokeFX, Transform.Position);
+        Projectiles.PooledEffect.Place(this, smokeFX, Transform.Position);
         yield return Wait.Seconds(timeLive);
         if (destroyFX != null) Host.Spawn(destroyFX, Transform.Position);
         else Log.Warn("level", SceneObject.Name + ": a crumbling platform needs destroyFX");

@@ -45,7 +45,7 @@ public sealed class ScrollItem : Script, IListener
             PlayerProfile.SetScrollLevelAte(ID);
         }
         SoundManager.PlaySfx(sound);
-        Projectiles.PooledEffect.Place(effect, Transform.Position);
+        Projectiles.PooledEffect.Place(this, effect, Transform.Position);
         Host.Destroy(SceneObject);
     }
 

@@ -44,7 +44,7 @@ public sealed class TestShooter : Script
     protected override void Start()
     {
         Host.Templates.TryGet(kind == Kind.Bullet ? BulletPath : ArrowPath, out _template);
-        ObjectPool.Of(Host)?.EnsurePreloaded(_template, 4);
+        ObjectPool.Of(this)?.EnsurePreloaded(_template, 4);
         if (facingLeft) Transform.LocalYaw = 180f;
     }
 
@@ -61,7 +61,7 @@ public sealed class TestShooter : Script
 
     private void Fire()
     {
-        var copy = ObjectPool.GetNextObject(_template, activate: false);
+        var copy = ObjectPool.Of(this)?.GetNextObject(_template, activate: false);
         if (copy == null) return;
         var from = (muzzle ?? Transform).Position;
         copy.Transform.Position = new Vector3(from.X, from.Y, 0f);

@@ -51,7 +51,7 @@ public sealed class Miner : Script, ICanTakeDamage
 
     protected override void Awake()
     {
-        foreach (var fx in ExplosionFX) PooledEffect.Ensure(fx);
+        foreach (var fx in ExplosionFX) PooledEffect.Ensure(this, fx);
         if (blinking) Invoke(nameof(SwitchLight), delayOn);
     }
 
@@ -101,7 +101,7 @@ public sealed class Miner : Script, ICanTakeDamage
         CancelInvoke();
         var here = Transform.Position with { Z = 0f };
         foreach (var fx in ExplosionFX)
-            if (fx != null) PooledEffect.Place(fx, here);
+            if (fx != null) PooledEffect.Place(this, fx, here);
         if (playEarthQuake) CameraEffects.ScreenShake(_eqTime, _eqSpeed, _eqSize);
         if (canMakeDamage) Blast();
         SoundManager.PlaySfx(soundDestroy);
