@@ -50,7 +50,7 @@ public sealed class CameraLookPoint : Script
     internal void Entered(SceneObject other)
     {
         if (isWorked || !SoundHero.IsHero(other)) return;
-        mainCamera ??= CameraFollow.Instance;
+        mainCamera ??= LevelContext.Of(this).Camera;
         if (mainCamera == null) return;
         isWorked = true;
         IsRunning = true;
@@ -63,14 +63,14 @@ public sealed class CameraLookPoint : Script
         if (setCameraLimitMin && limitMinPos != null) cam._min.X = limitMinPos.Position.X;
         if (setCameraLimitMax && limitMaxPos != null) cam._max.X = limitMaxPos.Position.X;
 
-        var hero = GameManager.Instance?.Player;
+        var hero = LevelContext.Of(this).Game?.Player;
         hero?.Frozen(true);
-        MenuManager.Instance?.TurnController(false);
-        SoundManager.PlaySfx(soundShowUp);
+        LevelContext.Of(this).Menus?.TurnController(false);
+        LevelContext.Of(this).Sound?.PlaySfx(soundShowUp);
         cam.isFollowing = false;
         mainCameraStartPoint = cam.Transform.Position;
-        SoundManager.PauseMusic(true);
-        GroupEnemySystemUI.ShowWarning(true);
+        LevelContext.Of(this).Sound?.PauseMusic(true);
+        GroupEnemySystemUI.ShowWarning(this, true);
 
         if (targetCameraLook != null)
         {
@@ -118,12 +118,12 @@ public sealed class CameraLookPoint : Script
             yield return Wait.Seconds(delayGate);
         }
 
-        if (changeGameMusic) SoundManager.PlayMusic(newMusic, true);
+        if (changeGameMusic) LevelContext.Of(this).Sound?.PlayMusic(newMusic, true);
         cam.isFollowing = true;
-        GroupEnemySystemUI.ShowWarning(false);
-        SoundManager.PauseMusic(false);
+        GroupEnemySystemUI.ShowWarning(this, false);
+        LevelContext.Of(this).Sound?.PauseMusic(false);
         hero?.Frozen(false);
-        MenuManager.Instance?.TurnController(true);
+        LevelContext.Of(this).Menus?.TurnController(true);
         IsRunning = false;
     }
 }

@@ -162,7 +162,7 @@ public class Enemy : Script, ICanTakeDamage, IListener, ICanFreeze, ICanBurn, IC
             case EntryStyle.None: SetEnemyState(EnemyState.Walk); break;
             case EntryStyle.Eating: EatingPlayer(); break;
             case EntryStyle.BurrowUp:
-                SoundManager.PlaySfx(soundSpawn);
+                LevelContext.Of(this).Sound?.PlaySfx(soundSpawn);
                 SetEnemyState(EnemyState.Spawning);
                 AnimSetTrigger("spawn");
                 Invoke(nameof(FinishSpawning), spawnDelay);
@@ -230,7 +230,7 @@ public class Enemy : Script, ICanTakeDamage, IListener, ICanFreeze, ICanBurn, IC
 
     public void SetEnemyState(EnemyState state)
     {
-        if (enemyState == EnemyState.Eating && (GameManager.Instance == null || GameManager.Instance.State != GameState.Playing)) return;
+        if (enemyState == EnemyState.Eating && LevelContext.Of(this).Game is not { State: GameState.Playing }) return;
         enemyState = state;
     }
 
@@ -259,7 +259,7 @@ public class Enemy : Script, ICanTakeDamage, IListener, ICanFreeze, ICanBurn, IC
     {
         if (isPlayerDetected) return;
         isPlayerDetected = true;
-        SoundManager.PlaySfx(soundDetectPlayer);
+        LevelContext.Of(this).Sound?.PlaySfx(soundDetectPlayer);
         StartSequence(DelayBeforeChasePlayer(delayChase));
     }
 
@@ -273,14 +273,14 @@ public class Enemy : Script, ICanTakeDamage, IListener, ICanFreeze, ICanBurn, IC
         SetEnemyState(EnemyState.Walk);
 
         if (detectPlayerAct != HeroSpottedAction.RushIntoPlayer) yield break;
-        var hero = GameManager.Instance?.Player;
+        var hero = LevelContext.Of(this).Game?.Player;
         AnimSetTrigger("rushIntoPlayer");
         var heroPos = hero != null ? hero.Transform.Position2D : Transform.Position2D;
         rushIntoPlayerPoint = heroPos + new Vector2(0f, 0.5f);
         var d = rushIntoPlayerPoint - Transform.Position2D;
         rushIntoPlayerDirection = d == Vector2.Zero ? Vector2.Zero : Vector2.Normalize(d);
         SetEnemyState(EnemyState.RushIntoPlayer);
-        SoundManager.PlaySfx(soundRushToPlayerAttack);
+        LevelContext.Of(this).Sound?.PlaySfx(soundRushToPlayerAttack);
         float x = Transform.Position.X;
         if ((isFacingRight() && x > heroPos.X) || (!isFacingRight() && x < heroPos.X)) TurnAround();
         Host.Destroy(SceneObject, 2f);
@@ -369,7 +369,7 @@ public class Enemy : Script, ICanTakeDamage, IListener, ICanFreeze, ICanBurn, IC
 
     public virtual void Hit()
     {
-        SoundManager.PlaySfx(soundHit);
+        LevelContext.Of(this).Sound?.PlaySfx(soundHit);
         switch (hitBehavior)
         {
             case HitReaction.KnockBack: KnockBack(knockBackForce); break;
@@ -387,7 +387,7 @@ public class Enemy : Script, ICanTakeDamage, IListener, ICanFreeze, ICanBurn, IC
         SetEnemyState(EnemyState.Death);
         Parachute(false);
         warningIconDetectPlayer?.SetActive(false);
-        if (GameManager.Instance is { } gm) gm.numberEnemyKill++;
+        if (LevelContext.Of(this).Game is { } gm) gm.numberEnemyKill++;
         if (dieFX != null) Host.Spawn(dieFX, Transform.Position);
         GetComponent<EnemySpawnItem>()?.SpawnItem();
 
@@ -399,7 +399,7 @@ public class Enemy : Script, ICanTakeDamage, IListener, ICanFreeze, ICanBurn, IC
 
         if (enemyEffect != StatusEffect.Explosion)
         {
-            SoundManager.PlaySfx(soundDie);
+            LevelContext.Of(this).Sound?.PlaySfx(soundDie);
             return;
         }
 
@@ -409,7 +409,7 @@ public class Enemy : Script, ICanTakeDamage, IListener, ICanFreeze, ICanBurn, IC
         if (explosionFX.Count > 0)
             for (int i = 0; i < Random.Range(1, 3); i++)
                 PooledEffect.Place(this, explosionFX[Random.Range(0, explosionFX.Count)], Transform.Position);
-        SoundManager.PlaySfx(soundDieBlow);
+        LevelContext.Of(this).Sound?.PlaySfx(soundDieBlow);
     }
 
     // ---- status effects ----

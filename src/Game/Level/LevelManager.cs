@@ -21,8 +21,6 @@ public sealed class LevelManager : Script
     /// <summary>Logged when a level map is already placed in the scene.</summary>
     public const string AlreadyPlacedNotice = "Notice: There are a Level on this scene!";
 
-    public static LevelManager? Instance { get; private set; }
-
     /// <summary>The scene plays the timer world.</summary>
     public bool isTimerWorld;
     /// <summary>The test map used without the persistent defaults (its name under content/levels/test).</summary>
@@ -49,7 +47,7 @@ public sealed class LevelManager : Script
 
     protected override void Awake()
     {
-        Instance = this;
+        LevelContext.Of(this).Manager = this;
         if (Host.FindObjectOfType<LevelMapType>() != null)
         {
             Log.Error("level", AlreadyPlacedNotice);
@@ -59,24 +57,25 @@ public sealed class LevelManager : Script
         var loader = new LevelLoader(Host);
         try
         {
-            if (DesignerDefaults.Instance != null)
+            if (DesignerDefaults.Of(Host) != null)
             {
                 string path;
+                var profile = PlayerProfile.Of(this);
                 if (isTimerWorld)
                 {
-                    PlayerProfile.LevelCurrentNow = PlayerProfile.LevelTimer;
-                    PlayerProfile.timerText = "TimerLevel";
-                    path = LevelPaths.Timer(PlayerProfile.LevelTimer);
+                    profile.LevelCurrentNow = profile.LevelTimer;
+                    profile.timerText = "TimerLevel";
+                    path = LevelPaths.Timer(profile.LevelTimer);
                 }
                 else
                 {
-                    PlayerProfile.LevelCurrentNow = PlayerProfile.levelPlaying;
-                    PlayerProfile.timerText = "";
-                    path = LevelPaths.Adventure(PlayerProfile.levelPlaying);
+                    profile.LevelCurrentNow = profile.levelPlaying;
+                    profile.timerText = "";
+                    path = LevelPaths.Adventure(profile.levelPlaying);
                 }
                 LoadedFrom = path;
                 Loaded = loader.LoadResource(root, path, SceneObject.Scene);
-                CloudManager.StartLevel(PlayerProfile.LevelCurrentNow, isTimerWorld ? "timer" : "adventure");
+                CloudManager.StartLevel(Host, profile.LevelCurrentNow, isTimerWorld ? "timer" : "adventure");
             }
             else if (testLevelMap.Length > 0)
             {
@@ -107,7 +106,7 @@ public sealed class LevelManager : Script
             settings.AddComponent<LevelMapType>().FromProperties(level.Properties, level.File);
             settings.SetActive(true);
         }
-        var cam = CameraFollow.Instance;
+        var cam = LevelContext.Of(this).Camera;
         if (cam != null)
         {
             // The map may narrow the camera's box (map properties limitLeft/Right/Down/Up, world units); by
@@ -122,11 +121,11 @@ public sealed class LevelManager : Script
     {
         if (_firstEnabled) return;
         _firstEnabled = true;
-        Camera = CameraFollow.Instance;
+        Camera = LevelContext.Of(this).Camera;
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        LevelContext.Of(this).Leave(this);
     }
 }

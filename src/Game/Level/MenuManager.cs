@@ -18,7 +18,7 @@ using Scrollbound.Game.Player;
 /// Switches the screens of a level scene: the start screen, the HUD (<see cref="GUI"/>), the pause screen, the
 /// continue offer, the level-complete panel, the game-over panel and the loading screen; starts the level, pauses
 /// it, restarts it, goes home or to the next level, and times the finish and game-over screens with their
-/// interstitial steps. Reached as <see cref="Instance"/>. The panels are built by <see cref="MenuScreens"/>.
+/// interstitial steps. Reached as <c>LevelContext.Of(this).Menus</c>. The panels are built by <see cref="MenuScreens"/>.
 /// </summary>
 public sealed class MenuManager : Script
 {
@@ -31,8 +31,6 @@ public sealed class MenuManager : Script
     public const string MainMenuScene = "MainMenu";
     /// <summary>The stored key that is 1 once the first level win granted the weapon skin.</summary>
     public const string IsFirstLv1 = "IsFirstLv1";
-
-    public static MenuManager? Instance { get; private set; }
 
     public SceneObject? Startmenu, GUI, GameFinish, GamePause, Controller, SaveMe, Loading, SpineReward;
     /// <summary>The game-over panel, shown while the level waits to reload (a level may leave it out).</summary>
@@ -68,15 +66,13 @@ public sealed class MenuManager : Script
 
     protected override void Awake()
     {
-        Instance = this;
-        // The list of objects the hide switch keeps is for one scene only.
-        HideUI.objs.Clear();
+        LevelContext.Of(this).Menus = this;
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
-        AdsController.onInterComplete -= OnInterAfterFinish;
+        LevelContext.Of(this).Leave(this);
+        if (AdsController.Of(Host) is { } ads) ads.onInterComplete -= OnInterAfterFinish;
     }
 
     protected override void OnEnable()
@@ -91,7 +87,7 @@ public sealed class MenuManager : Script
         Loading?.SetActive(false);
         GameOverPanel?.SetActive(false);
         SpineReward?.SetActive(false);
-        passLevelButton?.SetActive(GameMode.Instance is { showPassLevelButton: true });
+        passLevelButton?.SetActive(GameMode.Of(Host) is { showPassLevelButton: true });
     }
 
     protected override void Start()
@@ -102,9 +98,13 @@ public sealed class MenuManager : Script
         PrepareInvoke(nameof(ShowSaveMe));
         FindController();
         ShowSwitches();
-        if (!PlayerProfile.isSound) SoundManager.SoundVolume = 0f;
-        if (!PlayerProfile.isMusic) SoundManager.MusicVolume = 0f;
-        ControllerInput.Instance?.ShowButtons(DesktopPreferences.For(Host).ShowOnScreenButtons);
+        var profile = PlayerProfile.Of(this);
+        if (LevelContext.Of(this).Sound is { } sound)
+        {
+            if (!profile.isSound) sound.SoundVolume = 0f;
+            if (!profile.isMusic) sound.MusicVolume = 0f;
+        }
+        LevelContext.Of(this).Controls?.ShowButtons(DesktopPreferences.For(Host).ShowOnScreenButtons);
         StartSequence(StartCo());
     }
 
@@ -113,7 +113,7 @@ public sealed class MenuManager : Script
         yield return Wait.Seconds(StartDelay1);
         Startmenu?.GetComponent<Engine.Animation.Animator>()?.SetTrigger("play");
         yield return Wait.Seconds(StartDelay2);
-        var gm = GameManager.Instance;
+        var gm = LevelContext.Of(this).Game;
         if (gm == null) yield break;
         TurnGUI(true);
         gm.StartGame();
@@ -158,20 +158,20 @@ public sealed class MenuManager : Script
     public void Pause()
     {
         if (_pauseToggledFrame == Time.FrameCount) return;
-        if (!IsPaused && (GameManager.Instance is not { State: GameState.Playing } || LoadOperation != null || reloadPending)) return;
+        if (!IsPaused && (LevelContext.Of(this).Game is not { State: GameState.Playing } || LoadOperation != null || reloadPending)) return;
         // Ads: an ad on screen holds the clock itself and gives it back when it closes, which would run the game
         // under a pause screen opened meanwhile; Escape belongs to the ad's close button then.
-        if (!IsPaused && AdsController.IsShowingAd) return;
+        if (!IsPaused && AdsController.Of(Host) is { IsShowingAd: true }) return;
         _pauseToggledFrame = Time.FrameCount;
-        SoundManager.Click();
+        LevelContext.Of(this).Sound?.Click();
         if (!IsPaused)
         {
             IsPaused = true;
             GamePause?.SetActive(true);
             GUI?.SetActive(false);
             Host.Time.TimeScale = 0f;
-            SoundManager.PauseMusic(true);
-            ControllerInput.Instance?.StopMove();
+            LevelContext.Of(this).Sound?.PauseMusic(true);
+            LevelContext.Of(this).Controls?.StopMove();
             FocusFirstButton(GamePause);
         }
         else
@@ -180,8 +180,8 @@ public sealed class MenuManager : Script
             GamePause?.SetActive(false);
             TurnGUI(true);
             Host.Time.TimeScale = 1f;
-            SoundManager.PauseMusic(false);
-            ControllerInput.Instance?.StopMove();
+            LevelContext.Of(this).Sound?.PauseMusic(false);
+            LevelContext.Of(this).Controls?.StopMove();
         }
     }
 
@@ -195,7 +195,7 @@ public sealed class MenuManager : Script
     public void RestartGame()
     {
         Host.Time.TimeScale = 1f;
-        SoundManager.Click();
+        LevelContext.Of(this).Sound?.Click();
         LoadAsynchronously(SceneObject.Scene.Name);
     }
 
@@ -205,17 +205,17 @@ public sealed class MenuManager : Script
     /// </summary>
     public void HomeScene()
     {
-        SoundManager.Click();
+        LevelContext.Of(this).Sound?.Click();
         Host.Time.TimeScale = 1f;
         WentHome = true;
         if (Host.Scenes.Exists(MainMenuScene)) { LoadAsynchronously(MainMenuScene); return; }
-        var defaults = DesignerDefaults.Instance;
+        var defaults = DesignerDefaults.Of(Host);
         if (defaults != null)
         {
-            if (GameManager.Instance is { isTimerWorld: true })
-                PlayerProfile.LevelTimer = Math.Clamp(PlayerProfile.LevelTimerHighest, 1, Math.Max(1, defaults.lastTimerLevel));
+            if (LevelContext.Of(this).Game is { isTimerWorld: true })
+                PlayerProfile.Of(this).LevelTimer = Math.Clamp(PlayerProfile.Of(this).LevelTimerHighest, 1, Math.Max(1, defaults.lastTimerLevel));
             else
-                PlayerProfile.levelPlaying = Math.Clamp(PlayerProfile.LevelHighest, 1, Math.Max(1, defaults.lastAdventureLevel));
+                PlayerProfile.Of(this).levelPlaying = Math.Clamp(PlayerProfile.Of(this).LevelHighest, 1, Math.Max(1, defaults.lastAdventureLevel));
         }
         LoadAsynchronously(SceneObject.Scene.Name);
     }
@@ -224,20 +224,20 @@ public sealed class MenuManager : Script
     public void NextLevel()
     {
         Host.Time.TimeScale = 1f;
-        SoundManager.Click();
-        var gm = GameManager.Instance;
+        LevelContext.Of(this).Sound?.Click();
+        var gm = LevelContext.Of(this).Game;
         gm?.UnlockLevel();
-        var defaults = DesignerDefaults.Instance;
+        var defaults = DesignerDefaults.Of(Host);
         bool beyond;
         if (gm is { isTimerWorld: true })
         {
-            PlayerProfile.LevelTimer += 1;
-            beyond = defaults != null && PlayerProfile.LevelTimer > defaults.lastTimerLevel;
+            PlayerProfile.Of(this).LevelTimer += 1;
+            beyond = defaults != null && PlayerProfile.Of(this).LevelTimer > defaults.lastTimerLevel;
         }
         else
         {
-            PlayerProfile.levelPlaying += 1;
-            beyond = defaults != null && PlayerProfile.levelPlaying > defaults.lastAdventureLevel;
+            PlayerProfile.Of(this).levelPlaying += 1;
+            beyond = defaults != null && PlayerProfile.Of(this).levelPlaying > defaults.lastAdventureLevel;
         }
         Loading?.SetActive(true);
         if (beyond) HomeScene();
@@ -247,7 +247,7 @@ public sealed class MenuManager : Script
     /// <summary>Quits the game (the pause screen's way out on the desktop).</summary>
     public void QuitGame()
     {
-        SoundManager.Click();
+        LevelContext.Of(this).Sound?.Click();
         var device = Host.GetSystem<DeviceInfo>();
         if (device != null) device.Quit();
         else Host.Quit();
@@ -256,23 +256,23 @@ public sealed class MenuManager : Script
     /// <summary>Flips the sound switch and shows it on its button.</summary>
     public void TurnSound()
     {
-        SoundSwitches.TurnSound();
+        SoundSwitches.TurnSound(Host);
         ShowSwitches();
-        SoundManager.Click();
+        LevelContext.Of(this).Sound?.Click();
     }
 
     /// <summary>Flips the music switch and shows it on its button.</summary>
     public void TurnMusic()
     {
-        SoundManager.Click();
-        SoundSwitches.TurnMusic();
+        LevelContext.Of(this).Sound?.Click();
+        SoundSwitches.TurnMusic(Host);
         ShowSwitches();
     }
 
     /// <summary>The sound and music icons and their buttons' backgrounds, each from its own switch.</summary>
     public void ShowSwitches()
     {
-        bool sound = PlayerProfile.isSound, music = PlayerProfile.isMusic;
+        bool sound = PlayerProfile.Of(this).isSound, music = PlayerProfile.Of(this).isMusic;
         if (soundImage != null)
         {
             soundImage.Sprite = sound ? soundImageOn : soundImageOff;
@@ -290,11 +290,11 @@ public sealed class MenuManager : Script
     {
         isControllerOn = turnOn;
         Controller?.SetActive(turnOn);
-        if (!turnOn) ControllerInput.Instance?.StopMove();
+        if (!turnOn) LevelContext.Of(this).Controls?.StopMove();
     }
 
     /// <summary>Shows the HUD (unless the level keeps it hidden) or hides it.</summary>
-    public void TurnGUI(bool turnOn) => GUI?.SetActive(turnOn && GameManager.Instance is not { hideGUI: true });
+    public void TurnGUI(bool turnOn) => GUI?.SetActive(turnOn && LevelContext.Of(this).Game is not { hideGUI: true });
 
     /// <summary>The old name of <see cref="TurnGUI"/>, kept for the level flow's callers.</summary>
     public void SetGuiVisible(bool visible) => TurnGUI(visible);
@@ -332,24 +332,24 @@ public sealed class MenuManager : Script
     /// <summary>The second half of <see cref="Gamefinish"/>.</summary>
     public void AfterFinishWait()
     {
-        if (PlayerProfile.Store.GetInt(IsFirstLv1, 0) != 0)
+        if (PlayerProfile.Of(this).Store.GetInt(IsFirstLv1, 0) != 0)
         {
             // SEAM (reward wheel): no wheel yet, so it is as if the wheel had been spun and closed.
             GameComplete();
             return;
         }
-        if (AdsController.IsInterReady())
+        if (AdsController.Of(Host) is { } ads && ads.IsInterReady())
         {
-            AdsController.onInterComplete += OnInterAfterFinish;
-            AdsController.ShowInter();
-            CloudManager.ShowInter("CompleteLevel", PlayerProfile.levelPlaying);
+            ads.onInterComplete += OnInterAfterFinish;
+            ads.ShowInter();
+            CloudManager.ShowInter(Host, "CompleteLevel", PlayerProfile.Of(this).levelPlaying);
         }
         else StartSequence(FinishPanelCo(0f));
     }
 
     private void OnInterAfterFinish()
     {
-        AdsController.onInterComplete -= OnInterAfterFinish;
+        if (AdsController.Of(Host) is { } ads) ads.onInterComplete -= OnInterAfterFinish;
         StartSequence(FinishPanelCo(0f));
     }
 
@@ -361,19 +361,19 @@ public sealed class MenuManager : Script
         TurnGUI(false);
         if (delay > 0f) yield return Wait.Seconds(delay);
         yield return Wait.Seconds(FinishPanelWait);
-        CloudManager.WinLevel(PlayerProfile.LevelCurrentNow);
-        var gm = GameManager.Instance;
+        CloudManager.WinLevel(Host, PlayerProfile.Of(this).LevelCurrentNow);
+        var gm = LevelContext.Of(this).Game;
         if (gm is not { isTimerWorld: true })
         {
             int stars = 0;
-            for (int n = 1; n <= 3; n++) if (PlayerProfile.IsScrollLevelAte(n)) stars++;
-            CloudManager.StarLog(PlayerProfile.LevelCurrentNow, stars);
+            for (int n = 1; n <= 3; n++) if (PlayerProfile.Of(this).IsScrollLevelAte(n)) stars++;
+            CloudManager.StarLog(Host, PlayerProfile.Of(this).LevelCurrentNow, stars);
         }
         gm?.UnlockLevel();
-        var map = LevelMapType.Instance;
+        var map = LevelContext.Of(this).Map;
         if (map is { forceLoadScene: true } && Host.Scenes.Exists(map.sceneName))
         {
-            BlackScreenUI.instance?.Show(2f);
+            LevelContext.Of(this).BlackScreen?.Show(2f);
             yield return Wait.Seconds(2f);
             LoadAsynchronously(map.sceneName);
             yield break;
@@ -382,15 +382,18 @@ public sealed class MenuManager : Script
         GameFinish?.SetActive(true);
         FocusFirstButton(GameFinish);
         // The finish jingle follows the music switch like every other track.
-        SoundManager.MusicVolume = PlayerProfile.isMusic ? 1f : 0f;
-        SoundManager.PauseMusic(false);
-        SoundManager.PlayMusic(SoundManager.Instance?.musicFinishPanel, false);
+        if (LevelContext.Of(this).Sound is { } sound)
+        {
+            sound.MusicVolume = PlayerProfile.Of(this).isMusic ? 1f : 0f;
+            sound.PauseMusic(false);
+            sound.PlayMusic(sound.musicFinishPanel, false);
+        }
     }
 
     /// <summary>Debug and the skip button: the level counts as won now.</summary>
-    public void ForceFinishLevel() => GameManager.Instance?.GameFinish(0f);
+    public void ForceFinishLevel() => LevelContext.Of(this).Game?.GameFinish(0f);
 
-    public void OpenStoreLink() => GameMode.Instance?.OpenStoreLink();
+    public void OpenStoreLink() => GameMode.Of(Host)?.OpenStoreLink();
 
     // ---- loading ----
 

@@ -4,6 +4,7 @@ using Scrollbound.Engine.Scene;
 using Scrollbound.Game.Presentation;
 using Scrollbound.Game.Profile;
 using Scrollbound.Game.Projectiles;
+using Scrollbound.Game.Level;
 
 namespace Scrollbound.Game.Player;
 
@@ -62,7 +63,7 @@ public sealed class RangeAttack : Script
     {
         if (_firstEnabled) return;
         _firstEnabled = true;
-        if (PlayerProfile.IsBound) extraDamage = (int)PlayerProfile.UpgradeItemPower(UpgradeStat.Dart);
+        if (PlayerProfile.Of(this).HasStore) extraDamage = (int)PlayerProfile.Of(this).UpgradeItemPower(UpgradeStat.Dart);
     }
 
     // A throw waiting for its launch ends with the hero's object, like a timed sequence would.
@@ -91,18 +92,18 @@ public sealed class RangeAttack : Script
         float now = Time.Time;
         if (power)
         {
-            if (PlayerProfile.PowerDarts <= 0 || now <= nextFire) return false;
+            if (PlayerProfile.Of(this).PowerDarts <= 0 || now <= nextFire) return false;
             nextFire = now + fireRate;
-            PlayerProfile.PowerDarts -= 1;
+            PlayerProfile.Of(this).PowerDarts -= 1;
         }
         else
         {
             if (now <= nextFire) return false;
             nextFire = now + fireRate;
-            if (DesignerDefaults.Instance is not { unlimitedDarts: true })
+            if (DesignerDefaults.Of(Host) is not { unlimitedDarts: true })
             {
-                if (PlayerProfile.Darts <= 0) PlayerProfile.SavedCoins -= CoinsPerThrowWithoutDarts;
-                else PlayerProfile.Darts -= 1;
+                if (PlayerProfile.Of(this).Darts <= 0) PlayerProfile.Of(this).SavedCoins -= CoinsPerThrowWithoutDarts;
+                else PlayerProfile.Of(this).Darts -= 1;
             }
         }
         if (_pending < MaxPending)
@@ -154,7 +155,7 @@ public sealed class RangeAttack : Script
             copy.GetComponent<Projectile>()?.Initialize(SceneObject, direction, Vector2.Zero, power, power && useTrack, damage, dartSpeed);
             copy.SetActive(true);
         }
-        SoundManager.PlaySfx(soundAttack);
+        LevelContext.Of(this).Sound?.PlaySfx(soundAttack);
     }
 
     /// <summary>

@@ -104,7 +104,7 @@ public sealed class ArrowProjectile : Projectile
         if (isHit) return;
         isHit = true;
         takedamage.TakeDamage(directHitDamage, Vector2.Zero, Owner, new Vector3(hit.Point, 0f));
-        SoundManager.PlaySfx(soundHitEnemy, soundHitEnemyVolume);
+        LevelContext.Of(this).Sound?.PlaySfx(soundHitEnemy, soundHitEnemyVolume);
         End(0f);
     }
 
@@ -112,7 +112,7 @@ public sealed class ArrowProjectile : Projectile
     {
         if (isHit) return;
         isHit = true;
-        SoundManager.PlaySfx(soundHitNothing, soundHitNothingVolume);
+        LevelContext.Of(this).Sound?.PlaySfx(soundHitNothing, soundHitNothingVolume);
         End(StuckSeconds);
         if (parentToHitObject)
         {
@@ -125,7 +125,7 @@ public sealed class ArrowProjectile : Projectile
     /// <summary>Struck by something: a thud, then the arrow ends 1 s later.</summary>
     public void TakeDamage(float damage, Vector2 force, Vector2 hitPoint, SceneObject? instigator, Vector3 point)
     {
-        SoundManager.PlaySfx(soundHitNothing, soundHitNothingVolume);
+        LevelContext.Of(this).Sound?.PlaySfx(soundHitNothing, soundHitNothingVolume);
         End(1f);
     }
 

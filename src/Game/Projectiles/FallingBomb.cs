@@ -4,6 +4,7 @@ using Scrollbound.Engine.Physics;
 using Scrollbound.Engine.Scene;
 using Scrollbound.Game.Core;
 using Scrollbound.Game.Presentation;
+using Scrollbound.Game.Level;
 
 namespace Scrollbound.Game.Projectiles;
 
@@ -60,7 +61,7 @@ public sealed class FallingBomb : Script, ICanTakeDamage
         var obj = other.SceneObject;
         if (!targetLayer.Contains(obj.Layer)) return;
         if (obj.GetComponent<FallingBomb>() is { } bomb && bomb.Owner == Owner) return;
-        SoundManager.PlaySfx(soundExplosion);
+        LevelContext.Of(this).Sound?.PlaySfx(soundExplosion);
         // The blast pushes away from the bomb, so the bomb is who hurt it.
         DamageReceiver.Of(obj)?.TakeDamage(damageToGive, Vector2.Zero, SceneObject, Vector3.Zero);
         Explode();

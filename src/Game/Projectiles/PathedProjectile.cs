@@ -51,9 +51,9 @@ public sealed class PathedProjectile : Script, ICanTakeDamage
     {
         if (!canBeKill || _gone) return;
         End();
-        SoundManager.PlaySfx(soundDestroy, soundDestroyVolume);
+        LevelContext.Of(this).Sound?.PlaySfx(soundDestroy, soundDestroyVolume);
         if (pointToGivePlayer != 0 && HeroCredit.IsHeros(instigator))
-            GameManager.Instance?.AddPoint(pointToGivePlayer);
+            LevelContext.Of(this).Game?.AddPoint(pointToGivePlayer);
     }
 
     private void End()

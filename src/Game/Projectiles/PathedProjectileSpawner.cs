@@ -34,7 +34,7 @@ public sealed class PathedProjectileSpawner : Script
 
     protected override void Update()
     {
-        if (GameManager.Instance is not { State: GameState.Playing }) return;
+        if (LevelContext.Of(this).Game is not { State: GameState.Playing }) return;
         float now = Host.Time.Time;
         if (now < nextFireRate + fireRate) return;
         nextFireRate = now;
@@ -44,6 +44,6 @@ public sealed class PathedProjectileSpawner : Script
             shot.GetComponent<PathedProjectile>()?.Initalize(Destination, speed);
         }
         PooledEffect.Place(this, SpawnEffect, Transform.Position);
-        SoundManager.PlaySfx(spawnSound, spawnSoundVolume);
+        LevelContext.Of(this).Sound?.PlaySfx(spawnSound, spawnSoundVolume);
     }
 }

@@ -32,7 +32,7 @@ public class Level1AnalyticsTests
         Assert.Equal(GameState.Finish, f.Manager.State);
 
         var events = File.ReadAllLines(Path.Combine(f.Folder, AnalyticsService.FileName)).Select(Normalise);
-        var records = AnalyticsClient.Instance!.logs.Select(r => Normalise(AnalyticsClient.ToJson(r)));
+        var records = AnalyticsClient.Of(f.Host)!.logs.Select(r => Normalise(AnalyticsClient.ToJson(r)));
         string actual = string.Join("\n", events.Append("--").Concat(records));
         string expected = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Fixtures", "level-01-analytics.jsonl")).TrimEnd();
         Assert.Equal(expected, actual);

@@ -40,7 +40,7 @@ public class WeaponSetTests
     public void The_stored_weapon_picks_the_swings_and_one_outside_the_list_falls_back_to_the_first(int stored, int expected)
     {
         using var p = new ProfileFixture();
-        PlayerProfile.weaponIndex = stored;
+        p.Profile.weaponIndex = stored;
         var (animator, change, weapons) = Rig(p.Host);
         Assert.Equal(expected, change.weaponIndex);
         Assert.Equal(weapons.animationClip[expected].Combo1!.Length, animator.GetClipLength("Combo 1"));

@@ -35,16 +35,16 @@ public class ScrollTests
     {
         using var f = Objects();
         f.Host.CreateObject("DefaultValue").AddComponent<DesignerDefaults>();
-        PlayerProfile.levelPlaying = 7;
-        if (takenBefore) PlayerProfile.SetScrollLevelAte(id);
-        (PlayerProfile.SavedCoins, PlayerProfile.SaveLives, PlayerProfile.Scroll) = (0, 0, 4);
+        f.Profile.levelPlaying = 7;
+        if (takenBefore) f.Profile.SetScrollLevelAte(id);
+        (f.Profile.SavedCoins, f.Profile.SaveLives, f.Profile.Scroll) = (0, 0, 4);
         var scroll = Scroll(f, id);
         scroll.Collect();
         scroll.Collect();
         f.Host.Tick();
-        Assert.Equal((coins, lives, 5), (PlayerProfile.SavedCoins, PlayerProfile.SaveLives, PlayerProfile.Scroll));
+        Assert.Equal((coins, lives, 5), (f.Profile.SavedCoins, f.Profile.SaveLives, f.Profile.Scroll));
         Assert.Equal(1, f.Host.Settings().GetInt("AteScroll7" + id, 0));
-        var hud = Hud.Instance!;
+        var hud = f.Level.Hud!;
         var slot = id switch { 1 => hud.scroll1Anim, 2 => hud.scroll2Anim, _ => hud.scroll3Anim };
         Assert.True(slot!.IsInState(slotState), slot.CurrentStateName);
         Assert.Equal(id, new[] { hud.isScroll1Collected, hud.isScroll2Colltected, hud.isScroll3Collected }.Select((c, i) => c ? i + 1 : 0).Single(c => c != 0));
@@ -54,11 +54,11 @@ public class ScrollTests
     public void Without_the_designer_defaults_a_scroll_is_only_picked_up()
     {
         using var f = Objects();
-        PlayerProfile.Scroll = 0;
+        f.Profile.Scroll = 0;
         Scroll(f, 1).Collect();
         f.Host.Tick();
-        Assert.Equal(0, PlayerProfile.Scroll);
-        Assert.False(f.Host.Settings().HasKey(PlayerProfile.ScrollKey(PlayerProfile.levelPlaying, 1)));
+        Assert.Equal(0, f.Profile.Scroll);
+        Assert.False(f.Host.Settings().HasKey(PlayerProfile.ScrollKey(f.Profile.levelPlaying, 1)));
         Assert.DoesNotContain(f.Host.ActiveScene.Objects, o => o.GetComponent<ScrollItem>() is { ID: 1 });
     }
 

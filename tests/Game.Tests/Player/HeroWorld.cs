@@ -71,6 +71,5 @@ public sealed class HeroWorld : IDisposable
     {
         Host.Scenes.LoadNow("Menu");   // clears the per-level hubs
         _profile.Dispose();
-        Scrollbound.Game.Level.LevelScene.TestMapName = "";
     }
 }

@@ -6,6 +6,7 @@ using Scrollbound.Engine.Scene;
 using Scrollbound.Game.Player;
 using Scrollbound.Game.Presentation;
 using Scrollbound.Game.Projectiles;
+using Scrollbound.Game.Level;
 
 namespace Scrollbound.Game.Enemies;
 
@@ -203,7 +204,7 @@ public sealed class SmartProjectileAttack : Script
             copy.SetActive(true);
             LastArrow = a;
         }
-        if (soundShoot.Length > 0) SoundManager.PlaySfx(soundShoot, soundShootVolume);
+        if (soundShoot.Length > 0) LevelContext.Of(this).Sound?.PlaySfx(soundShoot, soundShootVolume);
         if (startFX != null && headPos != null) PooledEffect.Place(this, startFX, headPos.Position);
     }
 

@@ -5,6 +5,7 @@ using Scrollbound.Engine.Scene;
 using Scrollbound.Engine.UI;
 using Scrollbound.Game.Core;
 using Scrollbound.Game.Profile;
+using Scrollbound.Game.Level;
 
 namespace Scrollbound.Game.Level.Menus;
 
@@ -18,8 +19,6 @@ public sealed class Hud : Script
 {
     public const string PointsFormat = "0000000";
     public const string TimerSeparator = " : ";
-
-    public static Hud? Instance { get; private set; }
 
     public UiText? scoreText, dartText, coinText, liveTxt, timerWorldText;
     /// <summary>The board the timer world's clock sits on (shown and hidden with it).</summary>
@@ -36,11 +35,11 @@ public sealed class Hud : Script
     private int _points = int.MinValue, _coins = int.MinValue, _darts = int.MinValue, _limit = int.MinValue, _lives = int.MinValue, _seconds = int.MinValue;
     private bool _timeUp;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => LevelContext.Of(this).Hud = this;
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        LevelContext.Of(this).Leave(this);
     }
 
     protected override void OnEnable()
@@ -53,8 +52,8 @@ public sealed class Hud : Script
             if (isScroll3Collected) Trigger(scroll3Anim, "isCollected");
             return;
         }
-        if (DesignerDefaults.Instance is { } d) dartText?.SceneObject.SetActive(!d.unlimitedDarts);
-        var gm = GameManager.Instance;
+        if (DesignerDefaults.Of(Host) is { } d) dartText?.SceneObject.SetActive(!d.unlimitedDarts);
+        var gm = LevelContext.Of(this).Game;
         if (gm is { isTimerWorld: true })
         {
             scrollGroup?.SetActive(false);
@@ -68,7 +67,7 @@ public sealed class Hud : Script
             scrollGroup?.SetActive(true);
             timerWorldText?.SceneObject.SetActive(false);
             timerBoard?.SetActive(false);
-            if (LevelMapType.Instance is { levelType: LevelKind.BossFight }) scrollGroup?.SetActive(false);
+            if (LevelContext.Of(this).Map is { levelType: LevelKind.BossFight }) scrollGroup?.SetActive(false);
         }
         firstPlay = false;
     }
@@ -78,7 +77,7 @@ public sealed class Hud : Script
         try
         {
             TimerLevelCurrent ??= TimerLevelCurrent.Load(ContentPaths.Data());
-            return TimerLevelCurrent.LimitOf(PlayerProfile.LevelTimer);
+            return TimerLevelCurrent.LimitOf(PlayerProfile.Of(this).LevelTimer);
         }
         catch (Exception e) when (e is ArgumentOutOfRangeException or FormatException or IOException)
         {
@@ -89,17 +88,17 @@ public sealed class Hud : Script
 
     protected override void Update()
     {
-        var gm = GameManager.Instance;
+        var gm = LevelContext.Of(this).Game;
         if (gm != null && scoreText != null && gm.Point != _points)
         {
             _points = gm.Point;
             scoreText.Text = PointsText(_points);
         }
-        if (PlayerProfile.IsBound)
+        if (PlayerProfile.Of(this).HasStore)
         {
-            int coins = PlayerProfile.SavedCoins;
+            int coins = PlayerProfile.Of(this).SavedCoins;
             if (coinText != null && coins != _coins) { _coins = coins; coinText.Text = coins.ToString(CultureInfo.InvariantCulture); }
-            int darts = PlayerProfile.Darts, limit = PlayerProfile.DartCapacity();
+            int darts = PlayerProfile.Of(this).Darts, limit = PlayerProfile.Of(this).DartCapacity();
             if (dartText != null && (darts != _darts || limit != _limit))
             {
                 _darts = darts;
@@ -107,7 +106,7 @@ public sealed class Hud : Script
                 dartText.Text = darts.ToString(CultureInfo.InvariantCulture) + "/" + limit.ToString(CultureInfo.InvariantCulture);
                 dartText.Color = darts == limit ? MenuWidgets.Red : MenuWidgets.Cream;
             }
-            int lives = PlayerProfile.SaveLives;
+            int lives = PlayerProfile.Of(this).SaveLives;
             if (liveTxt != null && lives != _lives) { _lives = lives; liveTxt.Text = lives.ToString(CultureInfo.InvariantCulture); }
         }
 
@@ -118,7 +117,7 @@ public sealed class Hud : Script
             if (timerLevel <= 0f)
             {
                 _timeUp = true;
-                MenuManager.Instance?.GameOver();
+                LevelContext.Of(this).Menus?.GameOver();
             }
         }
     }

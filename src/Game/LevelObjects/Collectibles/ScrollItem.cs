@@ -31,26 +31,26 @@ public sealed class ScrollItem : Script, IListener
     {
         if (isCollected) return;
         isCollected = true;
-        if (DesignerDefaults.Instance != null)
+        if (DesignerDefaults.Of(Host) != null)
         {
-            if (PlayerProfile.IsScrollLevelAte(ID)) Hud.Instance?.ScrollCollectAnim(ID, true);
+            if (PlayerProfile.Of(this).IsScrollLevelAte(ID)) LevelContext.Of(this).Hud?.ScrollCollectAnim(ID, true);
             else
             {
-                Hud.Instance?.ScrollCollectAnim(ID, false);
-                PlayerProfile.SavedCoins += giveCoin;
-                PlayerProfile.SaveLives += giveLive;
-                AnalyticsClient.Instance?.LogSource("ScrollItem", "Scrollitem", giveCoin, "Coin", PlayerProfile.levelPlaying);
+                LevelContext.Of(this).Hud?.ScrollCollectAnim(ID, false);
+                PlayerProfile.Of(this).SavedCoins += giveCoin;
+                PlayerProfile.Of(this).SaveLives += giveLive;
+                AnalyticsClient.Of(Host)?.LogSource("ScrollItem", "Scrollitem", giveCoin, "Coin", PlayerProfile.Of(this).levelPlaying);
             }
-            PlayerProfile.Scroll += 1;
-            PlayerProfile.SetScrollLevelAte(ID);
+            PlayerProfile.Of(this).Scroll += 1;
+            PlayerProfile.Of(this).SetScrollLevelAte(ID);
         }
-        SoundManager.PlaySfx(sound);
+        LevelContext.Of(this).Sound?.PlaySfx(sound);
         Projectiles.PooledEffect.Place(this, effect, Transform.Position);
         Host.Destroy(SceneObject);
     }
 
     public void OnLevelStart()
     {
-        if (GameManager.Instance is { isTimerWorld: true }) Host.Destroy(SceneObject);
+        if (LevelContext.Of(this).Game is { isTimerWorld: true }) Host.Destroy(SceneObject);
     }
 }

@@ -50,7 +50,7 @@ public sealed class TestShooter : Script
 
     protected override void Update()
     {
-        if (_template == null || GameManager.Instance is not { State: GameState.Playing } gm || gm.Player is not { } hero) return;
+        if (_template == null || LevelContext.Of(this).Game is not { State: GameState.Playing } gm || gm.Player is not { } hero) return;
         float now = Host.Time.Time;
         if (Vector2.Distance(hero.Transform.Position2D, Transform.Position2D) > range) { _nextShot = float.NaN; return; }
         if (float.IsNaN(_nextShot)) _nextShot = now + firstDelay;
@@ -82,6 +82,6 @@ public sealed class TestShooter : Script
         if (spareHero && projectile != null)
             projectile.LayerCollision = new LayerMask(projectile.LayerCollision.Value & ~(1 << Core.GameLayers.Player));
         Shots++;
-        SoundManager.PlaySfx(shotSound, shotSoundVolume);
+        LevelContext.Of(this).Sound?.PlaySfx(shotSound, shotSoundVolume);
     }
 }

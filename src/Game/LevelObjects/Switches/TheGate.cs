@@ -69,7 +69,7 @@ public sealed class TheGate : Script
                 {
                     buttonTrigger?.SetActive(false);
                     yield return Delay;
-                    SoundManager.PlaySfx(soundOpen);
+                    LevelContext.Of(this).Sound?.PlaySfx(soundOpen);
                     var to = new Vector2(oriGatePos.X, oriGatePos.Y + moveY);
                     while (gate != null && Vector2.Distance(gate.Position2D, to) > ArriveDistance)
                     {
@@ -91,7 +91,7 @@ public sealed class TheGate : Script
 
     private bool HeroHere()
     {
-        var gm = GameManager.Instance;
+        var gm = LevelContext.Of(this).Game;
         var mask = gm != null && gm.playerLayer.Value != 0 ? gm.playerLayer : LayerMask.Of(GameLayers.Player);
         return PhysicsWorld.Of(this).OverlapCircle(Transform.Position2D, checkingRadius, mask, out _);
     }
@@ -100,18 +100,18 @@ public sealed class TheGate : Script
     public bool OpenGate()
     {
         if (!isLocked) return true;
-        var gm = GameManager.Instance;
+        var gm = LevelContext.Of(this).Game;
         if (gm == null || !gm.hasKey)
         {
-            SoundManager.PlaySfx(soundLocked);
-            FloatingTextManager.Instance?.ShowText(lockMessage, Transform.Position);
+            LevelContext.Of(this).Sound?.PlaySfx(soundLocked);
+            LevelContext.Of(this).Texts?.ShowText(lockMessage, Transform.Position);
             return false;
         }
         gm.isHasKey = false;
         isLocked = false;
         ShowLock();
-        SoundManager.PlaySfx(soundUnlock);
-        FloatingTextManager.Instance?.ShowText(unlockMessage, Transform.Position);
+        LevelContext.Of(this).Sound?.PlaySfx(soundUnlock);
+        LevelContext.Of(this).Texts?.ShowText(unlockMessage, Transform.Position);
         return true;
     }
 

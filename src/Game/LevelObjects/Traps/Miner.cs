@@ -7,6 +7,7 @@ using Scrollbound.Game.Camera;
 using Scrollbound.Game.Core;
 using Scrollbound.Game.Presentation;
 using Scrollbound.Game.Projectiles;
+using Scrollbound.Game.Level;
 
 namespace Scrollbound.Game.LevelObjects;
 
@@ -102,9 +103,9 @@ public sealed class Miner : Script, ICanTakeDamage
         var here = Transform.Position with { Z = 0f };
         foreach (var fx in ExplosionFX)
             if (fx != null) PooledEffect.Place(this, fx, here);
-        if (playEarthQuake) CameraEffects.ScreenShake(_eqTime, _eqSpeed, _eqSize);
+        if (playEarthQuake) CameraEffects.ScreenShake(this, _eqTime, _eqSpeed, _eqSize);
         if (canMakeDamage) Blast();
-        SoundManager.PlaySfx(soundDestroy);
+        LevelContext.Of(this).Sound?.PlaySfx(soundDestroy);
         Host.Destroy(SceneObject);
     }
 
