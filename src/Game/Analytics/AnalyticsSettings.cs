@@ -52,9 +52,11 @@ public sealed class AnalyticsSettings
 
     /// <summary>
     /// Reads the file; a missing or unreadable one gives the defaults and one line through <paramref name="log"/>.
+    /// <paramref name="environment"/> answers the overriding variables (the process's environment unless given).
     /// </summary>
-    public static AnalyticsSettings Load(string? path, Action<string>? log)
+    public static AnalyticsSettings Load(string? path, Action<string>? log, Func<string, string?>? environment = null)
     {
+        environment ??= Environment.GetEnvironmentVariable;
         var s = new AnalyticsSettings();
         if (path != null && File.Exists(path))
         {
@@ -78,9 +80,9 @@ public sealed class AnalyticsSettings
             log?.Invoke($"{FileName}: GameId '{s.GameId}' is not a GUID (8-4-4-4-12 hex digits); left empty");
             s.GameId = "";
         }
-        string? url = Environment.GetEnvironmentVariable(UrlEnvironmentVariable);
+        string? url = environment(UrlEnvironmentVariable);
         if (!string.IsNullOrWhiteSpace(url)) s.UrlApi = url.Trim();
-        string? country = Environment.GetEnvironmentVariable(CountryUrlEnvironmentVariable);
+        string? country = environment(CountryUrlEnvironmentVariable);
         if (!string.IsNullOrWhiteSpace(country)) s.CountryUrl = country.Trim();
         return s;
     }

@@ -7,7 +7,6 @@ using Scrollbound.Game.Tests.Level;
 namespace Scrollbound.Game.Tests.Ads;
 
 /// <summary>Where the level asks for interstitials: at the end of a run and after deaths that continue.</summary>
-[Collection("profile")]
 public class AdPlacementTests
 {
     private static LevelFixture PlayingWithInterstitials()

@@ -9,7 +9,7 @@ using Scrollbound.TestSupport;
 namespace Scrollbound.Game.Tests.Ads;
 
 /// <summary>The ad controller on a bare host: its network is scripted, its clock pinned.</summary>
-[Collection("profile")]
+[Collection("allocation")]
 public sealed class AdsControllerTests : IDisposable
 {
     private readonly GameHost _host = new();

@@ -4,7 +4,6 @@ using Scrollbound.Game.Core;
 
 namespace Scrollbound.Game.Tests.Analytics;
 
-[Collection("profile")]
 public class AdapterTests
 {
     [Theory]

@@ -6,7 +6,6 @@ using Scrollbound.Game.Profile;
 
 namespace Scrollbound.Game.Tests.Analytics;
 
-[Collection("profile")]
 public class CloudManagerTests
 {
     private static void StartCloud(AnalyticsFixture f)

@@ -14,7 +14,6 @@ namespace Scrollbound.Game.Tests.Analytics;
 /// as the replay left them when the fixture was taken. Code names may change; these names and values may not.
 /// Ids, times, the machine and the app version vary between runs and are left out of the comparison.
 /// </summary>
-[Collection("profile")]
 public class Level1AnalyticsTests
 {
     /// <summary>Ticks the desktop program runs on after a replay's last event.</summary>

@@ -5,7 +5,6 @@ using Scrollbound.Game.Tests.Level;
 
 namespace Scrollbound.Game.Tests.Analytics;
 
-[Collection("profile")]
 public class LevelRecordTests
 {
     [Fact]

@@ -9,7 +9,6 @@ using Scrollbound.Game.Tests.Player;
 
 namespace Scrollbound.Game.Tests.Camera;
 
-[Collection("profile")]
 public class CameraFollowTests
 {
     private static readonly string[] Flat = ["", "", "", "", "", "", "", "", "", new string('#', 80)];

@@ -5,7 +5,6 @@ using Scrollbound.Game.Tests.Level;
 
 namespace Scrollbound.Game.Tests.Camera;
 
-[Collection("profile")]
 public class CameraMapTests
 {
     // The camera test map: its properties set the limits; running right (a hop over the step) passes the zoom zone and trips the look

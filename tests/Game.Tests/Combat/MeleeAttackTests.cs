@@ -9,7 +9,6 @@ using Hero = Scrollbound.Game.Player.Player;
 
 namespace Scrollbound.Game.Tests.Combat;
 
-[Collection("profile")]
 public class MeleeAttackTests
 {
     [Fact]

@@ -7,7 +7,6 @@ using Hero = Scrollbound.Game.Player.Player;
 
 namespace Scrollbound.Game.Tests.Combat;
 
-[Collection("profile")]
 public class RangeAttackTests
 {
     // The hero's darts are the test bullet; the fixture's world has no defaults object unless a case asks.

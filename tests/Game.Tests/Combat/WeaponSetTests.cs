@@ -7,7 +7,6 @@ using Scrollbound.Game.Tests.Profile;
 
 namespace Scrollbound.Game.Tests.Combat;
 
-[Collection("profile")]
 public class WeaponSetTests
 {
     private static readonly Texture Pixel = new("pixel", 1, 1);

@@ -13,7 +13,6 @@ using Scrollbound.TestSupport;
 namespace Scrollbound.Game.Tests.Controls;
 
 /// <summary>The level's on-screen panel driven by a pointer (the mouse or a finger) in layout units.</summary>
-[Collection("profile")]
 public class ControlPanelTests
 {
     private const int Finger = 1;
@@ -220,12 +219,17 @@ public class ControlPanelTests
         Assert.True(f.Level.Controls!.ButtonsShown);
     }
 
-    [Fact]
-    public void Holding_a_move_button_allocates_nothing_per_tick()
+    /// <summary>The allocation check, in the collection that runs alone (allocation counts need a quiet process).</summary>
+    [Collection("allocation")]
+    public sealed class Allocation
     {
-        using var f = Playing();
-        Press(f, "PLATFORM/MoveRight");
-        f.Host.Tick(30);
-        Assert.Equal(0, Allocations.Least(() => f.Host.Tick(60)));
+        [Fact]
+        public void Holding_a_move_button_allocates_nothing_per_tick()
+        {
+            using var f = Playing();
+            Press(f, "PLATFORM/MoveRight");
+            f.Host.Tick(30);
+            Assert.Equal(0, Allocations.Least(() => f.Host.Tick(60)));
+        }
     }
 }

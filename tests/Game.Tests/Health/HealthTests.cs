@@ -10,7 +10,6 @@ using Scrollbound.Game.Tests.Level;
 
 namespace Scrollbound.Game.Tests.Health;
 
-[Collection("profile")]
 public class HealthTests
 {
     /// <summary>Counts the hits it takes.</summary>

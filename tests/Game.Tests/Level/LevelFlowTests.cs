@@ -7,7 +7,6 @@ using Scrollbound.Game.Profile;
 
 namespace Scrollbound.Game.Tests.Level;
 
-[Collection("profile")]
 public class LevelFlowTests
 {
     /// <summary>Counts the broadcasts it hears.</summary>
@@ -386,20 +385,6 @@ public class LevelFlowTests
     }
 
     [Fact]
-    public void A_running_level_allocates_nothing_per_tick()
-    {
-        using var f = LevelFixture.TestMap("movement");
-        f.TickUntilPlaying();
-        f.Host.Input.PressKey(Key.D);
-        f.Host.Tick(30);   // the first steps of a run resolve their caches
-        int ticked = 0;
-        long least = Allocations.Least(() => { f.Host.Tick(80); ticked += 80; });
-        f.Host.Tick(240 - ticked);   // up the slope, over the plateau, down the other side
-        Assert.Equal(0, least);
-        Assert.True(f.Hero.Transform.Position.X > 20f);
-    }
-
-    [Fact]
     public void A_dead_zone_is_a_death_and_the_continue_returns_to_the_checkpoint()
     {
         using var f = LevelFixture.TestMap("movement");   // no defaults: the profile reads plenty of coins
@@ -415,5 +400,24 @@ public class LevelFlowTests
         f.Host.Tick(100);
         Assert.Equal(GameState.Playing, f.Manager.State);
         Assert.Equal(2f, f.Hero.Transform.Position.Y, 4);   // standing on the ground (within a float's rest jitter)
+    }
+
+    /// <summary>The allocation check, in the collection that runs alone (allocation counts need a quiet process).</summary>
+    [Collection("allocation")]
+    public sealed class Allocation
+    {
+        [Fact]
+        public void A_running_level_allocates_nothing_per_tick()
+        {
+            using var f = LevelFixture.TestMap("movement");
+            f.TickUntilPlaying();
+            f.Host.Input.PressKey(Key.D);
+            f.Host.Tick(30);   // the first steps of a run resolve their caches
+            int ticked = 0;
+            long least = Allocations.Least(() => { f.Host.Tick(80); ticked += 80; });
+            f.Host.Tick(240 - ticked);   // up the slope, over the plateau, down the other side
+            Assert.Equal(0, least);
+            Assert.True(f.Hero.Transform.Position.X > 20f);
+        }
     }
 }

@@ -119,7 +119,6 @@ public sealed class LevelLookTests
         Assert.Contains(error, message);
     }
 
-    [Collection("profile")]
     public sealed class InTheLevelScene
     {
         [Fact]

@@ -7,7 +7,6 @@ using Scrollbound.Game.Profile;
 
 namespace Scrollbound.Game.Tests.Level;
 
-[Collection("profile")]
 public class TimerLevelTests
 {
     /// <summary>

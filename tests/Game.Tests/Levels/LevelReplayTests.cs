@@ -13,7 +13,6 @@ namespace Scrollbound.Game.Tests.Levels;
 /// The numbered levels' input scripts: every content/replays/adventure-NN.txt and timer-NN.txt plays its level to
 /// the flag in the headless level scene, and finishing a level unlocks the next one in the player's profile.
 /// </summary>
-[Collection("profile")]
 public class LevelReplayTests
 {
     /// <summary>Ticks the desktop program runs on after a replay's last event.</summary>

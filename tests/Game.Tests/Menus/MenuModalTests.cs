@@ -14,7 +14,6 @@ namespace Scrollbound.Game.Tests.Menus;
 /// The level's panels hold the keyboard, the mouse and Escape while they are up, and a quick click (press and
 /// release before one tick) works on them like a long one.
 /// </summary>
-[Collection("profile")]
 public class MenuModalTests
 {
     private static UiButton ButtonOf(SceneObject panel, string name)

@@ -12,7 +12,6 @@ using Scrollbound.Game.Tests.Level;
 
 namespace Scrollbound.Game.Tests.Menus;
 
-[Collection("profile")]
 public class MenuTests
 {
     private static UiButton ButtonOf(Scrollbound.Engine.Scene.SceneObject panel, string name)
@@ -44,15 +43,6 @@ public class MenuTests
         f.Host.Input.TapKey(Key.Enter);
         f.Host.Tick(1);
         Assert.Equal((1f, "Playing"), (f.Host.Time.TimeScale, f.Menu.LoadOperation?.SceneName));
-    }
-
-    [Fact]
-    public void A_paused_level_and_its_pause_screen_allocate_nothing_per_tick()
-    {
-        using var f = Playing();
-        f.Menu.Pause();
-        f.Host.Tick(10);
-        Assert.Equal(0, Allocations.Least(() => f.Host.Tick(60)));
     }
 
     [Fact]
@@ -326,5 +316,19 @@ public class MenuTests
         Assert.Equal(("LEVEL: movement", true, false), (f.Menu.Startmenu!.GetComponent<StartBanner>()!.worldTxt!.Text, f.Menu.Startmenu.ActiveSelf, f.Menu.GUI!.ActiveSelf));
         f.TickUntilPlaying();
         Assert.True(f.Menu.GUI.ActiveSelf);
+    }
+
+    /// <summary>The allocation check, in the collection that runs alone (allocation counts need a quiet process).</summary>
+    [Collection("allocation")]
+    public sealed class Allocation
+    {
+        [Fact]
+        public void A_paused_level_and_its_pause_screen_allocate_nothing_per_tick()
+        {
+            using var f = Playing();
+            f.Menu.Pause();
+            f.Host.Tick(10);
+            Assert.Equal(0, Allocations.Least(() => f.Host.Tick(60)));
+        }
     }
 }

@@ -8,7 +8,6 @@ using Scrollbound.Game.Profile;
 
 namespace Scrollbound.Game.Tests.Objects;
 
-[Collection("profile")]
 public class PickupTests
 {
     private static ObjectWorld World()

@@ -12,7 +12,6 @@ using Scrollbound.Game.Tests.Level;
 
 namespace Scrollbound.Game.Tests.Objects;
 
-[Collection("profile")]
 public class ScrollTests
 {
     private static LevelFixture Objects(InputScript? replay = null)
@@ -64,15 +63,6 @@ public class ScrollTests
 
     // The hero waits at the locked gate (refused, it keeps looking) while the ledges turn, the coins spin and the
     // plate's door stands: nothing is allocated per tick.
-    [Fact]
-    public void The_objects_ground_allocates_nothing_per_tick()
-    {
-        using var f = Objects();
-        var gate = f.Host.ActiveScene.Objects.Select(o => o.GetComponent<TheGate>()).OfType<TheGate>().Single();
-        f.Hero.Transform.Position = gate.Transform.Position - new System.Numerics.Vector3(0.5f, 0f, 0f);
-        f.Host.Tick(120);
-        Assert.Equal(0, Scrollbound.TestSupport.Allocations.Least(() => f.Host.Tick(60)));
-    }
 
     [Fact]
     public void Timer_levels_have_no_scrolls()
@@ -112,5 +102,20 @@ public class ScrollTests
         // Every coin placed on the way, the spring's arc among them.
         Assert.True(f.Manager.numberCoinReceive >= 14, $"coins {f.Manager.numberCoinReceive}");
         Assert.DoesNotContain(f.Host.Log.Recent.Entries, e => e.Level >= LogLevel.Error);
+    }
+
+    /// <summary>The allocation check, in the collection that runs alone (allocation counts need a quiet process).</summary>
+    [Collection("allocation")]
+    public sealed class Allocation
+    {
+        [Fact]
+        public void The_objects_ground_allocates_nothing_per_tick()
+        {
+            using var f = Objects();
+            var gate = f.Host.ActiveScene.Objects.Select(o => o.GetComponent<TheGate>()).OfType<TheGate>().Single();
+            f.Hero.Transform.Position = gate.Transform.Position - new System.Numerics.Vector3(0.5f, 0f, 0f);
+            f.Host.Tick(120);
+            Assert.Equal(0, Scrollbound.TestSupport.Allocations.Least(() => f.Host.Tick(60)));
+        }
     }
 }

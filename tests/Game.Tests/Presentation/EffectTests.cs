@@ -9,7 +9,6 @@ using Scrollbound.Game.Presentation.Effects;
 namespace Scrollbound.Game.Tests.Presentation;
 
 // The level pool's Instance is a per-scene static.
-[Collection("profile")]
 public sealed class EffectTests : IDisposable
 {
     private readonly GameHost _host = new();

@@ -9,7 +9,6 @@ using Color = Scrollbound.Engine.Rendering.Color;
 namespace Scrollbound.Game.Tests.Presentation;
 
 // The manager's Instance is a per-level static.
-[Collection("profile")]
 public sealed class FloatingTextTests : IDisposable
 {
     private readonly GameHost _host = new();

@@ -10,7 +10,6 @@ namespace Scrollbound.Game.Tests.Profile;
 /// set, the analytics keys), saved before any code name changed. It must read to the same values through the
 /// profile's properties, and writing every value back must leave the same keys: the key names are the save format.
 /// </summary>
-[Collection("profile")]
 public class GrownProfileTests
 {
     private static string Fixture => Path.Combine(AppContext.BaseDirectory, "Fixtures", "grown-profile-settings.json");

@@ -2,7 +2,6 @@ using Scrollbound.Game.Profile;
 
 namespace Scrollbound.Game.Tests.Profile;
 
-[Collection("profile")]
 public class PlayerProfileTests
 {
     [Theory]

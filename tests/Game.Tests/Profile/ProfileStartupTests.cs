@@ -3,7 +3,6 @@ using Scrollbound.Game.Profile;
 
 namespace Scrollbound.Game.Tests.Profile;
 
-[Collection("profile")]
 public class ProfileStartupTests
 {
     [Theory]

@@ -6,7 +6,6 @@ using Scrollbound.Game.Projectiles;
 
 namespace Scrollbound.Game.Tests.Projectiles;
 
-[Collection("profile")]
 public class ArrowProjectileTests
 {
     /// <summary>The field with a wall at x 12..13 up to y 8.</summary>

@@ -6,7 +6,7 @@ using Scrollbound.Game.Presentation;
 
 namespace Scrollbound.Game.Tests.Sound;
 
-[Collection("profile")]
+[Collection("allocation")]
 public sealed class SoundComponentTests : IDisposable
 {
     private readonly SoundFixture _f = new();

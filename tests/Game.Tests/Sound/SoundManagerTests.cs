@@ -6,7 +6,6 @@ using Scrollbound.Game.Sound;
 
 namespace Scrollbound.Game.Tests.Sound;
 
-[Collection("profile")]
 public sealed class SoundManagerTests : IDisposable
 {
     private readonly SoundFixture _f = new();
