@@ -17,10 +17,14 @@ using Scrollbound.Game.Player;
 /// <summary>
 /// The hub of a level: the hero, the level state, the broadcast to every <see cref="IListener"/>, the current
 /// checkpoint, the death decision (continue offer or end of the run), the continue, the finish, the unlock of
-/// the next level and the per-level counters and shared masks. Reached as <c>LevelContext.Of(this).Game</c>.
+/// the next level and the per-level counters and shared masks. Reached as <c>Level.Game</c>.
 /// </summary>
 public sealed class GameManager : Script
 {
+    // The managers of the scene this works for, and the host's profile.
+    private LevelContext Level => LevelContext.Of(this);
+    private PlayerProfile Profile => PlayerProfile.Of(this);
+
     /// <summary>How far above the recorded checkpoint the hero comes back, so he drops onto the ground.</summary>
     public const float RespawnHeight = 0.5f;
     /// <summary>How long a continue keeps the state at Waiting while the hero already moves.</summary>
@@ -68,7 +72,7 @@ public sealed class GameManager : Script
         get => hasKey;
         set
         {
-            var keyUi = LevelContext.Of(this).KeyUi;
+            var keyUi = Level.KeyUi;
             if (value) keyUi?.Get();
             else keyUi?.Used();
             hasKey = value;
@@ -77,7 +81,7 @@ public sealed class GameManager : Script
 
     protected override void Awake()
     {
-        LevelContext.Of(this).Game = this;
+        Level.Game = this;
         numberEnemyKill = 0;
         numberCoinReceive = 0;
         _state = GameState.Menu;
@@ -120,7 +124,7 @@ public sealed class GameManager : Script
 
     protected override void OnDestroy()
     {
-        LevelContext.Of(this).Leave(this);
+        Level.Leave(this);
         // The last figures stay with the host's status: the provider keeps answering with them until the next
         // level scene's manager takes over.
         _report?.Closed(this);
@@ -191,7 +195,7 @@ public sealed class GameManager : Script
     /// </summary>
     public void GameOver(bool forceGameOver = false)
     {
-        if (_state != GameState.Dead && _state != GameState.Waiting) PlayerProfile.Of(this).Attempt++;
+        if (_state != GameState.Dead && _state != GameState.Waiting) Profile.Attempt++;
         if (_state == GameState.Dead) return;
 
         if (!forceGameOver && canBeSave())
@@ -199,23 +203,23 @@ public sealed class GameManager : Script
             if (_state == GameState.Waiting) return;
             _state = GameState.Waiting;
             Player?.Kill();
-            CloudManager.DieLevel(Host, PlayerProfile.Of(this).LevelCurrentNow);
-            LevelContext.Of(this).Controls?.StopMove();
+            CloudManager.DieLevel(Host, Profile.LevelCurrentNow);
+            Level.Controls?.StopMove();
             menuManager?.SetGuiVisible(false);
-            LevelContext.Of(this).Sound?.PauseMusic(true);
+            Level.Sound?.PauseMusic(true);
             menuManager?.OpenSaveMe(true);
             return;
         }
 
         Send(Broadcast.GameOver);
-        LevelContext.Of(this).Controls?.StopMove();
+        Level.Controls?.StopMove();
         _state = GameState.Dead;
-        CloudManager.LostLevel(Host, PlayerProfile.Of(this).LevelCurrentNow);
-        if (PlayerProfile.Of(this).interDieGame == 1 && AdsController.Of(Host) is { } ads && ads.IsInterReady())
+        CloudManager.LostLevel(Host, Profile.LevelCurrentNow);
+        if (Profile.interDieGame == 1 && AdsController.Of(Host) is { } ads && ads.IsInterReady())
         {
             ads.onInterComplete += OnInterAfterDeath;
             ads.ShowInter();
-            CloudManager.ShowInter(Host, "FailLevel" + PlayerProfile.Of(this).timerText, PlayerProfile.Of(this).LevelCurrentNow);
+            CloudManager.ShowInter(Host, "FailLevel" + Profile.timerText, Profile.LevelCurrentNow);
         }
         else ShowGameOverScreen();
     }
@@ -229,7 +233,7 @@ public sealed class GameManager : Script
     private void ShowGameOverScreen()
     {
         menuManager?.GameOver();
-        var sound = LevelContext.Of(this).Sound;
+        var sound = Level.Sound;
         sound?.PlaySfx(sound.soundGameover, 0.5f);
         sound?.PauseMusic(true);
     }
@@ -247,7 +251,7 @@ public sealed class GameManager : Script
         yield return Wait.Seconds(ContinueSettleSeconds);
         _state = GameState.Playing;
         if (!hideGUI) menuManager?.SetGuiVisible(true);
-        LevelContext.Of(this).Sound?.PauseMusic(false);
+        Level.Sound?.PauseMusic(false);
     }
 
     /// <summary>Where a continue puts the hero for a recorded checkpoint.</summary>
@@ -267,7 +271,7 @@ public sealed class GameManager : Script
     {
         Player?.GameFinish();
         menuManager?.Gamefinish();
-        var sound = LevelContext.Of(this).Sound;
+        var sound = Level.Sound;
         sound?.PauseMusic(true);
         sound?.PlaySfx(sound.soundGamefinish, 0.3f);
     }
@@ -287,7 +291,7 @@ public sealed class GameManager : Script
     public void ResetLevel() => menuManager?.RestartGame();
 
     /// <summary>Whether the player holds enough coins for the continue offer.</summary>
-    public bool canBeSave() => PlayerProfile.Of(this).SavedCoins >= continueCoinCost;
+    public bool canBeSave() => Profile.SavedCoins >= continueCoinCost;
 
     public void AddPoint(int addpoint) => Point += addpoint;
 
@@ -298,6 +302,6 @@ public sealed class GameManager : Script
     public void AddDarts(int addbullet)
     {
         if (DesignerDefaults.Of(Host) is { unlimitedDarts: true }) return;
-        PlayerProfile.Of(this).Darts += addbullet;
+        Profile.Darts += addbullet;
     }
 }

@@ -18,6 +18,9 @@ namespace Scrollbound.Game.Level;
 /// </summary>
 public sealed class LevelManager : Script
 {
+    // The managers of the scene this works for.
+    private LevelContext Level => LevelContext.Of(this);
+
     /// <summary>Logged when a level map is already placed in the scene.</summary>
     public const string AlreadyPlacedNotice = "Notice: There are a Level on this scene!";
 
@@ -47,7 +50,7 @@ public sealed class LevelManager : Script
 
     protected override void Awake()
     {
-        LevelContext.Of(this).Manager = this;
+        Level.Manager = this;
         if (Host.FindObjectOfType<LevelMapType>() != null)
         {
             Log.Error("level", AlreadyPlacedNotice);
@@ -106,7 +109,7 @@ public sealed class LevelManager : Script
             settings.AddComponent<LevelMapType>().FromProperties(level.Properties, level.File);
             settings.SetActive(true);
         }
-        var cam = LevelContext.Of(this).Camera;
+        var cam = Level.Camera;
         if (cam != null)
         {
             // The map may narrow the camera's box (map properties limitLeft/Right/Down/Up, world units); by
@@ -121,11 +124,11 @@ public sealed class LevelManager : Script
     {
         if (_firstEnabled) return;
         _firstEnabled = true;
-        Camera = LevelContext.Of(this).Camera;
+        Camera = Level.Camera;
     }
 
     protected override void OnDestroy()
     {
-        LevelContext.Of(this).Leave(this);
+        Level.Leave(this);
     }
 }

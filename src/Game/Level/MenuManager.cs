@@ -18,10 +18,14 @@ using Scrollbound.Game.Player;
 /// Switches the screens of a level scene: the start screen, the HUD (<see cref="GUI"/>), the pause screen, the
 /// continue offer, the level-complete panel, the game-over panel and the loading screen; starts the level, pauses
 /// it, restarts it, goes home or to the next level, and times the finish and game-over screens with their
-/// interstitial steps. Reached as <c>LevelContext.Of(this).Menus</c>. The panels are built by <see cref="MenuScreens"/>.
+/// interstitial steps. Reached as <c>Level.Menus</c>. The panels are built by <see cref="MenuScreens"/>.
 /// </summary>
 public sealed class MenuManager : Script
 {
+    // The managers of the scene this works for, and the host's profile.
+    private LevelContext Level => LevelContext.Of(this);
+    private PlayerProfile Profile => PlayerProfile.Of(this);
+
     /// <summary>The start screen's two waits: the level plays 2 s after the scene opens.</summary>
     public const float StartDelay1 = 1.5f, StartDelay2 = 0.5f;
     public const float GameOverReloadDelay = 2f, SaveMeDelay = 1f, FinishWait = 2f, FinishPanelWait = 2f, RewardWheelDelay = 2f;
@@ -66,12 +70,12 @@ public sealed class MenuManager : Script
 
     protected override void Awake()
     {
-        LevelContext.Of(this).Menus = this;
+        Level.Menus = this;
     }
 
     protected override void OnDestroy()
     {
-        LevelContext.Of(this).Leave(this);
+        Level.Leave(this);
         if (AdsController.Of(Host) is { } ads) ads.onInterComplete -= OnInterAfterFinish;
     }
 
@@ -99,12 +103,12 @@ public sealed class MenuManager : Script
         FindController();
         ShowSwitches();
         var profile = PlayerProfile.Of(this);
-        if (LevelContext.Of(this).Sound is { } sound)
+        if (Level.Sound is { } sound)
         {
             if (!profile.isSound) sound.SoundVolume = 0f;
             if (!profile.isMusic) sound.MusicVolume = 0f;
         }
-        LevelContext.Of(this).Controls?.ShowButtons(DesktopPreferences.For(Host).ShowOnScreenButtons);
+        Level.Controls?.ShowButtons(DesktopPreferences.For(Host).ShowOnScreenButtons);
         StartSequence(StartCo());
     }
 
@@ -113,7 +117,7 @@ public sealed class MenuManager : Script
         yield return Wait.Seconds(StartDelay1);
         Startmenu?.GetComponent<Engine.Animation.Animator>()?.SetTrigger("play");
         yield return Wait.Seconds(StartDelay2);
-        var gm = LevelContext.Of(this).Game;
+        var gm = Level.Game;
         if (gm == null) yield break;
         TurnGUI(true);
         gm.StartGame();
@@ -158,20 +162,20 @@ public sealed class MenuManager : Script
     public void Pause()
     {
         if (_pauseToggledFrame == Time.FrameCount) return;
-        if (!IsPaused && (LevelContext.Of(this).Game is not { State: GameState.Playing } || LoadOperation != null || reloadPending)) return;
+        if (!IsPaused && (Level.Game is not { State: GameState.Playing } || LoadOperation != null || reloadPending)) return;
         // Ads: an ad on screen holds the clock itself and gives it back when it closes, which would run the game
         // under a pause screen opened meanwhile; Escape belongs to the ad's close button then.
         if (!IsPaused && AdsController.Of(Host) is { IsShowingAd: true }) return;
         _pauseToggledFrame = Time.FrameCount;
-        LevelContext.Of(this).Sound?.Click();
+        Level.Sound?.Click();
         if (!IsPaused)
         {
             IsPaused = true;
             GamePause?.SetActive(true);
             GUI?.SetActive(false);
             Host.Time.TimeScale = 0f;
-            LevelContext.Of(this).Sound?.PauseMusic(true);
-            LevelContext.Of(this).Controls?.StopMove();
+            Level.Sound?.PauseMusic(true);
+            Level.Controls?.StopMove();
             FocusFirstButton(GamePause);
         }
         else
@@ -180,8 +184,8 @@ public sealed class MenuManager : Script
             GamePause?.SetActive(false);
             TurnGUI(true);
             Host.Time.TimeScale = 1f;
-            LevelContext.Of(this).Sound?.PauseMusic(false);
-            LevelContext.Of(this).Controls?.StopMove();
+            Level.Sound?.PauseMusic(false);
+            Level.Controls?.StopMove();
         }
     }
 
@@ -195,7 +199,7 @@ public sealed class MenuManager : Script
     public void RestartGame()
     {
         Host.Time.TimeScale = 1f;
-        LevelContext.Of(this).Sound?.Click();
+        Level.Sound?.Click();
         LoadAsynchronously(SceneObject.Scene.Name);
     }
 
@@ -205,17 +209,17 @@ public sealed class MenuManager : Script
     /// </summary>
     public void HomeScene()
     {
-        LevelContext.Of(this).Sound?.Click();
+        Level.Sound?.Click();
         Host.Time.TimeScale = 1f;
         WentHome = true;
         if (Host.Scenes.Exists(MainMenuScene)) { LoadAsynchronously(MainMenuScene); return; }
         var defaults = DesignerDefaults.Of(Host);
         if (defaults != null)
         {
-            if (LevelContext.Of(this).Game is { isTimerWorld: true })
-                PlayerProfile.Of(this).LevelTimer = Math.Clamp(PlayerProfile.Of(this).LevelTimerHighest, 1, Math.Max(1, defaults.lastTimerLevel));
+            if (Level.Game is { isTimerWorld: true })
+                Profile.LevelTimer = Math.Clamp(Profile.LevelTimerHighest, 1, Math.Max(1, defaults.lastTimerLevel));
             else
-                PlayerProfile.Of(this).levelPlaying = Math.Clamp(PlayerProfile.Of(this).LevelHighest, 1, Math.Max(1, defaults.lastAdventureLevel));
+                Profile.levelPlaying = Math.Clamp(Profile.LevelHighest, 1, Math.Max(1, defaults.lastAdventureLevel));
         }
         LoadAsynchronously(SceneObject.Scene.Name);
     }
@@ -224,20 +228,20 @@ public sealed class MenuManager : Script
     public void NextLevel()
     {
         Host.Time.TimeScale = 1f;
-        LevelContext.Of(this).Sound?.Click();
-        var gm = LevelContext.Of(this).Game;
+        Level.Sound?.Click();
+        var gm = Level.Game;
         gm?.UnlockLevel();
         var defaults = DesignerDefaults.Of(Host);
         bool beyond;
         if (gm is { isTimerWorld: true })
         {
-            PlayerProfile.Of(this).LevelTimer += 1;
-            beyond = defaults != null && PlayerProfile.Of(this).LevelTimer > defaults.lastTimerLevel;
+            Profile.LevelTimer += 1;
+            beyond = defaults != null && Profile.LevelTimer > defaults.lastTimerLevel;
         }
         else
         {
-            PlayerProfile.Of(this).levelPlaying += 1;
-            beyond = defaults != null && PlayerProfile.Of(this).levelPlaying > defaults.lastAdventureLevel;
+            Profile.levelPlaying += 1;
+            beyond = defaults != null && Profile.levelPlaying > defaults.lastAdventureLevel;
         }
         Loading?.SetActive(true);
         if (beyond) HomeScene();
@@ -247,7 +251,7 @@ public sealed class MenuManager : Script
     /// <summary>Quits the game (the pause screen's way out on the desktop).</summary>
     public void QuitGame()
     {
-        LevelContext.Of(this).Sound?.Click();
+        Level.Sound?.Click();
         var device = Host.GetSystem<DeviceInfo>();
         if (device != null) device.Quit();
         else Host.Quit();
@@ -258,13 +262,13 @@ public sealed class MenuManager : Script
     {
         SoundSwitches.TurnSound(Host);
         ShowSwitches();
-        LevelContext.Of(this).Sound?.Click();
+        Level.Sound?.Click();
     }
 
     /// <summary>Flips the music switch and shows it on its button.</summary>
     public void TurnMusic()
     {
-        LevelContext.Of(this).Sound?.Click();
+        Level.Sound?.Click();
         SoundSwitches.TurnMusic(Host);
         ShowSwitches();
     }
@@ -272,7 +276,7 @@ public sealed class MenuManager : Script
     /// <summary>The sound and music icons and their buttons' backgrounds, each from its own switch.</summary>
     public void ShowSwitches()
     {
-        bool sound = PlayerProfile.Of(this).isSound, music = PlayerProfile.Of(this).isMusic;
+        bool sound = Profile.isSound, music = Profile.isMusic;
         if (soundImage != null)
         {
             soundImage.Sprite = sound ? soundImageOn : soundImageOff;
@@ -290,11 +294,11 @@ public sealed class MenuManager : Script
     {
         isControllerOn = turnOn;
         Controller?.SetActive(turnOn);
-        if (!turnOn) LevelContext.Of(this).Controls?.StopMove();
+        if (!turnOn) Level.Controls?.StopMove();
     }
 
     /// <summary>Shows the HUD (unless the level keeps it hidden) or hides it.</summary>
-    public void TurnGUI(bool turnOn) => GUI?.SetActive(turnOn && LevelContext.Of(this).Game is not { hideGUI: true });
+    public void TurnGUI(bool turnOn) => GUI?.SetActive(turnOn && Level.Game is not { hideGUI: true });
 
     /// <summary>The old name of <see cref="TurnGUI"/>, kept for the level flow's callers.</summary>
     public void SetGuiVisible(bool visible) => TurnGUI(visible);
@@ -332,7 +336,7 @@ public sealed class MenuManager : Script
     /// <summary>The second half of <see cref="Gamefinish"/>.</summary>
     public void AfterFinishWait()
     {
-        if (PlayerProfile.Of(this).Store.GetInt(IsFirstLv1, 0) != 0)
+        if (Profile.Store.GetInt(IsFirstLv1, 0) != 0)
         {
             // SEAM (reward wheel): no wheel yet, so it is as if the wheel had been spun and closed.
             GameComplete();
@@ -342,7 +346,7 @@ public sealed class MenuManager : Script
         {
             ads.onInterComplete += OnInterAfterFinish;
             ads.ShowInter();
-            CloudManager.ShowInter(Host, "CompleteLevel", PlayerProfile.Of(this).levelPlaying);
+            CloudManager.ShowInter(Host, "CompleteLevel", Profile.levelPlaying);
         }
         else StartSequence(FinishPanelCo(0f));
     }
@@ -361,19 +365,19 @@ public sealed class MenuManager : Script
         TurnGUI(false);
         if (delay > 0f) yield return Wait.Seconds(delay);
         yield return Wait.Seconds(FinishPanelWait);
-        CloudManager.WinLevel(Host, PlayerProfile.Of(this).LevelCurrentNow);
-        var gm = LevelContext.Of(this).Game;
+        CloudManager.WinLevel(Host, Profile.LevelCurrentNow);
+        var gm = Level.Game;
         if (gm is not { isTimerWorld: true })
         {
             int stars = 0;
-            for (int n = 1; n <= 3; n++) if (PlayerProfile.Of(this).IsScrollLevelAte(n)) stars++;
-            CloudManager.StarLog(Host, PlayerProfile.Of(this).LevelCurrentNow, stars);
+            for (int n = 1; n <= 3; n++) if (Profile.IsScrollLevelAte(n)) stars++;
+            CloudManager.StarLog(Host, Profile.LevelCurrentNow, stars);
         }
         gm?.UnlockLevel();
-        var map = LevelContext.Of(this).Map;
+        var map = Level.Map;
         if (map is { forceLoadScene: true } && Host.Scenes.Exists(map.sceneName))
         {
-            LevelContext.Of(this).BlackScreen?.Show(2f);
+            Level.BlackScreen?.Show(2f);
             yield return Wait.Seconds(2f);
             LoadAsynchronously(map.sceneName);
             yield break;
@@ -382,16 +386,16 @@ public sealed class MenuManager : Script
         GameFinish?.SetActive(true);
         FocusFirstButton(GameFinish);
         // The finish jingle follows the music switch like every other track.
-        if (LevelContext.Of(this).Sound is { } sound)
+        if (Level.Sound is { } sound)
         {
-            sound.MusicVolume = PlayerProfile.Of(this).isMusic ? 1f : 0f;
+            sound.MusicVolume = Profile.isMusic ? 1f : 0f;
             sound.PauseMusic(false);
             sound.PlayMusic(sound.musicFinishPanel, false);
         }
     }
 
     /// <summary>Debug and the skip button: the level counts as won now.</summary>
-    public void ForceFinishLevel() => LevelContext.Of(this).Game?.GameFinish(0f);
+    public void ForceFinishLevel() => Level.Game?.GameFinish(0f);
 
     public void OpenStoreLink() => GameMode.Of(Host)?.OpenStoreLink();
 

@@ -22,6 +22,10 @@ namespace Scrollbound.Game.LevelObjects;
 /// </summary>
 public sealed class Pickup : Script
 {
+    // The managers of the scene this works for, and the host's profile.
+    private LevelContext Level => LevelContext.Of(this);
+    private PlayerProfile Profile => PlayerProfile.Of(this);
+
     public const string CoinLabelPath = "Menu/CoinTextEff";
     public const string TripleDartPlacement = "VideoTripleDart";
     /// <summary>From this level on the three-dart throw is paid with a rewarded video.</summary>
@@ -62,7 +66,7 @@ public sealed class Pickup : Script
     private IEnumerator AppearCo()
     {
         if (Transform.ChildCount > 0 && Transform.GetChild(0).SceneObject.GetComponent<SpriteRenderer>() is { } bubble)
-            bubble.Sprite = PlayerProfile.Of(this).LevelCurrentNow < VideoFromLevel ? spriteBubble : spriteBubbleVideo;
+            bubble.Sprite = Profile.LevelCurrentNow < VideoFromLevel ? spriteBubble : spriteBubbleVideo;
         var col = GetComponent<Collider>();
         if (!gravity)
         {
@@ -90,16 +94,16 @@ public sealed class Pickup : Script
         if (Host.Templates.TryGet(CoinLabelPath, out var label))
             Host.Spawn(label).GetComponent<CoinTextShow>()?.Setup(Transform.Position + LabelOffset, amount, itemType);
 
-        var gm = LevelContext.Of(this).Game;
+        var gm = Level.Game;
         switch (itemType)
         {
             case PickupKind.Coin:
-                PlayerProfile.Of(this).SavedCoins += amount;
+                Profile.SavedCoins += amount;
                 if (gm != null)
                 {
                     gm.numberCoinReceive += amount;
-                    if (gm.isTimerWorld) AnalyticsClient.Of(Host)?.LogSource("itemCoinTimerLevel", "", amount, "Coin", PlayerProfile.Of(this).LevelTimer);
-                    else AnalyticsClient.Of(Host)?.LogSource("itemCoin", "", amount, "Coin", PlayerProfile.Of(this).levelPlaying);
+                    if (gm.isTimerWorld) AnalyticsClient.Of(Host)?.LogSource("itemCoinTimerLevel", "", amount, "Coin", Profile.LevelTimer);
+                    else AnalyticsClient.Of(Host)?.LogSource("itemCoin", "", amount, "Coin", Profile.levelPlaying);
                 }
                 break;
             case PickupKind.Dart:
@@ -109,7 +113,7 @@ public sealed class Pickup : Script
                 gm?.Player?.GiveHealth(amount, SceneObject);
                 break;
             case PickupKind.TripleDart:
-                if (PlayerProfile.Of(this).LevelCurrentNow < VideoFromLevel) gm?.Player?.SetTripleDarts();
+                if (Profile.LevelCurrentNow < VideoFromLevel) gm?.Player?.SetTripleDarts();
                 else if (AdsController.Of(Host) is { } ads && ads.IsRewardReady())
                 {
                     var level = LevelContext.Of(this);
@@ -126,7 +130,7 @@ public sealed class Pickup : Script
                 break;
         }
 
-        LevelContext.Of(this).Sound?.PlaySfx(sound, soundVol);
+        Level.Sound?.PlaySfx(sound, soundVol);
         Projectiles.PooledEffect.Place(this, effect, Transform.Position);
         Host.Destroy(SceneObject);
     }

@@ -23,6 +23,9 @@ namespace Scrollbound.Game.Player;
 /// </summary>
 public sealed class ControllerInput : Script
 {
+    // The managers of the scene this works for.
+    private LevelContext Level => LevelContext.Of(this);
+
     /// <summary>The two fire buttons.</summary>
     public SceneObject? rangeAttack, powerAttack;
     /// <summary>Shows the power darts left.</summary>
@@ -47,16 +50,16 @@ public sealed class ControllerInput : Script
     /// <summary>Draw order of the panel when it makes its own canvas: over the level, under the fades and menus.</summary>
     public const int OwnCanvasSortOrder = 85;
 
-    protected override void Awake() => LevelContext.Of(this).Controls = this;
+    protected override void Awake() => Level.Controls = this;
 
     protected override void OnEnable()
     {
-        if (LevelContext.Of(this).Game != null) StopMove();
+        if (Level.Game != null) StopMove();
         if (_firstEnabled) return;
         _firstEnabled = true;
-        Player ??= LevelContext.Of(this).Game?.Player ?? Host.FindObjectOfType<Player>();
+        Player ??= Level.Game?.Player ?? Host.FindObjectOfType<Player>();
         if (Player == null) Log.Error("controls", "There are no Player character on scene");
-        bool runner = LevelContext.Of(this).Map is { controllerType: ControlScheme.Runner };
+        bool runner = Level.Map is { controllerType: ControlScheme.Runner };
         PLATFORM?.SetActive(!runner);
         RUNNER?.SetActive(runner);
     }
@@ -65,7 +68,7 @@ public sealed class ControllerInput : Script
 
     protected override void OnDestroy()
     {
-        LevelContext.Of(this).Leave(this);
+        Level.Leave(this);
     }
 
     protected override void Update()
@@ -82,14 +85,14 @@ public sealed class ControllerInput : Script
         }
         var k = Input;
         Key pause = TestMapKeys.KeyOf(this, B.Pause);
-        if (pause != Key.None && k.GetKeyDown(pause)) LevelContext.Of(this).Menus?.Pause();
+        if (pause != Key.None && k.GetKeyDown(pause)) Level.Menus?.Pause();
         if (isMovingRight) MoveRight();
         else if (isMovingLeft) MoveLeft();
-        if (k.GetKey(Key.LeftControl) && k.GetKeyDown(Key.R)) LevelContext.Of(this).Menus?.RestartGame();
+        if (k.GetKey(Key.LeftControl) && k.GetKeyDown(Key.R)) Level.Menus?.RestartGame();
         if (Transform.Parent != _canvasCheckedFor) EnsureCanvas();
     }
 
-    private bool Playing => LevelContext.Of(this).Game is { State: GameState.Playing };
+    private bool Playing => Level.Game is { State: GameState.Playing };
 
     /// <summary>Runs left while the level plays, and keeps doing so each frame until <see cref="StopMove"/>.</summary>
     public void MoveLeft()
@@ -143,7 +146,7 @@ public sealed class ControllerInput : Script
     public void StopHoldingDart() => Player?.HoldingDart(false);
 
     /// <summary>The dash; not gated by the level state.</summary>
-    public void Dash() => LevelContext.Of(this).Game?.Player?.Dash(false);
+    public void Dash() => Level.Game?.Player?.Dash(false);
 
     public void TurnJump(bool on) => btnJump?.SetActive(on);
     public void TurnMelee(bool on) => btnMelee?.SetActive(on);

@@ -15,6 +15,9 @@ namespace Scrollbound.Game.Player;
 /// </summary>
 public sealed class RangeAttack : Script
 {
+    // The host's profile.
+    private PlayerProfile Profile => PlayerProfile.Of(this);
+
     /// <summary>What a normal throw costs when the dart stock is empty.</summary>
     public const int CoinsPerThrowWithoutDarts = 10;
     /// <summary>Vertical spread between neighbouring darts of a fan (direction y per step).</summary>
@@ -63,7 +66,7 @@ public sealed class RangeAttack : Script
     {
         if (_firstEnabled) return;
         _firstEnabled = true;
-        if (PlayerProfile.Of(this).HasStore) extraDamage = (int)PlayerProfile.Of(this).UpgradeItemPower(UpgradeStat.Dart);
+        if (Profile.HasStore) extraDamage = (int)Profile.UpgradeItemPower(UpgradeStat.Dart);
     }
 
     // A throw waiting for its launch ends with the hero's object, like a timed sequence would.
@@ -92,9 +95,9 @@ public sealed class RangeAttack : Script
         float now = Time.Time;
         if (power)
         {
-            if (PlayerProfile.Of(this).PowerDarts <= 0 || now <= nextFire) return false;
+            if (Profile.PowerDarts <= 0 || now <= nextFire) return false;
             nextFire = now + fireRate;
-            PlayerProfile.Of(this).PowerDarts -= 1;
+            Profile.PowerDarts -= 1;
         }
         else
         {
@@ -102,8 +105,8 @@ public sealed class RangeAttack : Script
             nextFire = now + fireRate;
             if (DesignerDefaults.Of(Host) is not { unlimitedDarts: true })
             {
-                if (PlayerProfile.Of(this).Darts <= 0) PlayerProfile.Of(this).SavedCoins -= CoinsPerThrowWithoutDarts;
-                else PlayerProfile.Of(this).Darts -= 1;
+                if (Profile.Darts <= 0) Profile.SavedCoins -= CoinsPerThrowWithoutDarts;
+                else Profile.Darts -= 1;
             }
         }
         if (_pending < MaxPending)

@@ -17,6 +17,10 @@ namespace Scrollbound.Game.Level.Menus;
 /// </summary>
 public sealed class ContinueOffer : Script
 {
+    // The managers of the scene this works for, and the host's profile.
+    private LevelContext Level => LevelContext.Of(this);
+    private PlayerProfile Profile => PlayerProfile.Of(this);
+
     public UiText? timerTxt;
     public UiImage? timerImage;
     public float timer = 5f;
@@ -35,18 +39,18 @@ public sealed class ContinueOffer : Script
     protected override void OnEnable()
     {
         isPause = false;
-        var map = LevelContext.Of(this).Map;
+        var map = Level.Map;
         bool unlimited = map == null || map.playerNoLimitLife;
-        if (coinCostText != null && LevelContext.Of(this).Game is { } gm) coinCostText.Text = gm.continueCoinCost.ToString(CultureInfo.InvariantCulture);
-        if (PlayerProfile.Of(this).SaveLives <= 0 && !unlimited)
+        if (coinCostText != null && Level.Game is { } gm) coinCostText.Text = gm.continueCoinCost.ToString(CultureInfo.InvariantCulture);
+        if (Profile.SaveLives <= 0 && !unlimited)
         {
             timerCountDown = timer;
             ShowCountdown();
             return;
         }
-        if (!unlimited) PlayerProfile.Of(this).SaveLives -= 1;
+        if (!unlimited) Profile.SaveLives -= 1;
         numberDie += 1;
-        if (PlayerProfile.Of(this).numberDeathShowInter >= numberDie)
+        if (Profile.numberDeathShowInter >= numberDie)
         {
             Continue();
             return;
@@ -57,7 +61,7 @@ public sealed class ContinueOffer : Script
         {
             ads.onInterComplete += OnInterDone;
             ads.ShowInter();
-            CloudManager.ShowInter(Host, "DieGame", PlayerProfile.Of(this).LevelCurrentNow);
+            CloudManager.ShowInter(Host, "DieGame", Profile.LevelCurrentNow);
         }
         else Continue();
     }
@@ -83,7 +87,7 @@ public sealed class ContinueOffer : Script
         ShowCountdown();
         if (timerCountDown > 0f) return;
         isPause = true;
-        LevelContext.Of(this).Game?.GameOver(true);
+        Level.Game?.GameOver(true);
         Host.Time.TimeScale = 1f;
         SceneObject.SetActive(false);
         Destroy(this);
@@ -104,23 +108,23 @@ public sealed class ContinueOffer : Script
     public void SaveByCoin()
     {
         if (isPause) return;
-        LevelContext.Of(this).Sound?.Click();
-        int cost = LevelContext.Of(this).Game?.continueCoinCost ?? 0;
-        PlayerProfile.Of(this).SavedCoins -= cost;
-        AnalyticsClient.Of(Host)?.LogSink("AskSaveMe", "", cost, "Coin", PlayerProfile.Of(this).levelPlaying);
+        Level.Sound?.Click();
+        int cost = Level.Game?.continueCoinCost ?? 0;
+        Profile.SavedCoins -= cost;
+        AnalyticsClient.Of(Host)?.LogSink("AskSaveMe", "", cost, "Coin", Profile.levelPlaying);
         Continue();
     }
 
     /// <summary>Watches a rewarded video for a life and the continue; does nothing when no video is ready.</summary>
     public void WatchVideoAd()
     {
-        LevelContext.Of(this).Sound?.Click();
+        Level.Sound?.Click();
         if (isPause || _waitingForVideo || AdsController.Of(Host) is not { } ads || !ads.IsRewardReady()) return;
         _waitingForVideo = true;
         Host.Time.TimeScale = 0f;
         ads.onRewardComplete += OnRewardDone;
         ads.ShowReward();
-        CloudManager.VideoRewardSaveMe(Host, "SaveMeAsk", PlayerProfile.Of(this).levelPlaying);
+        CloudManager.VideoRewardSaveMe(Host, "SaveMeAsk", Profile.levelPlaying);
     }
 
     private void OnRewardDone(bool watched)
@@ -129,7 +133,7 @@ public sealed class ContinueOffer : Script
         _waitingForVideo = false;
         Host.Time.TimeScale = 1f;
         if (!watched) return;
-        PlayerProfile.Of(this).SaveLives += 1;
+        Profile.SaveLives += 1;
         Continue();
     }
 
@@ -137,7 +141,7 @@ public sealed class ContinueOffer : Script
     public void GiveUp()
     {
         if (isPause || _waitingForVideo) return;
-        LevelContext.Of(this).Sound?.Click();
+        Level.Sound?.Click();
         timerCountDown = 0f;
     }
 
@@ -145,6 +149,6 @@ public sealed class ContinueOffer : Script
     {
         Host.Time.TimeScale = 1f;
         isPause = true;
-        LevelContext.Of(this).Game?.Continue();
+        Level.Game?.Continue();
     }
 }

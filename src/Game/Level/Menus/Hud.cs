@@ -17,6 +17,10 @@ namespace Scrollbound.Game.Level.Menus;
 /// </summary>
 public sealed class Hud : Script
 {
+    // The managers of the scene this works for, and the host's profile.
+    private LevelContext Level => LevelContext.Of(this);
+    private PlayerProfile Profile => PlayerProfile.Of(this);
+
     public const string PointsFormat = "0000000";
     public const string TimerSeparator = " : ";
 
@@ -35,11 +39,11 @@ public sealed class Hud : Script
     private int _points = int.MinValue, _coins = int.MinValue, _darts = int.MinValue, _limit = int.MinValue, _lives = int.MinValue, _seconds = int.MinValue;
     private bool _timeUp;
 
-    protected override void Awake() => LevelContext.Of(this).Hud = this;
+    protected override void Awake() => Level.Hud = this;
 
     protected override void OnDestroy()
     {
-        LevelContext.Of(this).Leave(this);
+        Level.Leave(this);
     }
 
     protected override void OnEnable()
@@ -53,7 +57,7 @@ public sealed class Hud : Script
             return;
         }
         if (DesignerDefaults.Of(Host) is { } d) dartText?.SceneObject.SetActive(!d.unlimitedDarts);
-        var gm = LevelContext.Of(this).Game;
+        var gm = Level.Game;
         if (gm is { isTimerWorld: true })
         {
             scrollGroup?.SetActive(false);
@@ -67,7 +71,7 @@ public sealed class Hud : Script
             scrollGroup?.SetActive(true);
             timerWorldText?.SceneObject.SetActive(false);
             timerBoard?.SetActive(false);
-            if (LevelContext.Of(this).Map is { levelType: LevelKind.BossFight }) scrollGroup?.SetActive(false);
+            if (Level.Map is { levelType: LevelKind.BossFight }) scrollGroup?.SetActive(false);
         }
         firstPlay = false;
     }
@@ -77,7 +81,7 @@ public sealed class Hud : Script
         try
         {
             TimerLevelCurrent ??= TimerLevelCurrent.Load(ContentPaths.Data());
-            return TimerLevelCurrent.LimitOf(PlayerProfile.Of(this).LevelTimer);
+            return TimerLevelCurrent.LimitOf(Profile.LevelTimer);
         }
         catch (Exception e) when (e is ArgumentOutOfRangeException or FormatException or IOException)
         {
@@ -88,17 +92,17 @@ public sealed class Hud : Script
 
     protected override void Update()
     {
-        var gm = LevelContext.Of(this).Game;
+        var gm = Level.Game;
         if (gm != null && scoreText != null && gm.Point != _points)
         {
             _points = gm.Point;
             scoreText.Text = PointsText(_points);
         }
-        if (PlayerProfile.Of(this).HasStore)
+        if (Profile.HasStore)
         {
-            int coins = PlayerProfile.Of(this).SavedCoins;
+            int coins = Profile.SavedCoins;
             if (coinText != null && coins != _coins) { _coins = coins; coinText.Text = coins.ToString(CultureInfo.InvariantCulture); }
-            int darts = PlayerProfile.Of(this).Darts, limit = PlayerProfile.Of(this).DartCapacity();
+            int darts = Profile.Darts, limit = Profile.DartCapacity();
             if (dartText != null && (darts != _darts || limit != _limit))
             {
                 _darts = darts;
@@ -106,7 +110,7 @@ public sealed class Hud : Script
                 dartText.Text = darts.ToString(CultureInfo.InvariantCulture) + "/" + limit.ToString(CultureInfo.InvariantCulture);
                 dartText.Color = darts == limit ? MenuWidgets.Red : MenuWidgets.Cream;
             }
-            int lives = PlayerProfile.Of(this).SaveLives;
+            int lives = Profile.SaveLives;
             if (liveTxt != null && lives != _lives) { _lives = lives; liveTxt.Text = lives.ToString(CultureInfo.InvariantCulture); }
         }
 
@@ -117,7 +121,7 @@ public sealed class Hud : Script
             if (timerLevel <= 0f)
             {
                 _timeUp = true;
-                LevelContext.Of(this).Menus?.GameOver();
+                Level.Menus?.GameOver();
             }
         }
     }

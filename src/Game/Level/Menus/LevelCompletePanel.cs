@@ -19,6 +19,10 @@ namespace Scrollbound.Game.Level.Menus;
 /// </summary>
 public sealed class LevelCompletePanel : Script
 {
+    // The managers of the scene this works for, and the host's profile.
+    private LevelContext Level => LevelContext.Of(this);
+    private PlayerProfile Profile => PlayerProfile.Of(this);
+
     public const float RevealStep = 0.5f, BossWait = 2f, CelebrationFirst = 2f, CelebrationSecond = 5f;
     public const string LevelCompleteText = "Level Complete!";
 
@@ -36,7 +40,7 @@ public sealed class LevelCompletePanel : Script
 
     protected override void Awake()
     {
-        if (LevelContext.Of(this).Game is { isTimerWorld: true })
+        if (Level.Game is { isTimerWorld: true })
         {
             ScrollHolder?.SetActive(false);
             scroll1?.SetActive(false);
@@ -49,7 +53,7 @@ public sealed class LevelCompletePanel : Script
     protected override void OnEnable()
     {
         audio1 ??= GetComponent<AudioSource>() ?? SceneObject.AddComponent<AudioSource>();
-        var gm = LevelContext.Of(this).Game;
+        var gm = Level.Game;
         if (gm != null)
         {
             if (timeText != null) timeText.Text = TimeText((int)gm.timerPlayeGame);
@@ -57,7 +61,7 @@ public sealed class LevelCompletePanel : Script
             if (coinReceive != null) coinReceive.Text = gm.numberCoinReceive.ToString(CultureInfo.InvariantCulture);
         }
         ShowHeroStats();
-        bool firstWinDone = PlayerProfile.Of(this).Store.GetInt(MenuManager.IsFirstLv1, 0) != 0;
+        bool firstWinDone = Profile.Store.GetInt(MenuManager.IsFirstLv1, 0) != 0;
         eff?.SetActive(firstWinDone);
         StartSequence(CelebrationCo());
         if (_revealed) return;
@@ -67,20 +71,20 @@ public sealed class LevelCompletePanel : Script
 
     private void ShowHeroStats()
     {
-        var hero = LevelContext.Of(this).Game?.Player;
+        var hero = Level.Game?.Player;
         if (hero == null) return;
-        if (hpPlayerText != null) hpPlayerText.Text = ((int)(hero.defaultHealth + PlayerProfile.Of(this).UpgradeItemPower(UpgradeStat.Health))).ToString(CultureInfo.InvariantCulture);
+        if (hpPlayerText != null) hpPlayerText.Text = ((int)(hero.defaultHealth + Profile.UpgradeItemPower(UpgradeStat.Health))).ToString(CultureInfo.InvariantCulture);
         if (dmgPlayerText != null)
         {
             int sword = hero.meleeAttack?.damageToGive ?? 0;
-            dmgPlayerText.Text = ((int)(sword + PlayerProfile.Of(this).UpgradeItemPower(UpgradeStat.Sword))).ToString(CultureInfo.InvariantCulture);
+            dmgPlayerText.Text = ((int)(sword + Profile.UpgradeItemPower(UpgradeStat.Sword))).ToString(CultureInfo.InvariantCulture);
         }
     }
 
     private IEnumerator CelebrationCo()
     {
-        LevelContext.Of(this).Sound?.PlaySfx(fireword);
-        if (PlayerProfile.Of(this).isSound && happy != null) audio1?.PlayOneShot(happy);
+        Level.Sound?.PlaySfx(fireword);
+        if (Profile.isSound && happy != null) audio1?.PlayOneShot(happy);
         yield return Wait.Seconds(CelebrationFirst);
         yield return Wait.Seconds(CelebrationSecond);
         eff?.SetActive(false);
@@ -88,9 +92,9 @@ public sealed class LevelCompletePanel : Script
 
     private IEnumerator RevealCo()
     {
-        if (attemptTxt != null) attemptTxt.Text = "Attempt: " + PlayerProfile.Of(this).Attempt.ToString(CultureInfo.InvariantCulture);
-        bool boss = LevelContext.Of(this).Map is { levelType: LevelKind.BossFight };
-        bool timer = LevelContext.Of(this).Game is { isTimerWorld: true };
+        if (attemptTxt != null) attemptTxt.Text = "Attempt: " + Profile.Attempt.ToString(CultureInfo.InvariantCulture);
+        bool boss = Level.Map is { levelType: LevelKind.BossFight };
+        bool timer = Level.Game is { isTimerWorld: true };
         ScrollHolder?.SetActive(!boss && !timer);
         BossHolder?.SetActive(boss);
         Buttons?.SetActive(true);
@@ -109,20 +113,20 @@ public sealed class LevelCompletePanel : Script
         {
             for (int n = 1; n <= 3; n++)
             {
-                if (!PlayerProfile.Of(this).IsScrollLevelAte(n)) continue;
+                if (!Profile.IsScrollLevelAte(n)) continue;
                 (n == 1 ? scroll1 : n == 2 ? scroll2 : scroll3)?.SetActive(true);
-                LevelContext.Of(this).Sound?.PlaySfx(n == 1 ? soundScroll1 : n == 2 ? soundScroll2 : soundScroll3);
+                Level.Sound?.PlaySfx(n == 1 ? soundScroll1 : n == 2 ? soundScroll2 : soundScroll3);
                 yield return Wait.Seconds(RevealStep);
             }
         }
-        if (PlayerProfile.Of(this).Store.GetInt(MenuManager.IsFirstLv1, 0) == 0)
+        if (Profile.Store.GetInt(MenuManager.IsFirstLv1, 0) == 0)
         {
             eff?.SetActive(false);
-            if (PlayerProfile.Of(this).isSound && claim != null) audio1?.PlayOneShot(claim);
+            if (Profile.isSound && claim != null) audio1?.PlayOneShot(claim);
             ClaimWeaponSkin?.SetActive(true);
-            PlayerProfile.Of(this).Store.SetInt(MenuManager.IsFirstLv1, 1);
+            Profile.Store.SetInt(MenuManager.IsFirstLv1, 1);
             // The first win grants the spear's weapon set.
-            PlayerProfile.Of(this).weaponIndex = 2;
+            Profile.weaponIndex = 2;
             if (ClaimWeaponSkin?.GetComponentInChildren<UiButton>() is { } ok) UiSystem.Of(Host).Focus(ok);
         }
         Buttons?.SetActive(true);
@@ -136,26 +140,26 @@ public sealed class LevelCompletePanel : Script
 
     public void HomeClick()
     {
-        LevelContext.Of(this).Menus?.HomeScene();
+        Level.Menus?.HomeScene();
         CloudManager.ButtonClick(Host, "Win_Home");
     }
 
     public void RestartClick()
     {
-        LevelContext.Of(this).Menus?.RestartGame();
+        Level.Menus?.RestartGame();
         CloudManager.ButtonClick(Host, "Win_Restart");
     }
 
     public void NextLevelClick()
     {
-        LevelContext.Of(this).Menus?.NextLevel();
+        Level.Menus?.NextLevel();
         CloudManager.ButtonClick(Host, "Win_Next");
     }
 
     /// <summary>Opens the shop (a "coming soon" board until the shop exists).</summary>
     public void UpradeClick()
     {
-        LevelContext.Of(this).Sound?.Click();
+        Level.Sound?.Click();
         Shop?.SetActive(true);
         if (Shop?.GetComponentInChildren<UiButton>() is { } close) UiSystem.Of(Host).Focus(close);
         CloudManager.ButtonClick(Host, "Win_Shop");
@@ -164,7 +168,7 @@ public sealed class LevelCompletePanel : Script
     /// <summary>Closes the shop; the hero's stats may have changed there.</summary>
     public void HideShop()
     {
-        LevelContext.Of(this).Sound?.Click();
+        Level.Sound?.Click();
         Shop?.SetActive(false);
         ShowHeroStats();
         if (Buttons?.GetComponentInChildren<UiButton>() is { } first) UiSystem.Of(Host).Focus(first);
@@ -173,7 +177,7 @@ public sealed class LevelCompletePanel : Script
     /// <summary>Closes the weapon-skin board.</summary>
     public void CloseClaim()
     {
-        LevelContext.Of(this).Sound?.Click();
+        Level.Sound?.Click();
         ClaimWeaponSkin?.SetActive(false);
         if (Buttons?.GetComponentInChildren<UiButton>() is { } first) UiSystem.Of(Host).Focus(first);
     }

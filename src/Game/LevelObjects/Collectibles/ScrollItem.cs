@@ -17,6 +17,10 @@ namespace Scrollbound.Game.LevelObjects.Collectibles;
 /// </summary>
 public sealed class ScrollItem : Script, IListener
 {
+    // The managers of the scene this works for, and the host's profile.
+    private LevelContext Level => LevelContext.Of(this);
+    private PlayerProfile Profile => PlayerProfile.Of(this);
+
     public int ID = 1;
     public AudioClip? sound;
     public Template? effect;
@@ -33,24 +37,24 @@ public sealed class ScrollItem : Script, IListener
         isCollected = true;
         if (DesignerDefaults.Of(Host) != null)
         {
-            if (PlayerProfile.Of(this).IsScrollLevelAte(ID)) LevelContext.Of(this).Hud?.ScrollCollectAnim(ID, true);
+            if (Profile.IsScrollLevelAte(ID)) Level.Hud?.ScrollCollectAnim(ID, true);
             else
             {
-                LevelContext.Of(this).Hud?.ScrollCollectAnim(ID, false);
-                PlayerProfile.Of(this).SavedCoins += giveCoin;
-                PlayerProfile.Of(this).SaveLives += giveLive;
-                AnalyticsClient.Of(Host)?.LogSource("ScrollItem", "Scrollitem", giveCoin, "Coin", PlayerProfile.Of(this).levelPlaying);
+                Level.Hud?.ScrollCollectAnim(ID, false);
+                Profile.SavedCoins += giveCoin;
+                Profile.SaveLives += giveLive;
+                AnalyticsClient.Of(Host)?.LogSource("ScrollItem", "Scrollitem", giveCoin, "Coin", Profile.levelPlaying);
             }
-            PlayerProfile.Of(this).Scroll += 1;
-            PlayerProfile.Of(this).SetScrollLevelAte(ID);
+            Profile.Scroll += 1;
+            Profile.SetScrollLevelAte(ID);
         }
-        LevelContext.Of(this).Sound?.PlaySfx(sound);
+        Level.Sound?.PlaySfx(sound);
         Projectiles.PooledEffect.Place(this, effect, Transform.Position);
         Host.Destroy(SceneObject);
     }
 
     public void OnLevelStart()
     {
-        if (LevelContext.Of(this).Game is { isTimerWorld: true }) Host.Destroy(SceneObject);
+        if (Level.Game is { isTimerWorld: true }) Host.Destroy(SceneObject);
     }
 }
