@@ -6,7 +6,6 @@ using Scrollbound.Game.Core;
 
 namespace Scrollbound.Game.Tests.Core;
 
-// The preview reads the start request from a game static, so it runs with the other tests of game statics.
 public class TestMapPreviewTests
 {
     [Fact]

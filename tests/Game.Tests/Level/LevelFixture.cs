@@ -49,7 +49,7 @@ public sealed class LevelFixture : IDisposable
 
     public void Dispose()
     {
-        // Tearing the level down clears the per-level hubs; the run-long game mode goes with the host.
+        // Tearing the level down ends its managers; the run-long game mode goes with the host.
         Host.Scenes.LoadNow(GameStartup.BootScene);
         if (GameMode.Of(Host) is { } mode) Host.DestroyImmediate(mode.SceneObject);
         Host.Dispose();
