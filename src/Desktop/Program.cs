@@ -125,7 +125,7 @@ public static class Program
                 recorder = new InputRecorder(seed, ToScript(start));
                 recorder.Script.Ads = ads;
                 // The profile as play will find it (first-start values written), so a fresh one replays the same.
-                recorder.Script.PresetFrom(host.Settings(), Game.Profile.RecordedProfileKeys.Current());
+                recorder.Script.PresetFrom(host.Settings(), Game.Profile.RecordedProfileKeys.Current(host));
                 recorder.Attach(host);
             }
             if (replay != null) new InputReplayer(replay).Attach(host);
@@ -206,9 +206,8 @@ public static class Program
     {
         var inv = CultureInfo.InvariantCulture;
         var figures = host.GetSystem<Game.Level.LevelStatus>()?.Current;
-        var store = host.GetSystem<Engine.Storage.StoredSettings>();
-        int? coins = store != null && Game.Profile.PlayerProfile.IsBound && Game.Profile.PlayerProfile.Store == store
-            ? Game.Profile.PlayerProfile.SavedCoins : null;
+        var profile = Game.Profile.PlayerProfile.Of(host);
+        int? coins = profile.HasStore ? profile.SavedCoins : null;
         var warm = host.WarmStats;
         bool isWarm = warm.TimedTicks > 0;
         var sb = new StringBuilder();

@@ -12,7 +12,8 @@ namespace Scrollbound.Engine.Raylib;
 /// takes one callback per window for mouse buttons and does not export the function that sets it; on Linux the
 /// bundled library keeps its full symbol table, so the function is found there and our callback is put in
 /// front of raylib's, which it then calls. Elsewhere, or if anything about the library is not as expected,
-/// nothing is installed and the window reads button states as before.
+/// nothing is installed and the window reads button states as before. Raylib has one window per process, so this
+/// state is the process's: installed when the window opens, forgotten when it closes.
 /// </summary>
 internal static unsafe class MouseButtonEvents
 {
@@ -47,6 +48,14 @@ internal static unsafe class MouseButtonEvents
         {
             return false;
         }
+    }
+
+    /// <summary>Forgets the closed window's callback and any changes left (the window's run is over).</summary>
+    public static void Uninstall()
+    {
+        Installed = false;
+        _count = 0;
+        _raylibCallback = null;
     }
 
     /// <summary>Copies the changes reported since the last call into <paramref name="into"/> and forgets them.</summary>

@@ -19,7 +19,7 @@ public static class RaylibWindow
 
     public static int Run(GameHost host, WindowOptions options, TextWriter stderr)
     {
-        if (DisplayProbe.Problem() is { } problem)
+        if (DisplayProbe.Problem(out var probe) is { } problem)
         {
             stderr.WriteLine($"scrollbound: the window could not be opened: {problem}");
             return ExitNoWindow;
@@ -28,7 +28,8 @@ public static class RaylibWindow
         var flags = ConfigFlags.ResizableWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib_cs.Raylib.SetConfigFlags(flags);
-        Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
+        try { Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title); }
+        finally { DisplayProbe.Release(probe); }   // raylib holds its own connection now
         if (!Raylib_cs.Raylib.IsWindowReady())
         {
             stderr.WriteLine("scrollbound: the window could not be opened (no usable display or OpenGL 3.3)");
@@ -98,6 +99,7 @@ public static class RaylibWindow
         if (!host.QuitRequested) host.Quit();
         audio.SetBackend(new SilentAudioBackend());
         Raylib_cs.Raylib.CloseWindow();
+        MouseButtonEvents.Uninstall();   // its callback belonged to the window just closed
         return code;
     }
 }

@@ -30,6 +30,7 @@ public sealed class GameHostOptions
 public sealed class GameHost : IDisposable
 {
     private readonly List<IEngineSystem> _systems = new();
+    private readonly Dictionary<Type, object> _features = new();
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<Component> _componentDestroyQueue = new();
     private readonly List<(SceneObject Obj, double Due)> _delayedDestroys = new();
@@ -115,6 +116,24 @@ public sealed class GameHost : IDisposable
         foreach (var s in _systems) if (s is T t) return t;
         return null;
     }
+
+    // ---- per-host data ----
+
+    /// <summary>
+    /// Per-host data that the game or an engine service keeps (the game's run-long services, the player's
+    /// profile …), made by <paramref name="create"/> on first use and kept for the host's life: one dictionary
+    /// look-up per call. Pass a static lambda so the call allocates nothing.
+    /// </summary>
+    public T GetFeature<T>(Func<GameHost, T> create) where T : class
+    {
+        if (_features.TryGetValue(typeof(T), out var f)) return (T)f;
+        var made = create(this);
+        _features[typeof(T)] = made;
+        return made;
+    }
+
+    /// <summary>The per-host data of type T if something made it, else null.</summary>
+    public T? TryGetFeature<T>() where T : class => _features.TryGetValue(typeof(T), out var f) ? (T)f : null;
 
     private void RunSystems(TickPhase phase)
     {

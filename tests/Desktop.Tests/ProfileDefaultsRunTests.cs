@@ -13,18 +13,22 @@ public class ProfileDefaultsRunTests
         try
         {
             string[] args = { "--headless", "--frames", "5", "--profile", dir };
-            int livesAtFirstStart = -1;
+            int livesAtFirstStart = -1, designerLives = -2;
             Assert.Equal(Program.ExitOk, Program.Run(args, TextWriter.Null, TextWriter.Null, host =>
             {
-                livesAtFirstStart = PlayerProfile.SaveLives;
-                PlayerProfile.SaveLives = 0;
-                PlayerProfile.SavedCoins = 321;
-                Assert.NotNull(DesignerDefaults.Instance);
+                var profile = PlayerProfile.Of(host);
+                livesAtFirstStart = profile.SaveLives;
+                profile.SaveLives = 0;
+                profile.SavedCoins = 321;
+                designerLives = DesignerDefaults.Of(host)!.defaultLives;
             }));
             (int Lives, int Coins, bool Set) second = default;
             Assert.Equal(Program.ExitOk, Program.Run(args, TextWriter.Null, TextWriter.Null, host =>
-                second = (PlayerProfile.SaveLives, PlayerProfile.SavedCoins, PlayerProfile.FirstStartDefaultsApplied)));
-            Assert.Equal(DesignerDefaults.Instance!.defaultLives, livesAtFirstStart);
+            {
+                var profile = PlayerProfile.Of(host);
+                second = (profile.SaveLives, profile.SavedCoins, profile.FirstStartDefaultsApplied);
+            }));
+            Assert.Equal(designerLives, livesAtFirstStart);
             Assert.Equal((0, 321, true), second);
         }
         finally

@@ -9,7 +9,7 @@ public class ReplayFocusTests
 {
     /// <summary>Where the run ended: paused or not, the clock's scale and the game time that passed.</summary>
     private static Action<GameHost> WatchEnd(Action<(bool Paused, float Scale, float GameTime)> seen) => host =>
-        host.Quitting += () => seen((MenuManager.Instance?.IsPaused ?? false, host.Time.TimeScale, host.Time.Time));
+        host.Quitting += () => seen((LevelContext.Of(host).Menus?.IsPaused ?? false, host.Time.TimeScale, host.Time.Time));
 
     [Fact]
     public void A_focus_loss_in_a_recording_pauses_its_replay_at_the_same_tick()

@@ -61,7 +61,7 @@ public class ScriptProfileTests
             // The plain start plays the highest level unlocked: start-up reads it before the first scene.
             File.WriteAllText(script, "scrollbound-input 1\nseed 1\nstart default\nset LevelHighest int 3\nset Coins int 777\n");
             int? coinsAtStart = null;
-            var stats = Runs.Stats(["--headless", "--replay", script, "--frames", "5"], _ => coinsAtStart = PlayerProfile.SavedCoins);
+            var stats = Runs.Stats(["--headless", "--replay", script, "--frames", "5"], host => coinsAtStart = PlayerProfile.Of(host).SavedCoins);
             Assert.Equal((3, 777, 777), (stats.GetProperty("level").GetInt32(), coinsAtStart, stats.GetProperty("coins").GetInt32()));
         }
         finally { Runs.DeleteFolderOf(script); }

@@ -20,10 +20,10 @@ public class StatsLineTests
             host.TickStarting += tick =>
             {
                 if (tick != script.LastTick + 100) return;
-                killsBefore = GameManager.Instance!.numberEnemyKill;
+                killsBefore = LevelContext.Of(host).Game!.numberEnemyKill;
                 host.Scenes.Load(GameStartup.BootScene);   // the level scene goes, as it does for the next scene
             };
-            host.Quitting += () => coinsAtExit = PlayerProfile.SavedCoins;
+            host.Quitting += () => coinsAtExit = PlayerProfile.Of(host).SavedCoins;
         });
         Assert.Equal("Boot", stats.GetProperty("scene").GetString());
         Assert.Equal((1, "Finish", "adventure"),
@@ -49,7 +49,7 @@ public class StatsLineTests
     public void A_boss_kill_counts_apart_from_the_other_kills()
     {
         var stats = Runs.Stats(["--headless", "--frames", "5", "--level", "1"], host =>
-            host.TickStarting += tick => { if (tick == 3) GameManager.Instance!.AddBossKill(); });
+            host.TickStarting += tick => { if (tick == 3) LevelContext.Of(host).Game!.AddBossKill(); });
         Assert.Equal((1, 0), (stats.GetProperty("bossKills").GetInt32(), stats.GetProperty("kills").GetInt32()));
     }
 

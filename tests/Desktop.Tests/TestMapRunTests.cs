@@ -4,6 +4,7 @@ using Scrollbound.Game.Core;
 namespace Scrollbound.Desktop.Tests;
 
 /// <summary>Headless runs of --test-map: the sample opens in the level scene; a broken map is reported in one line with exit code 3.</summary>
+[Collection("content folder")]
 public class TestMapRunTests
 {
     [Fact]

@@ -14,12 +14,16 @@ public sealed class PoolItem
 /// The level's object pool. When created it builds <c>number</c> inactive copies of each listed template;
 /// <see cref="GetNextObject"/> hands them out in rotation, preferring one that is back in the pool and otherwise
 /// taking back the copy handed out longest ago. Copies return to the pool by deactivating themselves.
-/// One pool per level scene, reached through <see cref="Instance"/> like the level's other hubs.
+/// One pool per scene: it registers with the scene it works for when created (the newest one wins) and leaves
+/// when destroyed, and scripts reach it with <see cref="Of(Component)"/>, so another scene's or another host's
+/// pool never hands out a copy.
 /// </summary>
 public sealed class ObjectPool : Script
 {
-    /// <summary>The pool of the running level scene, or null.</summary>
-    public static ObjectPool? Instance { get; private set; }
+    // The scene's registration: one small object per scene that has had a pool.
+    private sealed class Slot { public ObjectPool? Pool; }
+    private static readonly Func<Scene, Slot> NewSlot = static _ => new Slot();
+    private Slot? _slot;
 
     /// <summary>The templates to preload and how many copies of each.</summary>
     public List<PoolItem> items = new();
@@ -35,7 +39,8 @@ public sealed class ObjectPool : Script
 
     protected internal override void Awake()
     {
-        Instance = this;
+        _slot = SceneObject.WorkingScene.GetFeature(NewSlot);
+        _slot.Pool = this;
         foreach (var item in items)
         {
             if (item.template == null || item.number <= 0) continue;
@@ -45,8 +50,17 @@ public sealed class ObjectPool : Script
 
     protected internal override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (_slot != null && _slot.Pool == this) _slot.Pool = null;
     }
+
+    /// <summary>The pool of a scene, or null.</summary>
+    public static ObjectPool? Of(Scene scene) => scene.TryGetFeature<Slot>()?.Pool is { IsDestroyed: false } pool ? pool : null;
+
+    /// <summary>The pool of the scene a component works for (the running one for a kept-alive object), or null.</summary>
+    public static ObjectPool? Of(Component component) => Of(component.SceneObject.WorkingScene);
+
+    /// <summary>The pool of a host's running scene, or null.</summary>
+    public static ObjectPool? Of(GameHost host) => Of(host.ActiveScene);
 
     /// <summary>Builds more inactive copies of a template (also usable after start-up).</summary>
     public void Preload(Template template, int number)
@@ -69,28 +83,13 @@ public sealed class ObjectPool : Script
         if (template != null && !Has(template)) Preload(template, number);
     }
 
-    /// <summary>The pool of a host's running level, or null: another host's pool never counts.</summary>
-    public static ObjectPool? Of(GameHost host) =>
-        Instance is { } pool && pool.Host == host && !pool.IsDestroyed ? pool : null;
-
     /// <summary>
-    /// The next copy of a template: placed by the caller, active when asked. A template that was not preloaded
-    /// gives null and a log line; the caller then skips its effect.
+    /// The next copy of a template: placed by the caller, active when asked. No template gives null; a template
+    /// that was not preloaded gives null and a log line; the caller then skips its effect.
     /// </summary>
-    public static SceneObject? GetNextObject(Template? template, bool activate = true)
+    public SceneObject? GetNextObject(Template? template, bool activate = true)
     {
         if (template == null) return null;
-        var pool = Instance;
-        if (pool == null)
-        {
-            return null;
-        }
-        return pool.Next(template, activate);
-    }
-
-    /// <summary>The instance form of <see cref="GetNextObject"/>.</summary>
-    public SceneObject? Next(Template template, bool activate)
-    {
         if (!_entries.TryGetValue(template, out var entry))
         {
             Log.Warn("pool", $"ObjectPool: '{template.Path}' was not preloaded; nothing spawned");

@@ -33,6 +33,13 @@ public sealed class SceneObject
     public Scene Scene { get; private set; }
     public GameHost Host => Scene.Host;
 
+    /// <summary>
+    /// The scene this object works for: its own, or the running scene for an object kept alive across loads,
+    /// which serves whichever scene is loaded. Per-scene services (the pool, the game's level context) are
+    /// looked up here.
+    /// </summary>
+    public Scene WorkingScene => Scene == Scene.Host.Scenes.KeepAlive ? Scene.Host.ActiveScene : Scene;
+
     /// <summary>The template this object was built from, if any, and the overrides that were applied.</summary>
     public Template? Template { get; internal set; }
     public FieldOverrides? Overrides { get; internal set; }

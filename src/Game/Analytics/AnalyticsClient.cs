@@ -1,3 +1,6 @@
+using Scrollbound.Engine;
+using Scrollbound.Engine.Scene;
+using Scrollbound.Game.Core;
 using System.Collections;
 using System.Text.Json;
 using Scrollbound.Engine.Scheduling;
@@ -13,7 +16,7 @@ namespace Scrollbound.Game.Analytics;
 /// whatever comes of it, so a failing backend is never retried and never stalls the game. Records pending when the
 /// app ends are lost. Needs the profile bound (its keys live in the stored settings).
 /// </summary>
-public sealed class AnalyticsClient : AnalyticsSingleton<AnalyticsClient>
+public sealed class AnalyticsClient : Script
 {
     public enum LevelOutcome { Start = 0, Pass = 1, Fail = 2, Restart = 3, Repass = 4, Revive = 5 }
 
@@ -37,10 +40,23 @@ public sealed class AnalyticsClient : AnalyticsSingleton<AnalyticsClient>
     private static readonly string[] StatusNames = Enum.GetNames<LevelOutcome>().Select(n => n.ToLowerInvariant()).ToArray();
     private static readonly string[] DifficultyNames = Enum.GetNames<Difficulty>().Select(n => n.ToLowerInvariant()).ToArray();
 
-    private static AnalyticsSettings Settings => AnalyticsSettings.Current;
+    private AnalyticsSettings Settings => AnalyticsSettings.Of(Host);
 
-    /// <summary>Reads the settings now, at start-up, rather than at the first record in the middle of a level.</summary>
-    public override void Initialize() => _ = Settings;
+    /// <summary>
+    /// The host's client: made on first use (start-up makes it) once start-up switched the managers on; null on a
+    /// bare host or one without stored settings, whose moments are then not logged.
+    /// </summary>
+    public static AnalyticsClient? Of(GameHost host) =>
+        PlayerProfile.Of(host).HasStore ? GameServices.Of(host).Manager<AnalyticsClient>() : null;
+
+    protected override void Awake()
+    {
+        GameServices.Of(Host).Register(this);
+        // The settings now, at start-up, rather than at the first record in the middle of a level.
+        _ = Settings;
+    }
+
+    protected override void OnDestroy() => GameServices.Of(Host).Unregister(this);
 
     protected override void Start()
     {
@@ -58,7 +74,7 @@ public sealed class AnalyticsClient : AnalyticsSingleton<AnalyticsClient>
         if (status == LevelOutcome.Start) startTimeLevel = now;
         else duration = (now - startTimeLevel).TotalSeconds;
 
-        var store = PlayerProfile.Store;
+        var store = PlayerProfile.Of(this).Store;
         int best = store.GetInt(PassedLevelKey, 0);
         if (best >= level && status == LevelOutcome.Pass) status = LevelOutcome.Repass;
         if (best < level && status is LevelOutcome.Pass or LevelOutcome.Repass) store.SetInt(PassedLevelKey, level);
@@ -116,7 +132,7 @@ public sealed class AnalyticsClient : AnalyticsSingleton<AnalyticsClient>
         record.UserId = device.DeviceId;
         record.GameId = device.AppId;
         record.Platform = device.PlatformName;
-        record.Country = PlayerProfile.Store.GetString(CountryCodeKey, "None");
+        record.Country = PlayerProfile.Of(this).Store.GetString(CountryCodeKey, "None");
         record.Version = device.AppVersion;
         logs.Add(record);
         if (device.IsNetworkReachable && !_processing) StartSequence(ProcessQueue());
@@ -132,7 +148,7 @@ public sealed class AnalyticsClient : AnalyticsSingleton<AnalyticsClient>
         while (logs.Count > 0)
         {
             var record = logs[0];
-            var http = AnalyticsHttp.Instance;
+            var http = AnalyticsHttp.Of(Host);
             http?.PostLog(Settings.UrlApi, record, OnPosted);
             logs.RemoveAt(0);
             yield return Wait.RealSeconds(_interval);
@@ -143,7 +159,7 @@ public sealed class AnalyticsClient : AnalyticsSingleton<AnalyticsClient>
     /// <summary>A post went through: the install's first-open and each version's update record are settled here.</summary>
     internal void OnPosted(string body)
     {
-        var store = PlayerProfile.Store;
+        var store = PlayerProfile.Of(this).Store;
         string version = Host.Device().AppVersion;
         if (store.HasKey(FirstOpenKey))
         {
@@ -172,7 +188,7 @@ public sealed class AnalyticsClient : AnalyticsSingleton<AnalyticsClient>
 
     private void GetCountryInfo()
     {
-        var store = PlayerProfile.Store;
+        var store = PlayerProfile.Of(this).Store;
         if (store.HasKey(CountryCodeKey))
         {
             Host.Log.Info("analytics", " has key CountryCode,.,.,.");
@@ -180,7 +196,7 @@ public sealed class AnalyticsClient : AnalyticsSingleton<AnalyticsClient>
         }
         if (!Host.Device().IsNetworkReachable) return;
         Host.Log.Info("analytics", "Begin call get country");
-        AnalyticsHttp.Instance?.GetCountryInfo(Settings.CountryUrl, OnCountry);
+        AnalyticsHttp.Of(Host)?.GetCountryInfo(Settings.CountryUrl, OnCountry);
     }
 
     private void OnCountry(CountryModel model)
@@ -191,8 +207,8 @@ public sealed class AnalyticsClient : AnalyticsSingleton<AnalyticsClient>
             Host.Log.Warn("analytics", "country lookup ignored: the answer has no countryCode");
             return;
         }
-        if (AnalyticsHttp.Instance is { } http) http.Country = model;
-        var store = PlayerProfile.Store;
+        if (AnalyticsHttp.Of(Host) is { } http) http.Country = model;
+        var store = PlayerProfile.Of(this).Store;
         store.SetString(CountryCodeKey, model.CountryCode);
         Host.Log.Info("analytics", "Complete get CountryCode:" + model.CountryCode);
         if (!store.HasKey(FirstOpenKey)) SendFirstOpen();

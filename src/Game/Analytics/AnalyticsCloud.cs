@@ -1,11 +1,16 @@
 using Scrollbound.Engine.Services;
 using Scrollbound.Game.Core;
+using Scrollbound.Engine.Scene;
 
 namespace Scrollbound.Game.Analytics;
 
 /// <summary>The remote services' adapter, acting only when placed in a scene: a dependency check and named events.</summary>
-public sealed class AnalyticsCloud : Singleton<AnalyticsCloud>
+public sealed class AnalyticsCloud : Script
 {
+    protected override void Awake() => GameServices.Of(Host).Register(this);
+
+    protected override void OnDestroy() => GameServices.Of(Host).Unregister(this);
+
     protected override void Start()
     {
         Host.RemoteConfig().CheckAndFixDependenciesAsync(status =>

@@ -3,6 +3,8 @@ using System.Text;
 using System.Text.Json;
 using Scrollbound.Engine;
 using Scrollbound.Engine.Services;
+using Scrollbound.Engine.Scene;
+using Scrollbound.Game.Core;
 using Scrollbound.Game.Profile;
 
 namespace Scrollbound.Game.Analytics;
@@ -14,7 +16,7 @@ namespace Scrollbound.Game.Analytics;
 /// <see cref="OutsideAddress"/>: empty sends nothing, plain http only to this machine; a refused address is logged
 /// once per run. The backend's other calls exist as record builders only.
 /// </summary>
-public sealed class AnalyticsHttp : AnalyticsSingleton<AnalyticsHttp>
+public sealed class AnalyticsHttp : Script
 {
     // Paths under the backend's base address, by role.
     public const string GamePath = "api/content/nubo/game/";
@@ -25,10 +27,20 @@ public sealed class AnalyticsHttp : AnalyticsSingleton<AnalyticsHttp>
     /// <summary>Country answers longer than this are not read.</summary>
     public const int MaxAnswerBytes = 64 * 1024;
 
-    // Made when the first address is accepted, so a run with nothing to send never builds it.
-    private static HttpClient? _client;
-    private static HttpClient Client => _client ??= new HttpClient { Timeout = TimeSpan.FromSeconds(15), MaxResponseContentBufferSize = 1 << 20 };
+    // One client for the process (it pools connections and is safe from any thread), made when the first address
+    // is accepted, so a run with nothing to send never builds it.
+    private static readonly Lazy<HttpClient> SharedClient = new(
+        () => new HttpClient { Timeout = TimeSpan.FromSeconds(15), MaxResponseContentBufferSize = 1 << 20 },
+        LazyThreadSafetyMode.ExecutionAndPublication);
+    private static HttpClient Client => SharedClient.Value;
     private readonly HashSet<string> _refusalsLogged = new(StringComparer.Ordinal);
+
+    /// <summary>The host's web traffic manager: made on first use once start-up switched the managers on, else null.</summary>
+    public static AnalyticsHttp? Of(GameHost host) => GameServices.Of(host).Manager<AnalyticsHttp>();
+
+    protected override void Awake() => GameServices.Of(Host).Register(this);
+
+    protected override void OnDestroy() => GameServices.Of(Host).Unregister(this);
 
     public UserToken? UserToken { get; private set; }
     public GameModelData? GameModel { get; private set; }
@@ -61,8 +73,9 @@ public sealed class AnalyticsHttp : AnalyticsSingleton<AnalyticsHttp>
     /// <summary>Reads the country kept under "NUBO_COUNTRY", when there is one.</summary>
     public void GetCountry()
     {
-        if (!PlayerProfile.Store.HasKey(AnalyticsKeys.Country)) return;
-        Country = ParseCountry(PlayerProfile.Store.GetString(AnalyticsKeys.Country, ""), out _);
+        var store = PlayerProfile.Of(this).Store;
+        if (!store.HasKey(AnalyticsKeys.Country)) return;
+        Country = ParseCountry(store.GetString(AnalyticsKeys.Country, ""), out _);
     }
 
     /// <summary>Builds (does not send) an event record for the backend.</summary>
@@ -74,7 +87,7 @@ public sealed class AnalyticsHttp : AnalyticsSingleton<AnalyticsHttp>
             UserId = id,
             DeviceUniqueIdentifier = id,
             EventName = type,
-            GameId = AnalyticsSettings.Current.GameId,
+            GameId = AnalyticsSettings.Of(Host).GameId,
             TimeStamp = (Host.Clock.UtcNow - DateTime.UnixEpoch).Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture),
             EventData = details,
         };
@@ -84,7 +97,7 @@ public sealed class AnalyticsHttp : AnalyticsSingleton<AnalyticsHttp>
     public ScoreModel PostScore(int score)
     {
         string id = Host.Device().DeviceId;
-        return new ScoreModel { DeviceId = id, UserId = id, GameId = AnalyticsSettings.Current.GameId, Score = score, LeaderboardId = "" };
+        return new ScoreModel { DeviceId = id, UserId = id, GameId = AnalyticsSettings.Of(Host).GameId, Score = score, LeaderboardId = "" };
     }
 
     /// <summary>A generic post of <paramref name="data"/>'s JSON (unused by the game); the result is logged.</summary>

@@ -1,12 +1,14 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Scrollbound.Engine;
 using Scrollbound.Engine.Services;
 using Scrollbound.Game.Core;
 
 namespace Scrollbound.Game.Analytics;
 
 /// <summary>
-/// The analytics client's settings, <c>content/data/analytics-settings.json</c>, read at first use and cached.
+/// The analytics client's settings, <c>content/data/analytics-settings.json</c>, read at a host's first use and kept
+/// for that host (<see cref="Of"/>).
 /// Every address defaults to empty, which means nothing is sent and nothing is looked up. The environment variable
 /// <c>SCROLLBOUND_ANALYTICS_URL</c> overrides <see cref="UrlApi"/> and <c>SCROLLBOUND_COUNTRY_URL</c>
 /// <see cref="CountryUrl"/>, so a test run can point both at a server on this machine.
@@ -17,8 +19,6 @@ public sealed class AnalyticsSettings
     public const string FileName = "analytics-settings.json";
     public const string UrlEnvironmentVariable = "SCROLLBOUND_ANALYTICS_URL";
     public const string CountryUrlEnvironmentVariable = "SCROLLBOUND_COUNTRY_URL";
-
-    private static AnalyticsSettings? _cached;
 
     /// <summary>Address that receives the log records by POST; empty: records are dropped.</summary>
     [JsonPropertyName("UrlApi")]
@@ -36,17 +36,27 @@ public sealed class AnalyticsSettings
     [JsonPropertyName("BackendUrl")]
     public string BackendUrl { get; set; } = "";
 
-    /// <summary>The settings, read once (with the environment's overrides applied).</summary>
-    public static AnalyticsSettings Current => _cached ??= Load(DefaultPath(), Log);
+    // The host's settings, read at its first use.
+    private sealed class Holder { public AnalyticsSettings? Settings; }
+    private static readonly Func<GameHost, Holder> NewHolder = static _ => new Holder();
 
-    /// <summary>Sets the cached settings (tests) or forgets them (null: read again at next use).</summary>
-    public static void SetCurrent(AnalyticsSettings? settings) => _cached = settings;
+    /// <summary>A host's settings, read at its first use (with the environment's overrides applied).</summary>
+    public static AnalyticsSettings Of(GameHost host)
+    {
+        var holder = host.GetFeature(NewHolder);
+        return holder.Settings ??= Load(DefaultPath(), line => host.Log.Warn("analytics", line));
+    }
+
+    /// <summary>Gives a host its settings (tests) or forgets them (null: read again at its next use).</summary>
+    public static void Use(GameHost host, AnalyticsSettings? settings) => host.GetFeature(NewHolder).Settings = settings;
 
     /// <summary>
     /// Reads the file; a missing or unreadable one gives the defaults and one line through <paramref name="log"/>.
+    /// <paramref name="environment"/> answers the overriding variables (the process's environment unless given).
     /// </summary>
-    public static AnalyticsSettings Load(string? path, Action<string>? log)
+    public static AnalyticsSettings Load(string? path, Action<string>? log, Func<string, string?>? environment = null)
     {
+        environment ??= Environment.GetEnvironmentVariable;
         var s = new AnalyticsSettings();
         if (path != null && File.Exists(path))
         {
@@ -70,9 +80,9 @@ public sealed class AnalyticsSettings
             log?.Invoke($"{FileName}: GameId '{s.GameId}' is not a GUID (8-4-4-4-12 hex digits); left empty");
             s.GameId = "";
         }
-        string? url = Environment.GetEnvironmentVariable(UrlEnvironmentVariable);
+        string? url = environment(UrlEnvironmentVariable);
         if (!string.IsNullOrWhiteSpace(url)) s.UrlApi = url.Trim();
-        string? country = Environment.GetEnvironmentVariable(CountryUrlEnvironmentVariable);
+        string? country = environment(CountryUrlEnvironmentVariable);
         if (!string.IsNullOrWhiteSpace(country)) s.CountryUrl = country.Trim();
         return s;
     }
@@ -82,6 +92,4 @@ public sealed class AnalyticsSettings
         try { return Path.Combine(ContentPaths.Data(), FileName); }
         catch (DirectoryNotFoundException) { return null; }
     }
-
-    private static void Log(string line) => Managers.Host?.Log.Warn("analytics", line);
 }

@@ -1,5 +1,6 @@
 using Scrollbound.Engine.Services;
 using Scrollbound.Game.Core;
+using Scrollbound.Engine.Scene;
 
 namespace Scrollbound.Game.Analytics;
 
@@ -7,11 +8,13 @@ namespace Scrollbound.Game.Analytics;
 /// The social SDK's adapter, acting only when placed in a scene: it reports the app as activated (initialising the
 /// SDK first when needed) and passes app events on. The SDK here is the logging stand-in.
 /// </summary>
-public sealed class AnalyticsSocial : Singleton<AnalyticsSocial>
+public sealed class AnalyticsSocial : Script
 {
+    protected override void OnDestroy() => GameServices.Of(Host).Unregister(this);
+
     protected override void Awake()
     {
-        base.Awake();
+        GameServices.Of(Host).Register(this);
         var social = Host.Social();
         if (social.IsInitialized)
         {

@@ -10,19 +10,14 @@ namespace Scrollbound.Game.Camera;
 /// </summary>
 public sealed class CameraArt
 {
-    private static CameraArt? _shared;
-    private static readonly object Lock = new();
+    private static readonly Lazy<CameraArt> LazyShared = new(
+        () => new CameraArt { Gate = GateSprite(), WatchPost = WatchPostSprite() }, LazyThreadSafetyMode.ExecutionAndPublication);
 
     public required Sprite Gate { get; init; }
     public required Sprite WatchPost { get; init; }
 
-    public static CameraArt Shared
-    {
-        get
-        {
-            lock (Lock) return _shared ??= new CameraArt { Gate = GateSprite(), WatchPost = WatchPostSprite() };
-        }
-    }
+    /// <summary>The shared bake (made on first use, then never changed).</summary>
+    public static CameraArt Shared => LazyShared.Value;
 
     // Iron bars in a stone frame, 32×96 pixels, centred: one tile wide, three high.
     private static Sprite GateSprite()

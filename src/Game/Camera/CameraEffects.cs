@@ -1,4 +1,6 @@
+using Scrollbound.Engine.Scene;
 using Scrollbound.Engine.Rendering;
+using Scrollbound.Game.Level;
 
 namespace Scrollbound.Game.Camera;
 
@@ -8,10 +10,11 @@ namespace Scrollbound.Game.Camera;
 /// </summary>
 public static class CameraEffects
 {
-    public static void ScreenShake(float duration, float speed, float size) => Current()?.ScreenShake(duration, speed, size);
-    public static void ScreenShake(float duration, float speed) => ScreenShake(duration, speed, 2f);
-    public static void ScreenShake(float duration) => ScreenShake(duration, 15f, 2f);
-    public static void ScreenShake() => ScreenShake(1f, 15f, 2f);
+    public static void ScreenShake(Component caller, float duration, float speed, float size) => Current(caller)?.ScreenShake(duration, speed, size);
+    public static void ScreenShake(Component caller, float duration, float speed) => ScreenShake(caller, duration, speed, 2f);
+    public static void ScreenShake(Component caller, float duration) => ScreenShake(caller, duration, 15f, 2f);
+    public static void ScreenShake(Component caller) => ScreenShake(caller, 1f, 15f, 2f);
 
-    private static Camera2D? Current() => CameraFollow.Instance is { } follow ? follow.camera ?? follow.GetComponent<Camera2D>() : null;
+    // The camera of the scene the caller works for.
+    private static Camera2D? Current(Component caller) => LevelContext.Of(caller).Camera is { } follow ? follow.camera ?? follow.GetComponent<Camera2D>() : null;
 }

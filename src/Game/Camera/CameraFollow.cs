@@ -16,8 +16,6 @@ namespace Scrollbound.Game.Camera;
 /// </summary>
 public sealed partial class CameraFollow : Script
 {
-    public static CameraFollow? Instance { get; private set; }
-
     /// <summary>What the camera follows (the hero).</summary>
     public Transform? target;
 
@@ -63,13 +61,13 @@ public sealed partial class CameraFollow : Script
 
     protected override void Awake()
     {
-        Instance = this;
+        LevelContext.Of(this).Camera = this;
         camera = GetComponent<Camera2D>();
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        LevelContext.Of(this).Leave(this);
     }
 
     protected override void OnEnable()
@@ -109,7 +107,7 @@ public sealed partial class CameraFollow : Script
 
     protected override void Update()
     {
-        if (GameManager.Instance is not { State: GameState.Playing }) return;
+        if (LevelContext.Of(this).Game is not { State: GameState.Playing }) return;
         timeCounting += Time.DeltaTime;
         if (Input.AnyKey || (TargetHero() is { } hero && hero.input != Vector2.Zero)) timeCounting = 0f;
     }

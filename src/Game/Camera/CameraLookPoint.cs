@@ -19,6 +19,9 @@ namespace Scrollbound.Game.Camera;
 /// </summary>
 public sealed class CameraLookPoint : Script
 {
+    // The managers of the scene this works for.
+    private LevelContext Level => LevelContext.Of(this);
+
     public bool setCameraLimitMin = true, setCameraLimitMax = true, movePlayerToPoint = true, activeGate = true, changeGameMusic = true;
     public AudioClip? soundShowUp;
     /// <summary>Where the camera was when the sequence began.</summary>
@@ -50,7 +53,7 @@ public sealed class CameraLookPoint : Script
     internal void Entered(SceneObject other)
     {
         if (isWorked || !SoundHero.IsHero(other)) return;
-        mainCamera ??= CameraFollow.Instance;
+        mainCamera ??= Level.Camera;
         if (mainCamera == null) return;
         isWorked = true;
         IsRunning = true;
@@ -63,14 +66,14 @@ public sealed class CameraLookPoint : Script
         if (setCameraLimitMin && limitMinPos != null) cam._min.X = limitMinPos.Position.X;
         if (setCameraLimitMax && limitMaxPos != null) cam._max.X = limitMaxPos.Position.X;
 
-        var hero = GameManager.Instance?.Player;
+        var hero = Level.Game?.Player;
         hero?.Frozen(true);
-        MenuManager.Instance?.TurnController(false);
-        SoundManager.PlaySfx(soundShowUp);
+        Level.Menus?.TurnController(false);
+        Level.Sound?.PlaySfx(soundShowUp);
         cam.isFollowing = false;
         mainCameraStartPoint = cam.Transform.Position;
-        SoundManager.PauseMusic(true);
-        GroupEnemySystemUI.ShowWarning(true);
+        Level.Sound?.PauseMusic(true);
+        GroupEnemySystemUI.ShowWarning(this, true);
 
         if (targetCameraLook != null)
         {
@@ -118,12 +121,12 @@ public sealed class CameraLookPoint : Script
             yield return Wait.Seconds(delayGate);
         }
 
-        if (changeGameMusic) SoundManager.PlayMusic(newMusic, true);
+        if (changeGameMusic) Level.Sound?.PlayMusic(newMusic, true);
         cam.isFollowing = true;
-        GroupEnemySystemUI.ShowWarning(false);
-        SoundManager.PauseMusic(false);
+        GroupEnemySystemUI.ShowWarning(this, false);
+        Level.Sound?.PauseMusic(false);
         hero?.Frozen(false);
-        MenuManager.Instance?.TurnController(true);
+        Level.Menus?.TurnController(true);
         IsRunning = false;
     }
 }

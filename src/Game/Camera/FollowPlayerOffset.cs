@@ -1,5 +1,6 @@
 using System.Numerics;
 using Scrollbound.Engine.Scene;
+using Scrollbound.Game.Level;
 
 namespace Scrollbound.Game.Camera;
 
@@ -16,7 +17,7 @@ public sealed class FollowPlayerOffset : Script
 
     protected override void Start()
     {
-        cameraTransform ??= CameraFollow.Instance?.Transform;
+        cameraTransform ??= LevelContext.Of(this).Camera?.Transform;
         _startPos = Transform.Position;
         if (cameraTransform != null) _cameraStartPos = cameraTransform.Position;
     }

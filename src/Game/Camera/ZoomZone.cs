@@ -1,6 +1,7 @@
 using Scrollbound.Engine.Physics;
 using Scrollbound.Engine.Scene;
 using Scrollbound.Game.Presentation;
+using Scrollbound.Game.Level;
 
 namespace Scrollbound.Game.Camera;
 
@@ -20,14 +21,14 @@ public sealed class ZoomZone : Script
 
     internal void Stay(SceneObject other)
     {
-        if (isZooming || !SoundHero.IsHero(other) || CameraFollow.Instance is not { } cam) return;
+        if (isZooming || !SoundHero.IsHero(other) || LevelContext.Of(this).Camera is not { } cam) return;
         cam.ZoomIn(orthographicSize);
         isZooming = true;
     }
 
     internal void Left(SceneObject other)
     {
-        if (!SoundHero.IsHero(other) || CameraFollow.Instance is not { } cam) return;
+        if (!SoundHero.IsHero(other) || LevelContext.Of(this).Camera is not { } cam) return;
         cam.ZoomOut();
         isZooming = false;
     }

@@ -14,9 +14,6 @@ public static class ContentErrorScreen
 {
     public const string SceneName = "ContentError";
 
-    /// <summary>The message the next build of the screen shows.</summary>
-    public static string Message { get; set; } = "";
-
     public static void Register(GameHost host)
     {
         if (!host.Scenes.Exists(SceneName)) host.Scenes.Register(SceneName, Build);
@@ -26,7 +23,7 @@ public static class ContentErrorScreen
     public static void Show(GameHost host, string message)
     {
         Register(host);
-        Message = message;
+        GameServices.Of(host).ContentError = message;
         host.Scenes.LoadNow(SceneName);
     }
 
@@ -41,7 +38,7 @@ public static class ContentErrorScreen
         canvasObj.AddComponent<QuitOnAnyKey>();
 
         Text(scene, canvasObj, "Title", new Vector2(0.5f, 0.3f), new Vector2(1700f, 90f), 56f, "<color=#FF8A70>This content could not be loaded</color>");
-        Text(scene, canvasObj, "Message", new Vector2(0.5f, 0.5f), new Vector2(1760f, 300f), 30f, Wrap(Escape(Message), 90));
+        Text(scene, canvasObj, "Message", new Vector2(0.5f, 0.5f), new Vector2(1760f, 300f), 30f, Wrap(Escape(GameServices.Of(scene.Host).ContentError), 90));
         Text(scene, canvasObj, "Hint", new Vector2(0.5f, 0.78f), new Vector2(1700f, 60f), 32f, "<color=#A0A0B8>Press any key to quit</color>");
     }
 

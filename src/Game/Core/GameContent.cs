@@ -13,7 +13,8 @@ public static class GameContent
 {
     private static readonly Lazy<ArtBook> LazyArt = new(() => ArtBook.Bake(), LazyThreadSafetyMode.ExecutionAndPublication);
     private static readonly Lazy<SoundBank> LazySounds = new(SoundBank.Generate, LazyThreadSafetyMode.ExecutionAndPublication);
-    private static Task? _soundsTask;
+    // The background generation, started by the first Prepare.
+    private static readonly Lazy<Task> SoundsTask = new(() => Task.Run(() => LazySounds.Value), LazyThreadSafetyMode.ExecutionAndPublication);
 
     public static ArtBook Art => LazyArt.Value;
     public static SoundBank Sounds => LazySounds.Value;
@@ -26,7 +27,7 @@ public static class GameContent
     public static void Prepare()
     {
         _ = LazyArt.Value;
-        _soundsTask ??= Task.Run(() => LazySounds.Value);
+        _ = SoundsTask.Value;
     }
 
     /// <summary>The bake times for the log, once both are done ("art 41.2 ms, sounds 380.5 ms").</summary>

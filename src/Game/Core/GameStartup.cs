@@ -56,50 +56,52 @@ public static class GameStartup
     }
 
     /// <summary>
-    /// Gets the player's profile ready before the first scene loads: binds it to the host's stored settings
-    /// (<c>HostServices.Install</c> must have run) and, for every start except a test map, builds the
-    /// defaults object from content/data. A test map runs without it; that is how the level scene tells a
-    /// test map from a numbered level. Throws <see cref="ProfileDataException"/> for a bad designer table.
-    /// Also leaves the request in <see cref="PendingStart"/> for the scene builders, bakes the art and starts
-    /// the sounds (<see cref="GameContent"/>).
+    /// Gets the host's profile ready before the first scene loads (the host's stored settings must be installed:
+    /// <c>HostServices.Install</c>) and, for every start except a test map, builds the defaults object from
+    /// content/data. A test map runs without it; that is how the level scene tells a test map from a numbered
+    /// level. Throws <see cref="ProfileDataException"/> for a bad designer table. Also leaves the request in
+    /// <see cref="GameServices.Start"/> for the scene builders, switches the run-long managers on, bakes the art
+    /// and starts the sounds (<see cref="GameContent"/>).
     /// </summary>
     public static void Prepare(GameHost host, StartRequest request)
     {
-        PendingStart.Current = request;
+        var services = GameServices.Of(host);
+        services.Start = request;
         GameContent.Prepare();
-        ProfileStartup.BindProfile(host);
+        // The profile needs the stored settings; without them this says how to install them, before anything runs.
+        var profile = PlayerProfile.Of(host);
+        _ = profile.Store;
 
         // ---- analytics and remote configuration: the run-long managers live in this host; the remote pacing
         // values are fetched and the first start is dated by CloudManager's first run (the next tick).
-        Managers.Bind(host);
+        services.StartRunLongManagers();
         Engine.Services.OutsideServices.Install(host, Path.Combine(ContentPaths.Data(), RemoteConfigFileName));
-        _ = Monetization.CloudManager.Instance;
+        _ = Monetization.CloudManager.Of(host);
         // The logger's first run looks the country up, which is what lets an install's first-open record go; at
         // start-up rather than at the first record, so an install is counted even before a level is played.
-        _ = Analytics.AnalyticsClient.Instance;
+        _ = Analytics.AnalyticsClient.Of(host);
         // ---- end analytics
-        // The level scene reads which map to open from the profile's run-time values (or the test map name).
-        Level.LevelScene.TestMapName = request.Kind == StartKind.TestMap ? request.MapName ?? "" : "";
-        if (request.Kind == StartKind.Level) PlayerProfile.levelPlaying = request.Number;
-        if (request.Kind == StartKind.TimerLevel) PlayerProfile.LevelTimer = request.Number;
+        // The level scene reads which map to open from the profile's run-time values (or the start's test map).
+        if (request.Kind == StartKind.Level) profile.levelPlaying = request.Number;
+        if (request.Kind == StartKind.TimerLevel) profile.LevelTimer = request.Number;
         if (request.Kind == StartKind.TestMap) return;
         ProfileStartup.CreateDefaults(host, ProfileTables.Load(ContentPaths.Data()));
         // SEAM (home screen): the home screen writes the first-start defaults at its first opening. Until
         // that screen exists, start-up writes them here; remove this line when the home screen does it.
-        FirstStartDefaults.Apply();
+        FirstStartDefaults.Apply(profile);
         // SEAM (home screen): the plain start plays the highest unlocked adventure level until the home screen
         // and its level map choose one.
-        if (request.Kind == StartKind.Default) PlayerProfile.levelPlaying = HighestPlayableLevel(ContentPaths.Root());
+        if (request.Kind == StartKind.Default) profile.levelPlaying = HighestPlayableLevel(host, ContentPaths.Root());
     }
 
     /// <summary>
     /// The highest unlocked adventure level that is part of the world (at most the designer's last level) and
     /// has a map in the content folder; 1 when none does.
     /// </summary>
-    public static int HighestPlayableLevel(string contentRoot)
+    public static int HighestPlayableLevel(GameHost host, string contentRoot)
     {
-        int last = Math.Max(1, DesignerDefaults.Instance?.lastAdventureLevel ?? 1);
-        int n = Math.Clamp(PlayerProfile.LevelHighest, 1, last);
+        int last = Math.Max(1, DesignerDefaults.Of(host)?.lastAdventureLevel ?? 1);
+        int n = Math.Clamp(PlayerProfile.Of(host).LevelHighest, 1, last);
         while (n > 1 && !LevelMapExists(contentRoot, n)) n--;
         return n;
     }

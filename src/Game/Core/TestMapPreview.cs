@@ -9,7 +9,7 @@ namespace Scrollbound.Game.Core;
 
 /// <summary>
 /// "TestMapPreview": opens a test map (<c>content/levels/test/NAME.tmj</c>, the name from
-/// <see cref="PendingStart"/>) and shows it as the game would draw it — the terrain, its colliders, the two
+/// <see cref="GameServices.Start"/>) and shows it as the game would draw it — the terrain, its colliders, the two
 /// background layers — with the hero standing at the start point. It is the visual check of the content
 /// kits until the level scene takes test maps over. A broken map fails the build with the loader's
 /// <see cref="LevelLoadException"/>.
@@ -30,7 +30,7 @@ public static class TestMapPreview
     public static void Build(Engine.Scene.Scene scene)
     {
         var host = scene.Host;
-        string name = PendingStart.Current.MapName ?? DefaultMap;
+        string name = GameServices.Of(host).Start.MapName ?? DefaultMap;
         string file = Path.Combine(ContentPaths.Root(), LevelPaths.TestMap(name));
         LevelValidation.RegisterTemplates(host);
         GameLayers.Register(host.Layers);

@@ -21,6 +21,9 @@ namespace Scrollbound.Game.Enemies;
 /// </summary>
 public class Enemy : Script, ICanTakeDamage, IListener, ICanFreeze, ICanBurn, ICanShock
 {
+    // The managers of the scene this works for.
+    private LevelContext Level => LevelContext.Of(this);
+
     /// <summary>The blow that kills a bomber when its fuse burns down: more than any health, clamped on the way to int.</summary>
     public const float BlowUpDamage = 2147483648.0f;
     /// <summary>Where the damage numbers come from.</summary>
@@ -162,7 +165,7 @@ public class Enemy : Script, ICanTakeDamage, IListener, ICanFreeze, ICanBurn, IC
             case EntryStyle.None: SetEnemyState(EnemyState.Walk); break;
             case EntryStyle.Eating: EatingPlayer(); break;
             case EntryStyle.BurrowUp:
-                SoundManager.PlaySfx(soundSpawn);
+                Level.Sound?.PlaySfx(soundSpawn);
                 SetEnemyState(EnemyState.Spawning);
                 AnimSetTrigger("spawn");
                 Invoke(nameof(FinishSpawning), spawnDelay);
@@ -230,7 +233,7 @@ public class Enemy : Script, ICanTakeDamage, IListener, ICanFreeze, ICanBurn, IC
 
     public void SetEnemyState(EnemyState state)
     {
-        if (enemyState == EnemyState.Eating && (GameManager.Instance == null || GameManager.Instance.State != GameState.Playing)) return;
+        if (enemyState == EnemyState.Eating && Level.Game is not { State: GameState.Playing }) return;
         enemyState = state;
     }
 
@@ -259,7 +262,7 @@ public class Enemy : Script, ICanTakeDamage, IListener, ICanFreeze, ICanBurn, IC
     {
         if (isPlayerDetected) return;
         isPlayerDetected = true;
-        SoundManager.PlaySfx(soundDetectPlayer);
+        Level.Sound?.PlaySfx(soundDetectPlayer);
         StartSequence(DelayBeforeChasePlayer(delayChase));
     }
 
@@ -273,14 +276,14 @@ public class Enemy : Script, ICanTakeDamage, IListener, ICanFreeze, ICanBurn, IC
         SetEnemyState(EnemyState.Walk);
 
         if (detectPlayerAct != HeroSpottedAction.RushIntoPlayer) yield break;
-        var hero = GameManager.Instance?.Player;
+        var hero = Level.Game?.Player;
         AnimSetTrigger("rushIntoPlayer");
         var heroPos = hero != null ? hero.Transform.Position2D : Transform.Position2D;
         rushIntoPlayerPoint = heroPos + new Vector2(0f, 0.5f);
         var d = rushIntoPlayerPoint - Transform.Position2D;
         rushIntoPlayerDirection = d == Vector2.Zero ? Vector2.Zero : Vector2.Normalize(d);
         SetEnemyState(EnemyState.RushIntoPlayer);
-        SoundManager.PlaySfx(soundRushToPlayerAttack);
+        Level.Sound?.PlaySfx(soundRushToPlayerAttack);
         float x = Transform.Position.X;
         if ((isFacingRight() && x > heroPos.X) || (!isFacingRight() && x < heroPos.X)) TurnAround();
         Host.Destroy(SceneObject, 2f);
@@ -320,9 +323,9 @@ public class Enemy : Script, ICanTakeDamage, IListener, ICanFreeze, ICanBurn, IC
 
         knockBackForce = force;
         if (hitFX != null)
-            PooledEffect.Place(hitFX, new Vector3(hitPos + Scatter(randomHitPoint), 0f));
+            PooledEffect.Place(this, hitFX, new Vector3(hitPos + Scatter(randomHitPoint), 0f));
         if (bloodPuddleFX != null)
-            PooledEffect.Place(bloodPuddleFX, new Vector3(Transform.Position2D + Scatter(randomBloodPuddlePoint), 0f));
+            PooledEffect.Place(this, bloodPuddleFX, new Vector3(Transform.Position2D + Scatter(randomBloodPuddlePoint), 0f));
 
         isExplosiveHit = bulletType == BulletFeature.Explosion;
         if (bulletType == BulletFeature.Shocking) Shock(damage * Host.Time.DeltaTime, SceneObject);
@@ -369,7 +372,7 @@ public class Enemy : Script, ICanTakeDamage, IListener, ICanFreeze, ICanBurn, IC
 
     public virtual void Hit()
     {
-        SoundManager.PlaySfx(soundHit);
+        Level.Sound?.PlaySfx(soundHit);
         switch (hitBehavior)
         {
             case HitReaction.KnockBack: KnockBack(knockBackForce); break;
@@ -387,29 +390,29 @@ public class Enemy : Script, ICanTakeDamage, IListener, ICanFreeze, ICanBurn, IC
         SetEnemyState(EnemyState.Death);
         Parachute(false);
         warningIconDetectPlayer?.SetActive(false);
-        if (GameManager.Instance is { } gm) gm.numberEnemyKill++;
+        if (Level.Game is { } gm) gm.numberEnemyKill++;
         if (dieFX != null) Host.Spawn(dieFX, Transform.Position);
         GetComponent<EnemySpawnItem>()?.SpawnItem();
 
         if (enemyEffect == StatusEffect.Freeze)
         {
-            if (dieFrozenFX != null) PooledEffect.Place(dieFrozenFX, new Vector3(hitPos, 0f));
+            if (dieFrozenFX != null) PooledEffect.Place(this, dieFrozenFX, new Vector3(hitPos, 0f));
         }
         else if (enemyEffect == StatusEffect.Shocking) UnShock();
 
         if (enemyEffect != StatusEffect.Explosion)
         {
-            SoundManager.PlaySfx(soundDie);
+            Level.Sound?.PlaySfx(soundDie);
             return;
         }
 
         if (bloodPuddleFX != null)
             for (int i = 0; i < Random.Range(2, 5); i++)
-                PooledEffect.Place(bloodPuddleFX, new Vector3(Transform.Position2D + Scatter(randomBloodPuddlePoint * 2f), 0f));
+                PooledEffect.Place(this, bloodPuddleFX, new Vector3(Transform.Position2D + Scatter(randomBloodPuddlePoint * 2f), 0f));
         if (explosionFX.Count > 0)
             for (int i = 0; i < Random.Range(1, 3); i++)
-                PooledEffect.Place(explosionFX[Random.Range(0, explosionFX.Count)], Transform.Position);
-        SoundManager.PlaySfx(soundDieBlow);
+                PooledEffect.Place(this, explosionFX[Random.Range(0, explosionFX.Count)], Transform.Position);
+        Level.Sound?.PlaySfx(soundDieBlow);
     }
 
     // ---- status effects ----

@@ -1,10 +1,11 @@
 using Scrollbound.Engine.Scene;
+using Scrollbound.Game.Core;
 
 namespace Scrollbound.Game.Enemies;
 
 /// <summary>
 /// SEAM (enemy waves): what an enemy drops when it dies comes with the waves issue, which replaces this class.
-/// Until then a drop is only counted (and logged once), so the soldiers and bombers already call it where they
+/// Until then a drop is only counted (and logged once per run), so the soldiers and bombers already call it where they
 /// will drop their items.
 /// </summary>
 public sealed class EnemySpawnItem : Script
@@ -12,14 +13,10 @@ public sealed class EnemySpawnItem : Script
     /// <summary>How many drops were asked of this copy.</summary>
     public int SpawnCount { get; private set; }
 
-    private static bool _logged;
-
     /// <summary>Drops the enemy's items (nothing yet).</summary>
     public void SpawnItem()
     {
         SpawnCount++;
-        if (_logged) return;
-        _logged = true;
-        Log.Info("enemies", "EnemySpawnItem: drops come with the enemy waves");
+        GameServices.Of(Host).LogOnce(nameof(EnemySpawnItem), "enemies", "EnemySpawnItem: drops come with the enemy waves");
     }
 }

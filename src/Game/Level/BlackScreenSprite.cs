@@ -7,8 +7,6 @@ namespace Scrollbound.Game.Level;
 /// <summary>The same fade as <see cref="BlackScreenUI"/>, drawn with a world sprite (the level map uses it).</summary>
 public sealed class BlackScreenSprite : Script
 {
-    public static BlackScreenSprite? instance { get; private set; }
-
     public SpriteRenderer? spriteRenderer;
     /// <summary>The sprite's own colour, kept with alpha 0.</summary>
     public Color oriColor;
@@ -18,7 +16,7 @@ public sealed class BlackScreenSprite : Script
     {
         if (_firstEnabled) return;
         _firstEnabled = true;
-        instance = this;
+        LevelContext.Of(this).BlackScreenSprite = this;
         spriteRenderer ??= GetComponent<SpriteRenderer>();
         if (spriteRenderer == null) return;
         oriColor = spriteRenderer.Color.WithAlpha(0f);
@@ -27,7 +25,7 @@ public sealed class BlackScreenSprite : Script
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        LevelContext.Of(this).Leave(this);
     }
 
     /// <summary>Opaque black at once, then its own colour at full opacity over <paramref name="timer"/> s.</summary>

@@ -8,8 +8,6 @@ namespace Scrollbound.Game.Level;
 /// <summary>A full-screen fade to a colour and back: a fading group (alpha 0 = invisible) over one image.</summary>
 public sealed class BlackScreenUI : Script
 {
-    public static BlackScreenUI? instance { get; private set; }
-
     public UiFadingGroup? canvas;
     public UiImage? image;
     private bool _firstEnabled;
@@ -18,7 +16,7 @@ public sealed class BlackScreenUI : Script
     {
         if (_firstEnabled) return;
         _firstEnabled = true;
-        instance = this;
+        LevelContext.Of(this).BlackScreen = this;
         canvas ??= GetComponent<UiFadingGroup>();
         image ??= GetComponentInChildren<UiImage>(includeInactive: true);
         if (canvas != null) canvas.Alpha = 0f;
@@ -26,7 +24,7 @@ public sealed class BlackScreenUI : Script
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        LevelContext.Of(this).Leave(this);
     }
 
     /// <summary>Fades in to black over <paramref name="timer"/> seconds.</summary>

@@ -19,12 +19,12 @@ public sealed class GameFinishFlag : Script
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.GetComponent<Player>() == null) return;
-        var gm = GameManager.Instance;
+        var gm = LevelContext.Of(this).Game;
         if (gm == null || gm.State == GameState.Finish) return;
         gm.GameFinish(0f);
         var anim = GetComponent<Animator>();
         if (anim != null && anim.HasParameter("finish")) anim.SetBool("finish", true);
-        SoundManager.PlaySfx(sound, 0.5f);
+        LevelContext.Of(this).Sound?.PlaySfx(sound, 0.5f);
         Destroy(this);
     }
 }

@@ -17,16 +17,18 @@ using Scrollbound.Game.Player;
 /// <summary>
 /// The hub of a level: the hero, the level state, the broadcast to every <see cref="IListener"/>, the current
 /// checkpoint, the death decision (continue offer or end of the run), the continue, the finish, the unlock of
-/// the next level and the per-level counters and shared masks. Reached as <see cref="Instance"/>.
+/// the next level and the per-level counters and shared masks. Reached as <c>Level.Game</c>.
 /// </summary>
 public sealed class GameManager : Script
 {
+    // The managers of the scene this works for, and the host's profile.
+    private LevelContext Level => LevelContext.Of(this);
+    private PlayerProfile Profile => PlayerProfile.Of(this);
+
     /// <summary>How far above the recorded checkpoint the hero comes back, so he drops onto the ground.</summary>
     public const float RespawnHeight = 0.5f;
     /// <summary>How long a continue keeps the state at Waiting while the hero already moves.</summary>
     public const float ContinueSettleSeconds = 1.5f;
-
-    public static GameManager? Instance { get; private set; }
 
     /// <summary>The level belongs to the timer world.</summary>
     public bool isTimerWorld;
@@ -70,21 +72,22 @@ public sealed class GameManager : Script
         get => hasKey;
         set
         {
-            if (value) KeyUI.Instance?.Get();
-            else KeyUI.Instance?.Used();
+            var keyUi = Level.KeyUi;
+            if (value) keyUi?.Get();
+            else keyUi?.Used();
             hasKey = value;
         }
     }
 
     protected override void Awake()
     {
-        Instance = this;
+        Level.Game = this;
         numberEnemyKill = 0;
         numberCoinReceive = 0;
         _state = GameState.Menu;
         Player = Host.FindObjectOfType<Player>();
 
-        var picked = CharacterHolder.Instance?.CharacterPicked;
+        var picked = CharacterHolder.Of(Host)?.CharacterPicked;
         if (picked != null && Player != null)
         {
             var old = Player.SceneObject;
@@ -108,9 +111,10 @@ public sealed class GameManager : Script
     {
         if (_firstEnabled) return;
         _firstEnabled = true;
-        menuManager = MenuManager.Instance;
+        var level = LevelContext.Of(this);
+        menuManager = level.Menus;
         if (Player != null) currentCheckpoint = Player.Transform.Position2D;
-        SoundManager.PlaySfx(SoundManager.Instance?.beginSoundInMainMenu);
+        level.Sound?.PlaySfx(level.Sound.beginSoundInMainMenu);
         // Resolve the finish's delayed call now, so winning allocates nothing mid-level.
         Invoke(nameof(FinishGame), float.MaxValue);
         CancelInvoke(nameof(FinishGame));
@@ -120,7 +124,7 @@ public sealed class GameManager : Script
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        Level.Leave(this);
         // The last figures stay with the host's status: the provider keeps answering with them until the next
         // level scene's manager takes over.
         _report?.Closed(this);
@@ -159,15 +163,16 @@ public sealed class GameManager : Script
     public void StartGame()
     {
         _state = GameState.Playing;
+        var profile = PlayerProfile.Of(this);
         // The level's clock for the backend: the won and lost records count their duration from here.
-        if (Managers.Host == Host && PlayerProfile.IsBound)
-            AnalyticsClient.Instance?.LogLevel(AnalyticsClient.LevelOutcome.Start, AnalyticsClient.Difficulty.Normal, PlayerProfile.timerText, PlayerProfile.LevelCurrentNow);
+        AnalyticsClient.Of(Host)?.LogLevel(AnalyticsClient.LevelOutcome.Start, AnalyticsClient.Difficulty.Normal, profile.timerText, profile.LevelCurrentNow);
         Send(Broadcast.Play);
         if (playGameMusic)
         {
-            if (backgroundMusics.Count > 0 && SoundManager.Instance != null)
-                SoundManager.Instance.musicsGame = backgroundMusics[ChooseMusic(LevelManager.Instance?.MapMusic, PlayerProfile.levelPlaying, backgroundMusics.Count)];
-            SoundManager.PlayGameMusic();
+            var level = LevelContext.Of(this);
+            if (backgroundMusics.Count > 0 && level.Sound != null)
+                level.Sound.musicsGame = backgroundMusics[ChooseMusic(level.Manager?.MapMusic, profile.levelPlaying, backgroundMusics.Count)];
+            level.Sound?.PlayGameMusic();
         }
     }
 
@@ -190,7 +195,7 @@ public sealed class GameManager : Script
     /// </summary>
     public void GameOver(bool forceGameOver = false)
     {
-        if (_state != GameState.Dead && _state != GameState.Waiting) PlayerProfile.Attempt++;
+        if (_state != GameState.Dead && _state != GameState.Waiting) Profile.Attempt++;
         if (_state == GameState.Dead) return;
 
         if (!forceGameOver && canBeSave())
@@ -198,38 +203,39 @@ public sealed class GameManager : Script
             if (_state == GameState.Waiting) return;
             _state = GameState.Waiting;
             Player?.Kill();
-            CloudManager.DieLevel(PlayerProfile.LevelCurrentNow);
-            ControllerInput.Instance?.StopMove();
+            CloudManager.DieLevel(Host, Profile.LevelCurrentNow);
+            Level.Controls?.StopMove();
             menuManager?.SetGuiVisible(false);
-            SoundManager.PauseMusic(true);
+            Level.Sound?.PauseMusic(true);
             menuManager?.OpenSaveMe(true);
             return;
         }
 
         Send(Broadcast.GameOver);
-        ControllerInput.Instance?.StopMove();
+        Level.Controls?.StopMove();
         _state = GameState.Dead;
-        CloudManager.LostLevel(PlayerProfile.LevelCurrentNow);
-        if (PlayerProfile.interDieGame == 1 && AdsController.IsInterReady())
+        CloudManager.LostLevel(Host, Profile.LevelCurrentNow);
+        if (Profile.interDieGame == 1 && AdsController.Of(Host) is { } ads && ads.IsInterReady())
         {
-            AdsController.onInterComplete += OnInterAfterDeath;
-            AdsController.ShowInter();
-            CloudManager.ShowInter("FailLevel" + PlayerProfile.timerText, PlayerProfile.LevelCurrentNow);
+            ads.onInterComplete += OnInterAfterDeath;
+            ads.ShowInter();
+            CloudManager.ShowInter(Host, "FailLevel" + Profile.timerText, Profile.LevelCurrentNow);
         }
         else ShowGameOverScreen();
     }
 
     private void OnInterAfterDeath()
     {
-        AdsController.onInterComplete -= OnInterAfterDeath;
+        if (AdsController.Of(Host) is { } ads) ads.onInterComplete -= OnInterAfterDeath;
         ShowGameOverScreen();
     }
 
     private void ShowGameOverScreen()
     {
         menuManager?.GameOver();
-        SoundManager.PlaySfx(SoundManager.Instance?.soundGameover, 0.5f);
-        SoundManager.PauseMusic(true);
+        var sound = Level.Sound;
+        sound?.PlaySfx(sound.soundGameover, 0.5f);
+        sound?.PauseMusic(true);
     }
 
     /// <summary>A continue: the hero comes back at the checkpoint, controllable at once, Playing 1.5 s later.</summary>
@@ -245,7 +251,7 @@ public sealed class GameManager : Script
         yield return Wait.Seconds(ContinueSettleSeconds);
         _state = GameState.Playing;
         if (!hideGUI) menuManager?.SetGuiVisible(true);
-        SoundManager.PauseMusic(false);
+        Level.Sound?.PauseMusic(false);
     }
 
     /// <summary>Where a continue puts the hero for a recorded checkpoint.</summary>
@@ -265,25 +271,27 @@ public sealed class GameManager : Script
     {
         Player?.GameFinish();
         menuManager?.Gamefinish();
-        SoundManager.PauseMusic(true);
-        SoundManager.PlaySfx(SoundManager.Instance?.soundGamefinish, 0.3f);
+        var sound = Level.Sound;
+        sound?.PauseMusic(true);
+        sound?.PlaySfx(sound.soundGamefinish, 0.3f);
     }
 
     /// <summary>Opens the next level of the world being played, when this one was the highest.</summary>
     public void UnlockLevel()
     {
+        var profile = PlayerProfile.Of(this);
         if (isTimerWorld)
         {
-            if (PlayerProfile.LevelTimer == PlayerProfile.LevelTimerHighest) PlayerProfile.LevelTimerHighest++;
+            if (profile.LevelTimer == profile.LevelTimerHighest) profile.LevelTimerHighest++;
         }
-        else if (PlayerProfile.levelPlaying == PlayerProfile.LevelHighest) PlayerProfile.LevelHighest++;
+        else if (profile.levelPlaying == profile.LevelHighest) profile.LevelHighest++;
     }
 
     /// <summary>Reloads the level.</summary>
     public void ResetLevel() => menuManager?.RestartGame();
 
     /// <summary>Whether the player holds enough coins for the continue offer.</summary>
-    public bool canBeSave() => PlayerProfile.SavedCoins >= continueCoinCost;
+    public bool canBeSave() => Profile.SavedCoins >= continueCoinCost;
 
     public void AddPoint(int addpoint) => Point += addpoint;
 
@@ -293,7 +301,7 @@ public sealed class GameManager : Script
     /// <summary>Adds darts, unless the level's defaults give unlimited darts.</summary>
     public void AddDarts(int addbullet)
     {
-        if (DesignerDefaults.Instance is { unlimitedDarts: true }) return;
-        PlayerProfile.Darts += addbullet;
+        if (DesignerDefaults.Of(Host) is { unlimitedDarts: true }) return;
+        Profile.Darts += addbullet;
     }
 }

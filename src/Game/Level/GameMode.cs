@@ -1,11 +1,13 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
+using Scrollbound.Engine;
 using Scrollbound.Engine.Input;
 using Scrollbound.Engine.Rendering;
 using Scrollbound.Engine.Scene;
 using Scrollbound.Engine.Services;
 using Scrollbound.Engine.UI;
+using Scrollbound.Game.Core;
 using Scrollbound.Game.Presentation;
 using Scrollbound.Game.Profile;
 
@@ -22,8 +24,6 @@ public sealed class GameMode : Script
     public const string InfoFormat = "{0:0.0} ms ({1:0.} fps)";
     /// <summary>How often the overlay text is remade, so showing it costs one string a few times a second.</summary>
     public const float InfoRefreshSeconds = 0.25f;
-
-    public static GameMode? Instance { get; private set; }
 
     public bool showInfo = true;
     public int setFPS = 60;
@@ -43,9 +43,12 @@ public sealed class GameMode : Script
     private UiText? _info, _resolution;
     private float _infoAge = float.MaxValue;
 
+    /// <summary>The host's game mode, or null before the first level scene made it.</summary>
+    public static GameMode? Of(GameHost host) => GameServices.Of(host).Get<GameMode>();
+
     protected override void Awake()
     {
-        Instance = this;
+        GameServices.Of(Host).Register(this);
         if (SceneObject.Transform.Parent == null) Host.KeepAlive(SceneObject);
     }
 
@@ -58,10 +61,7 @@ public sealed class GameMode : Script
         if (setScreenResolution) Log.Info("game-mode", "a forced screen resolution is not applied on the desktop");
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override void OnDestroy() => GameServices.Of(Host).Unregister(this);
 
     /// <summary>Where the resolution is written, in window pixels from the left.</summary>
     public const float ResolutionX = 250f;
@@ -169,10 +169,12 @@ public sealed class GameMode : Script
     public void OpenStoreLink()
     {
         Open(androidLink);
-        if (PlayerProfile.isOpenRateButton) return;
-        PlayerProfile.SavedCoins += rateRewarded;
-        SoundManager.PlaySfx(SoundManager.Instance?.soundPurchased);
-        PlayerProfile.isOpenRateButton = true;
+        var profile = PlayerProfile.Of(this);
+        if (profile.isOpenRateButton) return;
+        profile.SavedCoins += rateRewarded;
+        var sound = LevelContext.Of(this).Sound;
+        sound?.PlaySfx(sound.soundPurchased);
+        profile.isOpenRateButton = true;
     }
 
     /// <summary>Opens the store page.</summary>

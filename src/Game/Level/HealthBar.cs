@@ -17,7 +17,7 @@ public sealed class HealthBar : Script
     {
         if (_firstEnabled) return;
         _firstEnabled = true;
-        player ??= GameManager.Instance?.Player ?? Host.FindObjectOfType<Player>();
+        player ??= LevelContext.Of(this).Game?.Player ?? Host.FindObjectOfType<Player>();
     }
 
     protected override void Update()

@@ -6,25 +6,23 @@ namespace Scrollbound.Game.Level;
 /// <summary>The key indicator of the HUD: its animation shows whether the hero carries the level key.</summary>
 public sealed class KeyUI : Script
 {
-    public static KeyUI? Instance { get; private set; }
-
     public Animator? anim;
 
     protected override void Awake()
     {
-        Instance = this;
+        LevelContext.Of(this).KeyUi = this;
         anim ??= GetComponent<Animator>();
     }
 
     protected override void OnEnable()
     {
         // A HUD shown again shows the key state as it is now.
-        if (GameManager.Instance != null) SetBool("got", GameManager.Instance.hasKey);
+        if (LevelContext.Of(this).Game is { } gm) SetBool("got", gm.hasKey);
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        LevelContext.Of(this).Leave(this);
     }
 
     /// <summary>The key was picked up.</summary>

@@ -12,8 +12,7 @@ namespace Scrollbound.Game.Level;
 /// </summary>
 public sealed class LevelArt
 {
-    private static LevelArt? _shared;
-    private static readonly object Gate = new();
+    private static readonly Lazy<LevelArt> LazyShared = new(Bake, LazyThreadSafetyMode.ExecutionAndPublication);
 
     public required ArtBook Book { get; init; }
     public required AnimatorController HeroController { get; init; }
@@ -24,13 +23,7 @@ public sealed class LevelArt
     public required Sprite Block { get; init; }
 
     /// <summary>The shared bake (made on first use).</summary>
-    public static LevelArt Shared
-    {
-        get
-        {
-            lock (Gate) return _shared ??= Bake();
-        }
-    }
+    public static LevelArt Shared => LazyShared.Value;
 
     private static LevelArt Bake()
     {

@@ -18,10 +18,11 @@ namespace Scrollbound.Game.Level;
 /// </summary>
 public sealed class LevelManager : Script
 {
+    // The managers of the scene this works for.
+    private LevelContext Level => LevelContext.Of(this);
+
     /// <summary>Logged when a level map is already placed in the scene.</summary>
     public const string AlreadyPlacedNotice = "Notice: There are a Level on this scene!";
-
-    public static LevelManager? Instance { get; private set; }
 
     /// <summary>The scene plays the timer world.</summary>
     public bool isTimerWorld;
@@ -49,7 +50,7 @@ public sealed class LevelManager : Script
 
     protected override void Awake()
     {
-        Instance = this;
+        Level.Manager = this;
         if (Host.FindObjectOfType<LevelMapType>() != null)
         {
             Log.Error("level", AlreadyPlacedNotice);
@@ -59,24 +60,25 @@ public sealed class LevelManager : Script
         var loader = new LevelLoader(Host);
         try
         {
-            if (DesignerDefaults.Instance != null)
+            if (DesignerDefaults.Of(Host) != null)
             {
                 string path;
+                var profile = PlayerProfile.Of(this);
                 if (isTimerWorld)
                 {
-                    PlayerProfile.LevelCurrentNow = PlayerProfile.LevelTimer;
-                    PlayerProfile.timerText = "TimerLevel";
-                    path = LevelPaths.Timer(PlayerProfile.LevelTimer);
+                    profile.LevelCurrentNow = profile.LevelTimer;
+                    profile.timerText = "TimerLevel";
+                    path = LevelPaths.Timer(profile.LevelTimer);
                 }
                 else
                 {
-                    PlayerProfile.LevelCurrentNow = PlayerProfile.levelPlaying;
-                    PlayerProfile.timerText = "";
-                    path = LevelPaths.Adventure(PlayerProfile.levelPlaying);
+                    profile.LevelCurrentNow = profile.levelPlaying;
+                    profile.timerText = "";
+                    path = LevelPaths.Adventure(profile.levelPlaying);
                 }
                 LoadedFrom = path;
                 Loaded = loader.LoadResource(root, path, SceneObject.Scene);
-                CloudManager.StartLevel(PlayerProfile.LevelCurrentNow, isTimerWorld ? "timer" : "adventure");
+                CloudManager.StartLevel(Host, profile.LevelCurrentNow, isTimerWorld ? "timer" : "adventure");
             }
             else if (testLevelMap.Length > 0)
             {
@@ -107,7 +109,7 @@ public sealed class LevelManager : Script
             settings.AddComponent<LevelMapType>().FromProperties(level.Properties, level.File);
             settings.SetActive(true);
         }
-        var cam = CameraFollow.Instance;
+        var cam = Level.Camera;
         if (cam != null)
         {
             // The map may narrow the camera's box (map properties limitLeft/Right/Down/Up, world units); by
@@ -122,11 +124,11 @@ public sealed class LevelManager : Script
     {
         if (_firstEnabled) return;
         _firstEnabled = true;
-        Camera = CameraFollow.Instance;
+        Camera = Level.Camera;
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        Level.Leave(this);
     }
 }

@@ -14,7 +14,7 @@ namespace Scrollbound.Game.Level;
 /// <item><c>forceLoadScene</c> (bool, default false): a won level fades out and loads <c>sceneName</c>.</item>
 /// <item><c>sceneName</c> (string, default "story end game").</item>
 /// </list>
-/// A map with none of these has no <see cref="LevelMapType"/>; readers treat <see cref="Instance"/> null as a
+/// A map with none of these has no <see cref="LevelMapType"/>; readers treat <c>LevelContext.Of(this).Map</c> null as a
 /// normal platform level with unlimited lives.
 /// </summary>
 public sealed class LevelMapType : Script
@@ -22,20 +22,17 @@ public sealed class LevelMapType : Script
     /// <summary>The property names a map may set.</summary>
     public static readonly string[] PropertyNames = ["levelType", "playerNoLimitLife", "controllerType", "forceLoadScene", "sceneName"];
 
-    /// <summary>The current level's settings, or null when the level has none.</summary>
-    public static LevelMapType? Instance { get; private set; }
-
     public LevelKind levelType = LevelKind.Normal;
     public bool playerNoLimitLife;
     public ControlScheme controllerType = ControlScheme.Platform;
     public bool forceLoadScene;
     public string sceneName = "story end game";
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => LevelContext.Of(this).Map = this;
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        LevelContext.Of(this).Leave(this);
     }
 
     /// <summary>Whether a map declares any of the settings.</summary>

@@ -19,9 +19,6 @@ public static class LevelScene
 {
     public const string Playing = "Playing", PlayingTimer = "PlayingTimer";
 
-    /// <summary>The test map a level scene opens without the persistent defaults (set by start-up and tests).</summary>
-    public static string TestMapName = "";
-
     public static void Register(GameHost host)
     {
         if (!host.Scenes.Exists(Playing)) host.Scenes.Register(Playing, s => Build(s, timerWorld: false));
@@ -55,7 +52,7 @@ public static class LevelScene
         LevelObjects.Platforms.PlatformTemplates.Register(host, withArt: true);
         // ---- end Moving platforms ----
 
-        if (GameMode.Instance == null || GameMode.Instance.Host != host)
+        if (GameMode.Of(host) == null)
         {
             var gm = Inactive(scene, "GameMode");
             var mode = gm.AddComponent<GameMode>();
@@ -79,7 +76,7 @@ public static class LevelScene
         var lmObj = Inactive(scene, "LevelManager");
         var lm = lmObj.AddComponent<LevelManager>();
         lm.isTimerWorld = timerWorld;
-        lm.testLevelMap = TestMapName;
+        lm.testLevelMap = Core.GameServices.Of(host).TestMapName;
         lmObj.SetActive(true);
         if (lm.LoadError != null) throw lm.LoadError;
 
@@ -142,7 +139,7 @@ public static class LevelScene
         image.RaycastTarget = false;
         black.AddComponent<BlackScreenUI>();
 
-        GameMode.Instance?.AttachOverlay(OverlayText(scene, canvasObj.Transform, "FrameInfo", 0f), OverlayText(scene, canvasObj.Transform, "Resolution", 400f));
+        GameMode.Of(scene.Host)?.AttachOverlay(OverlayText(scene, canvasObj.Transform, "FrameInfo", 0f), OverlayText(scene, canvasObj.Transform, "Resolution", 400f));
     }
 
     private static UiText OverlayText(Scene scene, Transform canvas, string name, float x)

@@ -37,10 +37,10 @@ public sealed class LevelStatus : IEngineSystem
     }
 
     private static Figures Read(GameManager m) => new(
-        PlayerProfile.LevelCurrentNow > 0 ? PlayerProfile.LevelCurrentNow : null,
+        PlayerProfile.Of(m).LevelCurrentNow > 0 ? PlayerProfile.Of(m).LevelCurrentNow : null,
         m.State.ToString(),
         // A test map runs without the designer's defaults; that is how the level scene tells it from a level.
-        DesignerDefaults.Instance == null ? Test : m.isTimerWorld ? Timer : Adventure,
+        DesignerDefaults.Of(m.Host) == null ? Test : m.isTimerWorld ? Timer : Adventure,
         m.numberEnemyKill,
         m.BossKills);
 }

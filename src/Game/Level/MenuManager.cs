@@ -18,10 +18,14 @@ using Scrollbound.Game.Player;
 /// Switches the screens of a level scene: the start screen, the HUD (<see cref="GUI"/>), the pause screen, the
 /// continue offer, the level-complete panel, the game-over panel and the loading screen; starts the level, pauses
 /// it, restarts it, goes home or to the next level, and times the finish and game-over screens with their
-/// interstitial steps. Reached as <see cref="Instance"/>. The panels are built by <see cref="MenuScreens"/>.
+/// interstitial steps. Reached as <c>Level.Menus</c>. The panels are built by <see cref="MenuScreens"/>.
 /// </summary>
 public sealed class MenuManager : Script
 {
+    // The managers of the scene this works for, and the host's profile.
+    private LevelContext Level => LevelContext.Of(this);
+    private PlayerProfile Profile => PlayerProfile.Of(this);
+
     /// <summary>The start screen's two waits: the level plays 2 s after the scene opens.</summary>
     public const float StartDelay1 = 1.5f, StartDelay2 = 0.5f;
     public const float GameOverReloadDelay = 2f, SaveMeDelay = 1f, FinishWait = 2f, FinishPanelWait = 2f, RewardWheelDelay = 2f;
@@ -31,8 +35,6 @@ public sealed class MenuManager : Script
     public const string MainMenuScene = "MainMenu";
     /// <summary>The stored key that is 1 once the first level win granted the weapon skin.</summary>
     public const string IsFirstLv1 = "IsFirstLv1";
-
-    public static MenuManager? Instance { get; private set; }
 
     public SceneObject? Startmenu, GUI, GameFinish, GamePause, Controller, SaveMe, Loading, SpineReward;
     /// <summary>The game-over panel, shown while the level waits to reload (a level may leave it out).</summary>
@@ -68,15 +70,13 @@ public sealed class MenuManager : Script
 
     protected override void Awake()
     {
-        Instance = this;
-        // The list of objects the hide switch keeps is for one scene only.
-        HideUI.objs.Clear();
+        Level.Menus = this;
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
-        AdsController.onInterComplete -= OnInterAfterFinish;
+        Level.Leave(this);
+        if (AdsController.Of(Host) is { } ads) ads.onInterComplete -= OnInterAfterFinish;
     }
 
     protected override void OnEnable()
@@ -91,7 +91,7 @@ public sealed class MenuManager : Script
         Loading?.SetActive(false);
         GameOverPanel?.SetActive(false);
         SpineReward?.SetActive(false);
-        passLevelButton?.SetActive(GameMode.Instance is { showPassLevelButton: true });
+        passLevelButton?.SetActive(GameMode.Of(Host) is { showPassLevelButton: true });
     }
 
     protected override void Start()
@@ -102,9 +102,13 @@ public sealed class MenuManager : Script
         PrepareInvoke(nameof(ShowSaveMe));
         FindController();
         ShowSwitches();
-        if (!PlayerProfile.isSound) SoundManager.SoundVolume = 0f;
-        if (!PlayerProfile.isMusic) SoundManager.MusicVolume = 0f;
-        ControllerInput.Instance?.ShowButtons(DesktopPreferences.For(Host).ShowOnScreenButtons);
+        var profile = PlayerProfile.Of(this);
+        if (Level.Sound is { } sound)
+        {
+            if (!profile.isSound) sound.SoundVolume = 0f;
+            if (!profile.isMusic) sound.MusicVolume = 0f;
+        }
+        Level.Controls?.ShowButtons(DesktopPreferences.For(Host).ShowOnScreenButtons);
         StartSequence(StartCo());
     }
 
@@ -113,7 +117,7 @@ public sealed class MenuManager : Script
         yield return Wait.Seconds(StartDelay1);
         Startmenu?.GetComponent<Engine.Animation.Animator>()?.SetTrigger("play");
         yield return Wait.Seconds(StartDelay2);
-        var gm = GameManager.Instance;
+        var gm = Level.Game;
         if (gm == null) yield break;
         TurnGUI(true);
         gm.StartGame();
@@ -158,20 +162,20 @@ public sealed class MenuManager : Script
     public void Pause()
     {
         if (_pauseToggledFrame == Time.FrameCount) return;
-        if (!IsPaused && (GameManager.Instance is not { State: GameState.Playing } || LoadOperation != null || reloadPending)) return;
+        if (!IsPaused && (Level.Game is not { State: GameState.Playing } || LoadOperation != null || reloadPending)) return;
         // Ads: an ad on screen holds the clock itself and gives it back when it closes, which would run the game
         // under a pause screen opened meanwhile; Escape belongs to the ad's close button then.
-        if (!IsPaused && AdsController.IsShowingAd) return;
+        if (!IsPaused && AdsController.Of(Host) is { IsShowingAd: true }) return;
         _pauseToggledFrame = Time.FrameCount;
-        SoundManager.Click();
+        Level.Sound?.Click();
         if (!IsPaused)
         {
             IsPaused = true;
             GamePause?.SetActive(true);
             GUI?.SetActive(false);
             Host.Time.TimeScale = 0f;
-            SoundManager.PauseMusic(true);
-            ControllerInput.Instance?.StopMove();
+            Level.Sound?.PauseMusic(true);
+            Level.Controls?.StopMove();
             FocusFirstButton(GamePause);
         }
         else
@@ -180,8 +184,8 @@ public sealed class MenuManager : Script
             GamePause?.SetActive(false);
             TurnGUI(true);
             Host.Time.TimeScale = 1f;
-            SoundManager.PauseMusic(false);
-            ControllerInput.Instance?.StopMove();
+            Level.Sound?.PauseMusic(false);
+            Level.Controls?.StopMove();
         }
     }
 
@@ -195,7 +199,7 @@ public sealed class MenuManager : Script
     public void RestartGame()
     {
         Host.Time.TimeScale = 1f;
-        SoundManager.Click();
+        Level.Sound?.Click();
         LoadAsynchronously(SceneObject.Scene.Name);
     }
 
@@ -205,17 +209,17 @@ public sealed class MenuManager : Script
     /// </summary>
     public void HomeScene()
     {
-        SoundManager.Click();
+        Level.Sound?.Click();
         Host.Time.TimeScale = 1f;
         WentHome = true;
         if (Host.Scenes.Exists(MainMenuScene)) { LoadAsynchronously(MainMenuScene); return; }
-        var defaults = DesignerDefaults.Instance;
+        var defaults = DesignerDefaults.Of(Host);
         if (defaults != null)
         {
-            if (GameManager.Instance is { isTimerWorld: true })
-                PlayerProfile.LevelTimer = Math.Clamp(PlayerProfile.LevelTimerHighest, 1, Math.Max(1, defaults.lastTimerLevel));
+            if (Level.Game is { isTimerWorld: true })
+                Profile.LevelTimer = Math.Clamp(Profile.LevelTimerHighest, 1, Math.Max(1, defaults.lastTimerLevel));
             else
-                PlayerProfile.levelPlaying = Math.Clamp(PlayerProfile.LevelHighest, 1, Math.Max(1, defaults.lastAdventureLevel));
+                Profile.levelPlaying = Math.Clamp(Profile.LevelHighest, 1, Math.Max(1, defaults.lastAdventureLevel));
         }
         LoadAsynchronously(SceneObject.Scene.Name);
     }
@@ -224,20 +228,20 @@ public sealed class MenuManager : Script
     public void NextLevel()
     {
         Host.Time.TimeScale = 1f;
-        SoundManager.Click();
-        var gm = GameManager.Instance;
+        Level.Sound?.Click();
+        var gm = Level.Game;
         gm?.UnlockLevel();
-        var defaults = DesignerDefaults.Instance;
+        var defaults = DesignerDefaults.Of(Host);
         bool beyond;
         if (gm is { isTimerWorld: true })
         {
-            PlayerProfile.LevelTimer += 1;
-            beyond = defaults != null && PlayerProfile.LevelTimer > defaults.lastTimerLevel;
+            Profile.LevelTimer += 1;
+            beyond = defaults != null && Profile.LevelTimer > defaults.lastTimerLevel;
         }
         else
         {
-            PlayerProfile.levelPlaying += 1;
-            beyond = defaults != null && PlayerProfile.levelPlaying > defaults.lastAdventureLevel;
+            Profile.levelPlaying += 1;
+            beyond = defaults != null && Profile.levelPlaying > defaults.lastAdventureLevel;
         }
         Loading?.SetActive(true);
         if (beyond) HomeScene();
@@ -247,7 +251,7 @@ public sealed class MenuManager : Script
     /// <summary>Quits the game (the pause screen's way out on the desktop).</summary>
     public void QuitGame()
     {
-        SoundManager.Click();
+        Level.Sound?.Click();
         var device = Host.GetSystem<DeviceInfo>();
         if (device != null) device.Quit();
         else Host.Quit();
@@ -256,23 +260,23 @@ public sealed class MenuManager : Script
     /// <summary>Flips the sound switch and shows it on its button.</summary>
     public void TurnSound()
     {
-        SoundSwitches.TurnSound();
+        SoundSwitches.TurnSound(Host);
         ShowSwitches();
-        SoundManager.Click();
+        Level.Sound?.Click();
     }
 
     /// <summary>Flips the music switch and shows it on its button.</summary>
     public void TurnMusic()
     {
-        SoundManager.Click();
-        SoundSwitches.TurnMusic();
+        Level.Sound?.Click();
+        SoundSwitches.TurnMusic(Host);
         ShowSwitches();
     }
 
     /// <summary>The sound and music icons and their buttons' backgrounds, each from its own switch.</summary>
     public void ShowSwitches()
     {
-        bool sound = PlayerProfile.isSound, music = PlayerProfile.isMusic;
+        bool sound = Profile.isSound, music = Profile.isMusic;
         if (soundImage != null)
         {
             soundImage.Sprite = sound ? soundImageOn : soundImageOff;
@@ -290,11 +294,11 @@ public sealed class MenuManager : Script
     {
         isControllerOn = turnOn;
         Controller?.SetActive(turnOn);
-        if (!turnOn) ControllerInput.Instance?.StopMove();
+        if (!turnOn) Level.Controls?.StopMove();
     }
 
     /// <summary>Shows the HUD (unless the level keeps it hidden) or hides it.</summary>
-    public void TurnGUI(bool turnOn) => GUI?.SetActive(turnOn && GameManager.Instance is not { hideGUI: true });
+    public void TurnGUI(bool turnOn) => GUI?.SetActive(turnOn && Level.Game is not { hideGUI: true });
 
     /// <summary>The old name of <see cref="TurnGUI"/>, kept for the level flow's callers.</summary>
     public void SetGuiVisible(bool visible) => TurnGUI(visible);
@@ -332,24 +336,24 @@ public sealed class MenuManager : Script
     /// <summary>The second half of <see cref="Gamefinish"/>.</summary>
     public void AfterFinishWait()
     {
-        if (PlayerProfile.Store.GetInt(IsFirstLv1, 0) != 0)
+        if (Profile.Store.GetInt(IsFirstLv1, 0) != 0)
         {
             // SEAM (reward wheel): no wheel yet, so it is as if the wheel had been spun and closed.
             GameComplete();
             return;
         }
-        if (AdsController.IsInterReady())
+        if (AdsController.Of(Host) is { } ads && ads.IsInterReady())
         {
-            AdsController.onInterComplete += OnInterAfterFinish;
-            AdsController.ShowInter();
-            CloudManager.ShowInter("CompleteLevel", PlayerProfile.levelPlaying);
+            ads.onInterComplete += OnInterAfterFinish;
+            ads.ShowInter();
+            CloudManager.ShowInter(Host, "CompleteLevel", Profile.levelPlaying);
         }
         else StartSequence(FinishPanelCo(0f));
     }
 
     private void OnInterAfterFinish()
     {
-        AdsController.onInterComplete -= OnInterAfterFinish;
+        if (AdsController.Of(Host) is { } ads) ads.onInterComplete -= OnInterAfterFinish;
         StartSequence(FinishPanelCo(0f));
     }
 
@@ -361,19 +365,19 @@ public sealed class MenuManager : Script
         TurnGUI(false);
         if (delay > 0f) yield return Wait.Seconds(delay);
         yield return Wait.Seconds(FinishPanelWait);
-        CloudManager.WinLevel(PlayerProfile.LevelCurrentNow);
-        var gm = GameManager.Instance;
+        CloudManager.WinLevel(Host, Profile.LevelCurrentNow);
+        var gm = Level.Game;
         if (gm is not { isTimerWorld: true })
         {
             int stars = 0;
-            for (int n = 1; n <= 3; n++) if (PlayerProfile.IsScrollLevelAte(n)) stars++;
-            CloudManager.StarLog(PlayerProfile.LevelCurrentNow, stars);
+            for (int n = 1; n <= 3; n++) if (Profile.IsScrollLevelAte(n)) stars++;
+            CloudManager.StarLog(Host, Profile.LevelCurrentNow, stars);
         }
         gm?.UnlockLevel();
-        var map = LevelMapType.Instance;
+        var map = Level.Map;
         if (map is { forceLoadScene: true } && Host.Scenes.Exists(map.sceneName))
         {
-            BlackScreenUI.instance?.Show(2f);
+            Level.BlackScreen?.Show(2f);
             yield return Wait.Seconds(2f);
             LoadAsynchronously(map.sceneName);
             yield break;
@@ -382,15 +386,18 @@ public sealed class MenuManager : Script
         GameFinish?.SetActive(true);
         FocusFirstButton(GameFinish);
         // The finish jingle follows the music switch like every other track.
-        SoundManager.MusicVolume = PlayerProfile.isMusic ? 1f : 0f;
-        SoundManager.PauseMusic(false);
-        SoundManager.PlayMusic(SoundManager.Instance?.musicFinishPanel, false);
+        if (Level.Sound is { } sound)
+        {
+            sound.MusicVolume = Profile.isMusic ? 1f : 0f;
+            sound.PauseMusic(false);
+            sound.PlayMusic(sound.musicFinishPanel, false);
+        }
     }
 
     /// <summary>Debug and the skip button: the level counts as won now.</summary>
-    public void ForceFinishLevel() => GameManager.Instance?.GameFinish(0f);
+    public void ForceFinishLevel() => Level.Game?.GameFinish(0f);
 
-    public void OpenStoreLink() => GameMode.Instance?.OpenStoreLink();
+    public void OpenStoreLink() => GameMode.Of(Host)?.OpenStoreLink();
 
     // ---- loading ----
 

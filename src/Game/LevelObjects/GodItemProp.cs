@@ -4,6 +4,7 @@ using Scrollbound.Engine.Scene;
 using Scrollbound.Game.Presentation;
 using Scrollbound.Game.Profile;
 using Hero = Scrollbound.Game.Player.Player;
+using Scrollbound.Game.Level;
 
 namespace Scrollbound.Game.LevelObjects;
 
@@ -22,8 +23,8 @@ public sealed class GodItemProp : Script
         if (hero == null) return;
         isWorked = true;
         if (useImmediately) hero.InitGodmode();
-        else if (PlayerProfile.IsBound) PlayerProfile.GodItems += numberAddIfNoUseImmediately;
-        SoundManager.PlaySfx(sound);
+        else if (PlayerProfile.Of(this).HasStore) PlayerProfile.Of(this).GodItems += numberAddIfNoUseImmediately;
+        LevelContext.Of(this).Sound?.PlaySfx(sound);
         Host.Destroy(SceneObject);
     }
 }

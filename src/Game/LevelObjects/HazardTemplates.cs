@@ -129,7 +129,7 @@ public static class HazardTemplates
         var trail = heroObject.AddComponent<GhostSprites>();
         trail.trailSize = 20;
         trail.spacing = 2;
-        if (ObjectPool.Instance == null)
+        if (ObjectPool.Of(heroObject.Scene) == null)
         {
             var poolObj = heroObject.Scene.CreateObject("Pool");
             poolObj.SetActive(false);

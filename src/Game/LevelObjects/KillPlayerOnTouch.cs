@@ -31,10 +31,10 @@ public sealed class KillPlayerOnTouch : Script
         else if (killEnemies && DamageReceiver.Of(other.SceneObject) != null) other.SceneObject.SetActive(false);
     }
 
-    private static void KillHero(Hero hero)
+    private void KillHero(Hero hero)
     {
         if (!hero.isPlaying) return;
         if (hero.GodMode && hero.godObstacles == GodObstacles.Through) return;
-        GameManager.Instance?.GameOver(false);
+        LevelContext.Of(this).Game?.GameOver(false);
     }
 }

@@ -9,13 +9,11 @@ namespace Scrollbound.Game.LevelObjects;
 /// <summary>
 /// The coin magnet: a trigger area that rides with the hero. While it works, every physics step a coin spends
 /// in the area gives it one more <see cref="Star"/> pull, so a coin held in range speeds up toward the hero until
-/// he collects it. Reached as <see cref="Instance"/>.
+/// he collects it. Reached as <c>LevelContext.Of(this).Magnet</c>.
 /// </summary>
 public sealed class Magnet : Script
 {
     public const string CoinTag = "Coin";
-
-    public static Magnet? Instance { get; private set; }
 
     /// <summary>Shown while the magnet works.</summary>
     public SceneObject? icon;
@@ -25,7 +23,7 @@ public sealed class Magnet : Script
 
     protected override void Awake()
     {
-        Instance = this;
+        LevelContext.Of(this).Magnet = this;
         // A mover, so the area finds coins that stand still.
         KinematicMover.Ensure(SceneObject);
         icon?.SetActive(false);
@@ -33,7 +31,7 @@ public sealed class Magnet : Script
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        LevelContext.Of(this).Leave(this);
     }
 
     protected override void FixedUpdate() => FollowHero();
@@ -41,7 +39,7 @@ public sealed class Magnet : Script
 
     private void FollowHero()
     {
-        var hero = GameManager.Instance?.Player;
+        var hero = LevelContext.Of(this).Game?.Player;
         if (hero != null) Transform.Position = hero.Transform.Position;
     }
 

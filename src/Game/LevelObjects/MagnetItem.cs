@@ -3,6 +3,7 @@ using Scrollbound.Engine.Physics;
 using Scrollbound.Engine.Scene;
 using Scrollbound.Game.Presentation;
 using Hero = Scrollbound.Game.Player.Player;
+using Scrollbound.Game.Level;
 
 namespace Scrollbound.Game.LevelObjects;
 
@@ -20,9 +21,9 @@ public sealed class MagnetItem : Script
     {
         if (_taken || other.GetComponent<Hero>() == null) return;
         _taken = true;
-        SoundManager.PlaySfx(sound, soundVolume);
+        LevelContext.Of(this).Sound?.PlaySfx(sound, soundVolume);
         if (Effect != null) Host.Spawn(Effect, Transform.Position);
-        Magnet.Instance?.ActiveMagnet(timeUse);
+        LevelContext.Of(this).Magnet?.ActiveMagnet(timeUse);
         Host.Destroy(SceneObject);
     }
 }

@@ -22,6 +22,10 @@ namespace Scrollbound.Game.LevelObjects;
 /// </summary>
 public sealed class Pickup : Script
 {
+    // The managers of the scene this works for, and the host's profile.
+    private LevelContext Level => LevelContext.Of(this);
+    private PlayerProfile Profile => PlayerProfile.Of(this);
+
     public const string CoinLabelPath = "Menu/CoinTextEff";
     public const string TripleDartPlacement = "VideoTripleDart";
     /// <summary>From this level on the three-dart throw is paid with a rewarded video.</summary>
@@ -62,7 +66,7 @@ public sealed class Pickup : Script
     private IEnumerator AppearCo()
     {
         if (Transform.ChildCount > 0 && Transform.GetChild(0).SceneObject.GetComponent<SpriteRenderer>() is { } bubble)
-            bubble.Sprite = PlayerProfile.LevelCurrentNow < VideoFromLevel ? spriteBubble : spriteBubbleVideo;
+            bubble.Sprite = Profile.LevelCurrentNow < VideoFromLevel ? spriteBubble : spriteBubbleVideo;
         var col = GetComponent<Collider>();
         if (!gravity)
         {
@@ -90,16 +94,16 @@ public sealed class Pickup : Script
         if (Host.Templates.TryGet(CoinLabelPath, out var label))
             Host.Spawn(label).GetComponent<CoinTextShow>()?.Setup(Transform.Position + LabelOffset, amount, itemType);
 
-        var gm = GameManager.Instance;
+        var gm = Level.Game;
         switch (itemType)
         {
             case PickupKind.Coin:
-                PlayerProfile.SavedCoins += amount;
+                Profile.SavedCoins += amount;
                 if (gm != null)
                 {
                     gm.numberCoinReceive += amount;
-                    if (gm.isTimerWorld) AnalyticsClient.Instance?.LogSource("itemCoinTimerLevel", "", amount, "Coin", PlayerProfile.LevelTimer);
-                    else AnalyticsClient.Instance?.LogSource("itemCoin", "", amount, "Coin", PlayerProfile.levelPlaying);
+                    if (gm.isTimerWorld) AnalyticsClient.Of(Host)?.LogSource("itemCoinTimerLevel", "", amount, "Coin", Profile.LevelTimer);
+                    else AnalyticsClient.Of(Host)?.LogSource("itemCoin", "", amount, "Coin", Profile.levelPlaying);
                 }
                 break;
             case PickupKind.Dart:
@@ -109,25 +113,25 @@ public sealed class Pickup : Script
                 gm?.Player?.GiveHealth(amount, SceneObject);
                 break;
             case PickupKind.TripleDart:
-                if (PlayerProfile.LevelCurrentNow < VideoFromLevel) gm?.Player?.SetTripleDarts();
-                else if (AdsController.IsRewardReady())
+                if (Profile.LevelCurrentNow < VideoFromLevel) gm?.Player?.SetTripleDarts();
+                else if (AdsController.Of(Host) is { } ads && ads.IsRewardReady())
                 {
-                    AdsController.onRewardComplete += OnTripleDartVideo;
-                    AdsController.ShowReward();
-                    CloudManager.ShowReward(TripleDartPlacement);
+                    var level = LevelContext.Of(this);
+                    // The item is gone when the video ends: the handler holds only the level it was taken in.
+                    void OnTripleDartVideo(bool rewarded)
+                    {
+                        ads.onRewardComplete -= OnTripleDartVideo;
+                        if (rewarded) level.Hero?.SetTripleDarts();
+                    }
+                    ads.onRewardComplete += OnTripleDartVideo;
+                    ads.ShowReward();
+                    CloudManager.ShowReward(Host, TripleDartPlacement);
                 }
                 break;
         }
 
-        SoundManager.PlaySfx(sound, soundVol);
-        Projectiles.PooledEffect.Place(effect, Transform.Position);
+        Level.Sound?.PlaySfx(sound, soundVol);
+        Projectiles.PooledEffect.Place(this, effect, Transform.Position);
         Host.Destroy(SceneObject);
-    }
-
-    // Runs after the item is gone: it touches nothing of its own.
-    private static void OnTripleDartVideo(bool rewarded)
-    {
-        AdsController.onRewardComplete -= OnTripleDartVideo;
-        if (rewarded) GameManager.Instance?.Player?.SetTripleDarts();
     }
 }

@@ -3,6 +3,7 @@ using Scrollbound.Engine.Physics;
 using Scrollbound.Engine.Scene;
 using Scrollbound.Game.Presentation;
 using Hero = Scrollbound.Game.Player.Player;
+using Scrollbound.Game.Level;
 
 namespace Scrollbound.Game.LevelObjects;
 
@@ -24,7 +25,7 @@ public sealed class SpeedItem : Script
         var hero = other.GetComponent<Hero>();
         if (hero == null) return;
         _taken = true;
-        SoundManager.PlaySfx(sound, soundVolume);
+        LevelContext.Of(this).Sound?.PlaySfx(sound, soundVolume);
         hero.SpeedBoost(mulSpeed, time, allowShadowEffect);
         if (Effect != null) Host.Spawn(Effect, Transform.Position);
         Host.Destroy(SceneObject);

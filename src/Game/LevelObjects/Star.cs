@@ -16,7 +16,7 @@ public sealed class Star : Script
 
     protected override void Update()
     {
-        var hero = GameManager.Instance?.Player;
+        var hero = LevelContext.Of(this).Game?.Player;
         if (hero == null) return;
         Vector3 target = hero.centerPoint?.Position ?? hero.Transform.Position;
         Vector3 from = Transform.Position;

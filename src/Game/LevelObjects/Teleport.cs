@@ -16,8 +16,8 @@ public sealed class Teleport : Script
     public void TeleportPlayer(System.Numerics.Vector3 currentPos)
     {
         if (position1 == null || position2 == null) return;
-        SoundManager.PlaySfx(sound);
+        LevelContext.Of(this).Sound?.PlaySfx(sound);
         var destination = currentPos == position1.Position ? position2 : position1;
-        GameManager.Instance?.Player?.Teleport(destination.Position, teleportTimer);
+        LevelContext.Of(this).Game?.Player?.Teleport(destination.Position, teleportTimer);
     }
 }

@@ -1,23 +1,22 @@
+using Scrollbound.Engine;
 using Scrollbound.Engine.Scene;
+using Scrollbound.Game.Core;
 
 namespace Scrollbound.Game.Meta;
 
 /// <summary>
 /// SEAM (character shop): the holder of the character templates is built with the shop issue. Until then no
-/// holder exists (<see cref="Instance"/> stays null) and no character is ever picked, so a level plays its
-/// own hero.
+/// holder exists (<see cref="Of"/> answers null) and no character is ever picked, so a level plays its own hero.
 /// </summary>
 public sealed class CharacterHolder : Script
 {
-    public static CharacterHolder? Instance { get; private set; }
+    /// <summary>The host's character holder, or null (none is made yet).</summary>
+    public static CharacterHolder? Of(GameHost host) => GameServices.Of(host).Get<CharacterHolder>();
 
     /// <summary>The hero a level spawns instead of its own; none yet.</summary>
     public Template? CharacterPicked => null;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => GameServices.Of(Host).Register(this);
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override void OnDestroy() => GameServices.Of(Host).Unregister(this);
 }

@@ -1,6 +1,7 @@
 using Scrollbound.Engine;
 using Scrollbound.Engine.Scene;
 using Scrollbound.Engine.Services.Ads;
+using Scrollbound.Game.Core;
 using Scrollbound.Game.Profile;
 
 namespace Scrollbound.Game.Monetization;
@@ -10,15 +11,13 @@ namespace Scrollbound.Game.Monetization;
 /// host's <see cref="LocalAdNetwork"/>. It paces interstitials (<see cref="PlayerProfile.InterBetweenAds"/> seconds
 /// apart, every <see cref="interInteval"/>-th request turned into a rewarded video when one is ready), holds the
 /// game clock at 0 while an ad covers the screen, and reports the end of each ad through its events; what a
-/// watched ad grants is the caller's business. Callers use the static operations, which do nothing (no ad is
-/// ready) while there is no controller.
+/// watched ad grants is the caller's business. One per host, found with <see cref="Of(GameHost)"/>; a host without
+/// one has no ads (callers skip what they would have shown).
 /// </summary>
 public sealed class AdsController : Script
 {
     /// <summary>The placement name the network reports with a granted reward.</summary>
     public const string DefaultPlacement = "DefaultRewardedVideo";
-
-    public static AdsController? Instance { get; private set; }
 
     /// <summary>When the last interstitial was let through by the pacing check (host clock, UTC).</summary>
     public DateTime lastAdTime = DateTime.MinValue;
@@ -38,13 +37,15 @@ public sealed class AdsController : Script
     public int interInteval = 5;
 
     /// <summary>Rewarded availability changed.</summary>
-    public static event Action<bool>? onRewardLoaded;
+    public event Action<bool>? onRewardLoaded;
     /// <summary>A rewarded video closed (or could not be shown): true when its reward was earned.</summary>
-    public static event Action<bool>? onRewardComplete;
+    public event Action<bool>? onRewardComplete;
     /// <summary>An interstitial, or a rewarded video shown in its place, closed; also raised at once when none was shown.</summary>
-    public static event Action? onInterComplete;
+    public event Action? onInterComplete;
 
     private LocalAdNetwork _network = null!;
+    // A second copy in the host destroys itself on waking; until it is gone it must not act.
+    private bool _isDuplicate;
     private bool _holdingClock;
     private float _speedBeforeAppOpen = 1f;
 
@@ -54,7 +55,7 @@ public sealed class AdsController : Script
     /// <summary>Makes the run's controller, its companion and the house-ad panel in this host if there are none.</summary>
     public static AdsController Ensure(GameHost host)
     {
-        if (Instance is { } existing && existing.Host == host && !existing.IsDestroyed) return existing;
+        if (Of(host) is { } existing) return existing;
         var o = host.Scenes.KeepAlive.CreateObject("AdsController");
         var controller = o.AddComponent<AdsController>();
         o.AddComponent<CommonService>();
@@ -62,50 +63,47 @@ public sealed class AdsController : Script
         return controller;
     }
 
+    /// <summary>The host's ad controller, or null (a host that never opened a level scene has no ads).</summary>
+    public static AdsController? Of(GameHost host) => GameServices.Of(host).Get<AdsController>();
+
     // ---- what callers use ----
 
     /// <summary>A rewarded video is available.</summary>
-    public static bool IsRewardReady() => Instance is { } c && c._network.IsReady(AdKind.Rewarded);
+    public bool IsRewardReady() => _network.IsReady(AdKind.Rewarded);
 
     /// <summary>Shows a rewarded video when one is available; otherwise asks for one and does nothing else.</summary>
-    public static void ShowReward() => Instance?.ShowRewardNow();
+    public void ShowReward() => ShowRewardNow();
 
     /// <summary>An interstitial is ready.</summary>
-    public static bool IsInterReady() => Instance is { } c && c._network.IsReady(AdKind.Interstitial);
+    public bool IsInterReady() => _network.IsReady(AdKind.Interstitial);
 
     /// <summary>An interstitial request, paced; <see cref="onInterComplete"/> follows in every case.</summary>
-    public static void ShowInter()
-    {
-        if (Instance is { } c) c.ShowInterNow();
-        else onInterComplete?.Invoke();
-    }
+    public void ShowInter() => ShowInterNow();
 
     /// <summary>An app-open ad is loaded.</summary>
-    public static bool IsAppOpenAvailable => Instance is { openAd: true };
+    public bool IsAppOpenAvailable => openAd;
 
     /// <summary>Shows the loaded app-open ad, unless the app is coming back from the game's own ad.</summary>
-    public static void ShowAppOpenAds() => Instance?.ShowAppOpenNow();
+    public void ShowAppOpenAds() => ShowAppOpenNow();
 
     /// <summary>Pacing check: passes the first time and then once more than the interval has gone by; stamps the time when it passes.</summary>
-    public static bool IsDuration() => Instance is { } c && c.PacingPasses();
+    public bool IsDuration() => PacingPasses();
 
     /// <summary>Some ad covers the screen now.</summary>
-    public static bool IsShowingAd => Instance is { } c && c._network.Showing != null;
+    public bool IsShowingAd => _network.Showing != null;
 
     // ---- life ----
 
     protected override void Awake()
     {
-        if (Instance != null && Instance != this && Instance.Host == Host && !Instance.IsDestroyed)
+        var services = GameServices.Of(Host);
+        if (services.Get<AdsController>() is { } other && other != this)
         {
+            _isDuplicate = true;
             Host.Destroy(SceneObject);
             return;
         }
-        // A new run (or a test's new host): handlers left by an earlier host's screens must not hear this one's ads.
-        onRewardLoaded = null;
-        onRewardComplete = null;
-        onInterComplete = null;
-        Instance = this;
+        services.Register(this);
         if (SceneObject.Scene != Host.Scenes.KeepAlive && SceneObject.Transform.Parent == null) Host.KeepAlive(SceneObject);
         _network = LocalAdNetwork.For(Host);
         _network.RewardedAvailabilityChanged += OnRewardedAvailability;
@@ -130,8 +128,8 @@ public sealed class AdsController : Script
 
     protected override void OnDestroy()
     {
-        if (Instance != this) return;
-        Instance = null;
+        if (_isDuplicate) return;
+        GameServices.Of(Host).Unregister(this);
         _network.RewardedAvailabilityChanged -= OnRewardedAvailability;
         _network.Loaded -= OnLoaded;
         _network.LoadFailed -= OnLoadFailed;
@@ -145,14 +143,14 @@ public sealed class AdsController : Script
     protected override void Update()
     {
         // Whatever a screen does meanwhile, the game stands still under an ad.
-        if (Instance != this || _network.Showing == null) return;
+        if (_isDuplicate || _network.Showing == null) return;
         Host.Time.TimeScale = 0f;
         _holdingClock = true;
     }
 
     protected override void OnApplicationPause(bool paused)
     {
-        if (Instance != this) return;
+        if (_isDuplicate) return;
         // On the desktop the app is paused while its window is minimised; coming back is the app-open moment.
         if (!paused && useAppOpen) ShowAppOpenNow();
     }
@@ -162,7 +160,7 @@ public sealed class AdsController : Script
     private bool PacingPasses()
     {
         var now = Host.Clock.UtcNow;
-        if (lastAdTime == DateTime.MinValue || (now - lastAdTime).TotalSeconds > PlayerProfile.InterBetweenAds)
+        if (lastAdTime == DateTime.MinValue || (now - lastAdTime).TotalSeconds > PlayerProfile.Of(this).InterBetweenAds)
         {
             lastAdTime = now;
             return true;

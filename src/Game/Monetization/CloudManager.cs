@@ -1,3 +1,5 @@
+using Scrollbound.Engine;
+using Scrollbound.Engine.Scene;
 using Scrollbound.Engine.Services;
 using Scrollbound.Game.Analytics;
 using Scrollbound.Game.Core;
@@ -14,11 +16,11 @@ namespace Scrollbound.Game.Monetization;
 /// level results and ads a record to <see cref="AnalyticsClient"/>.
 /// <para>
 /// The values are read before the fetched ones are activated, so a value fetched in one run takes effect from the
-/// next run on; a fresh install plays with the defaults. The reports are static so the screens call them as one
-/// line; without a bound host (bare test hosts) they do nothing.
+/// next run on; a fresh install plays with the defaults. The reports take the host they report for, so the screens
+/// call them as one line; a host whose start-up did not switch the managers on (bare test hosts) reports nothing.
 /// </para>
 /// </summary>
-public sealed class CloudManager : MonoSingleton<CloudManager>
+public sealed class CloudManager : Script
 {
     // Remote keys.
     public const string InterBetweenAdsKey = "InterBetweenAds";
@@ -30,6 +32,13 @@ public sealed class CloudManager : MonoSingleton<CloudManager>
 
     /// <summary>What the dependency check answered; unavailable until it has.</summary>
     public DependencyStatus dependencyStatus = DependencyStatus.UnavailableOther;
+
+    /// <summary>The host's manager: made on first use once start-up switched the managers on, else null.</summary>
+    public static CloudManager? Of(GameHost host) => GameServices.Of(host).Manager<CloudManager>();
+
+    protected override void Awake() => GameServices.Of(Host).Register(this);
+
+    protected override void OnDestroy() => GameServices.Of(Host).Unregister(this);
 
     protected override void Start()
     {
@@ -46,19 +55,21 @@ public sealed class CloudManager : MonoSingleton<CloudManager>
         }
         InitializeCloud();
         var today = Host.Clock.Today;
-        var first = FirstLogin.Read();
-        if (first is { } day) RetentionDay((int)(today - day).TotalDays);
-        else FirstLogin.WriteOnce(today);
+        var profile = PlayerProfile.Of(this);
+        var first = FirstLogin.Read(profile);
+        if (first is { } day) RetentionDay(Host, (int)(today - day).TotalDays);
+        else FirstLogin.WriteOnce(profile, today);
     }
 
     private void InitializeCloud()
     {
+        var profile = PlayerProfile.Of(this);
         Host.RemoteConfig().SetDefaults(new Dictionary<string, long>
         {
-            [InterBetweenAdsKey] = PlayerProfile.InterBetweenAds,
-            [InterFailGameKey] = PlayerProfile.interDieGame,
-            [InterStoryKey] = PlayerProfile.interStory,
-            [NumberDeathShowInterKey] = PlayerProfile.numberDeathShowInter,
+            [InterBetweenAdsKey] = profile.InterBetweenAds,
+            [InterFailGameKey] = profile.interDieGame,
+            [InterStoryKey] = profile.interStory,
+            [NumberDeathShowInterKey] = profile.numberDeathShowInter,
         });
         Host.Log.Info("cloud", "Remote config ready!");
         FetchDataAsync();
@@ -101,114 +112,118 @@ public sealed class CloudManager : MonoSingleton<CloudManager>
     private void SetAllKeys()
     {
         var config = Host.RemoteConfig();
+        var profile = PlayerProfile.Of(this);
         Host.Log.Info("cloud", "Inter Set Value");
-        PlayerProfile.interDieGame = (int)config.GetValue(InterFailGameKey).LongValue;
-        Host.Log.Info("cloud", PlayerProfile.interDieGame + "   Remote inter fail show");
-        PlayerProfile.InterBetweenAds = (int)config.GetValue(InterBetweenAdsKey).LongValue;
-        Host.Log.Info("cloud", PlayerProfile.InterBetweenAds + "   Remote inter BetweenAds");
-        PlayerProfile.interStory = (int)config.GetValue(InterStoryKey).LongValue;
-        Host.Log.Info("cloud", PlayerProfile.interStory + "   Remote inter Sory show");
-        PlayerProfile.numberDeathShowInter = (int)config.GetValue(NumberDeathShowInterKey).LongValue;
-        Host.Log.Info("cloud", PlayerProfile.numberDeathShowInter + "   Remote inter number death show");
+        profile.interDieGame = (int)config.GetValue(InterFailGameKey).LongValue;
+        Host.Log.Info("cloud", profile.interDieGame + "   Remote inter fail show");
+        profile.InterBetweenAds = (int)config.GetValue(InterBetweenAdsKey).LongValue;
+        Host.Log.Info("cloud", profile.InterBetweenAds + "   Remote inter BetweenAds");
+        profile.interStory = (int)config.GetValue(InterStoryKey).LongValue;
+        Host.Log.Info("cloud", profile.interStory + "   Remote inter Sory show");
+        profile.numberDeathShowInter = (int)config.GetValue(NumberDeathShowInterKey).LongValue;
+        Host.Log.Info("cloud", profile.numberDeathShowInter + "   Remote inter number death show");
     }
 
     // ---- the reports ----
 
-    public static void WinLevel(int level)
+    public static void WinLevel(GameHost host, int level)
     {
-        Send("winLevel" + PlayerProfile.timerText, true, EventParameter.Of("Live", PlayerProfile.IsBound ? PlayerProfile.SaveLives : 0), Str("level", level));
-        Logger?.LogLevel(LevelOutcome.Pass, Difficulty.Normal, PlayerProfile.timerText, level);
+        var profile = PlayerProfile.Of(host);
+        Send(host, "winLevel" + profile.timerText, true, EventParameter.Of("Live", profile.HasStore ? profile.SaveLives : 0), Str("level", level));
+        Logger(host)?.LogLevel(LevelOutcome.Pass, Difficulty.Normal, profile.timerText, level);
     }
 
-    public static void LostLevel(int level)
+    public static void LostLevel(GameHost host, int level)
     {
-        Send("lostLevel" + PlayerProfile.timerText, true, Str("level", level));
-        Logger?.LogLevel(LevelOutcome.Fail, Difficulty.Normal, PlayerProfile.timerText, level);
+        var profile = PlayerProfile.Of(host);
+        Send(host, "lostLevel" + profile.timerText, true, Str("level", level));
+        Logger(host)?.LogLevel(LevelOutcome.Fail, Difficulty.Normal, profile.timerText, level);
     }
 
-    public static void DieLevel(int level) => Send("DieLevel" + PlayerProfile.timerText, true, Str("level", level));
+    public static void DieLevel(GameHost host, int level) => Send(host, "DieLevel" + PlayerProfile.Of(host).timerText, true, Str("level", level));
 
-    public static void ShowReward(string position)
+    public static void ShowReward(GameHost host, string position)
     {
-        Send("showReward", true, EventParameter.Of("RewardPosition", position));
-        Logger?.LogAds("showReward", "", position, "", "", "showReward", PlayerProfile.levelPlaying, 0);
+        Send(host, "showReward", true, EventParameter.Of("RewardPosition", position));
+        Logger(host)?.LogAds("showReward", "", position, "", "", "showReward", PlayerProfile.Of(host).levelPlaying, 0);
     }
 
-    public static void ShowInter(string position, int level)
+    public static void ShowInter(GameHost host, string position, int level)
     {
-        Send("showinter", true, Str("level", level), EventParameter.Of("InterPosition", position));
-        Logger?.LogAds("Interstitial", "", position, "", "", "Interstitial", level, 0);
+        Send(host, "showinter", true, Str("level", level), EventParameter.Of("InterPosition", position));
+        Logger(host)?.LogAds("Interstitial", "", position, "", "", "Interstitial", level, 0);
     }
 
-    public static void VideoRewardSaveMe(string position, int level)
+    public static void VideoRewardSaveMe(GameHost host, string position, int level)
     {
-        Send("VideoRewardSaveMe", true, Str("level", level), EventParameter.Of("RewarPosition", position));
-        Logger?.LogAds("showReward", "", position, "", "", "showReward", level, 0);
+        Send(host, "VideoRewardSaveMe", true, Str("level", level), EventParameter.Of("RewarPosition", position));
+        Logger(host)?.LogAds("showReward", "", position, "", "", "showReward", level, 0);
     }
 
-    public static void VideoUpgrade(string name, int level)
+    public static void VideoUpgrade(GameHost host, string name, int level)
     {
-        Send("VideoUpgrade", true, Str("level", level), EventParameter.Of("nameUP", name));
-        Logger?.LogAds("showReward", "", "VideoUpgrade" + name, "", "", "showReward", level, 0);
+        Send(host, "VideoUpgrade", true, Str("level", level), EventParameter.Of("nameUP", name));
+        Logger(host)?.LogAds("showReward", "", "VideoUpgrade" + name, "", "", "showReward", level, 0);
     }
 
-    public static void CoinUpgrade(string name, int coin, int level) =>
-        Send("VideoUpgrade", true, EventParameter.Of("nameUP", name), Str("coinUp", coin), Str("level", level));
+    public static void CoinUpgrade(GameHost host, string name, int coin, int level) =>
+        Send(host, "VideoUpgrade", true, EventParameter.Of("nameUP", name), Str("coinUp", coin), Str("level", level));
 
-    public static void CoinBuyItem(string name, int coin, int level) =>
-        Send("VideoUpgrade", true, Str("level", level), EventParameter.Of("nameBuy", name), Str("coinBuy", coin));
+    public static void CoinBuyItem(GameHost host, string name, int coin, int level) =>
+        Send(host, "VideoUpgrade", true, Str("level", level), EventParameter.Of("nameBuy", name), Str("coinBuy", coin));
 
-    public static void VideoNotEnoughCoins(int coin, int level)
+    public static void VideoNotEnoughCoins(GameHost host, int coin, int level)
     {
-        Send("VideoNotEnoughCoint", true, Str("level", level), Str("coin", coin));
-        Logger?.LogAds("showReward", "", "VideoNotEnoughCoint", "", "", "showReward", level, 0);
+        Send(host, "VideoNotEnoughCoint", true, Str("level", level), Str("coin", coin));
+        Logger(host)?.LogAds("showReward", "", "VideoNotEnoughCoint", "", "", "showReward", level, 0);
     }
 
     /// <summary>A button was pressed ("Win_Home", "time_mode" …).</summary>
-    public static void ButtonClick(string name) => Send("click_" + name, false);
+    public static void ButtonClick(GameHost host, string name) => Send(host, "click_" + name, false);
 
     /// <summary>A level scene was set up; <paramref name="name"/> is "adventure" or "timer".</summary>
-    public static void StartLevel(int level, string name) => Send("StartLevel_" + name + "_", true, Str("level", level));
+    public static void StartLevel(GameHost host, int level, string name) => Send(host, "StartLevel_" + name + "_", true, Str("level", level));
 
     /// <summary>How many of a won level's three scrolls were collected; only the first ten levels report it.</summary>
-    public static void StarLog(int level, int star)
+    public static void StarLog(GameHost host, int level, int star)
     {
         if (level > 10) return;
-        Send("StarLevel" + level, false, Str("star", star));
+        Send(host, "StarLevel" + level, false, Str("star", star));
     }
 
-    public static void QxStory() => Send("QX_storyboard", true);
+    public static void QxStory(GameHost host) => Send(host, "QX_storyboard", true);
 
-    public static void QxHomeStory() => Send("QX_Home", true);
+    public static void QxHomeStory(GameHost host) => Send(host, "QX_Home", true);
 
-    public static void ClickLevelChoose(int level) => Send("QX_levelStart", true, Str("level", level));
+    public static void ClickLevelChoose(GameHost host, int level) => Send(host, "QX_levelStart", true, Str("level", level));
 
-    public static void ClickSpineEnd(int level, string name) =>
-        Send("QX_ShowSpineEnd", true, Str("level", level), EventParameter.Of("Click", name));
+    public static void ClickSpineEnd(GameHost host, int level, string name) =>
+        Send(host, "QX_ShowSpineEnd", true, Str("level", level), EventParameter.Of("Click", name));
 
-    public static void RatesUs(int number) => Send("RateUs", true, Str("rate", number));
+    public static void RatesUs(GameHost host, int number) => Send(host, "RateUs", true, Str("rate", number));
 
     /// <summary>The milestone days since the first start (1, 7, 14, 28) report themselves; other days nothing.</summary>
-    public static void RetentionDay(int days)
+    public static void RetentionDay(GameHost host, int days)
     {
         string? name = days switch { 1 => "d1Retention", 7 => "d7Retention", 14 => "d14Retention", 28 => "d28Retention", _ => null };
-        var host = Managers.Host;
-        if (name == null || host == null) return;
+        if (name == null || !Reports(host)) return;
         host.Analytics().LogEvent(name,
             EventParameter.Of("deviceUniqueIdentifier", host.Device().DeviceId),
             EventParameter.Of("device_name", host.Device().DeviceName),
-            Str("level_id", PlayerProfile.Store.GetInt(LevelsKey, 0)));
+            Str("level_id", PlayerProfile.Of(host).Store.GetInt(LevelsKey, 0)));
     }
 
-    private static AnalyticsClient? Logger => Managers.Host != null && PlayerProfile.IsBound ? AnalyticsClient.Instance : null;
+    // Only a host whose start-up switched the managers on reports; bare hosts (most tests) stay quiet.
+    private static bool Reports(GameHost host) => GameServices.Of(host).RunLongManagers;
+
+    private static AnalyticsClient? Logger(GameHost host) => Reports(host) ? AnalyticsClient.Of(host) : null;
 
     private static EventParameter Str(string name, int value) =>
         EventParameter.Of(name, value.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
-    private static void Send(string name, bool withDeviceName, params EventParameter[] parameters)
+    private static void Send(GameHost host, string name, bool withDeviceName, params EventParameter[] parameters)
     {
-        var host = Managers.Host;
-        if (host == null) return;
+        if (!Reports(host)) return;
         if (withDeviceName)
         {
             var all = new EventParameter[parameters.Length + 1];

@@ -7,6 +7,7 @@ using Scrollbound.Game.Art;
 using Scrollbound.Game.Core;
 using Scrollbound.Game.Level.Menus;
 using Scrollbound.Game.Presentation;
+using Scrollbound.Game.Level;
 
 namespace Scrollbound.Game.Monetization;
 
@@ -106,7 +107,7 @@ public sealed class HouseAdPanel : Script
 
     private void CloseClicked()
     {
-        if (Network.Close()) SoundManager.Click();
+        if (Network.Close()) LevelContext.Of(this).Sound?.Click();
     }
 
     protected override void Update()

@@ -27,7 +27,7 @@ internal static class BurstFire
 
     public static void Shoot(Script burst, Template? template, Vector2 direction, int damage, float speed)
     {
-        var copy = ObjectPool.GetNextObject(template, false);
+        var copy = ObjectPool.Of(burst)?.GetNextObject(template, false);
         if (copy == null) return;
         copy.Transform.Position = burst.Transform.Position;
         copy.GetComponent<Projectile>()?.Initialize(burst.SceneObject, direction, Vector2.Zero, false, false, damage, speed);

@@ -27,7 +27,7 @@ public sealed class ChangeAnimator : Script
         if (_firstEnabled) return;
         _firstEnabled = true;
         animator ??= GetComponent<Animator>() ?? GetComponentInChildren<Animator>();
-        weaponIndex = PlayerProfile.IsBound ? PlayerProfile.weaponIndex : 0;
+        weaponIndex = PlayerProfile.Of(this).HasStore ? PlayerProfile.Of(this).weaponIndex : 0;
         overrideController = animator?.Controller;
         animator?.GetOverrides(clipOverrides);
         ChangeWeapon(weaponIndex);

@@ -12,7 +12,7 @@ public static class CombatPool
     public static void Ensure(Script owner, Template? template, int count)
     {
         if (template == null) return;
-        var pool = ObjectPool.Of(owner.Host);
+        var pool = ObjectPool.Of(owner);
         if (pool == null)
         {
             var o = owner.SceneObject.Scene.CreateObject("Pool");

@@ -23,7 +23,8 @@ namespace Scrollbound.Game.Player;
 /// </summary>
 public sealed class ControllerInput : Script
 {
-    public static ControllerInput? Instance { get; private set; }
+    // The managers of the scene this works for.
+    private LevelContext Level => LevelContext.Of(this);
 
     /// <summary>The two fire buttons.</summary>
     public SceneObject? rangeAttack, powerAttack;
@@ -49,16 +50,16 @@ public sealed class ControllerInput : Script
     /// <summary>Draw order of the panel when it makes its own canvas: over the level, under the fades and menus.</summary>
     public const int OwnCanvasSortOrder = 85;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Level.Controls = this;
 
     protected override void OnEnable()
     {
-        if (GameManager.Instance != null) StopMove();
+        if (Level.Game != null) StopMove();
         if (_firstEnabled) return;
         _firstEnabled = true;
-        Player ??= GameManager.Instance?.Player ?? Host.FindObjectOfType<Player>();
+        Player ??= Level.Game?.Player ?? Host.FindObjectOfType<Player>();
         if (Player == null) Log.Error("controls", "There are no Player character on scene");
-        bool runner = LevelMapType.Instance is { controllerType: ControlScheme.Runner };
+        bool runner = Level.Map is { controllerType: ControlScheme.Runner };
         PLATFORM?.SetActive(!runner);
         RUNNER?.SetActive(runner);
     }
@@ -67,14 +68,15 @@ public sealed class ControllerInput : Script
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        Level.Leave(this);
     }
 
     protected override void Update()
     {
         if (powerAmount != null)
         {
-            int power = PlayerProfile.IsBound ? PlayerProfile.PowerDarts : 0;
+            var profile = PlayerProfile.Of(this);
+            int power = profile.HasStore ? profile.PowerDarts : 0;
             if (power != _shownPower)
             {
                 _shownPower = power;
@@ -82,15 +84,15 @@ public sealed class ControllerInput : Script
             }
         }
         var k = Input;
-        Key pause = TestMapKeys.KeyOf(B.Pause);
-        if (pause != Key.None && k.GetKeyDown(pause)) MenuManager.Instance?.Pause();
+        Key pause = TestMapKeys.KeyOf(this, B.Pause);
+        if (pause != Key.None && k.GetKeyDown(pause)) Level.Menus?.Pause();
         if (isMovingRight) MoveRight();
         else if (isMovingLeft) MoveLeft();
-        if (k.GetKey(Key.LeftControl) && k.GetKeyDown(Key.R)) MenuManager.Instance?.RestartGame();
+        if (k.GetKey(Key.LeftControl) && k.GetKeyDown(Key.R)) Level.Menus?.RestartGame();
         if (Transform.Parent != _canvasCheckedFor) EnsureCanvas();
     }
 
-    private static bool Playing => GameManager.Instance is { State: GameState.Playing };
+    private bool Playing => Level.Game is { State: GameState.Playing };
 
     /// <summary>Runs left while the level plays, and keeps doing so each frame until <see cref="StopMove"/>.</summary>
     public void MoveLeft()
@@ -144,7 +146,7 @@ public sealed class ControllerInput : Script
     public void StopHoldingDart() => Player?.HoldingDart(false);
 
     /// <summary>The dash; not gated by the level state.</summary>
-    public void Dash() => GameManager.Instance?.Player?.Dash(false);
+    public void Dash() => Level.Game?.Player?.Dash(false);
 
     public void TurnJump(bool on) => btnJump?.SetActive(on);
     public void TurnMelee(bool on) => btnMelee?.SetActive(on);

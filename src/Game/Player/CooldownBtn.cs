@@ -45,14 +45,14 @@ public sealed class CooldownBtn : Script
             btn.Pressed += OnBtnPress;
             btn.Clicked += OnBtnPress;
         }
-        reduceTime = PlayerProfile.IsBound ? PlayerProfile.UpgradeItemPower(UpgradeStat.DashRecharge) : 0f;
+        reduceTime = PlayerProfile.Of(this).HasStore ? PlayerProfile.Of(this).UpgradeItemPower(UpgradeStat.DashRecharge) : 0f;
         coolDown -= reduceTime;
     }
 
     protected override void OnDisable()
     {
         // The dash is ready again after a continue.
-        if (GameManager.Instance is { State: GameState.Waiting or GameState.Dead }) coolDownCounter = 0f;
+        if (LevelContext.Of(this).Game is { State: GameState.Waiting or GameState.Dead }) coolDownCounter = 0f;
     }
 
     protected override void OnDestroy()
@@ -68,7 +68,7 @@ public sealed class CooldownBtn : Script
         if (!canUse || !allowWork) return;
         allowWork = false;
         coolDownCounter = coolDown;
-        ControllerInput.Instance?.Dash();
+        LevelContext.Of(this).Controls?.Dash();
     }
 
     protected override void Update()
@@ -79,7 +79,7 @@ public sealed class CooldownBtn : Script
             coolDownCounter -= Time.DeltaTime;
             if (coolDownCounter <= 0f) allowWork = true;
         }
-        Key key = TestMapKeys.KeyOf(B.Dash);
+        Key key = TestMapKeys.KeyOf(this, B.Dash);
         if (allowWork && key != Key.None && Input.GetKeyDown(key)) OnBtnPress();
 
         float fill = coolDown > 0f ? Math.Clamp((coolDown - coolDownCounter) / coolDown, 0f, 1f) : 1f;

@@ -38,7 +38,7 @@ public sealed class GodActiveUI : Script
 
     protected override void Update()
     {
-        int left = PlayerProfile.IsBound ? PlayerProfile.GodItems : 0;
+        int left = PlayerProfile.Of(this).HasStore ? PlayerProfile.Of(this).GodItems : 0;
         if (godBtn != null && godBtn.ActiveSelf != left > 0) godBtn.SetActive(left > 0);
         if (godLeftTxt != null && left != _shownCount)
         {
@@ -47,7 +47,7 @@ public sealed class GodActiveUI : Script
             _countText = left.ToString(System.Globalization.CultureInfo.InvariantCulture);
             godLeftTxt.Text = _countText;
         }
-        Key key = TestMapKeys.KeyOf(B.God);
+        Key key = TestMapKeys.KeyOf(this, B.God);
         if (key != Key.None && Input.GetKeyDown(key)) Active();
     }
 
@@ -57,9 +57,9 @@ public sealed class GodActiveUI : Script
     /// </summary>
     public void Active()
     {
-        var hero = GameManager.Instance?.Player;
-        if (hero == null || hero.GodMode || !PlayerProfile.IsBound || PlayerProfile.GodItems <= 0) return;
-        PlayerProfile.GodItems -= 1;
+        var hero = LevelContext.Of(this).Game?.Player;
+        if (hero == null || hero.GodMode || !PlayerProfile.Of(this).HasStore || PlayerProfile.Of(this).GodItems <= 0) return;
+        PlayerProfile.Of(this).GodItems -= 1;
         hero.InitGodmode();
     }
 }

@@ -60,7 +60,7 @@ public sealed class MeleeAttack : Script
         if (_firstEnabled) return;
         _firstEnabled = true;
         currentCombo = 0;
-        if (PlayerProfile.IsBound) extraDamage = (int)PlayerProfile.UpgradeItemPower(UpgradeStat.Sword);
+        if (PlayerProfile.Of(this).HasStore) extraDamage = (int)PlayerProfile.Of(this).UpgradeItemPower(UpgradeStat.Sword);
     }
 
     protected override void Start()
@@ -99,8 +99,8 @@ public sealed class MeleeAttack : Script
             if (bullet == null && receiver == null) continue;
             if (bullet != null) bullet.Reflect(EnemyLayer());
             else receiver!.TakeDamage(damageToGive + extraDamage, pushObject, SceneObject, Vector3.Zero);
-            if (playEarthQuakeOnHit) CameraEffects.ScreenShake(_eqTime, _eqSpeed, _eqSize);
-            if (hitEffect != null && ObjectPool.GetNextObject(hitEffect, true) is { } spark)
+            if (playEarthQuakeOnHit) CameraEffects.ScreenShake(this, _eqTime, _eqSpeed, _eqSize);
+            if (hitEffect != null && ObjectPool.Of(this)?.GetNextObject(hitEffect, true) is { } spark)
                 spark.Transform.Position = new Vector3(hit.Point, 0f);
             if (!multiDamage) break;
         }
@@ -110,7 +110,7 @@ public sealed class MeleeAttack : Script
     public void PlaySoundAttack(int combo)
     {
         var clip = combo switch { 1 => soundCombo1, 2 => soundCombo2, 3 => soundCombo3, _ => null };
-        if (clip != null) SoundManager.PlaySfx(clip);
+        if (clip != null) LevelContext.Of(this).Sound?.PlaySfx(clip);
     }
 
     /// <summary>The combo is over (the last frame of a swing): the next press starts again at step 1.</summary>
@@ -121,5 +121,5 @@ public sealed class MeleeAttack : Script
     }
 
     private LayerMask EnemyLayer() =>
-        GameManager.Instance is { } gm && gm.enemyLayer.Value != 0 ? gm.enemyLayer : LayerMask.Of(GameLayers.Enemies);
+        LevelContext.Of(this).Game is { } gm && gm.enemyLayer.Value != 0 ? gm.enemyLayer : LayerMask.Of(GameLayers.Enemies);
 }

@@ -1,6 +1,7 @@
 using Scrollbound.Engine.Audio;
 using Scrollbound.Game.Presentation;
 using Scrollbound.Game.Profile;
+using Scrollbound.Game.Level;
 
 namespace Scrollbound.Game.Player;
 
@@ -37,7 +38,7 @@ public sealed partial class Player
         if (!isPlaying || wallSliding || !allowMeleeAttack || meleeAttack == null) return;
         meleeAttack.Attack();
         SetComboParameter(meleeAttack.currentCombo);
-        SoundManager.PlaySfx(meleeVocalSound, meleeVocalSoundVolume);
+        LevelContext.Of(this).Sound?.PlaySfx(meleeVocalSound, meleeVocalSoundVolume);
         if (isGrounded) ForceStanding(MeleeStandSeconds);
     }
 
@@ -47,7 +48,7 @@ public sealed partial class Player
         if (!isPlaying || !allowRangeAttack || rangeAttack == null) return;
         if (!rangeAttack.Fire(power)) return;
         Trigger(AnimRangeAttack);
-        SoundManager.PlaySfx(rangeVocalSound, rangeVocalSoundVolume);
+        LevelContext.Of(this).Sound?.PlaySfx(rangeVocalSound, rangeVocalSoundVolume);
         if (rangeAttack.standToFire && isGrounded) ForceStanding(rangeAttack.standTime);
     }
 
@@ -67,6 +68,6 @@ public sealed partial class Player
     // fire rate alone paces it.
     private void HoldToShoot()
     {
-        if (isHoldingDart && DesignerDefaults.Instance is { dartThrowMode: DartThrowMode.HoldShooting }) RangeAttack(false);
+        if (isHoldingDart && DesignerDefaults.Of(Host) is { dartThrowMode: DartThrowMode.HoldShooting }) RangeAttack(false);
     }
 }

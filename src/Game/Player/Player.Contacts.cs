@@ -16,7 +16,7 @@ public sealed partial class Player
         if (!isPlaying) return;
         // A scroll is taken on the way in; the other pickups while he overlaps them (see OnTriggerStay).
         other.GetComponent<LevelObjects.Collectibles.ScrollItem>()?.Collect();
-        var gm = GameManager.Instance;
+        var gm = LevelContext.Of(this).Game;
         if (gm == null) return;
         if (other.CompareTag("Checkpoint")) gm.currentCheckpoint = CheckpointGround(other.Transform.Position2D, gm);
         else if (other.CompareTag("DeadZone")) gm.GameOver(false);

@@ -31,7 +31,7 @@ public sealed partial class Player
             if (ghostSprite != null) ghostSprite.Emitting = false;
             numberOfJumpLeft = numberOfJumpMax;
         }
-        SoundManager.PlaySfx(soundDash);
+        LevelContext.Of(this).Sound?.PlaySfx(soundDash);
         dashDirection = dir;
         isDashing = true;
         allowGrapNextWall = true;
@@ -70,7 +70,7 @@ public sealed partial class Player
         if ((col.right && dashDirection.X == 1f) || (col.left && dashDirection.X == -1f))
         {
             var origin = Transform.Position2D + new Vector2(0f, DashSnapRayHeight);
-            var mask = GameManager.Instance?.groundLayer ?? GameLayers.Solid;
+            var mask = LevelContext.Of(this).Game?.groundLayer ?? GameLayers.Solid;
             if (controller.boxcollider != null && PhysicsWorld.Of(this).Raycast(origin, new Vector2(dashDirection.X, 0f), DashSnapRayLength, mask, out var hit))
             {
                 var b = controller.boxcollider.Bounds;

@@ -53,7 +53,7 @@ public sealed partial class Player : ICanTakeDamage
     private void SetupHealth()
     {
         defaultHealth = maxHealth;
-        if (PlayerProfile.IsBound) maxHealth += (int)PlayerProfile.UpgradeItemPower(UpgradeStat.Health);
+        if (PlayerProfile.Of(this).HasStore) maxHealth += (int)PlayerProfile.Of(this).UpgradeItemPower(UpgradeStat.Health);
         Health = maxHealth;
         imageCharacterSprite ??= GetComponent<SpriteRenderer>() ?? GetComponentInChildren<SpriteRenderer>();
         if (damageText == null && Host.Templates.TryGet(DamageTextPath, out var text)) damageText = text;
@@ -81,17 +81,17 @@ public sealed partial class Player : ICanTakeDamage
             return;
         }
 
-        SoundManager.PlaySfx(hurtSound, hurtSoundVolume);
+        LevelContext.Of(this).Sound?.PlaySfx(hurtSound, hurtSoundVolume);
         if (HurtEffect != null)
         {
-            var fx = Engine.Scene.ObjectPool.GetNextObject(HurtEffect, true);
+            var fx = ObjectPool.Of(this)?.GetNextObject(HurtEffect, true);
             if (fx != null) fx.Transform.Position = hitPoint != Vector3.Zero || instigator == null ? hitPoint : instigator.Transform.Position;
         }
 
         Health -= damage;
         ShowDamageNumber(damage);
 
-        if (Health <= 0) GameManager.Instance?.GameOver(false);
+        if (Health <= 0) LevelContext.Of(this).Game?.GameOver(false);
         else
         {
             Trigger(AnimHurt);
@@ -131,7 +131,7 @@ public sealed partial class Player : ICanTakeDamage
         StopAllSequences();
         CancelInvoke(nameof(EndForceStanding));
         input = Vector2.Zero;
-        SoundManager.PlaySfx(deadSound, deadSoundVolume);
+        LevelContext.Of(this).Sound?.PlaySfx(deadSound, deadSoundVolume);
         StopSlideSound();
         Trigger(AnimDead);
         if (!isBlinking && !GodMode) velocity = new Vector3(0f, DeathHopSpeed, 0f);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Scrollbound.Engine.Input;
 using B = Scrollbound.Game.Player.TestMapKeys.Binding;
+using Scrollbound.Game.Level;
 
 namespace Scrollbound.Game.Player;
 
@@ -12,8 +13,8 @@ public sealed partial class Player
     private void ReadKeyboard()
     {
         var k = Input;
-        Key left = TestMapKeys.KeyOf(B.MoveLeft), right = TestMapKeys.KeyOf(B.MoveRight);
-        Key down = TestMapKeys.KeyOf(B.MoveDown), jump = TestMapKeys.KeyOf(B.Jump);
+        Key left = TestMapKeys.KeyOf(this, B.MoveLeft), right = TestMapKeys.KeyOf(this, B.MoveRight);
+        Key down = TestMapKeys.KeyOf(this, B.MoveDown), jump = TestMapKeys.KeyOf(this, B.Jump);
 
         if (Held(k, left) || k.GetKey(Key.Left))
         {
@@ -36,11 +37,11 @@ public sealed partial class Player
         if (Down(k, down) || k.GetKeyDown(Key.Down)) input = new Vector2(0f, -1f);
         if (Up(k, down) || k.GetKeyUp(Key.Down)) input = Vector2.Zero;
 
-        if (Down(k, jump) || k.GetKeyDown(Key.Up)) ControllerInput.Instance?.Jump();
-        if (Up(k, jump) || k.GetKeyUp(Key.Up)) ControllerInput.Instance?.JumpOff();
+        if (Down(k, jump) || k.GetKeyDown(Key.Up)) LevelContext.Of(this).Controls?.Jump();
+        if (Up(k, jump) || k.GetKeyUp(Key.Up)) LevelContext.Of(this).Controls?.JumpOff();
 
-        Key normal = TestMapKeys.KeyOf(B.Dart), power = TestMapKeys.KeyOf(B.PowerDart);
-        Key melee = TestMapKeys.KeyOf(B.Melee);
+        Key normal = TestMapKeys.KeyOf(this, B.Dart), power = TestMapKeys.KeyOf(this, B.PowerDart);
+        Key melee = TestMapKeys.KeyOf(this, B.Melee);
         if (Down(k, normal))
         {
             HoldingDart(true);

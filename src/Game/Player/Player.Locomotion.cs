@@ -33,7 +33,7 @@ public sealed partial class Player
         {
             if (!isPlayedLandSound)
             {
-                SoundManager.PlaySfx(landSound, landSoundVolume);
+                LevelContext.Of(this).Sound?.PlaySfx(landSound, landSoundVolume);
                 if (landingFX != null) PlaceFromPool(landingFX);
                 isPlayedLandSound = true;
             }
@@ -64,13 +64,13 @@ public sealed partial class Player
         if (!isDead) WallCheck(dt);
         if (wallSliding && !isDashing) velocity.X = 0f;
 
-        var cam = CameraFollow.Instance;
+        var cam = LevelContext.Of(this).Camera;
         if (controller.boxcollider != null && cam != null)
         {
             var b = controller.boxcollider.Bounds;
             if ((b.Min.X < cam._min.X && velocity.X < 0f) || (b.Max.X > cam._max.X && velocity.X > 0f)) velocity.X = 0f;
             // Below the level: every step reports it; the game manager turns the repeats into one death.
-            if (b.Min.Y < cam._min.Y) GameManager.Instance?.GameOver(false);
+            if (b.Min.Y < cam._min.Y) LevelContext.Of(this).Game?.GameOver(false);
         }
         if (forceStanding) velocity.X = 0f;
 
@@ -145,14 +145,14 @@ public sealed partial class Player
                 allowGrapNextWall = true;
                 Invoke(nameof(AllowCheckWall), 0.05f);
             }
-            SoundManager.PlaySfx(jumpSound, jumpSoundVolume);
+            LevelContext.Of(this).Sound?.PlaySfx(jumpSound, jumpSoundVolume);
             return;
         }
         if (isGrounded)
         {
             velocity.Y = maxJumpVelocity;
             if (JumpEffect != null) PlaceFromPool(JumpEffect);
-            SoundManager.PlaySfx(jumpSound, jumpSoundVolume);
+            LevelContext.Of(this).Sound?.PlaySfx(jumpSound, jumpSoundVolume);
             numberOfJumpLeft = numberOfJumpMax;
             return;
         }
@@ -162,7 +162,7 @@ public sealed partial class Player
         Trigger(AnimDoubleJump);
         velocity.Y = minJumpVelocity;
         if (JumpEffect != null) PlaceFromPool(JumpEffect);
-        SoundManager.PlaySfx(jumpSound, jumpSoundVolume);
+        LevelContext.Of(this).Sound?.PlaySfx(jumpSound, jumpSoundVolume);
     }
 
     /// <summary>Jump released: the rise is cut to the short jump's take-off speed.</summary>
@@ -181,7 +181,7 @@ public sealed partial class Player
     private void HardLanding()
     {
         Trigger(AnimSitDown);
-        SoundManager.PlaySfx(fb_sound);
+        LevelContext.Of(this).Sound?.PlaySfx(fb_sound);
         Shake(_eqTime, _eqSpeed, _eqSize);
         ForceStanding(fd_timeIdle);
     }
@@ -219,7 +219,7 @@ public sealed partial class Player
         isDead = false;
         Health = maxHealth;
         fd_timeCounter = 0f;
-        SoundManager.PlaySfx(respawnSound, 0.8f);
+        LevelContext.Of(this).Sound?.PlaySfx(respawnSound, 0.8f);
         GodMode = false;
         mulSpeedc = 1f;
         if (ghostSprite != null) ghostSprite.Emitting = false;
@@ -234,13 +234,13 @@ public sealed partial class Player
 
     private void PlaceFromPool(Template fx)
     {
-        var copy = ObjectPool.GetNextObject(fx, true);
+        var copy = ObjectPool.Of(this)?.GetNextObject(fx, true);
         if (copy != null) copy.Transform.Position = Transform.Position;
     }
 
     private void Shake(float duration, float speed, float size)
     {
-        var cam = CameraFollow.Instance?.GetComponent<Engine.Rendering.Camera2D>();
+        var cam = LevelContext.Of(this).Camera?.GetComponent<Engine.Rendering.Camera2D>();
         cam?.ScreenShake(duration, speed, size);
     }
 

@@ -135,7 +135,7 @@ public sealed partial class Player : Script, IListener
     {
         if (_firstEnabled) return;
         _firstEnabled = true;
-        if (CameraFollow.Instance != null) CameraFollow.Instance.manualControl = true;
+        if (LevelContext.Of(this).Camera is { } camera) camera.manualControl = true;
         ComputeJumpConstants();
         isFacingRight = Transform.LocalScale.X > 0f;
         SetupHealth();
@@ -171,14 +171,14 @@ public sealed partial class Player : Script, IListener
     public void OnLevelStart()
     {
         isPlaying = true;
-        forceRunning = LevelMapType.Instance is { controllerType: ControlScheme.Runner };
+        forceRunning = LevelContext.Of(this).Map is { controllerType: ControlScheme.Runner };
     }
 
     public void OnVictory() => forceRunning = false;
     public void OnGameOver() => Kill();
     // The death stopped his run; a continue in a runner level sets him running again, or he would stand at the
     // checkpoint for good (the runner's buttons have no way to move him).
-    public void OnContinue() => forceRunning = LevelMapType.Instance is { controllerType: ControlScheme.Runner };
+    public void OnContinue() => forceRunning = LevelContext.Of(this).Map is { controllerType: ControlScheme.Runner };
 
     // ---- operations other parts call ----
 

@@ -4,6 +4,7 @@ using Scrollbound.Engine.Scene;
 using Scrollbound.Game.Presentation;
 using Scrollbound.Game.Profile;
 using Scrollbound.Game.Projectiles;
+using Scrollbound.Game.Level;
 
 namespace Scrollbound.Game.Player;
 
@@ -14,6 +15,9 @@ namespace Scrollbound.Game.Player;
 /// </summary>
 public sealed class RangeAttack : Script
 {
+    // The host's profile.
+    private PlayerProfile Profile => PlayerProfile.Of(this);
+
     /// <summary>What a normal throw costs when the dart stock is empty.</summary>
     public const int CoinsPerThrowWithoutDarts = 10;
     /// <summary>Vertical spread between neighbouring darts of a fan (direction y per step).</summary>
@@ -62,7 +66,7 @@ public sealed class RangeAttack : Script
     {
         if (_firstEnabled) return;
         _firstEnabled = true;
-        if (PlayerProfile.IsBound) extraDamage = (int)PlayerProfile.UpgradeItemPower(UpgradeStat.Dart);
+        if (Profile.HasStore) extraDamage = (int)Profile.UpgradeItemPower(UpgradeStat.Dart);
     }
 
     // A throw waiting for its launch ends with the hero's object, like a timed sequence would.
@@ -91,18 +95,18 @@ public sealed class RangeAttack : Script
         float now = Time.Time;
         if (power)
         {
-            if (PlayerProfile.PowerDarts <= 0 || now <= nextFire) return false;
+            if (Profile.PowerDarts <= 0 || now <= nextFire) return false;
             nextFire = now + fireRate;
-            PlayerProfile.PowerDarts -= 1;
+            Profile.PowerDarts -= 1;
         }
         else
         {
             if (now <= nextFire) return false;
             nextFire = now + fireRate;
-            if (DesignerDefaults.Instance is not { unlimitedDarts: true })
+            if (DesignerDefaults.Of(Host) is not { unlimitedDarts: true })
             {
-                if (PlayerProfile.Darts <= 0) PlayerProfile.SavedCoins -= CoinsPerThrowWithoutDarts;
-                else PlayerProfile.Darts -= 1;
+                if (Profile.Darts <= 0) Profile.SavedCoins -= CoinsPerThrowWithoutDarts;
+                else Profile.Darts -= 1;
             }
         }
         if (_pending < MaxPending)
@@ -148,13 +152,13 @@ public sealed class RangeAttack : Script
         for (int i = 0; i < n; i++)
         {
             direction.Y += FanOffset(i);
-            var copy = ObjectPool.GetNextObject(template, false);
+            var copy = ObjectPool.Of(this)?.GetNextObject(template, false);
             if (copy == null) continue;
             copy.Transform.Position = origin;
             copy.GetComponent<Projectile>()?.Initialize(SceneObject, direction, Vector2.Zero, power, power && useTrack, damage, dartSpeed);
             copy.SetActive(true);
         }
-        SoundManager.PlaySfx(soundAttack);
+        LevelContext.Of(this).Sound?.PlaySfx(soundAttack);
     }
 
     /// <summary>

@@ -1,6 +1,7 @@
 using Scrollbound.Engine.Input;
 using Scrollbound.Engine.Scene;
 using Scrollbound.Game.Profile;
+using Scrollbound.Game.Level;
 
 namespace Scrollbound.Game.Player;
 
@@ -11,36 +12,34 @@ namespace Scrollbound.Game.Player;
 /// </summary>
 public sealed class TestMapKeys : Script
 {
-    public static TestMapKeys? Instance { get; private set; }
-
     public Key keyMoveLeft = Key.A, keyMoveRight = Key.D, keyMoveDown = Key.S, keyJump = Key.Space, keyMelee = Key.J,
         keyDart = Key.K, keyPowerDart = Key.L, keyGod = Key.G, keyPause = Key.Escape, keyDash = Key.LeftShift;
 
     protected override void Awake()
     {
-        if (DesignerDefaults.Instance != null) { Destroy(SceneObject); return; }
-        Instance = this;
+        if (DesignerDefaults.Of(Host) != null) { Destroy(SceneObject); return; }
+        LevelContext.Of(this).Keys = this;
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override void OnDestroy() => LevelContext.Of(this).Leave(this);
 
     /// <summary>The ten bindings in one place: the defaults object's when it exists, else this table's.</summary>
     public enum Binding { MoveLeft, MoveRight, MoveDown, Jump, Melee, Dart, PowerDart, God, Pause, Dash }
 
-    /// <summary>The key bound to an action; <see cref="Key.None"/> when neither table exists.</summary>
-    public static Key KeyOf(Binding b)
+    /// <summary>
+    /// The key bound to an action for <paramref name="user"/>: the host's defaults object's, else its scene's test
+    /// map table; <see cref="Key.None"/> when neither exists.
+    /// </summary>
+    public static Key KeyOf(Component user, Binding b)
     {
-        if (DesignerDefaults.Instance is { } d)
+        if (DesignerDefaults.Of(user.Host) is { } d)
             return b switch
             {
                 Binding.MoveLeft => d.keyMoveLeft, Binding.MoveRight => d.keyMoveRight, Binding.MoveDown => d.keyMoveDown,
                 Binding.Jump => d.keyJump, Binding.Melee => d.keyMelee, Binding.Dart => d.keyDart,
                 Binding.PowerDart => d.keyPowerDart, Binding.God => d.keyGod, Binding.Pause => d.keyPause, _ => d.keyDash,
             };
-        if (Instance is { } k)
+        if (LevelContext.Of(user).Keys is { } k)
             return b switch
             {
                 Binding.MoveLeft => k.keyMoveLeft, Binding.MoveRight => k.keyMoveRight, Binding.MoveDown => k.keyMoveDown,

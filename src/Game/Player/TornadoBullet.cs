@@ -1,4 +1,5 @@
 using Scrollbound.Engine.Scene;
+using Scrollbound.Game.Level;
 
 namespace Scrollbound.Game.Player;
 
@@ -26,7 +27,7 @@ public sealed class TornadoBullet : Script
 
     protected override void OnEnable()
     {
-        Presentation.SoundManager.PlaySfx(sound);
+        LevelContext.Of(this).Sound?.PlaySfx(sound);
         BurstFire.Shoot(this, projectile, BurstFire.Direction(0f), damagePerBullet, bulletSpeed);
         if (TA_twoDirection) BurstFire.Shoot(this, projectile, BurstFire.Direction(180f), damagePerBullet, bulletSpeed);
         SceneObject.SetActive(false);

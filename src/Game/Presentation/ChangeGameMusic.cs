@@ -1,6 +1,7 @@
 using Scrollbound.Engine.Audio;
 using Scrollbound.Engine.Physics;
 using Scrollbound.Engine.Scene;
+using Scrollbound.Game.Level;
 
 namespace Scrollbound.Game.Presentation;
 
@@ -20,7 +21,7 @@ public sealed class ChangeGameMusic : Script
     internal void Entered(SceneObject other)
     {
         if (isWorked || !SoundHero.IsHero(other)) return;
-        SoundManager.PlayMusic(gameMusic, true);
+        LevelContext.Of(this).Sound?.PlayMusic(gameMusic, true);
         isWorked = true;
     }
 }

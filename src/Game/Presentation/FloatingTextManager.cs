@@ -2,12 +2,13 @@ using System.Numerics;
 using Scrollbound.Engine.Scene;
 using Scrollbound.Engine.UI;
 using Scrollbound.Game.Presentation.Effects;
+using Scrollbound.Game.Level;
 
 namespace Scrollbound.Game.Presentation;
 
 /// <summary>
 /// Shows short messages over objects of the level ("The gate is locked") on the screen overlay, from pooled
-/// copies of <see cref="FloatingText"/>. One per level scene, reached through <see cref="Instance"/>.
+/// copies of <see cref="FloatingText"/>. One per level scene, reached as <c>LevelContext.Of(this).Texts</c>.
 /// </summary>
 public sealed class FloatingTextManager : Script
 {
@@ -18,8 +19,6 @@ public sealed class FloatingTextManager : Script
     /// <summary>Draw order of the overlay among the canvases: under the level's own UI (its fade covers it).</summary>
     public const int OverlaySortOrder = 90;
 
-    public static FloatingTextManager? Instance { get; private set; }
-
     /// <summary>The template of an overlay text (the level scene gives it "FloatingText").</summary>
     public Template? FloatingText;
 
@@ -29,7 +28,7 @@ public sealed class FloatingTextManager : Script
     /// </summary>
     public Transform? overlay;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => LevelContext.Of(this).Texts = this;
 
     private Transform Overlay()
     {
@@ -43,7 +42,7 @@ public sealed class FloatingTextManager : Script
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        LevelContext.Of(this).Leave(this);
     }
 
     /// <summary>Shows <paramref name="para"/>'s message at its offset from <paramref name="ownerPosition"/>.</summary>
@@ -62,8 +61,8 @@ public sealed class FloatingTextManager : Script
         copy.SetActive(true);
     }
 
-    // The level's pool, when it belongs to this host (another host's pool must never hand out our texts).
-    private ObjectPool? Pool => ObjectPool.Of(Host);
+    // The pool of the scene this manager works for (another scene's or host's pool never hands out our texts).
+    private ObjectPool? Pool => ObjectPool.Of(this);
 
     private void EnsurePooled() => Pool?.EnsurePreloaded(FloatingText, PooledCopies);
 
@@ -71,7 +70,7 @@ public sealed class FloatingTextManager : Script
     private SceneObject TakeCopy(Template template)
     {
         EnsurePooled();
-        var copy = Pool is { } pool && pool.Has(template) ? pool.Next(template, activate: false) : null;
+        var copy = Pool is { } pool && pool.Has(template) ? pool.GetNextObject(template, activate: false) : null;
         if (copy != null) return copy;
         copy = Host.Spawn(template, active: false);
         if (copy.GetComponent<AutoDestroy>() is { } done) done.onlyDeactivate = false;

@@ -1,13 +1,14 @@
 using System.Numerics;
 using Scrollbound.Engine;
 using Scrollbound.Engine.Scene;
+using Scrollbound.Game.Level;
 
 namespace Scrollbound.Game.Presentation;
 
 /// <summary>
 /// SEAM (level hub): how the sound components find the hero until the level's game manager and hero exist
 /// here. The hero is the active object tagged "Player"; when the hub lands, <see cref="TryGetPosition"/> becomes
-/// the position of <c>GameManager.Instance.Player</c> and <see cref="IsHero"/> the test for a <c>Player</c>
+/// the position of <c>LevelContext.Of(this).Hero</c> and <see cref="IsHero"/> the test for a <c>Player</c>
 /// component on the entering object.
 /// </summary>
 public static class SoundHero

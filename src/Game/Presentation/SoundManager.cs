@@ -1,19 +1,18 @@
 using Scrollbound.Engine.Audio;
 using Scrollbound.Engine.Scene;
+using Scrollbound.Game.Level;
 
 namespace Scrollbound.Game.Presentation;
 
 /// <summary>
-/// The scene's music and one-shot effects. Each scene (home screen, each level) builds its own; the statics
-/// act on the one built last and are cleared when it goes. It owns two sources on its object: the music
+/// The scene's music and one-shot effects. Each scene (home screen, each level) builds its own, and scripts reach
+/// it as <c>LevelContext.Of(this).Sound</c> (null in a scene without one, so a call is then skipped; the newest
+/// wins in a scene that has two). It owns two sources on its object: the music
 /// channel (looping, volume 0.5) and the effects channel, on which one-shots overlap. Objects bring their own
 /// clips; this one holds only the menus', the level start and end, and the music.
 /// </summary>
 public sealed class SoundManager : Script
 {
-    /// <summary>The current scene's sound manager; null between scenes and in scenes without one.</summary>
-    public static SoundManager? Instance;
-
     public AudioClip? beginSoundInMainMenu;
     public AudioClip? musicsMenu;
     /// <summary>Authored in the scenes; nothing reads it.</summary>
@@ -50,7 +49,7 @@ public sealed class SoundManager : Script
     protected override void Awake()
     {
         // The newest manager wins: a scene that (wrongly) has two plays through the one made last.
-        Instance = this;
+        LevelContext.Of(this).Sound = this;
         musicAudio = SceneObject.AddComponent<AudioSource>();
         musicAudio.Channel = AudioChannel.Music;
         musicAudio.Loop = true;
@@ -59,98 +58,83 @@ public sealed class SoundManager : Script
         soundFx.Channel = AudioChannel.Effects;
     }
 
-    protected override void Start() => SoundSwitches.ApplyAtSceneStart();
+    protected override void Start() => SoundSwitches.ApplyAtSceneStart(this);
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        LevelContext.Of(this).Leave(this);
     }
 
     /// <summary>Volume of the music channel (0 while the music switch is off).</summary>
-    public static float MusicVolume
+    public float MusicVolume
     {
-        get => Instance?.musicAudio?.Volume ?? 0f;
-        set { if (Instance?.musicAudio is { } a) a.Volume = value; }
+        get => musicAudio?.Volume ?? 0f;
+        set { if (musicAudio is { } a) a.Volume = value; }
     }
 
     /// <summary>Volume of the effects channel, and the scale of every one-shot (0 while the sound switch is off).</summary>
-    public static float SoundVolume
+    public float SoundVolume
     {
-        get => Instance?.soundFx?.Volume ?? 0f;
-        set { if (Instance?.soundFx is { } a) a.Volume = value; }
+        get => soundFx?.Volume ?? 0f;
+        set { if (soundFx is { } a) a.Volume = value; }
     }
 
     /// <summary>Plays an effect once, over whatever else plays.</summary>
-    public static void PlaySfx(AudioClip? clip)
-    {
-        if (Instance is { } sm) sm.PlaySound(clip, sm.soundFx);
-    }
+    public void PlaySfx(AudioClip? clip) => PlaySound(clip, soundFx);
 
     /// <summary>Plays an effect once at <paramref name="volume"/> times the effects volume.</summary>
-    public static void PlaySfx(AudioClip? clip, float volume)
-    {
-        if (Instance is { } sm) sm.PlaySound(clip, sm.soundFx, volume);
-    }
+    public void PlaySfx(AudioClip? clip, float volume) => PlaySound(clip, soundFx, volume);
 
     /// <summary>Plays one clip of the list, drawn with the host's seeded random (jump and hit variations).</summary>
-    public static void PlaySfx(IReadOnlyList<AudioClip>? clips)
+    public void PlaySfx(IReadOnlyList<AudioClip>? clips)
     {
-        if (Instance is not { } sm || clips is not { Count: > 0 }) return;
-        PlaySfx(clips[sm.Random.Range(0, clips.Count)]);
+        if (clips is not { Count: > 0 }) return;
+        PlaySfx(clips[Random.Range(0, clips.Count)]);
     }
 
     /// <summary>Plays one clip of the list at <paramref name="volume"/> times the effects volume.</summary>
-    public static void PlaySfx(IReadOnlyList<AudioClip>? clips, float volume)
+    public void PlaySfx(IReadOnlyList<AudioClip>? clips, float volume)
     {
-        if (Instance is not { } sm || clips is not { Count: > 0 }) return;
-        PlaySfx(clips[sm.Random.Range(0, clips.Count)], volume);
+        if (clips is not { Count: > 0 }) return;
+        PlaySfx(clips[Random.Range(0, clips.Count)], volume);
     }
 
     /// <summary>
     /// Puts a track on the music channel and starts it from the beginning. The volume argument is not applied:
     /// the channel keeps the volume the music switch gave it. Looping stays as last set.
     /// </summary>
-    public static void PlayMusic(AudioClip? clip, float volume)
-    {
-        if (Instance is { } sm) sm.PlaySound(clip, sm.musicAudio, volume);
-    }
+    public void PlayMusic(AudioClip? clip, float volume) => PlaySound(clip, musicAudio, volume);
 
     /// <summary>Sets whether the music loops, then puts the track on and starts it.</summary>
-    public static void PlayMusic(AudioClip? clip, bool loop)
+    public void PlayMusic(AudioClip? clip, bool loop)
     {
-        if (Instance is not { musicAudio: { } music } sm) return;
+        if (musicAudio is not { } music) return;
         music.Loop = loop;
-        sm.PlaySound(clip, music);
+        PlaySound(clip, music);
     }
 
     /// <summary>Plays the level's own track (<see cref="musicsGame"/>).</summary>
-    public static void PlayGameMusic()
-    {
-        if (Instance is { } sm) PlayMusic(sm.musicsGame, sm.musicsGameVolume);
-    }
+    public void PlayGameMusic() => PlayMusic(musicsGame, musicsGameVolume);
 
     /// <summary>
     /// Mutes (true) or unmutes (false) the music; the track runs on underneath, so a short break (a dialog, the
     /// pause menu) comes back where the music now is. Muting leaves the volume alone.
     /// </summary>
-    public static void PauseMusic(bool isPause)
+    public void PauseMusic(bool isPause)
     {
-        if (Instance?.musicAudio is { } music) music.Mute = isPause;
+        if (musicAudio is { } music) music.Mute = isPause;
     }
 
     /// <summary>Starts the current track again from the beginning; a muted channel stays muted.</summary>
-    public static void ResetMusic()
+    public void ResetMusic()
     {
-        if (Instance?.musicAudio is not { } music) return;
+        if (musicAudio is not { } music) return;
         music.Stop();
         music.Play();
     }
 
     /// <summary>The button click of the menus.</summary>
-    public static void Click()
-    {
-        if (Instance is { } sm) PlaySfx(sm.soundClick, 1f);
-    }
+    public void Click() => PlaySfx(soundClick, 1f);
 
     private void PlaySound(AudioClip? clip, AudioSource? audioOut)
     {

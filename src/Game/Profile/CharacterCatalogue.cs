@@ -4,7 +4,7 @@ namespace Scrollbound.Game.Profile;
 
 /// <summary>
 /// The character catalogue, loaded from content/data/characters.json and reached through
-/// <c>DesignerDefaults.Instance.upgradeItem</c>. Characters are indexed by id, the number the upgrade keys carry.
+/// <c>DesignerDefaults.Of(host).upgradeItem</c>. Characters are indexed by id, the number the upgrade keys carry.
 /// </summary>
 public sealed class CharacterCatalogue
 {

@@ -1,21 +1,19 @@
 using Scrollbound.Engine.Input;
 using Scrollbound.Engine.Scene;
 using Scrollbound.Engine;
+using Scrollbound.Game.Core;
 
 namespace Scrollbound.Game.Profile;
 
 /// <summary>
 /// The designer's defaults, prices and desktop key bindings, on one object that lives across scene loads.
 /// Start-up builds it for every normal start and every numbered level; a test map runs without it, which is
-/// how the level scene tells the two apart (<c>DesignerDefaults.Instance == null</c>). The field values come from
+/// how the level scene tells the two apart (<c>DesignerDefaults.Of(host) == null</c>). The field values come from
 /// content/data/defaults.json and the catalogue from content/data/characters.json; the values below are the
 /// ones a bare object has.
 /// </summary>
 public sealed class DesignerDefaults : Script
 {
-    /// <summary>The defaults object, or null (test maps, tests without one).</summary>
-    public static DesignerDefaults? Instance { get; private set; }
-
     /// <summary>Test switch: on first run, opens every level up to <see cref="lastAdventureLevel"/> and <see cref="lastTimerLevel"/>.</summary>
     public bool isTest;
     /// <summary>The last adventure level; the next-level button after it goes home.</summary>
@@ -54,28 +52,26 @@ public sealed class DesignerDefaults : Script
     public Key keyGod, keyPause;
     [Authored("keyDogge")] public Key keyDash;
 
+    /// <summary>The host's defaults object, or null (test maps, tests without one).</summary>
+    public static DesignerDefaults? Of(GameHost host) => GameServices.Of(host).Get<DesignerDefaults>();
+
     protected override void Awake()
     {
-        Instance = this;
+        GameServices.Of(Host).Register(this);
         // Lives across scene loads from the moment it exists, so the first scene change cannot take it.
         if (SceneObject.Transform.Parent == null) Host.KeepAlive(SceneObject);
     }
 
     protected override void Start()
     {
-        PlayerProfile.baseDartCapacity = dartCapacity;
+        var profile = PlayerProfile.Of(this);
+        profile.baseDartCapacity = dartCapacity;
         if (isTest)
         {
-            PlayerProfile.LevelHighest = lastAdventureLevel;
-            PlayerProfile.LevelTimerHighest = lastTimerLevel;
+            profile.LevelHighest = lastAdventureLevel;
+            profile.LevelTimerHighest = lastTimerLevel;
         }
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
-
-    /// <summary>Forgets the instance of an earlier host in this process (start-up and tests).</summary>
-    public static void ClearInstance() => Instance = null;
+    protected override void OnDestroy() => GameServices.Of(Host).Unregister(this);
 }

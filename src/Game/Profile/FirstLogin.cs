@@ -15,19 +15,20 @@ public static class FirstLogin
     public const string Key = "FirstLogin";
 
     /// <summary>Stores today (time of day dropped) unless a first-start date is stored already.</summary>
-    public static void WriteOnce(DateTime today)
+    public static void WriteOnce(PlayerProfile profile, DateTime today)
     {
-        if (PlayerProfile.Store.HasKey(Key)) return;
-        PlayerProfile.Store.SetString(Key, DateText.FormatDate(today.Date));
+        var store = profile.Store;
+        if (store.HasKey(Key)) return;
+        store.SetString(Key, DateText.FormatDate(today.Date));
     }
 
     /// <summary>
     /// The stored first-start date, or null when absent or unreadable. <paramref name="oldCulture"/> is the
     /// culture an old profile may have been written in (the current one when not given).
     /// </summary>
-    public static DateTime? Read(CultureInfo? oldCulture = null)
+    public static DateTime? Read(PlayerProfile profile, CultureInfo? oldCulture = null)
     {
-        var store = PlayerProfile.Store;
+        var store = profile.Store;
         if (!store.HasKey(Key)) return null;
         string text = store.GetString(Key, "");
         if (!DateText.TryParseDate(text, out var date, oldCulture)) return null;
@@ -37,5 +38,5 @@ public static class FirstLogin
     }
 
     /// <summary>The first-start date, or today where none can be read (what the daily calendar counts from).</summary>
-    public static DateTime ReadOrToday(DateTime today, CultureInfo? oldCulture = null) => Read(oldCulture) ?? today.Date;
+    public static DateTime ReadOrToday(PlayerProfile profile, DateTime today, CultureInfo? oldCulture = null) => Read(profile, oldCulture) ?? today.Date;
 }

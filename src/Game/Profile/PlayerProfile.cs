@@ -1,21 +1,22 @@
 using Scrollbound.Engine;
+using Scrollbound.Engine.Scene;
 using Scrollbound.Engine.Storage;
 
 namespace Scrollbound.Game.Profile;
 
 /// <summary>
-/// The player's profile: one static property per stored key, each with its default and clamp, the composed
+/// The player's profile in one host: one property per stored key, each with its default and clamp, the composed
 /// keys (scrolls, upgrades), and the run-time values that live for one run of the app and are shared by every
-/// scene. Every value is written straight through the host's <see cref="StoredSettings"/>, which saves it for
-/// us; nothing here ever saves.
+/// scene of the host. Every stored value is written straight through the host's <see cref="StoredSettings"/>,
+/// which saves it for us; nothing here ever saves.
 /// <para>
-/// Binding: start-up calls <see cref="Bind"/> with the host's store. Using a stored property while unbound
-/// throws, because a silent in-memory fallback would lose the player's progress without a word; tests bind a
-/// host with a temporary data folder.
+/// Each host has its own (<see cref="Of(GameHost)"/>, made on first use), so two hosts side by side never see
+/// each other's values. Using a stored property on a host without stored settings throws, because a silent
+/// in-memory fallback would lose the player's progress without a word; the run-time values work on any host.
 /// </para>
 /// Main thread only, like the store itself.
 /// </summary>
-public static class PlayerProfile
+public sealed class PlayerProfile
 {
     // ---- key names shared with screens that write the key directly ----
 
@@ -33,32 +34,39 @@ public static class PlayerProfile
     /// <summary>Coins while "Coins" is absent and no defaults object exists.</summary>
     public const int CoinsWithoutDefaults = 99999;
 
-    private static StoredSettings? _store;
+    private static readonly Func<GameHost, PlayerProfile> Create = static host => new PlayerProfile(host);
 
-    /// <summary>Connects the profile to a host's store (start-up does this; a new host rebinds).</summary>
-    public static void Bind(StoredSettings store) => _store = store ?? throw new ArgumentNullException(nameof(store));
+    private StoredSettings? _store;
 
-    /// <summary>Forgets the store (tests, end of a run).</summary>
-    public static void Unbind() => _store = null;
+    private PlayerProfile(GameHost host) => Host = host;
 
-    /// <summary>Whether a store is bound.</summary>
-    public static bool IsBound => _store != null;
+    /// <summary>The profile of a host (made on first use).</summary>
+    public static PlayerProfile Of(GameHost host) => host.GetFeature(Create);
 
-    /// <summary>The bound store, for the keys that have no property here ("FirstLv0", "DailyClaimDay3" …).</summary>
-    public static StoredSettings Store => _store ?? throw new InvalidOperationException(
-        "PlayerProfile is not bound to the stored settings: call PlayerProfile.Bind(host.Settings()) at start-up (GameStartup.Prepare does)");
+    /// <summary>The profile of the host a component runs in.</summary>
+    public static PlayerProfile Of(Component component) => Of(component.Host);
+
+    /// <summary>The host whose profile this is.</summary>
+    public GameHost Host { get; }
+
+    /// <summary>Whether the host has stored settings, so the stored properties can be used.</summary>
+    public bool HasStore => (_store ??= Host.GetSystem<StoredSettings>()) != null;
+
+    /// <summary>The host's store, for the keys that have no property here ("FirstLv0", "DailyClaimDay3" …).</summary>
+    public StoredSettings Store => _store ??= Host.GetSystem<StoredSettings>() ?? throw new InvalidOperationException(
+        "the player's profile needs the host's stored settings: call HostServices.Install(host) before the profile is used (the program does it at start-up)");
 
     // ---- currency and consumables ----
 
     /// <summary>Coin balance; reads as the designer's default coins (or 99999 without them) until first written.</summary>
-    public static int SavedCoins
+    public int SavedCoins
     {
-        get => Store.GetInt(Coins, DesignerDefaults.Instance != null ? DesignerDefaults.Instance.defaultCoin : CoinsWithoutDefaults);
+        get => Store.GetInt(Coins, DesignerDefaults.Of(Host) is { } d ? d.defaultCoin : CoinsWithoutDefaults);
         set => Store.SetInt(Coins, value);
     }
 
     /// <summary>Lives left; never stored below 0.</summary>
-    public static int SaveLives
+    public int SaveLives
     {
         get => Store.GetInt("SaveLives", 1);
         set => Store.SetInt("SaveLives", Math.Max(value, 0));
@@ -68,51 +76,51 @@ public static class PlayerProfile
     /// Darts carried, read within [0, <see cref="DartCapacity"/>]. Stored unchanged, so the unlimited-darts
     /// count (int.MaxValue) reads as the current capacity.
     /// </summary>
-    public static int Darts
+    public int Darts
     {
         get => Math.Clamp(Store.GetInt("Bullets", 3), 0, Math.Max(DartCapacity(), 0));
         set => Store.SetInt("Bullets", value);
     }
 
     /// <summary>Power darts carried.</summary>
-    public static int PowerDarts { get => Store.GetInt("powerBullet", 0); set => Store.SetInt("powerBullet", value); }
+    public int PowerDarts { get => Store.GetInt("powerBullet", 0); set => Store.SetInt("powerBullet", value); }
 
     /// <summary>God-mode items carried.</summary>
-    public static int GodItems { get => Store.GetInt("storeGod", 0); set => Store.SetInt("storeGod", value); }
+    public int GodItems { get => Store.GetInt("storeGod", 0); set => Store.SetInt("storeGod", value); }
 
     /// <summary>Scroll pickups ever made.</summary>
-    public static int Scroll { get => Store.GetInt("Scroll", 0); set => Store.SetInt("Scroll", value); }
+    public int Scroll { get => Store.GetInt("Scroll", 0); set => Store.SetInt("Scroll", value); }
 
     // ---- progress ----
 
     /// <summary>Highest unlocked adventure level.</summary>
-    public static int LevelHighest { get => Store.GetInt("LevelHighest", 1); set => Store.SetInt("LevelHighest", value); }
+    public int LevelHighest { get => Store.GetInt("LevelHighest", 1); set => Store.SetInt("LevelHighest", value); }
 
     /// <summary>Timer-world level chosen last.</summary>
-    public static int LevelTimer { get => Store.GetInt("LevelTimer", 1); set => Store.SetInt("LevelTimer", value); }
+    public int LevelTimer { get => Store.GetInt("LevelTimer", 1); set => Store.SetInt("LevelTimer", value); }
 
     /// <summary>Highest unlocked timer-world level.</summary>
-    public static int LevelTimerHighest { get => Store.GetInt("LevelTimerHighest", 1); set => Store.SetInt("LevelTimerHighest", value); }
+    public int LevelTimerHighest { get => Store.GetInt("LevelTimerHighest", 1); set => Store.SetInt("LevelTimerHighest", value); }
 
     /// <summary>Deaths of the hero ever.</summary>
-    public static int Attempt { get => Store.GetInt("Attempt", 0); set => Store.SetInt("Attempt", value); }
+    public int Attempt { get => Store.GetInt("Attempt", 0); set => Store.SetInt("Attempt", value); }
 
     /// <summary>Weapon animation set the hero starts each level with.</summary>
-    public static int weaponIndex { get => Store.GetInt("weaponIndex", 0); set => Store.SetInt("weaponIndex", value); }
+    public int weaponIndex { get => Store.GetInt("weaponIndex", 0); set => Store.SetInt("weaponIndex", value); }
 
     /// <summary>What the rating panel recorded.</summary>
-    public static int rateGame { get => Store.GetInt("Rates", 0); set => Store.SetInt("Rates", value); }
+    public int rateGame { get => Store.GetInt("Rates", 0); set => Store.SetInt("Rates", value); }
 
     /// <summary>Whether the one-time rate reward was given.</summary>
-    public static bool isOpenRateButton { get => Store.GetInt("isOpenRateButton", 0) == 1; set => Store.SetInt("isOpenRateButton", value ? 1 : 0); }
+    public bool isOpenRateButton { get => Store.GetInt("isOpenRateButton", 0) == 1; set => Store.SetInt("isOpenRateButton", value ? 1 : 0); }
 
     /// <summary>Whether the first-start defaults were written.</summary>
-    public static bool FirstStartDefaultsApplied { get => Store.GetInt("isSetDefaultValue", 0) == 1; set => Store.SetInt("isSetDefaultValue", value ? 1 : 0); }
+    public bool FirstStartDefaultsApplied { get => Store.GetInt("isSetDefaultValue", 0) == 1; set => Store.SetInt("isSetDefaultValue", value ? 1 : 0); }
 
     // ---- derived ----
 
     /// <summary>Dart capacity: the base capacity plus the whole part (toward zero) of the chosen character's dart holder bonus.</summary>
-    public static int DartCapacity() => baseDartCapacity + (int)UpgradeItemPower(UpgradeStat.DartHolder);
+    public int DartCapacity() => baseDartCapacity + (int)UpgradeItemPower(UpgradeStat.DartHolder);
 
     // ---- scrolls of a level ----
 
@@ -121,22 +129,22 @@ public static class PlayerProfile
         string.Concat("AteScroll", level.ToString(System.Globalization.CultureInfo.InvariantCulture), scrollID.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     /// <summary>Marks a scroll of the level being played as collected.</summary>
-    public static void SetScrollLevelAte(int scrollID) => Store.SetInt(ScrollKey(levelPlaying, scrollID), 1);
+    public void SetScrollLevelAte(int scrollID) => Store.SetInt(ScrollKey(levelPlaying, scrollID), 1);
 
     /// <summary>Whether a scroll of the level being played was collected.</summary>
-    public static bool IsScrollLevelAte(int scrollID) => IsScrollLevelAte(levelPlaying, scrollID);
+    public bool IsScrollLevelAte(int scrollID) => IsScrollLevelAte(levelPlaying, scrollID);
 
     /// <summary>Whether a scroll of a level was collected.</summary>
-    public static bool IsScrollLevelAte(int level, int scrollID) => Store.GetInt(ScrollKey(level, scrollID), 0) == 1;
+    public bool IsScrollLevelAte(int level, int scrollID) => Store.GetInt(ScrollKey(level, scrollID), 0) == 1;
 
     // ---- upgrades of the chosen character ----
 
     // The composed keys, made once per stat and character: the dart button reads the dart capacity every frame.
-    private static readonly Dictionary<(string, int), string> UpgradeKeys = new();
-    private static readonly Dictionary<(string, int), string> UpgradePowerKeys = new();
+    private readonly Dictionary<(string, int), string> UpgradeKeys = new();
+    private readonly Dictionary<(string, int), string> UpgradePowerKeys = new();
 
     /// <summary>The key of a stat's bought steps for the character chosen now ("sword1").</summary>
-    public static string UpgradeKey(string name)
+    public string UpgradeKey(string name)
     {
         var k = (name, Store.GetInt(ChosenCharacterIdKey, 0));
         if (!UpgradeKeys.TryGetValue(k, out var key))
@@ -145,7 +153,7 @@ public static class PlayerProfile
     }
 
     /// <summary>The key of a stat's bonus for the character chosen now ("sword1UpgradeItemPower").</summary>
-    public static string UpgradePowerKey(string name)
+    public string UpgradePowerKey(string name)
     {
         var k = (name, Store.GetInt(ChosenCharacterIdKey, 0));
         if (!UpgradePowerKeys.TryGetValue(k, out var key))
@@ -154,36 +162,36 @@ public static class PlayerProfile
     }
 
     /// <summary>Steps bought of a stat (an <see cref="UpgradeStat"/> identifier) for the chosen character.</summary>
-    public static int UpgradedItem(string name) => Store.GetInt(UpgradeKey(name), 0);
+    public int UpgradedItem(string name) => Store.GetInt(UpgradeKey(name), 0);
 
     /// <summary>Stores the steps bought of a stat for the chosen character.</summary>
-    public static void UpgradedItem(string name, int value) => Store.SetInt(UpgradeKey(name), value);
+    public void UpgradedItem(string name, int value) => Store.SetInt(UpgradeKey(name), value);
 
     /// <summary>The bonus of a stat for the chosen character: the power of the last step bought.</summary>
-    public static float UpgradeItemPower(string name) => Store.GetFloat(UpgradePowerKey(name), 0f);
+    public float UpgradeItemPower(string name) => Store.GetFloat(UpgradePowerKey(name), 0f);
 
     /// <summary>Stores the bonus of a stat for the chosen character.</summary>
-    public static void UpgradeItemPower(string name, float value) => Store.SetFloat(UpgradePowerKey(name), value);
+    public void UpgradeItemPower(string name, float value) => Store.SetFloat(UpgradePowerKey(name), value);
 
     // The same by stat: the keys carry the stat's authored name ("dartHoler", "doggeRecharge", "HP").
 
     /// <summary>The key of a stat's bought steps for the character chosen now.</summary>
-    public static string UpgradeKey(UpgradeStat stat) => UpgradeKey(AuthoredNames.Of(stat));
+    public string UpgradeKey(UpgradeStat stat) => UpgradeKey(AuthoredNames.Of(stat));
 
     /// <summary>The key of a stat's bonus for the character chosen now.</summary>
-    public static string UpgradePowerKey(UpgradeStat stat) => UpgradePowerKey(AuthoredNames.Of(stat));
+    public string UpgradePowerKey(UpgradeStat stat) => UpgradePowerKey(AuthoredNames.Of(stat));
 
     /// <summary>Steps bought of a stat for the chosen character.</summary>
-    public static int UpgradedItem(UpgradeStat stat) => UpgradedItem(AuthoredNames.Of(stat));
+    public int UpgradedItem(UpgradeStat stat) => UpgradedItem(AuthoredNames.Of(stat));
 
     /// <summary>Stores the steps bought of a stat for the chosen character.</summary>
-    public static void UpgradedItem(UpgradeStat stat, int value) => UpgradedItem(AuthoredNames.Of(stat), value);
+    public void UpgradedItem(UpgradeStat stat, int value) => UpgradedItem(AuthoredNames.Of(stat), value);
 
     /// <summary>The bonus of a stat for the chosen character.</summary>
-    public static float UpgradeItemPower(UpgradeStat stat) => UpgradeItemPower(AuthoredNames.Of(stat));
+    public float UpgradeItemPower(UpgradeStat stat) => UpgradeItemPower(AuthoredNames.Of(stat));
 
     /// <summary>Stores the bonus of a stat for the chosen character.</summary>
-    public static void UpgradeItemPower(UpgradeStat stat, float value) => UpgradeItemPower(AuthoredNames.Of(stat), value);
+    public void UpgradeItemPower(UpgradeStat stat, float value) => UpgradeItemPower(AuthoredNames.Of(stat), value);
 
     // ---- the chosen character ----
 
@@ -191,53 +199,37 @@ public static class PlayerProfile
     /// Stores the chosen character: its catalogue index and its template's stable id (stored as the int with the
     /// same bits), written together so the character holder can find the template again in the next run.
     /// </summary>
-    public static void ChooseCharacter(int characterId, uint templateId)
+    public void ChooseCharacter(int characterId, uint templateId)
     {
         Store.SetInt(ChosenCharacterIdKey, characterId);
         Store.SetInt(ChosenCharacterTemplateIdKey, unchecked((int)templateId));
     }
 
     /// <summary>The stored template id of the chosen character (0 when none was chosen).</summary>
-    public static uint ChosenCharacterTemplateId => unchecked((uint)Store.GetInt(ChosenCharacterTemplateIdKey, 0));
+    public uint ChosenCharacterTemplateId => unchecked((uint)Store.GetInt(ChosenCharacterTemplateIdKey, 0));
 
-    // ---- run-time values: not stored, back to these at every start of the app ----
+    // ---- run-time values: not stored, as below at every start of the app (every new host) ----
 
     /// <summary>Cleared by the home screen at its first opening in a run.</summary>
-    public static bool isFirstOpenMainMenu = true;
+    public bool isFirstOpenMainMenu = true;
     /// <summary>The adventure level chosen or being played (-1: none yet).</summary>
-    public static int levelPlaying = -1;
+    public int levelPlaying = -1;
     /// <summary>Base dart capacity; replaced by the defaults object when it first runs.</summary>
-    public static int baseDartCapacity = 6;
+    public int baseDartCapacity = 6;
     /// <summary>Sound-effect switch of the settings panels (on again after a restart).</summary>
-    public static bool isSound = true;
+    public bool isSound = true;
     /// <summary>Music switch of the settings panels (on again after a restart).</summary>
-    public static bool isMusic = true;
+    public bool isMusic = true;
     /// <summary>Minimum seconds between two interstitial ads; remote.</summary>
-    public static int InterBetweenAds = 10;
+    public int InterBetweenAds = 10;
     /// <summary>"" in the adventure world, "TimerLevel" in the timer world; appended to analytics placements.</summary>
-    public static string timerText = "";
+    public string timerText = "";
     /// <summary>The level being played in either world.</summary>
-    public static int LevelCurrentNow;
+    public int LevelCurrentNow;
     /// <summary>1: an interstitial may be shown at game over; remote.</summary>
-    public static int interDieGame = 1;
+    public int interDieGame = 1;
     /// <summary>1: an interstitial may be shown when a story scene ends; remote.</summary>
-    public static int interStory = 1;
+    public int interStory = 1;
     /// <summary>Deaths the continue screen tolerates before an interstitial; remote.</summary>
-    public static int numberDeathShowInter;
-
-    /// <summary>Puts every run-time value back to its start-of-app value (start-up and tests).</summary>
-    public static void ResetRunTimeValues()
-    {
-        isFirstOpenMainMenu = true;
-        levelPlaying = -1;
-        baseDartCapacity = 6;
-        isSound = true;
-        isMusic = true;
-        InterBetweenAds = 10;
-        timerText = "";
-        LevelCurrentNow = 0;
-        interDieGame = 1;
-        interStory = 1;
-        numberDeathShowInter = 0;
-    }
+    public int numberDeathShowInter;
 }

@@ -1,3 +1,5 @@
+using Scrollbound.Engine;
+
 namespace Scrollbound.Game.Profile;
 
 /// <summary>
@@ -32,13 +34,14 @@ public static class RecordedProfileKeys
     /// <summary>
     /// Every key that matters now: <see cref="Plain"/>, the chosen character's upgrade bonuses (the
     /// <c>{stat}{character}UpgradeItemPower</c> keys play reads) and the scrolls already found in each adventure
-    /// level (a found scroll pays nothing a second time). The profile must be bound.
+    /// level (a found scroll pays nothing a second time). The host's profile needs its stored settings.
     /// </summary>
-    public static IEnumerable<string> Current()
+    public static IEnumerable<string> Current(GameHost host)
     {
         foreach (var key in Plain) yield return key;
-        foreach (var stat in Enum.GetValues<UpgradeStat>()) yield return PlayerProfile.UpgradePowerKey(stat);
-        int levels = DesignerDefaults.Instance?.lastAdventureLevel ?? 0;
+        var profile = PlayerProfile.Of(host);
+        foreach (var stat in Enum.GetValues<UpgradeStat>()) yield return profile.UpgradePowerKey(stat);
+        int levels = DesignerDefaults.Of(host)?.lastAdventureLevel ?? 0;
         for (int level = 1; level <= levels; level++)
             for (int scroll = 1; scroll <= 3; scroll++)
                 yield return PlayerProfile.ScrollKey(level, scroll);

@@ -57,7 +57,7 @@ public sealed class ArrowProjectile : Projectile
         rig ??= GetComponent<RigidBody2D>();
         _homeParent = Transform.Parent;
         oldPos = Transform.Position2D;
-        PooledEffect.Ensure(DestroyEffect);
+        PooledEffect.Ensure(this, DestroyEffect);
     }
 
     /// <summary>Sets the body flying: its velocity and how strongly gravity bends the arc.</summary>
@@ -104,7 +104,7 @@ public sealed class ArrowProjectile : Projectile
         if (isHit) return;
         isHit = true;
         takedamage.TakeDamage(directHitDamage, Vector2.Zero, Owner, new Vector3(hit.Point, 0f));
-        SoundManager.PlaySfx(soundHitEnemy, soundHitEnemyVolume);
+        LevelContext.Of(this).Sound?.PlaySfx(soundHitEnemy, soundHitEnemyVolume);
         End(0f);
     }
 
@@ -112,7 +112,7 @@ public sealed class ArrowProjectile : Projectile
     {
         if (isHit) return;
         isHit = true;
-        SoundManager.PlaySfx(soundHitNothing, soundHitNothingVolume);
+        LevelContext.Of(this).Sound?.PlaySfx(soundHitNothing, soundHitNothingVolume);
         End(StuckSeconds);
         if (parentToHitObject)
         {
@@ -125,7 +125,7 @@ public sealed class ArrowProjectile : Projectile
     /// <summary>Struck by something: a thud, then the arrow ends 1 s later.</summary>
     public void TakeDamage(float damage, Vector2 force, Vector2 hitPoint, SceneObject? instigator, Vector3 point)
     {
-        SoundManager.PlaySfx(soundHitNothing, soundHitNothingVolume);
+        LevelContext.Of(this).Sound?.PlaySfx(soundHitNothing, soundHitNothingVolume);
         End(1f);
     }
 
@@ -147,7 +147,7 @@ public sealed class ArrowProjectile : Projectile
         }
         if (!destroyWhenContact && delay > 0f) yield return Wait.Seconds(delay);
         _ending = null;
-        PooledEffect.Place(DestroyEffect, Transform.Position);
+        PooledEffect.Place(this, DestroyEffect, Transform.Position);
         if (_grenade != null)
         {
             var blast = Host.Spawn(_grenade, Transform.Position with { Z = 0f }, Vector3.Zero);

@@ -4,6 +4,7 @@ using Scrollbound.Engine.Physics;
 using Scrollbound.Engine.Scene;
 using Scrollbound.Game.Core;
 using Scrollbound.Game.Presentation;
+using Scrollbound.Game.Level;
 
 namespace Scrollbound.Game.Projectiles;
 
@@ -35,7 +36,7 @@ public sealed class FallingBomb : Script, ICanTakeDamage
         // Hanging still until the launcher lets go (set here rather than at the first frame, so a release in
         // the same tick the bomb appears is not undone).
         allowMoving = false;
-        PooledEffect.Ensure(ExplosionFX);
+        PooledEffect.Ensure(this, ExplosionFX);
     }
 
     /// <summary>Releases the bomb along <paramref name="_direction"/>.</summary>
@@ -60,7 +61,7 @@ public sealed class FallingBomb : Script, ICanTakeDamage
         var obj = other.SceneObject;
         if (!targetLayer.Contains(obj.Layer)) return;
         if (obj.GetComponent<FallingBomb>() is { } bomb && bomb.Owner == Owner) return;
-        SoundManager.PlaySfx(soundExplosion);
+        LevelContext.Of(this).Sound?.PlaySfx(soundExplosion);
         // The blast pushes away from the bomb, so the bomb is who hurt it.
         DamageReceiver.Of(obj)?.TakeDamage(damageToGive, Vector2.Zero, SceneObject, Vector3.Zero);
         Explode();
@@ -76,7 +77,7 @@ public sealed class FallingBomb : Script, ICanTakeDamage
     private void Explode()
     {
         _gone = true;
-        PooledEffect.Place(ExplosionFX, Transform.Position);
+        PooledEffect.Place(this, ExplosionFX, Transform.Position);
         Host.Destroy(SceneObject);
     }
 }

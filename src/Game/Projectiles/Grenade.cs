@@ -26,7 +26,7 @@ public sealed class Grenade : Script
     /// <summary>The fuse animation's speed at the end, and how fast it gets there (per second).</summary>
     public const float FuseAnimationSpeed = 3f, FuseSpeedUpRate = 2f;
     private const int MaxVictims = 32;
-    private static readonly PhysicsHit[] Victims = new PhysicsHit[MaxVictims];
+    private readonly PhysicsHit[] _victims = new PhysicsHit[MaxVictims];
 
     /// <summary>Fuse after the ground is touched, seconds.</summary>
     public float delayBlowOnGrounded = 0.5f;
@@ -52,7 +52,7 @@ public sealed class Grenade : Script
     protected override void Awake()
     {
         _anim = GetComponent<Animator>();
-        foreach (var fx in DestroyFX) PooledEffect.Ensure(fx);
+        foreach (var fx in DestroyFX) PooledEffect.Ensure(this, fx);
     }
 
     /// <summary>Sets the fuse, the blast's damage and radius; <paramref name="blowImmediately"/> sets it off now.</summary>
@@ -111,21 +111,21 @@ public sealed class Grenade : Script
         HasExploded = true;
         isBlowingUp = true;
         var here = Transform.Position2D;
-        int n = PhysicsWorld.Of(this).OverlapCircleAll(here, radius, collisionLayer, Victims);
+        int n = PhysicsWorld.Of(this).OverlapCircleAll(here, radius, collisionLayer, _victims);
         _hurt.Clear();
         for (int i = 0; i < n; i++)
         {
             // A target with several colliders is still hit once.
-            if (DamageReceiver.Of(Victims[i].SceneObject) is { } receiver && !_hurt.Contains(receiver)) _hurt.Add(receiver);
+            if (DamageReceiver.Of(_victims[i].SceneObject) is { } receiver && !_hurt.Contains(receiver)) _hurt.Add(receiver);
         }
         foreach (var receiver in _hurt) receiver.TakeDamage(makeDamage, Vector2.Zero, SceneObject, Vector3.Zero);
         _hurt.Clear();
 
         var fxAt = PhysicsWorld.Of(this).Raycast(here, -Vector2.UnitY, EffectGroundSearch, GroundLayer(), out var ground) ? ground.Point : here;
-        foreach (var fx in DestroyFX) PooledEffect.Place(fx, new Vector3(fxAt, 0f));
-        SoundManager.PlaySfx(soundDestroy);
+        foreach (var fx in DestroyFX) PooledEffect.Place(this, fx, new Vector3(fxAt, 0f));
+        LevelContext.Of(this).Sound?.PlaySfx(soundDestroy);
         Host.Destroy(SceneObject);
     }
 
-    private static LayerMask GroundLayer() => GameManager.Instance is { } gm && gm.groundLayer.Value != 0 ? gm.groundLayer : GameLayers.Solid;
+    private LayerMask GroundLayer() => LevelContext.Of(this).Game is { } gm && gm.groundLayer.Value != 0 ? gm.groundLayer : GameLayers.Solid;
 }

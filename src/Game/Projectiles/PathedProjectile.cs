@@ -29,7 +29,7 @@ public sealed class PathedProjectile : Script, ICanTakeDamage
 
     private bool _gone;
 
-    protected override void Awake() => PooledEffect.Ensure(DestroyEffect);
+    protected override void Awake() => PooledEffect.Ensure(this, DestroyEffect);
 
     /// <summary>Sets where it goes and how fast.</summary>
     public void Initalize(Transform? destination, float speed)
@@ -51,15 +51,15 @@ public sealed class PathedProjectile : Script, ICanTakeDamage
     {
         if (!canBeKill || _gone) return;
         End();
-        SoundManager.PlaySfx(soundDestroy, soundDestroyVolume);
+        LevelContext.Of(this).Sound?.PlaySfx(soundDestroy, soundDestroyVolume);
         if (pointToGivePlayer != 0 && HeroCredit.IsHeros(instigator))
-            GameManager.Instance?.AddPoint(pointToGivePlayer);
+            LevelContext.Of(this).Game?.AddPoint(pointToGivePlayer);
     }
 
     private void End()
     {
         _gone = true;
-        PooledEffect.Place(DestroyEffect, Transform.Position);
+        PooledEffect.Place(this, DestroyEffect, Transform.Position);
         Host.Destroy(SceneObject);
     }
 }

@@ -28,13 +28,13 @@ public sealed class PathedProjectileSpawner : Script
     /// <summary>Game time of the last shot (the start-up time before the first).</summary>
     public float nextFireRate;
 
-    protected override void Awake() => PooledEffect.Ensure(SpawnEffect);
+    protected override void Awake() => PooledEffect.Ensure(this, SpawnEffect);
 
     protected override void Start() => nextFireRate = Host.Time.Time;
 
     protected override void Update()
     {
-        if (GameManager.Instance is not { State: GameState.Playing }) return;
+        if (LevelContext.Of(this).Game is not { State: GameState.Playing }) return;
         float now = Host.Time.Time;
         if (now < nextFireRate + fireRate) return;
         nextFireRate = now;
@@ -43,7 +43,7 @@ public sealed class PathedProjectileSpawner : Script
             var shot = Host.Spawn(Projectile, Transform.Position, Vector3.Zero);
             shot.GetComponent<PathedProjectile>()?.Initalize(Destination, speed);
         }
-        PooledEffect.Place(SpawnEffect, Transform.Position);
-        SoundManager.PlaySfx(spawnSound, spawnSoundVolume);
+        PooledEffect.Place(this, SpawnEffect, Transform.Position);
+        LevelContext.Of(this).Sound?.PlaySfx(spawnSound, spawnSoundVolume);
     }
 }

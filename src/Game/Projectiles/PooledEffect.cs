@@ -12,20 +12,20 @@ public static class PooledEffect
     /// <summary>Copies of each effect kept ready; a burst of hits takes back the oldest copy.</summary>
     public const int CopiesPerEffect = 6;
 
-    /// <summary>Preloads an effect into the level's pool unless it is already there (no pool, no effect).</summary>
-    public static void Ensure(Template? effect, int copies = CopiesPerEffect)
+    /// <summary>Preloads an effect into the pool of <paramref name="user"/>'s scene unless it is already there (no pool, no effect).</summary>
+    public static void Ensure(Component user, Template? effect, int copies = CopiesPerEffect)
     {
-        ObjectPool.Instance?.EnsurePreloaded(effect, copies);
+        ObjectPool.Of(user)?.EnsurePreloaded(effect, copies);
     }
 
     /// <summary>
     /// Places an activated pooled copy at <paramref name="position"/>; null when unset or without a pool. An effect
     /// the pool does not hold yet (its user woke before the pool existed) is preloaded on this first use.
     /// </summary>
-    public static SceneObject? Place(Template? effect, Vector3 position)
+    public static SceneObject? Place(Component user, Template? effect, Vector3 position)
     {
-        Ensure(effect);
-        var copy = ObjectPool.GetNextObject(effect, activate: false);
+        Ensure(user, effect);
+        var copy = ObjectPool.Of(user)?.GetNextObject(effect, activate: false);
         if (copy == null) return null;
         copy.Transform.Position = position with { Z = 0f };
         copy.SetActive(true);

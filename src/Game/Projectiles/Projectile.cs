@@ -22,7 +22,7 @@ public abstract class Projectile : Script
     /// <summary>Delay between launch and the homing search switching on, seconds.</summary>
     public const float RadarDelaySeconds = 0.3f;
     private const int MaxHitsPerFrame = 16;
-    private static readonly PhysicsHit[] Hits = new PhysicsHit[MaxHitsPerFrame];
+    private readonly PhysicsHit[] _hits = new PhysicsHit[MaxHitsPerFrame];
 
     /// <summary>Travel speed, units per second; a negative speed flies backwards.</summary>
     public float Speed = 10f;
@@ -146,10 +146,10 @@ public abstract class Projectile : Script
     {
         var here = Transform.Position2D;
         if (here == lastPosition) return;
-        int n = PhysicsWorld.Of(this).LinecastAll(lastPosition, here, LayerCollision, Hits);
+        int n = PhysicsWorld.Of(this).LinecastAll(lastPosition, here, LayerCollision, _hits);
         for (int i = 0; i < n; i++)
         {
-            var hit = Hits[i];
+            var hit = _hits[i];
             var obj = hit.SceneObject;
             if (obj == SceneObject) continue;
             var other = obj.GetComponent<Projectile>();

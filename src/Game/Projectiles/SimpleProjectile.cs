@@ -24,7 +24,7 @@ public class SimpleProjectile : Projectile, ICanTakeDamage
     /// <summary>A homing bullet forgets its target this close to it, units.</summary>
     public const float ReachedTargetDistance = 0.1f;
     private const int MaxRadarHits = 16;
-    private static readonly PhysicsHit[] RadarHits = new PhysicsHit[MaxRadarHits];
+    private readonly PhysicsHit[] _radarHits = new PhysicsHit[MaxRadarHits];
 
     /// <summary>Pooled effect shown where the bullet ends.</summary>
     public Template? DestroyEffect;
@@ -48,7 +48,7 @@ public class SimpleProjectile : Projectile, ICanTakeDamage
     protected override void Awake()
     {
         base.Awake();
-        PooledEffect.Ensure(DestroyEffect);
+        PooledEffect.Ensure(this, DestroyEffect);
     }
 
     protected override void OnEnable()
@@ -82,7 +82,7 @@ public class SimpleProjectile : Projectile, ICanTakeDamage
         {
             // What it was chasing is gone: the bullet fizzles out where it is.
             isDestroy = true;
-            PooledEffect.Place(DestroyEffect, Transform.Position);
+            PooledEffect.Place(this, DestroyEffect, Transform.Position);
             SceneObject.SetActive(false);
             return;
         }
@@ -98,10 +98,10 @@ public class SimpleProjectile : Projectile, ICanTakeDamage
     {
         var dir = Direction;
         var ahead = dir == Vector2.Zero ? Vector2.Zero : Vector2.Normalize(dir) * radarRadius;
-        int n = PhysicsWorld.Of(this).OverlapCircleAll(Transform.Position2D + ahead, radarRadius, LayerCollision, RadarHits);
+        int n = PhysicsWorld.Of(this).OverlapCircleAll(Transform.Position2D + ahead, radarRadius, LayerCollision, _radarHits);
         for (int i = 0; i < n; i++)
         {
-            var obj = RadarHits[i].SceneObject;
+            var obj = _radarHits[i].SceneObject;
             if (IsRadarTarget(obj))
             {
                 isDetect = true;
@@ -130,15 +130,15 @@ public class SimpleProjectile : Projectile, ICanTakeDamage
     {
         if (isDestroy) return;
         takedamage.TakeDamage(Damage, Vector2.Zero, Owner, new Vector3(hit.Point, 0f));
-        if (IsHeroOwned(Owner)) CameraEffects.ScreenShake(HitShakeSeconds, HitShakeSpeed, HitShakeSize);
-        SoundManager.PlaySfx(soundHitEnemy, soundHitEnemyVolume);
+        if (IsHeroOwned(Owner)) CameraEffects.ScreenShake(this, HitShakeSeconds, HitShakeSpeed, HitShakeSize);
+        LevelContext.Of(this).Sound?.PlaySfx(soundHitEnemy, soundHitEnemyVolume);
         DestroyProjectile();
     }
 
     protected override void OnCollideOther(PhysicsHit hit)
     {
         if (isDestroy) return;
-        SoundManager.PlaySfx(soundHitNothing, soundHitNothingVolume);
+        LevelContext.Of(this).Sound?.PlaySfx(soundHitNothing, soundHitNothingVolume);
         DestroyProjectile();
     }
 
@@ -147,8 +147,8 @@ public class SimpleProjectile : Projectile, ICanTakeDamage
     {
         if (isDestroy) return;
         if (pointToGivePlayer != 0 && HeroCredit.IsHeros(instigator))
-            GameManager.Instance?.AddPoint(pointToGivePlayer);
-        SoundManager.PlaySfx(soundHitNothing, soundHitNothingVolume);
+            LevelContext.Of(this).Game?.AddPoint(pointToGivePlayer);
+        LevelContext.Of(this).Sound?.PlaySfx(soundHitNothing, soundHitNothingVolume);
         DestroyProjectile();
     }
 
@@ -158,7 +158,7 @@ public class SimpleProjectile : Projectile, ICanTakeDamage
         if (isDestroy) return;
         isDestroy = true;
         var at = Transform.Position;
-        PooledEffect.Place(DestroyEffect, at);
+        PooledEffect.Place(this, DestroyEffect, at);
         if (isPower && newBulletEffect != null)
         {
             var blast = Host.Spawn(newBulletEffect, at with { Z = 0f }, Vector3.Zero);

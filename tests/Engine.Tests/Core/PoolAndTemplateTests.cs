@@ -35,18 +35,18 @@ public class PoolAndTemplateTests
         pool.items.Add(new PoolItem(spark, 3));
         poolObj.SetActive(true);
 
-        var a = ObjectPool.GetNextObject(spark, true)!;
-        var b = ObjectPool.GetNextObject(spark, true)!;
-        var c = ObjectPool.GetNextObject(spark, false)!;
+        var a = pool.GetNextObject(spark, true)!;
+        var b = pool.GetNextObject(spark, true)!;
+        var c = pool.GetNextObject(spark, false)!;
         Assert.Equal(3, new[] { a, b, c }.Distinct().Count());
         Assert.True(a.ActiveSelf && b.ActiveSelf);
         Assert.False(c.ActiveSelf);
 
         b.SetActive(false);                                  // b went back to the pool
-        var d = ObjectPool.GetNextObject(spark, true)!;
+        var d = pool.GetNextObject(spark, true)!;
         Assert.Contains(d, new[] { b, c });                  // an inactive copy before any taken back
         c.SetActive(true);
-        var e = ObjectPool.GetNextObject(spark, true)!;
+        var e = pool.GetNextObject(spark, true)!;
         Assert.Same(a, e);                                   // all out: the oldest hand-out comes back
         Assert.True(e.ActiveSelf);
     }
@@ -55,10 +55,34 @@ public class PoolAndTemplateTests
     public void Pool_gives_null_and_one_log_line_for_a_template_it_did_not_preload()
     {
         using var host = TestHost.Make();
-        host.CreateObject("pool").AddComponent<ObjectPool>();
+        var pool = host.CreateObject("pool").AddComponent<ObjectPool>();
         var stranger = new Template("Effects/Unknown", _ => { });
-        Assert.Null(ObjectPool.GetNextObject(stranger, true));
+        Assert.Null(pool.GetNextObject(stranger, true));
         Assert.Single(host.Log.Recent.Entries, e => e.Message.Contains("Effects/Unknown", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_pool_serves_only_its_own_scene_and_host_and_goes_with_its_scene()
+    {
+        using var first = TestHost.Make();
+        using var second = TestHost.Make();
+        first.Scenes.Register("Next", _ => { });
+        var pool = first.CreateObject("pool").AddComponent<ObjectPool>();
+        var user = first.CreateObject("user").AddComponent<Other>();
+        var kept = first.CreateObject("kept").AddComponent<Other>();
+        first.KeepAlive(kept.SceneObject);
+        var stranger = second.CreateObject("stranger").AddComponent<Other>();
+
+        Assert.Same(pool, ObjectPool.Of(user));
+        Assert.Same(pool, ObjectPool.Of(kept));        // a kept-alive object works for the running scene
+        Assert.Same(pool, ObjectPool.Of(first));
+        Assert.Null(ObjectPool.Of(stranger));          // another host never sees it
+        Assert.Null(ObjectPool.Of(second));
+        Assert.Null(ObjectPool.Of(first.Scenes.KeepAlive));
+
+        first.Scenes.LoadNow("Next");
+        Assert.Null(ObjectPool.Of(first));
+        Assert.Null(ObjectPool.Of(kept));
     }
 
     [Fact]

@@ -7,20 +7,19 @@ using Scrollbound.Game.Tests.Level;
 namespace Scrollbound.Game.Tests.Ads;
 
 /// <summary>Where the level asks for interstitials: at the end of a run and after deaths that continue.</summary>
-[Collection("profile")]
 public class AdPlacementTests
 {
     private static LevelFixture PlayingWithInterstitials()
     {
         var f = LevelFixture.TestMap("movement");
         f.TickUntilPlaying();
-        PlayerProfile.InterBetweenAds = 0;
-        AdsController.Instance!.Network.Script(AdKind.Interstitial, AdScript.Reward, seconds: 1f);
+        f.Profile.InterBetweenAds = 0;
+        AdsController.Of(f.Host)!.Network.Script(AdKind.Interstitial, AdScript.Reward, seconds: 1f);
         f.Host.Tick(2);
         return f;
     }
 
-    private static LocalAdNetwork Network => AdsController.Instance!.Network;
+    private static LocalAdNetwork Network(LevelFixture f) => AdsController.Of(f.Host)!.Network;
 
     [Theory]
     [InlineData(1, true)]
@@ -28,13 +27,13 @@ public class AdPlacementTests
     public void The_fail_game_switch_decides_whether_a_lost_run_shows_an_interstitial(int interDieGame, bool shows)
     {
         using var f = PlayingWithInterstitials();
-        PlayerProfile.interDieGame = interDieGame;
-        PlayerProfile.SavedCoins = 0;                      // too poor for the continue offer: the run ends
+        f.Profile.interDieGame = interDieGame;
+        f.Profile.SavedCoins = 0;                      // too poor for the continue offer: the run ends
         f.Manager.GameOver(false);
-        Assert.Equal(shows ? AdKind.Interstitial : null, Network.Showing);
-        Assert.True(f.Host.TickUntil(() => Network.Showing == null, 200));
+        Assert.Equal(shows ? AdKind.Interstitial : null, Network(f).Showing);
+        Assert.True(f.Host.TickUntil(() => Network(f).Showing == null, 200));
         Assert.Equal(GameState.Dead, f.Manager.State);
-        Assert.True(f.Host.TickUntil(() => MenuManager.Instance!.reloadPending, 200));   // the game-over screen came
+        Assert.True(f.Host.TickUntil(() => f.Level.Menus!.reloadPending, 200));   // the game-over screen came
     }
 
     [Theory]
@@ -43,16 +42,16 @@ public class AdPlacementTests
     public void Deaths_that_continue_show_an_interstitial_past_the_remote_number(int numberDeathShowInter, string expected)
     {
         using var f = PlayingWithInterstitials();
-        PlayerProfile.numberDeathShowInter = numberDeathShowInter;
-        PlayerProfile.SaveLives = 9;
-        PlayerProfile.SavedCoins = 500;
-        LevelMapType.Instance!.playerNoLimitLife = false;
+        f.Profile.numberDeathShowInter = numberDeathShowInter;
+        f.Profile.SaveLives = 9;
+        f.Profile.SavedCoins = 500;
+        f.Level.Map!.playerNoLimitLife = false;
         var shown = "";
         for (int death = 0; death < 3; death++)
         {
             f.Manager.GameOver(false);
             f.Host.Tick(62);                             // the offer opens a second after the death
-            shown += Network.Showing == AdKind.Interstitial ? "1" : "0";
+            shown += Network(f).Showing == AdKind.Interstitial ? "1" : "0";
             Assert.True(f.Host.TickUntil(() => f.Manager.State == GameState.Playing, 400));
         }
         Assert.Equal(expected, shown);

@@ -9,7 +9,7 @@ using Scrollbound.TestSupport;
 namespace Scrollbound.Game.Tests.Ads;
 
 /// <summary>The ad controller on a bare host: its network is scripted, its clock pinned.</summary>
-[Collection("profile")]
+[Collection("allocation")]
 public sealed class AdsControllerTests : IDisposable
 {
     private readonly GameHost _host = new();
@@ -28,7 +28,6 @@ public sealed class AdsControllerTests : IDisposable
     {
         _host.DestroyImmediate(_ads.SceneObject);
         _host.Dispose();
-        PlayerProfile.ResetRunTimeValues();
     }
 
     private LocalAdNetwork Network => _ads.Network;
@@ -38,21 +37,21 @@ public sealed class AdsControllerTests : IDisposable
     /// <summary>The calling pattern of every rewarded placement: a one-shot handler that unsubscribes itself.</summary>
     private void WatchReward()
     {
-        if (!AdsController.IsRewardReady()) return;
+        if (!_ads.IsRewardReady()) return;
         void Done(bool rewarded)
         {
-            AdsController.onRewardComplete -= Done;
+            _ads.onRewardComplete -= Done;
             _rewardCompletes.Add(rewarded);
         }
-        AdsController.onRewardComplete += Done;
-        AdsController.ShowReward();
+        _ads.onRewardComplete += Done;
+        _ads.ShowReward();
     }
 
     private void RequestInter()
     {
-        AdsController.onInterComplete -= CountInter;
-        AdsController.onInterComplete += CountInter;
-        AdsController.ShowInter();
+        _ads.onInterComplete -= CountInter;
+        _ads.onInterComplete += CountInter;
+        _ads.ShowInter();
     }
 
     private void TickThroughAd() => Assert.True(_host.TickUntil(() => Network.Showing == null && _host.Dispatcher.Pending == 0, 1200));
@@ -64,7 +63,7 @@ public sealed class AdsControllerTests : IDisposable
     [InlineData(0, 1, true)]
     public void Interstitials_keep_the_interval_between_ads(int between, int secondsLater, bool shows)
     {
-        PlayerProfile.InterBetweenAds = between;
+        PlayerProfile.Of(_host).InterBetweenAds = between;
         Network.Script(AdKind.Interstitial, AdScript.Reward);
         _host.Tick(2);
         RequestInter();                                 // the first request of a run always passes
@@ -82,7 +81,7 @@ public sealed class AdsControllerTests : IDisposable
     [Fact]
     public void Every_fifth_request_shows_a_rewarded_video_and_refused_requests_count_too()
     {
-        PlayerProfile.InterBetweenAds = 10;
+        PlayerProfile.Of(_host).InterBetweenAds = 10;
         Network.Script(AdKind.Interstitial, AdScript.Reward);
         Network.Script(AdKind.Rewarded, AdScript.Reward);
         _host.Tick(2);
@@ -114,7 +113,7 @@ public sealed class AdsControllerTests : IDisposable
         Network.Script(AdKind.Rewarded, AdScript.Reward);
         _host.Tick(2);
         _rewardCompletes.Clear();
-        AdsController.ShowReward();
+        _ads.ShowReward();
         TickThroughAd();
         Assert.Equal(handlersLeft, _rewardCompletes.Count);
         Assert.Equal(1f, _host.Time.TimeScale);
@@ -125,11 +124,11 @@ public sealed class AdsControllerTests : IDisposable
     [InlineData(AdKind.Interstitial)]
     public void The_clock_stands_still_while_an_ad_covers_the_screen_and_runs_after(AdKind kind)
     {
-        PlayerProfile.InterBetweenAds = 0;
+        PlayerProfile.Of(_host).InterBetweenAds = 0;
         Network.Script(kind, AdScript.Reward, seconds: 2f);
         _host.Tick(2);
-        if (kind == AdKind.Rewarded) AdsController.ShowReward();
-        else AdsController.ShowInter();
+        if (kind == AdKind.Rewarded) _ads.ShowReward();
+        else _ads.ShowInter();
         _host.Tick(2);
         _host.Time.TimeScale = 1f;                      // a screen under the ad sets the speed: the ad holds it
         _host.Tick(60);
@@ -147,7 +146,7 @@ public sealed class AdsControllerTests : IDisposable
     public void The_house_ad_panel_shows_the_ad_and_closes_with_it(AdKind kind, bool waitForEnd, string button)
     {
         LocalAdNetwork.Install(_host, AdNetworkSettings.Load(Path.Combine(Scrollbound.Game.Core.ContentPaths.Data(), AdsStartup.FileName)));
-        PlayerProfile.InterBetweenAds = 0;
+        PlayerProfile.Of(_host).InterBetweenAds = 0;
         Network.Load(kind);
         _host.Tick(120);
         if (kind == AdKind.Rewarded) WatchReward();
@@ -193,12 +192,12 @@ public sealed class AdsControllerTests : IDisposable
     {
         Network.Script(AdKind.AppOpen, AdScript.Reward, seconds: 1f);
         _host.Tick(2);
-        Assert.True(AdsController.IsAppOpenAvailable);
+        Assert.True(_ads.IsAppOpenAvailable);
         if (how == "restore after own ad")
         {
             Network.Script(AdKind.Rewarded, AdScript.Reward);
             _host.Tick(2);
-            AdsController.ShowReward();   // the game's own ad: the coming return must not add an app-open ad
+            _ads.ShowReward();   // the game's own ad: the coming return must not add an app-open ad
             TickThroughAd();
         }
         if (how == "focus")

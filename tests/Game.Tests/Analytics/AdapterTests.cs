@@ -1,9 +1,9 @@
 using Scrollbound.Engine.Services;
 using Scrollbound.Game.Analytics;
+using Scrollbound.Game.Core;
 
 namespace Scrollbound.Game.Tests.Analytics;
 
-[Collection("profile")]
 public class AdapterTests
 {
     [Theory]
@@ -19,12 +19,12 @@ public class AdapterTests
         var o = f.Host.CreateObject("AnalyticsSocial");
         o.AddComponent<AnalyticsSocial>();
         f.Host.Tick();
-        Assert.Same(o.GetComponent<AnalyticsSocial>(), AnalyticsSocial.Instance);
+        Assert.Same(o.GetComponent<AnalyticsSocial>(), GameServices.Of(f.Host).Get<AnalyticsSocial>());
         Assert.Equal((activations, failureLogged), (social.Activations, f.Logged("Failed to Initialize")));
-        AnalyticsSocial.Instance!.AddLog("level_achieved", new Dictionary<string, object> { ["level"] = 3 });
+        GameServices.Of(f.Host).Get<AnalyticsSocial>()!.AddLog("level_achieved", new Dictionary<string, object> { ["level"] = 3 });
         Assert.True(f.Logged("app event level_achieved level=3"));
         f.Host.DestroyImmediate(o);
-        Assert.Null(AnalyticsSocial.Instance);
+        Assert.Null(GameServices.Of(f.Host).Get<AnalyticsSocial>());
     }
 
     [Fact]
@@ -35,7 +35,7 @@ public class AdapterTests
         o.AddComponent<AnalyticsCloud>();
         f.Host.Tick(); f.Host.Tick();
         Assert.True(f.Logged("Remote config ready!"));
-        AnalyticsCloud.Instance!.AddLog("shop_open", new Dictionary<string, string> { ["b"] = "2", ["a"] = "1" });
+        GameServices.Of(f.Host).Get<AnalyticsCloud>()!.AddLog("shop_open", new Dictionary<string, string> { ["b"] = "2", ["a"] = "1" });
         var e = Assert.Single(f.Host.Analytics().Recent);
         Assert.Equal("shop_open b=2,a=1", e.Name + " " + string.Join(",", e.Parameters));
         f.Host.DestroyImmediate(o);

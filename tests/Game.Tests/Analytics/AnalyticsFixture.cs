@@ -10,7 +10,7 @@ namespace Scrollbound.Game.Tests.Analytics;
 
 /// <summary>
 /// A started app without a level: profile in a temporary folder (or a given one, for a second run), the run-long
-/// managers bound, the outside stand-ins installed, the analytics settings given by the test, the clock pinned.
+/// managers switched on, the outside stand-ins installed, the analytics settings given by the test, the clock pinned.
 /// </summary>
 public sealed class AnalyticsFixture : IDisposable
 {
@@ -24,9 +24,8 @@ public sealed class AnalyticsFixture : IDisposable
         Host.Clock.TimeZone = TimeZoneInfo.Utc;
         Host.Clock.Pin(PinnedUtc);
         HostServices.Install(Host);
-        ProfileStartup.BindProfile(Host);
-        Managers.Bind(Host);
-        AnalyticsSettings.SetCurrent(settings ?? new AnalyticsSettings());
+        GameServices.Of(Host).StartRunLongManagers();
+        AnalyticsSettings.Use(Host, settings ?? new AnalyticsSettings());
         beforeStart?.Invoke(Host);
         OutsideServices.Install(Host, null);
     }
@@ -34,7 +33,8 @@ public sealed class AnalyticsFixture : IDisposable
     public string Folder { get; }
     public bool OwnsFolder { get; set; }
     public GameHost Host { get; }
-    public AnalyticsClient Logger => AnalyticsClient.Instance!;
+    public AnalyticsClient Logger => AnalyticsClient.Of(Host)!;
+    public PlayerProfile Profile => PlayerProfile.Of(Host);
 
     public bool Logged(string text) => Host.Log.Recent.Contains(text);
     public int CountLogged(string text) => Host.Log.Recent.Entries.Count(e => e.Message.Contains(text, StringComparison.Ordinal));
@@ -65,10 +65,6 @@ public sealed class AnalyticsFixture : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        PlayerProfile.Unbind();
-        Managers.Unbind();
-        PlayerProfile.ResetRunTimeValues();
-        AnalyticsSettings.SetCurrent(null);
         if (OwnsFolder)
             try { Directory.Delete(Folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }

@@ -5,7 +5,6 @@ using static Scrollbound.Game.Analytics.AnalyticsClient;
 
 namespace Scrollbound.Game.Tests.Analytics;
 
-[Collection("profile")]
 public class BackendClientTests
 {
     [Fact]

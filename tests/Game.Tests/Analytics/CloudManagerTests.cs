@@ -1,21 +1,21 @@
 using System.Globalization;
+using Scrollbound.Engine;
 using Scrollbound.Engine.Services;
 using Scrollbound.Game.Monetization;
 using Scrollbound.Game.Profile;
 
 namespace Scrollbound.Game.Tests.Analytics;
 
-[Collection("profile")]
 public class CloudManagerTests
 {
     private static void StartCloud(AnalyticsFixture f)
     {
-        _ = CloudManager.Instance;
+        _ = CloudManager.Of(f.Host);
         for (int i = 0; i < 5; i++) f.Host.Tick();
     }
 
-    private static string Pacing() =>
-        $"{PlayerProfile.InterBetweenAds} {PlayerProfile.interDieGame} {PlayerProfile.interStory} {PlayerProfile.numberDeathShowInter}";
+    private static string Pacing(AnalyticsFixture f) =>
+        $"{f.Profile.InterBetweenAds} {f.Profile.interDieGame} {f.Profile.interStory} {f.Profile.numberDeathShowInter}";
 
     private static string Events(AnalyticsFixture f) =>
         string.Join(" | ", f.Host.Analytics().Recent.Select(e => e.Name + (e.Parameters.Count > 0 ? " " + string.Join(",", e.Parameters) : "")));
@@ -32,12 +32,12 @@ public class CloudManagerTests
             File.WriteAllText(Path.Combine(folder, RemoteConfigService.OverrideFileName),
                 """{ "InterBetweenAds": 25, "InterFailGame": 0, "InterStory": 0, "NumberDeathShowInter": 2 }""");
             StartCloud(run1);
-            Assert.Equal("10 1 1 0", Pacing());
+            Assert.Equal("10 1 1 0", Pacing(run1));
             Assert.True(run1.Logged("Remote data loaded and ready"));
         }
         using var run2 = new AnalyticsFixture(folder: folder) { OwnsFolder = true };
         StartCloud(run2);
-        Assert.Equal("25 0 0 2", Pacing());
+        Assert.Equal("25 0 0 2", Pacing(run2));
         Assert.True(run2.Logged("2   Remote inter number death show"));
     }
 
@@ -50,7 +50,7 @@ public class CloudManagerTests
         f.Host.RemoteConfig().ScriptedFetchOutcome = outcome;
         StartCloud(f);
         Assert.True(f.Logged(line));
-        Assert.Equal("10 1 1 0", Pacing());
+        Assert.Equal("10 1 1 0", Pacing(f));
     }
 
     [Fact]
@@ -61,7 +61,7 @@ public class CloudManagerTests
         StartCloud(f);
         Assert.True(f.Logged("UnavailableMissing"));
         Assert.False(f.Host.Settings().HasKey(FirstLogin.Key));
-        CloudManager.ButtonClick("time_mode");
+        CloudManager.ButtonClick(f.Host, "time_mode");
         Assert.Equal("click_time_mode", Events(f));
     }
 
@@ -89,37 +89,37 @@ public class CloudManagerTests
         finally { CultureInfo.CurrentCulture = culture; }
     }
 
-    public static TheoryData<Action, string> Reports => new()
+    public static TheoryData<Action<GameHost>, string> Reports => new()
     {
-        { () => CloudManager.StarLog(3, 2), "StarLevel3 star=2" },
-        { () => CloudManager.StarLog(11, 3), "" },
-        { () => CloudManager.ButtonClick("Win_Home"), "click_Win_Home" },
-        { () => CloudManager.WinLevel(4), "winLevel device_name=@,Live=@,level=4" },
-        { () => CloudManager.LostLevel(4), "lostLevel device_name=@,level=4" },
-        { () => CloudManager.DieLevel(4), "DieLevel device_name=@,level=4" },
-        { () => CloudManager.StartLevel(4, "adventure"), "StartLevel_adventure_ device_name=@,level=4" },
-        { () => CloudManager.ShowReward("VideoTripleDart"), "showReward device_name=@,RewardPosition=VideoTripleDart" },
-        { () => CloudManager.ShowInter("DieGame", 4), "showinter device_name=@,level=4,InterPosition=DieGame" },
-        { () => CloudManager.VideoRewardSaveMe("SaveMeAsk", 4), "VideoRewardSaveMe device_name=@,level=4,RewarPosition=SaveMeAsk" },
-        { () => CloudManager.VideoUpgrade("sword", 4), "VideoUpgrade device_name=@,level=4,nameUP=sword" },
-        { () => CloudManager.CoinUpgrade("sword", 300, 4), "VideoUpgrade device_name=@,nameUP=sword,coinUp=300,level=4" },
-        { () => CloudManager.CoinBuyItem("BuyDart", 50, 4), "VideoUpgrade device_name=@,level=4,nameBuy=BuyDart,coinBuy=50" },
-        { () => CloudManager.VideoNotEnoughCoins(120, 4), "VideoNotEnoughCoint device_name=@,level=4,coin=120" },
-        { () => CloudManager.QxStory(), "QX_storyboard device_name=@" },
-        { () => CloudManager.QxHomeStory(), "QX_Home device_name=@" },
-        { () => CloudManager.ClickLevelChoose(4), "QX_levelStart device_name=@,level=4" },
-        { () => CloudManager.ClickSpineEnd(4, "ClickX3"), "QX_ShowSpineEnd device_name=@,level=4,Click=ClickX3" },
-        { () => CloudManager.RatesUs(5), "RateUs device_name=@,rate=5" },
+        { h => CloudManager.StarLog(h, 3, 2), "StarLevel3 star=2" },
+        { h => CloudManager.StarLog(h, 11, 3), "" },
+        { h => CloudManager.ButtonClick(h, "Win_Home"), "click_Win_Home" },
+        { h => CloudManager.WinLevel(h, 4), "winLevel device_name=@,Live=@,level=4" },
+        { h => CloudManager.LostLevel(h, 4), "lostLevel device_name=@,level=4" },
+        { h => CloudManager.DieLevel(h, 4), "DieLevel device_name=@,level=4" },
+        { h => CloudManager.StartLevel(h, 4, "adventure"), "StartLevel_adventure_ device_name=@,level=4" },
+        { h => CloudManager.ShowReward(h, "VideoTripleDart"), "showReward device_name=@,RewardPosition=VideoTripleDart" },
+        { h => CloudManager.ShowInter(h, "DieGame", 4), "showinter device_name=@,level=4,InterPosition=DieGame" },
+        { h => CloudManager.VideoRewardSaveMe(h, "SaveMeAsk", 4), "VideoRewardSaveMe device_name=@,level=4,RewarPosition=SaveMeAsk" },
+        { h => CloudManager.VideoUpgrade(h, "sword", 4), "VideoUpgrade device_name=@,level=4,nameUP=sword" },
+        { h => CloudManager.CoinUpgrade(h, "sword", 300, 4), "VideoUpgrade device_name=@,nameUP=sword,coinUp=300,level=4" },
+        { h => CloudManager.CoinBuyItem(h, "BuyDart", 50, 4), "VideoUpgrade device_name=@,level=4,nameBuy=BuyDart,coinBuy=50" },
+        { h => CloudManager.VideoNotEnoughCoins(h, 120, 4), "VideoNotEnoughCoint device_name=@,level=4,coin=120" },
+        { h => CloudManager.QxStory(h), "QX_storyboard device_name=@" },
+        { h => CloudManager.QxHomeStory(h), "QX_Home device_name=@" },
+        { h => CloudManager.ClickLevelChoose(h, 4), "QX_levelStart device_name=@,level=4" },
+        { h => CloudManager.ClickSpineEnd(h, 4, "ClickX3"), "QX_ShowSpineEnd device_name=@,level=4,Click=ClickX3" },
+        { h => CloudManager.RatesUs(h, 5), "RateUs device_name=@,rate=5" },
     };
 
     [Theory]
     [MemberData(nameof(Reports))]
-    public void Each_report_sends_its_event_with_its_parameters_in_order(Action report, string expected)
+    public void Each_report_sends_its_event_with_its_parameters_in_order(Action<GameHost> report, string expected)
     {
         using var f = new AnalyticsFixture();
         f.Host.Device().NetworkCheck = () => false;
-        PlayerProfile.SaveLives = 3;
-        report();
+        f.Profile.SaveLives = 3;
+        report(f.Host);
         string got = Events(f).Replace("device_name=" + f.Host.Device().DeviceName, "device_name=@").Replace("Live=3", "Live=@");
         Assert.Equal(expected, got);
         var live = f.Host.Analytics().Recent.SelectMany(e => e.Parameters).Where(p => p.Name == "Live").ToList();
@@ -139,17 +139,17 @@ public class CloudManagerTests
     {
         using var f = new AnalyticsFixture();
         f.Host.Device().NetworkCheck = () => false;
-        PlayerProfile.timerText = "";
+        f.Profile.timerText = "";
         switch (report)
         {
-            case "win": CloudManager.WinLevel(4); break;
-            case "lost": CloudManager.LostLevel(4); break;
-            case "reward": CloudManager.ShowReward("VideoTripleDart"); break;
-            case "inter": CloudManager.ShowInter("DieGame", 4); break;
-            case "saveMe": CloudManager.VideoRewardSaveMe("SaveMeAsk", 4); break;
-            case "upgrade": CloudManager.VideoUpgrade("sword", 4); break;
-            case "shortage": CloudManager.VideoNotEnoughCoins(120, 4); break;
-            case "click": CloudManager.ButtonClick("Win_Next"); break;
+            case "win": CloudManager.WinLevel(f.Host, 4); break;
+            case "lost": CloudManager.LostLevel(f.Host, 4); break;
+            case "reward": CloudManager.ShowReward(f.Host, "VideoTripleDart"); break;
+            case "inter": CloudManager.ShowInter(f.Host, "DieGame", 4); break;
+            case "saveMe": CloudManager.VideoRewardSaveMe(f.Host, "SaveMeAsk", 4); break;
+            case "upgrade": CloudManager.VideoUpgrade(f.Host, "sword", 4); break;
+            case "shortage": CloudManager.VideoNotEnoughCoins(f.Host, 120, 4); break;
+            case "click": CloudManager.ButtonClick(f.Host, "Win_Next"); break;
         }
         var logs = f.Logger.logs;
         string got = string.Join(";", logs.Select(r => r switch

@@ -14,7 +14,6 @@ namespace Scrollbound.Game.Tests.Analytics;
 /// as the replay left them when the fixture was taken. Code names may change; these names and values may not.
 /// Ids, times, the machine and the app version vary between runs and are left out of the comparison.
 /// </summary>
-[Collection("profile")]
 public class Level1AnalyticsTests
 {
     /// <summary>Ticks the desktop program runs on after a replay's last event.</summary>
@@ -32,7 +31,7 @@ public class Level1AnalyticsTests
         Assert.Equal(GameState.Finish, f.Manager.State);
 
         var events = File.ReadAllLines(Path.Combine(f.Folder, AnalyticsService.FileName)).Select(Normalise);
-        var records = AnalyticsClient.Instance!.logs.Select(r => Normalise(AnalyticsClient.ToJson(r)));
+        var records = AnalyticsClient.Of(f.Host)!.logs.Select(r => Normalise(AnalyticsClient.ToJson(r)));
         string actual = string.Join("\n", events.Append("--").Concat(records));
         string expected = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Fixtures", "level-01-analytics.jsonl")).TrimEnd();
         Assert.Equal(expected, actual);

@@ -5,7 +5,6 @@ using Scrollbound.Game.Tests.Level;
 
 namespace Scrollbound.Game.Tests.Analytics;
 
-[Collection("profile")]
 public class LevelRecordTests
 {
     [Fact]
@@ -18,7 +17,7 @@ public class LevelRecordTests
             host.Device().NetworkCheck = () => false;   // records stay queued where the test can read them
         });
         f.TickUntilPlaying();
-        var logger = AnalyticsClient.Instance!;
+        var logger = AnalyticsClient.Of(f.Host)!;
         var first = Assert.IsType<LogLevelModel>(logger.logs[0]);
         Assert.Equal(("start", 0.0), (first.Status, first.Duration));
         Assert.Equal(start, logger.startTimeLevel);
@@ -29,10 +28,10 @@ public class LevelRecordTests
     {
         using var f = LevelFixture.TestMap("projectiles");
         f.TickUntilPlaying();
-        var holder = f.Host.Scenes.KeepAlive.Find(Managers.HolderName);
+        var holder = f.Host.Scenes.KeepAlive.Find(GameServices.HolderName);
         Assert.NotNull(holder);
         var names = holder!.Transform.Children.Select(c => c.SceneObject.Name).ToList();
         Assert.Equal(new[] { "CloudManager", "AnalyticsClient", "AnalyticsHttp" }, names);
-        Assert.Same(AnalyticsClient.Instance, AnalyticsClient.Instance);
+        Assert.Same(AnalyticsClient.Of(f.Host), AnalyticsClient.Of(f.Host));
     }
 }

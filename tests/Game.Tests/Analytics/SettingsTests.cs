@@ -2,7 +2,6 @@ using Scrollbound.Game.Analytics;
 
 namespace Scrollbound.Game.Tests.Analytics;
 
-[Collection("profile")]
 public class SettingsTests
 {
     [Theory]
@@ -18,19 +17,17 @@ public class SettingsTests
         Directory.CreateDirectory(dir);
         string path = Path.Combine(dir, AnalyticsSettings.FileName);
         if (file != null) File.WriteAllText(path, file);
-        string? before = Environment.GetEnvironmentVariable(AnalyticsSettings.UrlEnvironmentVariable);
-        Environment.SetEnvironmentVariable(AnalyticsSettings.UrlEnvironmentVariable, env);
         try
         {
             var lines = new List<string>();
-            var s = AnalyticsSettings.Load(path, lines.Add);
+            // The test's own environment: the process's is shared by the tests running beside this one.
+            var s = AnalyticsSettings.Load(path, lines.Add, name => name == AnalyticsSettings.UrlEnvironmentVariable ? env : null);
             Assert.Equal((url, levels), (s.UrlApi, s.NumberLevels));
             if (logged.Length == 0) Assert.Empty(lines);
             else Assert.Contains(logged, Assert.Single(lines));
         }
         finally
         {
-            Environment.SetEnvironmentVariable(AnalyticsSettings.UrlEnvironmentVariable, before);
             Directory.Delete(dir, recursive: true);
         }
     }

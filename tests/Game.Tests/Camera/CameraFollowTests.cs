@@ -2,13 +2,13 @@ using System.Numerics;
 using Scrollbound.Engine.Input;
 using Scrollbound.Engine.Rendering;
 using Scrollbound.Engine.Scene;
+using Scrollbound.Game.Level;
 using Scrollbound.Game.Camera;
 using Scrollbound.Game.Enemies;
 using Scrollbound.Game.Tests.Player;
 
 namespace Scrollbound.Game.Tests.Camera;
 
-[Collection("profile")]
 public class CameraFollowTests
 {
     private static readonly string[] Flat = ["", "", "", "", "", "", "", "", "", new string('#', 80)];
@@ -92,7 +92,7 @@ public class CameraFollowTests
         Assert.Equal(15f, w.Camera._min.X);
         Assert.True(w.Hero.isFrozen);
         Assert.False(w.Camera.isFollowing);
-        Assert.True(GroupEnemySystemUI.IsWarningShown);
+        Assert.True(LevelContext.Of(w.Host).IsWaveWarningShown);
 
         // About 1 s at speed 1 to the target, then 0.5 s back to the new left limit's edge at the start height.
         Assert.True(w.Host.TickUntil(() => MathF.Abs(w.Camera.Transform.Position.X - 60f) < 1e-3f, 62));
@@ -107,7 +107,7 @@ public class CameraFollowTests
         Assert.False(look.IsRunning);
         Assert.True(w.Camera.isFollowing);
         Assert.False(w.Hero.isFrozen);
-        Assert.False(GroupEnemySystemUI.IsWarningShown);
+        Assert.False(LevelContext.Of(w.Host).IsWaveWarningShown);
 
         look.Entered(w.Hero.SceneObject);   // only the first contact counts
         Assert.False(look.IsRunning);
@@ -153,8 +153,8 @@ public class CameraFollowTests
     public void Shakes_asked_together_each_run_to_their_own_end()
     {
         using var w = new HeroWorld(new Vector2(20f, 1f), Flat);
-        CameraEffects.ScreenShake(0.1f, 60f, 1f);
-        CameraEffects.ScreenShake(0.5f);
+        CameraEffects.ScreenShake(w.Hero, 0.1f, 60f, 1f);
+        CameraEffects.ScreenShake(w.Hero, 0.5f);
         Assert.Equal(2, Cam(w).ActiveShakes);
         w.Host.Tick(12);
         Assert.Equal(1, Cam(w).ActiveShakes);

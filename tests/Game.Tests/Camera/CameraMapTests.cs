@@ -5,7 +5,6 @@ using Scrollbound.Game.Tests.Level;
 
 namespace Scrollbound.Game.Tests.Camera;
 
-[Collection("profile")]
 public class CameraMapTests
 {
     // The camera test map: its properties set the limits; running right (a hop over the step) passes the zoom zone and trips the look
@@ -15,7 +14,7 @@ public class CameraMapTests
     {
         var script = InputScript.Parse("scrollbound-input 1\nseed 7\nstart test-map camera\n130 keydown D\n168 keydown Space\n180 keyup Space\n");
         using var f = LevelFixture.TestMap("camera", script);
-        var cam = CameraFollow.Instance!;
+        var cam = f.Level.Camera!;
         Assert.Equal((1f, 79f, 0f, 16f), (cam._min.X, cam._max.X, cam._min.Y, cam._max.Y));
         f.TickUntilPlaying();
 
@@ -23,10 +22,10 @@ public class CameraMapTests
         Assert.True(f.Host.TickUntil(() => !cam.isZooming, 120));
         Assert.True(f.Host.TickUntil(() => !cam.isFollowing, 200));
         Assert.True(f.Hero.isFrozen);
-        Assert.False(MenuManager.Instance!.isControllerOn);
+        Assert.False(f.Level.Menus!.isControllerOn);
         Assert.Equal(28f, cam._min.X);
         Assert.True(f.Host.TickUntil(() => cam.isFollowing, 400));
-        Assert.True(MenuManager.Instance!.isControllerOn);
+        Assert.True(f.Level.Menus!.isControllerOn);
         Assert.Equal(36f, f.Hero.Transform.Position.X, 1);
         Assert.True(f.Host.ActiveScene.Find("Arena gate")!.ActiveSelf);
     }
@@ -39,7 +38,7 @@ public class CameraMapTests
         var script = InputScript.Parse("scrollbound-input 1\nseed 3\nstart test-map hazards\n130 keydown D\n");
         using var f = LevelFixture.TestMap("hazards", script);
         f.TickUntilPlaying();
-        var cam = CameraFollow.Instance!;
+        var cam = f.Level.Camera!;
         float startY = f.Hero.Transform.Position.Y;
         bool shook = false;
         for (int t = 0; t < 200; t++)

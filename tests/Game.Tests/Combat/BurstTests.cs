@@ -4,7 +4,6 @@ using Scrollbound.Game.Player;
 
 namespace Scrollbound.Game.Tests.Combat;
 
-[Collection("profile")]
 public class BurstTests
 {
     public static TheoryData<int> Rings => new() { 1, 4, 6 };

@@ -7,7 +7,6 @@ using Scrollbound.Game.Tests.Level;
 
 namespace Scrollbound.Game.Tests.Combat;
 
-[Collection("profile")]
 public class CombatMapTests
 {
     // The combat replay fights through the whole ground: a sword combo on the first dummy, darts on the second,

@@ -9,7 +9,6 @@ using Hero = Scrollbound.Game.Player.Player;
 
 namespace Scrollbound.Game.Tests.Combat;
 
-[Collection("profile")]
 public class MeleeAttackTests
 {
     [Fact]
@@ -66,7 +65,7 @@ public class MeleeAttackTests
     public void A_strike_hurts_enemies_in_range_with_the_sword_bonus_and_shakes_the_camera(bool multiDamage, int expectedHurt)
     {
         using var w = CombatFixture.World();
-        PlayerProfile.UpgradeItemPower(UpgradeStat.Sword, 7.6f);
+        PlayerProfile.Of(w.Host).UpgradeItemPower(UpgradeStat.Sword, 7.6f);
         var hero = Spawned(w);
         var m = hero.meleeAttack!;
         m.multiDamage = multiDamage;

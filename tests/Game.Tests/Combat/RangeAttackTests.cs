@@ -7,7 +7,6 @@ using Hero = Scrollbound.Game.Player.Player;
 
 namespace Scrollbound.Game.Tests.Combat;
 
-[Collection("profile")]
 public class RangeAttackTests
 {
     // The hero's darts are the test bullet; the fixture's world has no defaults object unless a case asks.
@@ -50,14 +49,14 @@ public class RangeAttackTests
         var probe = w.Host.CreateObject("probe").AddComponent<Animator>();
         probe.Controller = CombatFixture.ParameterProbe();
         w.Hero.anim = probe;
-        PlayerProfile.Darts = darts;
-        PlayerProfile.PowerDarts = powerDarts;
-        PlayerProfile.SavedCoins = coins;
+        PlayerProfile.Of(w.Host).Darts = darts;
+        PlayerProfile.Of(w.Host).PowerDarts = powerDarts;
+        PlayerProfile.Of(w.Host).SavedCoins = coins;
 
         w.Hero.RangeAttack(power);
         Assert.Equal((accepted, accepted), (probe.GetBool(Hero.AnimRangeAttack), w.Hero.forceStanding));
         w.Host.Tick(10);
-        Assert.Equal((dartsAfter, powerAfter, coinsAfter), (PlayerProfile.Darts, PlayerProfile.PowerDarts, PlayerProfile.SavedCoins));
+        Assert.Equal((dartsAfter, powerAfter, coinsAfter), (PlayerProfile.Of(w.Host).Darts, PlayerProfile.Of(w.Host).PowerDarts, PlayerProfile.Of(w.Host).SavedCoins));
         Assert.Equal(launched, CombatFixture.Flying(w.Host).Count);
     }
 
@@ -72,14 +71,14 @@ public class RangeAttackTests
         d.keyDart = Engine.Input.Key.K;
         var r = Arm(w);
         r.fireRate = 0.3f;
-        PlayerProfile.Darts = 10;
-        int before = PlayerProfile.Darts;
-        var key = TestMapKeys.KeyOf(TestMapKeys.Binding.Dart);
+        PlayerProfile.Of(w.Host).Darts = 10;
+        int before = PlayerProfile.Of(w.Host).Darts;
+        var key = TestMapKeys.KeyOf(w.Hero, TestMapKeys.Binding.Dart);
         w.Input.PressKey(key);
         w.Host.Tick(60);
         w.Input.ReleaseKey(key);
         w.Host.Tick(30);
-        Assert.Equal(throws, before - PlayerProfile.Darts);
+        Assert.Equal(throws, before - PlayerProfile.Of(w.Host).Darts);
         Assert.False(w.Hero.isHoldingDart);
     }
 
@@ -93,7 +92,7 @@ public class RangeAttackTests
         var r = Arm(w);
         if (darts == 3) w.Hero.SetTripleDarts();
         else r.dartsPerThrow = darts;
-        PlayerProfile.Darts = 5;
+        PlayerProfile.Of(w.Host).Darts = 5;
         w.Hero.RangeAttack(false);
         w.Host.Tick(10);
         var flying = CombatFixture.Flying(w.Host);
@@ -123,12 +122,12 @@ public class RangeAttackTests
     {
         using var w = CombatFixture.World();
         Arm(w);
-        PlayerProfile.Darts = 3;
+        PlayerProfile.Of(w.Host).Darts = 3;
         if (why == "not playing") w.Hero.PausePlayer(true);
         else w.Hero.allowRangeAttack = false;
         w.Hero.RangeAttack(false);
         w.Host.Tick(10);
-        Assert.Equal((3, false, 0), (PlayerProfile.Darts, w.Hero.forceStanding, CombatFixture.Flying(w.Host).Count));
+        Assert.Equal((3, false, 0), (PlayerProfile.Of(w.Host).Darts, w.Hero.forceStanding, CombatFixture.Flying(w.Host).Count));
     }
 
     [Theory]

@@ -9,7 +9,7 @@ using Hero = Scrollbound.Game.Player.Player;
 namespace Scrollbound.Game.Tests.Combat;
 
 /// <summary>The swings as the hero's own controller plays them: its events land the blows and end the combo.</summary>
-[Collection("profile")]
+[Collection("allocation")]
 public class SwingAnimationTests
 {
     private static Animator Animate(HeroWorld w)

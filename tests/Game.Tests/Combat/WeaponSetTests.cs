@@ -7,7 +7,6 @@ using Scrollbound.Game.Tests.Profile;
 
 namespace Scrollbound.Game.Tests.Combat;
 
-[Collection("profile")]
 public class WeaponSetTests
 {
     private static readonly Texture Pixel = new("pixel", 1, 1);
@@ -40,7 +39,7 @@ public class WeaponSetTests
     public void The_stored_weapon_picks_the_swings_and_one_outside_the_list_falls_back_to_the_first(int stored, int expected)
     {
         using var p = new ProfileFixture();
-        PlayerProfile.weaponIndex = stored;
+        p.Profile.weaponIndex = stored;
         var (animator, change, weapons) = Rig(p.Host);
         Assert.Equal(expected, change.weaponIndex);
         Assert.Equal(weapons.animationClip[expected].Combo1!.Length, animator.GetClipLength("Combo 1"));

@@ -25,7 +25,6 @@ namespace Scrollbound.Game.Tests.Content;
 /// every message sent by name to some receiver. Each test lists every name that no longer binds, not only the
 /// first.
 /// </summary>
-[Collection("profile")]
 public sealed partial class AuthoredNamesTests
 {
     private static string Root => ContentPaths.Root();

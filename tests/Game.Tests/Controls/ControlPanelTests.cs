@@ -13,18 +13,17 @@ using Scrollbound.TestSupport;
 namespace Scrollbound.Game.Tests.Controls;
 
 /// <summary>The level's on-screen panel driven by a pointer (the mouse or a finger) in layout units.</summary>
-[Collection("profile")]
 public class ControlPanelTests
 {
     private const int Finger = 1;
 
-    private static SceneObject Button(string path) =>
-        ControllerInput.Instance!.Transform.Find("Buttons/" + path)?.SceneObject ?? throw new InvalidOperationException("no button " + path);
+    private static SceneObject Button(LevelFixture f, string path) =>
+        f.Level.Controls!.Transform.Find("Buttons/" + path)?.SceneObject ?? throw new InvalidOperationException("no button " + path);
 
-    private static Vector2 Centre(string path) => Button(path).GetComponent<UiRect>()!.LayoutRect.Center;
+    private static Vector2 Centre(LevelFixture f, string path) => Button(f, path).GetComponent<UiRect>()!.LayoutRect.Center;
 
-    private static void Press(LevelFixture f, string path) => f.Host.Input.PointerDown(Finger, Centre(path));
-    private static void Release(LevelFixture f, string path) => f.Host.Input.PointerUp(Finger, Centre(path));
+    private static void Press(LevelFixture f, string path) => f.Host.Input.PointerDown(Finger, Centre(f, path));
+    private static void Release(LevelFixture f, string path) => f.Host.Input.PointerUp(Finger, Centre(f, path));
 
     private static LevelFixture Playing(Action<Engine.GameHost>? beforeLoad = null)
     {
@@ -70,13 +69,13 @@ public class ControlPanelTests
         f.Host.Tick(5);
         Assert.Equal(GameState.Menu, f.Manager.State);
         f.Hero.PausePlayer(false);   // the hero himself would obey
-        PlayerProfile.Darts = 3;
-        PlayerProfile.PowerDarts = 2;
+        f.Profile.Darts = 3;
+        f.Profile.PowerDarts = 2;
         var at = f.Hero.Transform.Position;
         Press(f, button);
         f.Host.Tick(20);
         Assert.Equal((at, Vector2.Zero), (f.Hero.Transform.Position, f.Hero.input));
-        Assert.Equal((3, 2, 0), (PlayerProfile.Darts, PlayerProfile.PowerDarts, f.Hero.meleeAttack!.currentCombo));
+        Assert.Equal((3, 2, 0), (f.Profile.Darts, f.Profile.PowerDarts, f.Hero.meleeAttack!.currentCombo));
         Assert.False(f.Hero.isHoldingDart);
     }
 
@@ -95,7 +94,7 @@ public class ControlPanelTests
     public void A_move_button_let_go_during_a_death_does_not_keep_the_hero_running_after_the_continue()
     {
         using var f = Playing();
-        PlayerProfile.SavedCoins = 500;
+        f.Profile.SavedCoins = 500;
         Press(f, "PLATFORM/MoveRight");
         f.Host.Tick(5);
         f.Manager.GameOver(false);   // the course has unlimited lives: the continue comes at once
@@ -104,7 +103,7 @@ public class ControlPanelTests
         f.Host.Tick();
         f.TickUntilPlaying();
         f.Host.Tick(40);
-        Assert.False(ControllerInput.Instance!.isMovingRight);
+        Assert.False(f.Level.Controls!.isMovingRight);
         Assert.Equal(0f, f.Hero.velocity.X, 3);
     }
 
@@ -125,8 +124,8 @@ public class ControlPanelTests
     [InlineData(1f, 2f)]   // the dash-recharge upgrade
     public void The_dash_button_recharges_before_it_takes_another_press(float upgrade, float cooldown)
     {
-        using var f = Playing(_ => PlayerProfile.UpgradeItemPower("doggeRecharge", upgrade));
-        var dash = Button("Actions/Dash").GetComponent<CooldownBtn>()!;
+        using var f = Playing(h => PlayerProfile.Of(h).UpgradeItemPower("doggeRecharge", upgrade));
+        var dash = Button(f, "Actions/Dash").GetComponent<CooldownBtn>()!;
         Press(f, "Actions/Dash");
         f.Host.Tick();
         Release(f, "Actions/Dash");
@@ -135,7 +134,7 @@ public class ControlPanelTests
         f.Host.Tick(ticks - 10);
         Assert.False(dash.allowWork);
         Assert.InRange(dash.image!.FillAmount, 0.9f, 0.999f);
-        Assert.False(Button("Actions/Dash").GetComponent<UiButton>()!.IsUsable);
+        Assert.False(Button(f, "Actions/Dash").GetComponent<UiButton>()!.IsUsable);
         f.Host.Tick(12);
         Assert.True(dash.allowWork && dash.canUse);
         Assert.Equal(1f, dash.image.FillAmount);
@@ -145,15 +144,15 @@ public class ControlPanelTests
     public void The_dash_is_ready_after_a_continue()
     {
         using var f = Playing();
-        var dash = Button("Actions/Dash");
+        var dash = Button(f, "Actions/Dash");
         var cooldown = dash.GetComponent<CooldownBtn>()!;
         cooldown.OnBtnPress();
         f.Host.Tick();
-        PlayerProfile.SavedCoins = 500;
+        f.Profile.SavedCoins = 500;
         f.Manager.GameOver(false);
         Assert.Equal(GameState.Waiting, f.Manager.State);
-        ControllerInput.Instance!.SceneObject.SetActive(false);   // the level hides its controls during a death
-        ControllerInput.Instance.SceneObject.SetActive(true);
+        f.Level.Controls!.SceneObject.SetActive(false);   // the level hides its controls during a death
+        f.Level.Controls!.SceneObject.SetActive(true);
         f.Host.Tick();
         Assert.True(cooldown.allowWork);
         Assert.True(cooldown.coolDownCounter <= 0f);
@@ -172,10 +171,10 @@ public class ControlPanelTests
     public void The_dart_count_reads_minus_ten_in_yellow_when_empty_and_red_when_full(int darts, string? label, string colour, bool coin)
     {
         using var f = Playing();
-        if (darts < 0) darts = PlayerProfile.DartCapacity();
-        PlayerProfile.Darts = darts;
+        if (darts < 0) darts = f.Profile.DartCapacity();
+        f.Profile.Darts = darts;
         f.Host.Tick();
-        var ui = Button("Actions/Dart").GetComponent<BtnDartUI>()!;
+        var ui = Button(f, "Actions/Dart").GetComponent<BtnDartUI>()!;
         var expected = colour switch { "empty" => BtnDartUI.EmptyColor, "full" => BtnDartUI.FullColor, _ => BtnDartUI.NormalColor };
         Assert.Equal((label ?? darts.ToString(System.Globalization.CultureInfo.InvariantCulture), expected, coin),
             (ui.dartTxt!.Text, ui.dartTxt.Color, ui.iconCoin!.ActiveSelf));
@@ -185,28 +184,28 @@ public class ControlPanelTests
     public void With_no_darts_the_dart_button_still_throws_for_ten_coins()
     {
         using var f = Playing();
-        PlayerProfile.Darts = 0;
-        PlayerProfile.SavedCoins = 50;
+        f.Profile.Darts = 0;
+        f.Profile.SavedCoins = 50;
         Press(f, "Actions/Dart");
         f.Host.Tick();
         Release(f, "Actions/Dart");
         f.Host.Tick();
-        Assert.Equal((0, 40), (PlayerProfile.Darts, PlayerProfile.SavedCoins));
+        Assert.Equal((0, 40), (f.Profile.Darts, f.Profile.SavedCoins));
     }
 
     [Fact]
     public void A_level_never_starts_with_an_empty_dart_stock()
     {
-        using var f = new LevelFixture(new StartRequest(StartKind.TestMap, MapName: "movement"), beforeLoad: _ => PlayerProfile.Darts = 0);
+        using var f = new LevelFixture(new StartRequest(StartKind.TestMap, MapName: "movement"), beforeLoad: h => PlayerProfile.Of(h).Darts = 0);
         f.Host.Tick();
-        Assert.Equal(1, PlayerProfile.Darts);
+        Assert.Equal(1, f.Profile.Darts);
     }
 
     [Fact]
     public void Hidden_buttons_take_no_touches_but_the_pause_and_dash_keys_still_work()
     {
         using var f = Playing();
-        ControllerInput.Instance!.ShowButtons(false);
+        f.Level.Controls!.ShowButtons(false);
         Press(f, "PLATFORM/MoveRight");
         f.Host.Tick(10);
         Assert.Equal(Vector2.Zero, f.Hero.input);
@@ -216,16 +215,21 @@ public class ControlPanelTests
         f.Host.Input.TapKey(Key.Escape);
         f.Host.Tick(2);
         Assert.Equal(0f, f.Host.Time.TimeScale);
-        ControllerInput.Instance.ShowButtons(true);
-        Assert.True(ControllerInput.Instance.ButtonsShown);
+        f.Level.Controls!.ShowButtons(true);
+        Assert.True(f.Level.Controls!.ButtonsShown);
     }
 
-    [Fact]
-    public void Holding_a_move_button_allocates_nothing_per_tick()
+    /// <summary>The allocation check, in the collection that runs alone (allocation counts need a quiet process).</summary>
+    [Collection("allocation")]
+    public sealed class Allocation
     {
-        using var f = Playing();
-        Press(f, "PLATFORM/MoveRight");
-        f.Host.Tick(30);
-        Assert.Equal(0, Allocations.Least(() => f.Host.Tick(60)));
+        [Fact]
+        public void Holding_a_move_button_allocates_nothing_per_tick()
+        {
+            using var f = Playing();
+            Press(f, "PLATFORM/MoveRight");
+            f.Host.Tick(30);
+            Assert.Equal(0, Allocations.Least(() => f.Host.Tick(60)));
+        }
     }
 }

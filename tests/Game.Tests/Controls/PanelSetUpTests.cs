@@ -7,7 +7,6 @@ using Scrollbound.Game.Player.Controls;
 namespace Scrollbound.Game.Tests.Controls;
 
 /// <summary>Which move panel a level shows, and where the panel draws.</summary>
-[Collection("profile")]
 public class PanelSetUpTests
 {
     [Theory]

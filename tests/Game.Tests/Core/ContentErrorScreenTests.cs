@@ -5,7 +5,6 @@ using Scrollbound.Game.Core;
 
 namespace Scrollbound.Game.Tests.Core;
 
-[Collection("profile")]
 public class ContentErrorScreenTests
 {
     [Fact]

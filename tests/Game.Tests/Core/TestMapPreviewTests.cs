@@ -6,8 +6,6 @@ using Scrollbound.Game.Core;
 
 namespace Scrollbound.Game.Tests.Core;
 
-// The preview reads the start request from a game static, so it runs with the other tests of game statics.
-[Collection("profile")]
 public class TestMapPreviewTests
 {
     [Fact]
@@ -15,13 +13,9 @@ public class TestMapPreviewTests
     {
         using var host = new GameHost(new GameHostOptions { Seed = 3 });
         GameStartup.Register(host);
-        PendingStart.Current = new StartRequest(StartKind.TestMap, MapName: "sample");
-        try
-        {
-            host.Scenes.LoadNow(TestMapPreview.SceneName);
-            host.Tick(30);
-        }
-        finally { PendingStart.Current = StartRequest.Default; }
+        GameServices.Of(host).Start = new StartRequest(StartKind.TestMap, MapName: "sample");
+        host.Scenes.LoadNow(TestMapPreview.SceneName);
+        host.Tick(30);
 
         Assert.DoesNotContain(host.Log.Recent.Entries, e => e.Level >= LogLevel.Warning);
         var scene = host.ActiveScene;

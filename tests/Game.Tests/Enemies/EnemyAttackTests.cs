@@ -8,7 +8,6 @@ using Scrollbound.Game.Projectiles;
 
 namespace Scrollbound.Game.Tests.Enemies;
 
-[Collection("profile")]
 public class EnemyAttackTests
 {
     private static int Bullets(SoldierWorld w) => w.Projectiles.Active(ProjectileTemplates.EnemyBullet).Count;

@@ -4,7 +4,6 @@ using Scrollbound.Game.Presentation;
 
 namespace Scrollbound.Game.Tests.Enemies;
 
-[Collection("profile")]
 public class EnemyBaseTests
 {
     private static SmartEnemyGrounded Far(SoldierWorld w, string path = SoldierTemplates.Gunner, Action<SmartEnemyGrounded>? set = null)

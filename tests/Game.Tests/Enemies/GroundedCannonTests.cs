@@ -6,7 +6,6 @@ using Shooting = Scrollbound.Game.Enemies.SmartProjectileAttack.ShootingType;
 
 namespace Scrollbound.Game.Tests.Enemies;
 
-[Collection("profile")]
 public class GroundedCannonTests
 {
     private static SmartProjectileAttack Cannon(GroundedWorld w, Vector2 at, Shooting type, Scrollbound.Engine.Scene.Transform target)
@@ -82,7 +81,7 @@ public class GroundedCannonTests
     }
 }
 
-[Collection("profile")]
+[Collection("allocation")]
 public class GroundedAllocationTests
 {
     [Fact]

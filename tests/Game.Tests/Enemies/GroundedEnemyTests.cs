@@ -10,7 +10,6 @@ using Weapon = Scrollbound.Game.Enemies.EnemyGrounded.WeaponsType;
 
 namespace Scrollbound.Game.Tests.Enemies;
 
-[Collection("profile")]
 public class GroundedEnemyTests
 {
     // The field with a wall at x 14 (two cells high) or a gap in the floor from x 14 to 20.

@@ -5,7 +5,6 @@ using Weapon = Scrollbound.Game.Enemies.EnemyGrounded.WeaponsType;
 
 namespace Scrollbound.Game.Tests.Enemies;
 
-[Collection("profile")]
 public class GroundedMapTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using Scrollbound.Game.LevelObjects;
 
 namespace Scrollbound.Game.Tests.Enemies;
 
-[Collection("profile")]
 public class MineTests
 {
     [Theory]

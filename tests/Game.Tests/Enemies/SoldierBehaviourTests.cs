@@ -3,7 +3,6 @@ using Scrollbound.Game.Enemies;
 
 namespace Scrollbound.Game.Tests.Enemies;
 
-[Collection("profile")]
 public class SoldierBehaviourTests
 {
     // Far from the hero (at x 1) so the probe never sees him: the soldier only patrols.
@@ -123,7 +122,6 @@ public class SoldierBehaviourTests
     }
 }
 
-[Collection("profile")]
 public class EnemiesCourseTests
 {
     [Fact]

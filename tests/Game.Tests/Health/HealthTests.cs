@@ -10,7 +10,6 @@ using Scrollbound.Game.Tests.Level;
 
 namespace Scrollbound.Game.Tests.Health;
 
-[Collection("profile")]
 public class HealthTests
 {
     /// <summary>Counts the hits it takes.</summary>
@@ -24,7 +23,7 @@ public class HealthTests
     {
         var f = LevelFixture.TestMap("hazards");
         f.TickUntilPlaying();
-        PlayerProfile.SavedCoins = 0;   // a death ends the run: no continue offer in the way
+        f.Profile.SavedCoins = 0;   // a death ends the run: no continue offer in the way
         return f;
     }
 
@@ -65,7 +64,7 @@ public class HealthTests
     {
         using var f = Playing();
         var hero = f.Hero;
-        int attempts = PlayerProfile.Attempt;
+        int attempts = f.Profile.Attempt;
         var spikes = Thing(f, hero.Transform.Position + new Vector3(instigatorDx, 0f, 0f));
         hero.TakeDamage(40, Vector2.Zero, spikes, Vector3.Zero);
         Assert.Equal(0f, hero.velocity.X);   // a survived hit does not push
@@ -76,7 +75,7 @@ public class HealthTests
         Assert.True(hero.isDead);
         Assert.Equal(GameState.Dead, f.Manager.State);
         hero.TakeDamage(200, Vector2.Zero, spikes, Vector3.Zero);   // dead: ignored
-        Assert.Equal(attempts + 1, PlayerProfile.Attempt);
+        Assert.Equal(attempts + 1, f.Profile.Attempt);
     }
 
     [Theory]
@@ -139,7 +138,7 @@ public class HealthTests
         var far = f.Host.Spawn(HazardTemplates.Coin, hero + new Vector3(-8f, 1f, 0f));
         f.Host.Tick(10);
         Assert.Equal(hero + new Vector3(2.5f, 1f, 0f), near.Transform.Position);   // not working yet
-        Magnet.Instance!.ActiveMagnet(10f);
+        f.Level.Magnet!.ActiveMagnet(10f);
         f.Host.Tick(20);
         Assert.True(Vector3.Distance(near.Transform.Position, hero) < 2.5f);
         Assert.Equal(hero + new Vector3(-8f, 1f, 0f), far.Transform.Position);
@@ -170,10 +169,10 @@ public class HealthTests
     public void The_god_button_spends_a_charge_only_when_one_is_left(int stored, bool god, int left)
     {
         using var f = Playing();
-        PlayerProfile.GodItems = stored;
+        f.Profile.GodItems = stored;
         f.Host.FindObjectOfType<GodActiveUI>()!.Active();
         Assert.Equal(god, f.Hero.GodMode);
-        Assert.Equal(left, PlayerProfile.GodItems);
+        Assert.Equal(left, f.Profile.GodItems);
     }
 
     [Theory]
@@ -187,7 +186,7 @@ public class HealthTests
         var hero = f.Hero;
         hero.godObstacles = obstacles;
         if (god) hero.InitGodmode();
-        int attempts = PlayerProfile.Attempt;
+        int attempts = f.Profile.Attempt;
         var zone = Thing(f, hero.Transform.Position + new Vector3(0f, 0.5f, 0f));
         var box = zone.AddComponent<BoxCollider>();
         box.IsTrigger = true;
@@ -196,8 +195,8 @@ public class HealthTests
         f.Host.Tick(5);
         Assert.True(hero.SceneObject.ActiveSelf);
         Assert.Equal(dies, hero.isDead);
-        Assert.Equal(attempts + (dies ? 1 : 0), PlayerProfile.Attempt);
-        Assert.True(Magnet.Instance!.SceneObject.ActiveSelf);
+        Assert.Equal(attempts + (dies ? 1 : 0), f.Profile.Attempt);
+        Assert.True(f.Level.Magnet!.SceneObject.ActiveSelf);
     }
 
     [Fact]
@@ -215,7 +214,7 @@ public class HealthTests
     public void A_god_item_kept_for_later_adds_three_charges_and_shows_the_god_button()
     {
         using var f = Playing();
-        PlayerProfile.GodItems = 0;
+        f.Profile.GodItems = 0;
         var ui = f.Host.FindObjectOfType<GodActiveUI>()!;
         ui.godBtn = f.Host.CreateObject("GodButton");
         f.Host.Tick();
@@ -224,7 +223,7 @@ public class HealthTests
         item.GetComponent<GodItemProp>()!.useImmediately = false;
         item.Transform.Position = f.Hero.Transform.Position + new Vector3(0f, 0.5f, 0f);
         f.Host.Tick(3);
-        Assert.Equal(3, PlayerProfile.GodItems);
+        Assert.Equal(3, f.Profile.GodItems);
         Assert.False(f.Hero.GodMode);
         Assert.True(ui.godBtn.ActiveSelf);
         Assert.True(item.IsDestroyed);
@@ -236,7 +235,7 @@ public class HealthTests
         using var f = LevelFixture.TestMap("hazards", script);
         f.Host.Tick(1200);   // the cliff drop and the look point's pan hold the run up for about 4.5 s
         Assert.Equal(GameState.Finish, f.Manager.State);
-        Assert.Equal(3, PlayerProfile.GodItems);
+        Assert.Equal(3, f.Profile.GodItems);
         Assert.Equal(f.Hero.maxHealth, f.Hero.Health);   // the spikes were jumped, the lava crossed in god mode
     }
 }

@@ -10,7 +10,7 @@ namespace Scrollbound.Game.Tests.Level;
 
 /// <summary>
 /// A level scene started the way the desktop program starts one (profile in a temporary folder), for
-/// a test map, an adventure level or a timer level. Disposing clears the game's statics.
+/// a test map, an adventure level or a timer level. Disposing drops the host and its folder.
 /// </summary>
 public sealed class LevelFixture : IDisposable
 {
@@ -35,23 +35,24 @@ public sealed class LevelFixture : IDisposable
 
     public string Folder { get; }
     public GameHost Host { get; }
-    public GameManager Manager => GameManager.Instance ?? throw new InvalidOperationException("no game manager");
+    public GameManager Manager => Level.Game ?? throw new InvalidOperationException("no game manager");
+    /// <summary>The running scene's managers.</summary>
+    public LevelContext Level => LevelContext.Of(Host);
+    /// <summary>The host's profile.</summary>
+    public PlayerProfile Profile => PlayerProfile.Of(Host);
+    /// <summary>The level's menus.</summary>
+    public MenuManager Menu => Level.Menus ?? throw new InvalidOperationException("no menu manager");
     public Hero Hero => Manager.Player ?? throw new InvalidOperationException("no hero");
 
     /// <summary>Ticks until the start screen's delay has passed and the level plays.</summary>
-    public void TickUntilPlaying() => Assert.True(Host.TickUntil(() => GameManager.Instance is { State: GameState.Playing }, 600));
+    public void TickUntilPlaying() => Assert.True(Host.TickUntil(() => Level.Game is { State: GameState.Playing }, 600));
 
     public void Dispose()
     {
-        // Tearing the level down clears the per-level hubs; the run-long game mode goes with the host.
+        // Tearing the level down ends its managers; the run-long game mode goes with the host.
         Host.Scenes.LoadNow(GameStartup.BootScene);
-        if (GameMode.Instance is { } mode && mode.Host == Host) Host.DestroyImmediate(mode.SceneObject);
+        if (GameMode.Of(Host) is { } mode) Host.DestroyImmediate(mode.SceneObject);
         Host.Dispose();
-        PlayerProfile.Unbind();
-        Managers.Unbind();
-        PlayerProfile.ResetRunTimeValues();
-        DesignerDefaults.ClearInstance();
-        LevelScene.TestMapName = "";
         try { Directory.Delete(Folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 }

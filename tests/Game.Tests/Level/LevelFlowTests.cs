@@ -7,7 +7,6 @@ using Scrollbound.Game.Profile;
 
 namespace Scrollbound.Game.Tests.Level;
 
-[Collection("profile")]
 public class LevelFlowTests
 {
     /// <summary>Counts the broadcasts it hears.</summary>
@@ -38,12 +37,12 @@ public class LevelFlowTests
     {
         using var f = LevelFixture.TestMap("movement");
         f.TickUntilPlaying();
-        PlayerProfile.SavedCoins = coins;
-        int attempts = PlayerProfile.Attempt;
+        f.Profile.SavedCoins = coins;
+        int attempts = f.Profile.Attempt;
         f.Manager.GameOver(false);
         Assert.Equal(after, f.Manager.State);
         f.Manager.GameOver(false);   // a repeat while dead or waiting is absorbed
-        Assert.Equal(attempts + 1, PlayerProfile.Attempt);
+        Assert.Equal(attempts + 1, f.Profile.Attempt);
         // The course has unlimited lives, so the offer, a second later, continues at once and the hero is back.
         f.Host.Tick(61);
         Assert.Equal(after == GameState.Waiting, f.Hero.isPlaying);
@@ -54,11 +53,11 @@ public class LevelFlowTests
     {
         using var f = LevelFixture.TestMap("movement");
         f.TickUntilPlaying();
-        PlayerProfile.SavedCoins = 0;
-        int attempts = PlayerProfile.Attempt;
+        f.Profile.SavedCoins = 0;
+        int attempts = f.Profile.Attempt;
         f.Hero.Transform.Position = new Vector3(66f, -0.5f, 0f);   // in the gap, below the map
         f.Host.Tick(30);
-        Assert.Equal((GameState.Dead, attempts + 1), (f.Manager.State, PlayerProfile.Attempt));
+        Assert.Equal((GameState.Dead, attempts + 1), (f.Manager.State, f.Profile.Attempt));
         Assert.True(f.Hero.isDead);
     }
 
@@ -67,7 +66,7 @@ public class LevelFlowTests
     {
         using var f = LevelFixture.TestMap("movement");   // unlimited lives: a death continues at once
         f.TickUntilPlaying();
-        PlayerProfile.SavedCoins = 500;
+        f.Profile.SavedCoins = 500;
         var checkpoint = new Vector2(42.5f, 2f);
         f.Manager.currentCheckpoint = checkpoint;
         for (int i = 0; i < 3; i++)
@@ -123,19 +122,20 @@ public class LevelFlowTests
     {
         using var f = LevelFixture.TestMap("movement");
         f.Manager.isTimerWorld = timer;
-        if (timer) { PlayerProfile.LevelTimer = playing; PlayerProfile.LevelTimerHighest = highest; }
-        else { PlayerProfile.levelPlaying = playing; PlayerProfile.LevelHighest = highest; }
+        if (timer) { f.Profile.LevelTimer = playing; f.Profile.LevelTimerHighest = highest; }
+        else { f.Profile.levelPlaying = playing; f.Profile.LevelHighest = highest; }
         f.Manager.UnlockLevel();
-        Assert.Equal(expected, timer ? PlayerProfile.LevelTimerHighest : PlayerProfile.LevelHighest);
+        Assert.Equal(expected, timer ? f.Profile.LevelTimerHighest : f.Profile.LevelHighest);
     }
 
     [Fact]
     public void A_test_map_without_defaults_loads_its_file_and_its_settings()
     {
         using var f = LevelFixture.TestMap("movement");
-        Assert.EndsWith(Path.Combine("levels", "test", "movement.tmj"), LevelManager.Instance!.LoadedFrom);
-        Assert.NotNull(LevelManager.Instance.Loaded);
-        Assert.Equal((ControlScheme.Platform, true), (LevelMapType.Instance!.controllerType, LevelMapType.Instance.playerNoLimitLife));
+        Assert.EndsWith(Path.Combine("levels", "test", "movement.tmj"), f.Level.Manager!.LoadedFrom);
+        Assert.NotNull(f.Level.Manager!.Loaded);
+        var map = f.Level.Map!;
+        Assert.Equal((ControlScheme.Platform, true), (map.controllerType, map.playerNoLimitLife));
         Assert.Equal(new Vector3(3f, 2f, 0f), f.Hero.Transform.Position);   // moved to the start point
     }
 
@@ -153,8 +153,8 @@ public class LevelFlowTests
                 o.SetActive(true);
             })))
         {
-            Assert.Equal(path, LevelManager.Instance!.LoadedFrom);
-            Assert.Equal((number, timerText), (PlayerProfile.LevelCurrentNow, PlayerProfile.timerText));
+            Assert.Equal(path, f.Level.Manager!.LoadedFrom);
+            Assert.Equal((number, timerText), (f.Profile.LevelCurrentNow, f.Profile.timerText));
         }
         // A level whose map does not ship: the level scene stops with the missing file named, for the program to show.
         var e = Assert.Throws<Scrollbound.Engine.Content.LevelLoadException>(() => new LevelFixture(new StartRequest(kind, Number: number)));
@@ -174,7 +174,7 @@ public class LevelFlowTests
                 o.SetActive(true);
             }));
         f.Host.Scenes.LoadNow("Placed");
-        Assert.Null(LevelManager.Instance!.Loaded);
+        Assert.Null(f.Level.Manager!.Loaded);
         Assert.Contains(f.Host.Log.Recent.Entries, e => e.Message == LevelManager.AlreadyPlacedNotice);
     }
 
@@ -202,11 +202,12 @@ public class LevelFlowTests
     public void Opening_the_store_twice_grants_the_reward_once()
     {
         using var f = LevelFixture.TestMap("movement");
-        PlayerProfile.SavedCoins = 10;
-        GameMode.Instance!.androidLink = "https://example.com/store";
-        GameMode.Instance.OpenStoreLink();
-        GameMode.Instance.OpenStoreLink();
-        Assert.Equal(210, PlayerProfile.SavedCoins);
+        f.Profile.SavedCoins = 10;
+        var mode = GameMode.Of(f.Host)!;
+        mode.androidLink = "https://example.com/store";
+        mode.OpenStoreLink();
+        mode.OpenStoreLink();
+        Assert.Equal(210, f.Profile.SavedCoins);
     }
 
     [Fact]
@@ -214,19 +215,20 @@ public class LevelFlowTests
     {
         Assert.Equal(("16.7 ms (60 fps)", "1280x720"), (GameMode.InfoText(1f / 60f), GameMode.ResolutionText(1280, 720)));
         using var f = LevelFixture.TestMap("movement");
-        Assert.False(GameMode.Instance!.showInfo);
+        var mode = GameMode.Of(f.Host)!;
+        Assert.False(mode.showInfo);
         f.Host.Input.TapKey(Key.F3);
         f.Host.Tick(2);
-        Assert.True(GameMode.Instance.showInfo);
+        Assert.True(mode.showInfo);
     }
 
     [Fact]
     public void Darts_are_added_while_they_are_limited()
     {
         using var f = LevelFixture.TestMap("movement");
-        PlayerProfile.Darts = 3;
+        f.Profile.Darts = 3;
         f.Manager.AddDarts(2);
-        Assert.Equal(5, PlayerProfile.Darts);
+        Assert.Equal(5, f.Profile.Darts);
     }
 
     [Theory]
@@ -267,13 +269,13 @@ public class LevelFlowTests
     {
         using var f = LevelFixture.TestMap("movement");
         f.TickUntilPlaying();
-        PlayerProfile.SavedCoins = 0;
+        f.Profile.SavedCoins = 0;
         var first = f.Manager;
         f.Manager.GameOver(true);
         f.Host.Tick(110);
-        Assert.Same(first, GameManager.Instance);
+        Assert.Same(first, f.Level.Game);
         f.Host.Tick(20);
-        Assert.NotSame(first, GameManager.Instance);
+        Assert.NotSame(first, f.Level.Game);
         Assert.Equal(GameState.Menu, f.Manager.State);
         f.Host.Tick(10);   // the reload runs behind the loading screen for a few ticks; the hero settles
         Assert.True(Vector3.Distance(new Vector3(3f, 2f, 0f), f.Hero.Transform.Position) < 1e-4f);
@@ -284,7 +286,7 @@ public class LevelFlowTests
     {
         using var f = LevelFixture.TestMap("movement");
         f.Host.Tick(5);
-        var controls = Scrollbound.Game.Player.ControllerInput.Instance!;
+        var controls = f.Level.Controls!;
         f.Hero.PausePlayer(false);   // the hero himself would obey
         controls.MoveRight();
         controls.Jump();
@@ -299,7 +301,7 @@ public class LevelFlowTests
     public void The_dash_key_cools_down(float upgrade, float cooldown)
     {
         using var f = new LevelFixture(new StartRequest(StartKind.TestMap, MapName: "movement"),
-            beforeLoad: _ => PlayerProfile.UpgradeItemPower("doggeRecharge", upgrade));
+            beforeLoad: h => PlayerProfile.Of(h).UpgradeItemPower("doggeRecharge", upgrade));
         f.TickUntilPlaying();
         var button = f.Host.FindObjectOfType<Scrollbound.Game.Player.CooldownBtn>()!;
         Assert.Equal(cooldown, button.coolDown, 3);
@@ -341,7 +343,7 @@ public class LevelFlowTests
     public void Game_mode_settings_come_from_data_and_links_must_be_web_addresses()
     {
         using var f = LevelFixture.TestMap("movement");
-        var mode = GameMode.Instance!;
+        var mode = GameMode.Of(f.Host)!;
         Assert.StartsWith("https://", mode.androidLink);   // from content/data/game-mode.json
         Assert.Equal((60, 200, false), (mode.setFPS, mode.rateRewarded, mode.setScreenResolution));
         foreach (var (json, problem) in new[]
@@ -383,20 +385,6 @@ public class LevelFlowTests
     }
 
     [Fact]
-    public void A_running_level_allocates_nothing_per_tick()
-    {
-        using var f = LevelFixture.TestMap("movement");
-        f.TickUntilPlaying();
-        f.Host.Input.PressKey(Key.D);
-        f.Host.Tick(30);   // the first steps of a run resolve their caches
-        int ticked = 0;
-        long least = Allocations.Least(() => { f.Host.Tick(80); ticked += 80; });
-        f.Host.Tick(240 - ticked);   // up the slope, over the plateau, down the other side
-        Assert.Equal(0, least);
-        Assert.True(f.Hero.Transform.Position.X > 20f);
-    }
-
-    [Fact]
     public void A_dead_zone_is_a_death_and_the_continue_returns_to_the_checkpoint()
     {
         using var f = LevelFixture.TestMap("movement");   // no defaults: the profile reads plenty of coins
@@ -412,5 +400,24 @@ public class LevelFlowTests
         f.Host.Tick(100);
         Assert.Equal(GameState.Playing, f.Manager.State);
         Assert.Equal(2f, f.Hero.Transform.Position.Y, 4);   // standing on the ground (within a float's rest jitter)
+    }
+
+    /// <summary>The allocation check, in the collection that runs alone (allocation counts need a quiet process).</summary>
+    [Collection("allocation")]
+    public sealed class Allocation
+    {
+        [Fact]
+        public void A_running_level_allocates_nothing_per_tick()
+        {
+            using var f = LevelFixture.TestMap("movement");
+            f.TickUntilPlaying();
+            f.Host.Input.PressKey(Key.D);
+            f.Host.Tick(30);   // the first steps of a run resolve their caches
+            int ticked = 0;
+            long least = Allocations.Least(() => { f.Host.Tick(80); ticked += 80; });
+            f.Host.Tick(240 - ticked);   // up the slope, over the plateau, down the other side
+            Assert.Equal(0, least);
+            Assert.True(f.Hero.Transform.Position.X > 20f);
+        }
     }
 }

@@ -119,7 +119,6 @@ public sealed class LevelLookTests
         Assert.Contains(error, message);
     }
 
-    [Collection("profile")]
     public sealed class InTheLevelScene
     {
         [Fact]
@@ -130,11 +129,11 @@ public sealed class LevelLookTests
             using var f = new LevelFixture(new StartRequest(StartKind.TestMap, MapName: Path.ChangeExtension(map.MapFile, null)));
             f.TickUntilPlaying();
             var art = GameContent.Art.For(Themes.Cavern);
-            Assert.Same(Themes.Cavern, LevelManager.Instance!.Theme);
+            Assert.Same(Themes.Cavern, f.Level.Manager!.Theme);
             Assert.Same(art.BackgroundFar, f.Host.Find("Background Far")!.GetComponent<SpriteRenderer>()!.Sprite);
             Assert.Same(art.BackgroundNear, f.Host.Find("Background Near")!.GetComponent<SpriteRenderer>()!.Sprite);
             Assert.Equal(Palette.ToColor(Themes.Cavern.SkyTop), f.Host.FindWithTag("MainCamera")!.GetComponent<Camera2D>()!.BackgroundColor);
-            Assert.Equal("music/level-4", SoundManager.Instance!.musicsGame!.Name);
+            Assert.Equal("music/level-4", f.Level.Sound!.musicsGame!.Name);
         }
 
         [Fact]
@@ -142,9 +141,9 @@ public sealed class LevelLookTests
         {
             using var f = LevelFixture.TestMap("movement");
             f.TickUntilPlaying();
-            Assert.Same(Themes.Meadow, LevelManager.Instance!.Theme);
+            Assert.Same(Themes.Meadow, f.Level.Manager!.Theme);
             Assert.Same(GameContent.Art.BackgroundFar, f.Host.Find("Background Far")!.GetComponent<SpriteRenderer>()!.Sprite);
-            Assert.Equal("music/level", SoundManager.Instance!.musicsGame!.Name);
+            Assert.Equal("music/level", f.Level.Sound!.musicsGame!.Name);
         }
     }
 }

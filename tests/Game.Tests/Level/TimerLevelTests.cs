@@ -7,7 +7,6 @@ using Scrollbound.Game.Profile;
 
 namespace Scrollbound.Game.Tests.Level;
 
-[Collection("profile")]
 public class TimerLevelTests
 {
     /// <summary>
@@ -36,7 +35,7 @@ public class TimerLevelTests
         using var f = new LevelFixture(new StartRequest(StartKind.TimerLevel, Number: level), script);
         int limit = TimerLevelCurrent.Load(ContentPaths.Data()).LimitOf(level);
         Assert.True(f.Host.TickUntil(() => f.Manager.State == GameState.Finish, script.LastTick + 600));
-        float left = Hud.Instance!.timerLevel;
+        float left = f.Level.Hud!.timerLevel;
         Assert.InRange(left / limit, 0.05f, 0.15f);
     }
 
@@ -46,7 +45,7 @@ public class TimerLevelTests
         using var f = new LevelFixture(new StartRequest(StartKind.TimerLevel, Number: 2));
         f.TickUntilPlaying();
         Assert.True(f.Hero.forceRunning);
-        PlayerProfile.SavedCoins = 500;
+        f.Profile.SavedCoins = 500;
         f.Manager.GameOver(false);
         Assert.False(f.Hero.forceRunning);
         // The offer opens a second later and spends a life at once; the hero is back at the start point.

@@ -13,7 +13,6 @@ namespace Scrollbound.Game.Tests.Levels;
 /// The numbered levels' input scripts: every content/replays/adventure-NN.txt and timer-NN.txt plays its level to
 /// the flag in the headless level scene, and finishing a level unlocks the next one in the player's profile.
 /// </summary>
-[Collection("profile")]
 public class LevelReplayTests
 {
     /// <summary>Ticks the desktop program runs on after a replay's last event.</summary>
@@ -59,21 +58,21 @@ public class LevelReplayTests
     {
         var script = Load("adventure-01.txt");
         using var f = new LevelFixture(new StartRequest(StartKind.Level, Number: 1), script);
-        Assert.Equal(1, PlayerProfile.LevelHighest);
-        var menus = MenuManager.Instance!;
+        Assert.Equal(1, f.Profile.LevelHighest);
+        var menus = f.Level.Menus!;
         // On past the flag until the level-complete panel is up: the unlock happens on the way to it.
         Assert.True(f.Host.TickUntil(() => menus.GameFinish is { ActiveSelf: true }, script.LastTick + Tail + 900));
-        Assert.Equal(2, PlayerProfile.LevelHighest);
+        Assert.Equal(2, f.Profile.LevelHighest);
 
         // The profile on the disk says so too: a new start reads level 2 as the highest.
-        PlayerProfile.Store.Save();   // whatever is still waiting for the once-a-second write
+        f.Profile.Store.Save();   // whatever is still waiting for the once-a-second write
         using var later = new GameHost(new GameHostOptions { DataDirectory = f.Folder });
         var settings = new StoredSettings(later, f.Folder);
         Assert.Equal(2, settings.GetInt("LevelHighest"));
 
         // The panel's next-level button opens level 2 in the same scene.
         menus.NextLevel();
-        Assert.True(f.Host.TickUntil(() => LevelManager.Instance?.LoadedFrom == Engine.Content.LevelPaths.Adventure(2), 600));
-        Assert.Equal((2, GameState.Menu), (PlayerProfile.levelPlaying, f.Manager.State));
+        Assert.True(f.Host.TickUntil(() => f.Level.Manager?.LoadedFrom == Engine.Content.LevelPaths.Adventure(2), 600));
+        Assert.Equal((2, GameState.Menu), (f.Profile.levelPlaying, f.Manager.State));
     }
 }

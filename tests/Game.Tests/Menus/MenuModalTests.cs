@@ -14,11 +14,8 @@ namespace Scrollbound.Game.Tests.Menus;
 /// The level's panels hold the keyboard, the mouse and Escape while they are up, and a quick click (press and
 /// release before one tick) works on them like a long one.
 /// </summary>
-[Collection("profile")]
 public class MenuModalTests
 {
-    private static MenuManager Menu => MenuManager.Instance ?? throw new InvalidOperationException("no menu manager");
-
     private static UiButton ButtonOf(SceneObject panel, string name)
     {
         var all = new List<UiButton>();
@@ -49,10 +46,10 @@ public class MenuModalTests
     private static (LevelFixture, LevelCompletePanel) WeaponNoticeOpen()
     {
         var f = Playing();
-        PlayerProfile.Store.SetInt(MenuManager.IsFirstLv1, 0);
+        f.Profile.Store.SetInt(MenuManager.IsFirstLv1, 0);
         f.Manager.GameFinish(0f);
-        Assert.True(f.Host.TickUntil(() => Menu.GameFinish!.ActiveSelf, 600));
-        var panel = Menu.GameFinish!.GetComponent<LevelCompletePanel>()!;
+        Assert.True(f.Host.TickUntil(() => f.Menu.GameFinish!.ActiveSelf, 600));
+        var panel = f.Menu.GameFinish!.GetComponent<LevelCompletePanel>()!;
         Assert.True(f.Host.TickUntil(() => panel.RevealDone, 300));
         f.Host.Tick(2);
         Assert.True(panel.ClaimWeaponSkin!.ActiveSelf);
@@ -72,7 +69,7 @@ public class MenuModalTests
 
             // A click on the panel behind does nothing, and neither the arrows nor Tab can walk onto it.
             QuickClick(f.Host, CentreOf(home));
-            Assert.Equal((0, false, true), (home.ClickCount, Menu.WentHome, panel.ClaimWeaponSkin!.ActiveSelf));
+            Assert.Equal((0, false, true), (home.ClickCount, f.Menu.WentHome, panel.ClaimWeaponSkin!.ActiveSelf));
             foreach (var key in new[] { Key.Right, Key.Down, Key.Left, Key.Up, Key.Tab })
             {
                 f.Host.Input.TapKey(key);
@@ -83,7 +80,7 @@ public class MenuModalTests
             // Enter takes the weapon; the panel behind gets the focus back and answers again.
             f.Host.Input.TapKey(Key.Enter);
             f.Host.Tick(2);
-            Assert.Equal((false, false, 1), (panel.ClaimWeaponSkin!.ActiveSelf, Menu.WentHome, take.ClickCount));
+            Assert.Equal((false, false, 1), (panel.ClaimWeaponSkin!.ActiveSelf, f.Menu.WentHome, take.ClickCount));
             Assert.Equal("Next", ui.Focused?.Name);
             f.Host.Input.TapKey(Key.Right);
             f.Host.Tick(2);
@@ -108,8 +105,8 @@ public class MenuModalTests
             f.Host.Tick(2);
             f.Host.Input.TapKey(Key.Enter);
             f.Host.Tick(2);
-            Assert.Equal((false, false), (panel.Shop.ActiveSelf, Menu.WentHome));
-            Assert.True(Menu.GameFinish!.ActiveSelf);
+            Assert.Equal((false, false), (panel.Shop.ActiveSelf, f.Menu.WentHome));
+            Assert.True(f.Menu.GameFinish!.ActiveSelf);
         }
     }
 
@@ -118,19 +115,19 @@ public class MenuModalTests
     {
         using var f = Playing();
         var ui = UiSystem.Of(f.Host);
-        var pause = ButtonOf(Menu.GUI!, "Pause");
+        var pause = ButtonOf(f.Menu.GUI!, "Pause");
         QuickClick(f.Host, CentreOf(pause));
-        Assert.Equal((true, 0f), (Menu.IsPaused, f.Host.Time.TimeScale));
+        Assert.Equal((true, 0f), (f.Menu.IsPaused, f.Host.Time.TimeScale));
         // Opened with the mouse, the pause screen still has a focused button for the keyboard.
         Assert.Equal(("Resume", true), (ui.Focused?.Name, ui.FocusVisible));
 
         // The level behind the pause screen does not answer the mouse: the pause button is covered and the
         // on-screen controls are out of reach.
         QuickClick(f.Host, CentreOf(pause));
-        Assert.True(Menu.IsPaused);
+        Assert.True(f.Menu.IsPaused);
 
-        QuickClick(f.Host, CentreOf(ButtonOf(Menu.GamePause!, "Resume")));
-        Assert.Equal((false, 1f), (Menu.IsPaused, f.Host.Time.TimeScale));
+        QuickClick(f.Host, CentreOf(ButtonOf(f.Menu.GamePause!, "Resume")));
+        Assert.Equal((false, 1f), (f.Menu.IsPaused, f.Host.Time.TimeScale));
     }
 
     [Fact]
@@ -147,6 +144,6 @@ public class MenuModalTests
             f.Host.Tick(2);
             Assert.Equal("TryAgain", ui.Focused?.Name);
         }
-        Assert.False(Menu.IsPaused);
+        Assert.False(f.Menu.IsPaused);
     }
 }

@@ -8,7 +8,6 @@ using Scrollbound.Game.LevelObjects.Switches;
 
 namespace Scrollbound.Game.Tests.Objects;
 
-[Collection("profile")]
 public class BreakableTests
 {
     // Stood on, a plank shakes for 0.5 s, then drops; an AfterTime plank is back 1 s after it was stood on, a

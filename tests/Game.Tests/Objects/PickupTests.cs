@@ -8,7 +8,6 @@ using Scrollbound.Game.Profile;
 
 namespace Scrollbound.Game.Tests.Objects;
 
-[Collection("profile")]
 public class PickupTests
 {
     private static ObjectWorld World()
@@ -22,13 +21,13 @@ public class PickupTests
     public void A_coin_adds_to_the_saved_coins_and_the_level_count_with_a_label_over_it()
     {
         using var w = World();
-        PlayerProfile.SavedCoins = 10;
+        PlayerProfile.Of(w.Host).SavedCoins = 10;
         var coin = w.Spawn<Pickup>(HazardTemplates.Coin, 20f, 2f);
         coin.amount = 5;
         w.Host.Tick();
         coin.Collect();
         coin.Collect();   // twice in one step: once
-        Assert.Equal((15, 5), (PlayerProfile.SavedCoins, w.Manager.numberCoinReceive));
+        Assert.Equal((15, 5), (PlayerProfile.Of(w.Host).SavedCoins, w.Manager.numberCoinReceive));
         var label = w.Host.ActiveScene.Objects.Single(o => o.GetComponent<CoinTextShow>() != null);
         Assert.Equal(new Vector3(20f, 2.5f, 0f), label.Transform.Position);
         Assert.Equal("+5", label.GetComponentInChildren<WorldText>(includeInactive: true)!.Text);
@@ -52,12 +51,12 @@ public class PickupTests
     public void Darts_and_hearts_add_their_amount(string template, int before, int after)
     {
         using var w = World();
-        PlayerProfile.Darts = 2;
+        PlayerProfile.Of(w.Host).Darts = 2;
         w.Hero.TakeDamage(w.Hero.maxHealth - 30, Vector2.Zero, null, Vector3.Zero);
         var item = w.Spawn<Pickup>(template, 20f, 2f);
         w.Host.Tick();
         item.Collect();
-        int value = item.itemType == PickupKind.Dart ? PlayerProfile.Darts : w.Hero.Health;
+        int value = item.itemType == PickupKind.Dart ? PlayerProfile.Of(w.Host).Darts : w.Hero.Health;
         Assert.Equal(after, value);
         Assert.NotEqual(before, after);
     }
@@ -75,7 +74,7 @@ public class PickupTests
         var ads = AdsController.Ensure(w.Host);
         // A video that is never ready, or one that plays half a second and is watched to the end or closed early.
         ads.Network.Script(AdKind.Rewarded, !videoReady ? AdScript.NotReady : watched ? AdScript.Reward : AdScript.Skip, seconds: 0.5f);
-        PlayerProfile.LevelCurrentNow = level;
+        PlayerProfile.Of(w.Host).LevelCurrentNow = level;
         var item = w.Spawn<Pickup>(ObjectTemplates.TripleDart, 20f, 2f);
         w.Host.Tick(2);
         item.Collect();

@@ -12,7 +12,6 @@ using Scrollbound.Game.Tests.Level;
 
 namespace Scrollbound.Game.Tests.Objects;
 
-[Collection("profile")]
 public class ScrollTests
 {
     private static LevelFixture Objects(InputScript? replay = null)
@@ -35,16 +34,16 @@ public class ScrollTests
     {
         using var f = Objects();
         f.Host.CreateObject("DefaultValue").AddComponent<DesignerDefaults>();
-        PlayerProfile.levelPlaying = 7;
-        if (takenBefore) PlayerProfile.SetScrollLevelAte(id);
-        (PlayerProfile.SavedCoins, PlayerProfile.SaveLives, PlayerProfile.Scroll) = (0, 0, 4);
+        f.Profile.levelPlaying = 7;
+        if (takenBefore) f.Profile.SetScrollLevelAte(id);
+        (f.Profile.SavedCoins, f.Profile.SaveLives, f.Profile.Scroll) = (0, 0, 4);
         var scroll = Scroll(f, id);
         scroll.Collect();
         scroll.Collect();
         f.Host.Tick();
-        Assert.Equal((coins, lives, 5), (PlayerProfile.SavedCoins, PlayerProfile.SaveLives, PlayerProfile.Scroll));
+        Assert.Equal((coins, lives, 5), (f.Profile.SavedCoins, f.Profile.SaveLives, f.Profile.Scroll));
         Assert.Equal(1, f.Host.Settings().GetInt("AteScroll7" + id, 0));
-        var hud = Hud.Instance!;
+        var hud = f.Level.Hud!;
         var slot = id switch { 1 => hud.scroll1Anim, 2 => hud.scroll2Anim, _ => hud.scroll3Anim };
         Assert.True(slot!.IsInState(slotState), slot.CurrentStateName);
         Assert.Equal(id, new[] { hud.isScroll1Collected, hud.isScroll2Colltected, hud.isScroll3Collected }.Select((c, i) => c ? i + 1 : 0).Single(c => c != 0));
@@ -54,25 +53,16 @@ public class ScrollTests
     public void Without_the_designer_defaults_a_scroll_is_only_picked_up()
     {
         using var f = Objects();
-        PlayerProfile.Scroll = 0;
+        f.Profile.Scroll = 0;
         Scroll(f, 1).Collect();
         f.Host.Tick();
-        Assert.Equal(0, PlayerProfile.Scroll);
-        Assert.False(f.Host.Settings().HasKey(PlayerProfile.ScrollKey(PlayerProfile.levelPlaying, 1)));
+        Assert.Equal(0, f.Profile.Scroll);
+        Assert.False(f.Host.Settings().HasKey(PlayerProfile.ScrollKey(f.Profile.levelPlaying, 1)));
         Assert.DoesNotContain(f.Host.ActiveScene.Objects, o => o.GetComponent<ScrollItem>() is { ID: 1 });
     }
 
     // The hero waits at the locked gate (refused, it keeps looking) while the ledges turn, the coins spin and the
     // plate's door stands: nothing is allocated per tick.
-    [Fact]
-    public void The_objects_ground_allocates_nothing_per_tick()
-    {
-        using var f = Objects();
-        var gate = f.Host.ActiveScene.Objects.Select(o => o.GetComponent<TheGate>()).OfType<TheGate>().Single();
-        f.Hero.Transform.Position = gate.Transform.Position - new System.Numerics.Vector3(0.5f, 0f, 0f);
-        f.Host.Tick(120);
-        Assert.Equal(0, Scrollbound.TestSupport.Allocations.Least(() => f.Host.Tick(60)));
-    }
 
     [Fact]
     public void Timer_levels_have_no_scrolls()
@@ -112,5 +102,20 @@ public class ScrollTests
         // Every coin placed on the way, the spring's arc among them.
         Assert.True(f.Manager.numberCoinReceive >= 14, $"coins {f.Manager.numberCoinReceive}");
         Assert.DoesNotContain(f.Host.Log.Recent.Entries, e => e.Level >= LogLevel.Error);
+    }
+
+    /// <summary>The allocation check, in the collection that runs alone (allocation counts need a quiet process).</summary>
+    [Collection("allocation")]
+    public sealed class Allocation
+    {
+        [Fact]
+        public void The_objects_ground_allocates_nothing_per_tick()
+        {
+            using var f = Objects();
+            var gate = f.Host.ActiveScene.Objects.Select(o => o.GetComponent<TheGate>()).OfType<TheGate>().Single();
+            f.Hero.Transform.Position = gate.Transform.Position - new System.Numerics.Vector3(0.5f, 0f, 0f);
+            f.Host.Tick(120);
+            Assert.Equal(0, Scrollbound.TestSupport.Allocations.Least(() => f.Host.Tick(60)));
+        }
     }
 }

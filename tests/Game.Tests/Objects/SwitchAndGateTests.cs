@@ -7,7 +7,6 @@ using Scrollbound.Game.Presentation;
 
 namespace Scrollbound.Game.Tests.Objects;
 
-[Collection("profile")]
 public class SwitchAndGateTests
 {
     private static (ObjectWorld W, PressureSwitchEvent S, Recorder R) Plate()

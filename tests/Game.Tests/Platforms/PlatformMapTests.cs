@@ -9,7 +9,6 @@ using Scrollbound.Game.Tests.Level;
 
 namespace Scrollbound.Game.Tests.Platforms;
 
-[Collection("profile")]
 public sealed class PlatformMapTests
 {
     private static string MapFile => Path.Combine(ContentPaths.Root(), LevelPaths.TestMap("platforms"));

@@ -8,7 +8,6 @@ using Scrollbound.Game.Tests.Player;
 
 namespace Scrollbound.Game.Tests.Platforms;
 
-[Collection("profile")]
 public sealed class PulleyTests
 {
     private const float Rest = 3f, Limit = 4.5f, Loaded = 2f, Empty = 1f;

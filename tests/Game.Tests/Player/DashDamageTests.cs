@@ -6,7 +6,6 @@ using Scrollbound.Game.Core;
 
 namespace Scrollbound.Game.Tests.Player;
 
-[Collection("profile")]
 public class DashDamageTests
 {
     private static readonly string[] Flat = ["", "", "", "", "", "", "", "", "", "##############################"];

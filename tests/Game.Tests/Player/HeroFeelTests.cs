@@ -9,7 +9,6 @@ namespace Scrollbound.Game.Tests.Player;
 /// on a flat floor with a tall wall, driven by keys. Later work must leave these values as they are; a change to
 /// the hero's behaviour made on purpose updates them in a commit of its own that says why.
 /// </summary>
-[Collection("profile")]
 public class HeroFeelTests
 {
     // Ground top at y = 1; a wall whose left face is at x = 20, from the floor to well above a jump.

@@ -69,8 +69,7 @@ public sealed class HeroWorld : IDisposable
 
     public void Dispose()
     {
-        Host.Scenes.LoadNow("Menu");   // clears the per-level hubs
+        Host.Scenes.LoadNow("Menu");   // ends the level's managers
         _profile.Dispose();
-        Scrollbound.Game.Level.LevelScene.TestMapName = "";
     }
 }

@@ -4,7 +4,6 @@ using Scrollbound.Game.Level;
 
 namespace Scrollbound.Game.Tests.Player;
 
-[Collection("profile")]
 public class LocomotionTests
 {
     private static readonly string[] Flat = ["", "", "", "", "", "", "", "", "", "##############################"];

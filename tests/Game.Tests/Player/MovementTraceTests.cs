@@ -20,7 +20,6 @@ namespace Scrollbound.Game.Tests.Player;
 /// MovementTraceTests</c>), and commits the new trace on its own, saying why.
 /// </para>
 /// </summary>
-[Collection("profile")]
 public class MovementTraceTests
 {
     /// <summary>Ticks traced after the script's last event: the run to the flag and a moment at rest.</summary>

@@ -141,7 +141,6 @@ public sealed class DecorationTests : IDisposable
     }
 }
 
-[Collection("profile")]
 public sealed class AutoSetBoolAnimTests : IDisposable
 {
     private readonly SoundFixture _f = new();

@@ -9,7 +9,6 @@ using Scrollbound.Game.Presentation.Effects;
 namespace Scrollbound.Game.Tests.Presentation;
 
 // The level pool's Instance is a per-scene static.
-[Collection("profile")]
 public sealed class EffectTests : IDisposable
 {
     private readonly GameHost _host = new();
@@ -59,7 +58,7 @@ public sealed class EffectTests : IDisposable
 
         for (int round = 0; round < 2; round++)
         {
-            var fx = ObjectPool.GetNextObject(template, true)!;
+            var fx = pool.GetNextObject(template, true)!;
             var s = fx.Transform.LocalScale;
             Assert.InRange(s.X, 0.5f, 1f);
             Assert.InRange(s.Y, 0.5f, 1f);

@@ -9,7 +9,6 @@ using Color = Scrollbound.Engine.Rendering.Color;
 namespace Scrollbound.Game.Tests.Presentation;
 
 // The manager's Instance is a per-level static.
-[Collection("profile")]
 public sealed class FloatingTextTests : IDisposable
 {
     private readonly GameHost _host = new();
@@ -63,7 +62,7 @@ public sealed class FloatingTextTests : IDisposable
         Assert.Equal(Color.Red, widget.Color);
         Assert.Same(m.overlay, text.Transform.Parent);
         Assert.NotNull(m.overlay!.SceneObject.GetComponent<UiCanvas>());
-        if (withPool) Assert.True(ObjectPool.Instance!.Has(m.FloatingText!));
+        if (withPool) Assert.True(ObjectPool.Of(_host)!.Has(m.FloatingText!));
 
         var rect = text.GetComponent<UiRect>()!;
         var spot = new Vector2(3f, 3.5f);

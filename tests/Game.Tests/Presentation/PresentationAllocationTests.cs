@@ -43,7 +43,7 @@ public sealed class PresentationAllocationTests
         void Pass()
         {
             cam.Transform.Position += new Vector3(0.1f, 0f, 0f);
-            ObjectPool.GetNextObject(spark, true);
+            pool.GetNextObject(spark, true);
             host.Tick(30);
         }
 

@@ -3,7 +3,6 @@ using Scrollbound.Game.Profile;
 
 namespace Scrollbound.Game.Tests.Profile;
 
-[Collection("profile")]
 public class DefaultValueTests
 {
     [Fact]
@@ -13,10 +12,10 @@ public class DefaultValueTests
         var d = f.WithBareDefaults();
         d.defaultDarts = 4;
         f.Host.Tick();
-        Assert.True(FirstStartDefaults.Apply());   // what the home screen does at its first opening
-        Assert.False(FirstStartDefaults.Apply());  // and only once per profile
-        Assert.Equal((100, 3, 4, 1, 1), (PlayerProfile.SavedCoins, PlayerProfile.SaveLives, PlayerProfile.Darts, PlayerProfile.LevelHighest, PlayerProfile.LevelTimerHighest));
-        Assert.True(PlayerProfile.FirstStartDefaultsApplied);
+        Assert.True(FirstStartDefaults.Apply(f.Profile));   // what the home screen does at its first opening
+        Assert.False(FirstStartDefaults.Apply(f.Profile));  // and only once per profile
+        Assert.Equal((100, 3, 4, 1, 1), (f.Profile.SavedCoins, f.Profile.SaveLives, f.Profile.Darts, f.Profile.LevelHighest, f.Profile.LevelTimerHighest));
+        Assert.True(f.Profile.FirstStartDefaultsApplied);
         Assert.False(f.Store.HasKey(PlayerProfile.Coins)); // coins are never written by the first start
     }
 
@@ -24,12 +23,12 @@ public class DefaultValueTests
     public void Coins_read_99999_without_the_defaults_object_and_the_default_coins_with_it()
     {
         using var f = new ProfileFixture();
-        Assert.Equal(99999, PlayerProfile.SavedCoins);
+        Assert.Equal(99999, f.Profile.SavedCoins);
         var d = f.WithBareDefaults();
         d.defaultCoin = 250;
-        Assert.Equal(250, PlayerProfile.SavedCoins);
-        PlayerProfile.SavedCoins = 7;
-        Assert.Equal(7, PlayerProfile.SavedCoins);
+        Assert.Equal(250, f.Profile.SavedCoins);
+        f.Profile.SavedCoins = 7;
+        Assert.Equal(7, f.Profile.SavedCoins);
     }
 
     [Fact]
@@ -39,18 +38,18 @@ public class DefaultValueTests
         var d = f.WithBareDefaults();
         d.unlimitedDarts = true;
         f.Host.Tick();
-        FirstStartDefaults.Apply();
+        FirstStartDefaults.Apply(f.Profile);
         Assert.Equal(int.MaxValue, f.Store.GetInt("Bullets"));
-        Assert.Equal(6, PlayerProfile.Darts);
+        Assert.Equal(6, f.Profile.Darts);
     }
 
     [Fact]
     public void First_start_without_the_defaults_object_only_sets_the_flag()
     {
         using var f = new ProfileFixture();
-        Assert.True(FirstStartDefaults.Apply());
+        Assert.True(FirstStartDefaults.Apply(f.Profile));
         Assert.Equal(1, f.Store.Count);
-        Assert.Equal(1, PlayerProfile.SaveLives);
+        Assert.Equal(1, f.Profile.SaveLives);
     }
 
     [Theory]
@@ -63,14 +62,14 @@ public class DefaultValueTests
         var catalogue = f.WithDesignerDefaults().upgradeItem!;
         f.Store.SetInt(PlayerProfile.ChosenCharacterIdKey, character);
         var sword = catalogue.Characters[character].StepsOf(UpgradeStat.Sword);
-        PlayerProfile.UpgradedItem(UpgradeStat.Sword, stepIndex + 1);
-        PlayerProfile.UpgradeItemPower(UpgradeStat.Sword, sword[stepIndex].Power);
+        f.Profile.UpgradedItem(UpgradeStat.Sword, stepIndex + 1);
+        f.Profile.UpgradeItemPower(UpgradeStat.Sword, sword[stepIndex].Power);
 
         Assert.Equal(stepIndex + 1, f.Store.GetInt("sword" + character));
         Assert.Equal(sword[stepIndex].Power, f.Store.GetFloat("sword" + character + "UpgradeItemPower"));
         f.Store.SetInt(PlayerProfile.ChosenCharacterIdKey, character == 0 ? 1 : 0);
-        Assert.Equal(0, PlayerProfile.UpgradedItem("sword"));
-        Assert.Equal(0f, PlayerProfile.UpgradeItemPower("sword"));
+        Assert.Equal(0, f.Profile.UpgradedItem("sword"));
+        Assert.Equal(0f, f.Profile.UpgradeItemPower("sword"));
     }
 
     [Fact]
@@ -78,22 +77,22 @@ public class DefaultValueTests
     {
         using var f = new ProfileFixture();
         var d = f.WithDesignerDefaults();
-        Assert.Same(d, DesignerDefaults.Instance);
+        Assert.Same(d, DesignerDefaults.Of(f.Host));
         Assert.Equal((Key.Space, Key.A, Key.LeftShift, Key.Escape), (d.keyJump, d.keyMoveLeft, d.keyDash, d.keyPause));
         Assert.Equal(3, d.defaultDarts);
         Assert.True(d.upgradeItem!.Characters.Length >= 3);
 
-        PlayerProfile.baseDartCapacity = 0;
+        f.Profile.baseDartCapacity = 0;
         f.Host.Scenes.LoadNow("Menu");
         f.Host.Tick();
         f.Host.Scenes.LoadNow("Playing");
         f.Host.Tick();
-        Assert.Same(d, DesignerDefaults.Instance);
+        Assert.Same(d, DesignerDefaults.Of(f.Host));
         Assert.False(d.IsDestroyed);
-        Assert.Equal(d.dartCapacity, PlayerProfile.baseDartCapacity); // copied when it first ran
+        Assert.Equal(d.dartCapacity, f.Profile.baseDartCapacity); // copied when it first ran
 
         f.Host.DestroyImmediate(d.SceneObject);
-        Assert.Null(DesignerDefaults.Instance);
+        Assert.Null(DesignerDefaults.Of(f.Host));
     }
 
     [Theory]
@@ -104,8 +103,8 @@ public class DefaultValueTests
         using var f = new ProfileFixture();
         var d = f.WithBareDefaults();
         (d.isTest, d.lastAdventureLevel, d.lastTimerLevel, d.dartCapacity) = (isTest, 40, 12, 9);
-        Assert.Equal(1, PlayerProfile.LevelHighest);
+        Assert.Equal(1, f.Profile.LevelHighest);
         f.Host.Tick();
-        Assert.Equal((highest, timerHighest, 9), (PlayerProfile.LevelHighest, PlayerProfile.LevelTimerHighest, PlayerProfile.baseDartCapacity));
+        Assert.Equal((highest, timerHighest, 9), (f.Profile.LevelHighest, f.Profile.LevelTimerHighest, f.Profile.baseDartCapacity));
     }
 }

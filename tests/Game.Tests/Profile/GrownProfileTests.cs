@@ -10,7 +10,6 @@ namespace Scrollbound.Game.Tests.Profile;
 /// set, the analytics keys), saved before any code name changed. It must read to the same values through the
 /// profile's properties, and writing every value back must leave the same keys: the key names are the save format.
 /// </summary>
-[Collection("profile")]
 public class GrownProfileTests
 {
     private static string Fixture => Path.Combine(AppContext.BaseDirectory, "Fixtures", "grown-profile-settings.json");
@@ -27,30 +26,30 @@ public class GrownProfileTests
     public void An_old_grown_profile_reads_to_the_same_values()
     {
         using var f = Open();
-        Assert.Equal((2480, 5, 4, 2, 3), (PlayerProfile.SavedCoins, PlayerProfile.SaveLives, PlayerProfile.PowerDarts, PlayerProfile.GodItems, PlayerProfile.Scroll));
-        Assert.Equal((4, 2, 3, 41), (PlayerProfile.LevelHighest, PlayerProfile.LevelTimer, PlayerProfile.LevelTimerHighest, PlayerProfile.Attempt));
-        Assert.Equal((2, 5, true, true), (PlayerProfile.weaponIndex, PlayerProfile.rateGame, PlayerProfile.isOpenRateButton, PlayerProfile.FirstStartDefaultsApplied));
+        Assert.Equal((2480, 5, 4, 2, 3), (f.Profile.SavedCoins, f.Profile.SaveLives, f.Profile.PowerDarts, f.Profile.GodItems, f.Profile.Scroll));
+        Assert.Equal((4, 2, 3, 41), (f.Profile.LevelHighest, f.Profile.LevelTimer, f.Profile.LevelTimerHighest, f.Profile.Attempt));
+        Assert.Equal((2, 5, true, true), (f.Profile.weaponIndex, f.Profile.rateGame, f.Profile.isOpenRateButton, f.Profile.FirstStartDefaultsApplied));
 
         // The second character is chosen: its upgrades count, the first character's do not.
         Assert.Equal(1, f.Store.GetInt(PlayerProfile.ChosenCharacterIdKey));
-        Assert.Equal(unchecked((uint)-1234567890), PlayerProfile.ChosenCharacterTemplateId);
+        Assert.Equal(unchecked((uint)-1234567890), f.Profile.ChosenCharacterTemplateId);
         Assert.Equal((3, 2, 2, 1, 2, 3),
-            (PlayerProfile.UpgradedItem(UpgradeStat.Sword), PlayerProfile.UpgradedItem(UpgradeStat.Dart),
-             PlayerProfile.UpgradedItem(UpgradeStat.DartHolder), PlayerProfile.UpgradedItem(UpgradeStat.Shield),
-             PlayerProfile.UpgradedItem(UpgradeStat.DashRecharge), PlayerProfile.UpgradedItem(UpgradeStat.Health)));
+            (f.Profile.UpgradedItem(UpgradeStat.Sword), f.Profile.UpgradedItem(UpgradeStat.Dart),
+             f.Profile.UpgradedItem(UpgradeStat.DartHolder), f.Profile.UpgradedItem(UpgradeStat.Shield),
+             f.Profile.UpgradedItem(UpgradeStat.DashRecharge), f.Profile.UpgradedItem(UpgradeStat.Health)));
         Assert.Equal((3f, 2f, 2.5f, 1f, 0.35f, 3f),
-            (PlayerProfile.UpgradeItemPower(UpgradeStat.Sword), PlayerProfile.UpgradeItemPower(UpgradeStat.Dart),
-             PlayerProfile.UpgradeItemPower(UpgradeStat.DartHolder), PlayerProfile.UpgradeItemPower(UpgradeStat.Shield),
-             PlayerProfile.UpgradeItemPower(UpgradeStat.DashRecharge), PlayerProfile.UpgradeItemPower(UpgradeStat.Health)));
+            (f.Profile.UpgradeItemPower(UpgradeStat.Sword), f.Profile.UpgradeItemPower(UpgradeStat.Dart),
+             f.Profile.UpgradeItemPower(UpgradeStat.DartHolder), f.Profile.UpgradeItemPower(UpgradeStat.Shield),
+             f.Profile.UpgradeItemPower(UpgradeStat.DashRecharge), f.Profile.UpgradeItemPower(UpgradeStat.Health)));
 
         // Darts: 7 stored, within the capacity of 6 plus the whole part of the dart holder's 2.5.
-        Assert.Equal((8, 7), (PlayerProfile.DartCapacity(), PlayerProfile.Darts));
+        Assert.Equal((8, 7), (f.Profile.DartCapacity(), f.Profile.Darts));
 
-        Assert.True(PlayerProfile.IsScrollLevelAte(1, 1));
-        Assert.False(PlayerProfile.IsScrollLevelAte(1, 2));
-        Assert.True(PlayerProfile.IsScrollLevelAte(1, 3));
-        Assert.True(PlayerProfile.IsScrollLevelAte(2, 2));
-        Assert.Equal(new DateTime(2026, 11, 2), FirstLogin.Read());
+        Assert.True(f.Profile.IsScrollLevelAte(1, 1));
+        Assert.False(f.Profile.IsScrollLevelAte(1, 2));
+        Assert.True(f.Profile.IsScrollLevelAte(1, 3));
+        Assert.True(f.Profile.IsScrollLevelAte(2, 2));
+        Assert.Equal(new DateTime(2026, 11, 2), FirstLogin.Read(f.Profile));
         Assert.Equal(2, f.Store.GetInt(PlayerProfile.WorldReached));
         Assert.Equal(1, f.Store.GetInt(PlayerProfile.Character + "1"));
         Assert.Equal(1, f.Store.GetInt(MenuManager.IsFirstLv1));
@@ -61,29 +60,29 @@ public class GrownProfileTests
     public void Writing_every_value_back_keeps_the_same_keys()
     {
         using var f = Open();
-        PlayerProfile.SavedCoins = PlayerProfile.SavedCoins;
-        PlayerProfile.SaveLives = PlayerProfile.SaveLives;
-        PlayerProfile.Darts = PlayerProfile.Darts;
-        PlayerProfile.PowerDarts = PlayerProfile.PowerDarts;
-        PlayerProfile.GodItems = PlayerProfile.GodItems;
-        PlayerProfile.Scroll = PlayerProfile.Scroll;
-        PlayerProfile.LevelHighest = PlayerProfile.LevelHighest;
-        PlayerProfile.LevelTimer = PlayerProfile.LevelTimer;
-        PlayerProfile.LevelTimerHighest = PlayerProfile.LevelTimerHighest;
-        PlayerProfile.Attempt = PlayerProfile.Attempt;
-        PlayerProfile.weaponIndex = PlayerProfile.weaponIndex;
-        PlayerProfile.rateGame = PlayerProfile.rateGame;
-        PlayerProfile.isOpenRateButton = PlayerProfile.isOpenRateButton;
-        PlayerProfile.FirstStartDefaultsApplied = PlayerProfile.FirstStartDefaultsApplied;
+        f.Profile.SavedCoins = f.Profile.SavedCoins;
+        f.Profile.SaveLives = f.Profile.SaveLives;
+        f.Profile.Darts = f.Profile.Darts;
+        f.Profile.PowerDarts = f.Profile.PowerDarts;
+        f.Profile.GodItems = f.Profile.GodItems;
+        f.Profile.Scroll = f.Profile.Scroll;
+        f.Profile.LevelHighest = f.Profile.LevelHighest;
+        f.Profile.LevelTimer = f.Profile.LevelTimer;
+        f.Profile.LevelTimerHighest = f.Profile.LevelTimerHighest;
+        f.Profile.Attempt = f.Profile.Attempt;
+        f.Profile.weaponIndex = f.Profile.weaponIndex;
+        f.Profile.rateGame = f.Profile.rateGame;
+        f.Profile.isOpenRateButton = f.Profile.isOpenRateButton;
+        f.Profile.FirstStartDefaultsApplied = f.Profile.FirstStartDefaultsApplied;
         // The chosen character has steps and a bonus of every stat, so each write lands on a key the file has.
         foreach (var stat in Enum.GetValues<UpgradeStat>())
         {
-            PlayerProfile.UpgradedItem(stat, PlayerProfile.UpgradedItem(stat));
-            PlayerProfile.UpgradeItemPower(stat, PlayerProfile.UpgradeItemPower(stat));
+            f.Profile.UpgradedItem(stat, f.Profile.UpgradedItem(stat));
+            f.Profile.UpgradeItemPower(stat, f.Profile.UpgradeItemPower(stat));
         }
-        PlayerProfile.ChooseCharacter(f.Store.GetInt(PlayerProfile.ChosenCharacterIdKey), PlayerProfile.ChosenCharacterTemplateId);
-        PlayerProfile.levelPlaying = 1;
-        PlayerProfile.SetScrollLevelAte(1);
+        f.Profile.ChooseCharacter(f.Store.GetInt(PlayerProfile.ChosenCharacterIdKey), f.Profile.ChosenCharacterTemplateId);
+        f.Profile.levelPlaying = 1;
+        f.Profile.SetScrollLevelAte(1);
         f.Store.Save();
 
         Assert.Equal(Keys(File.ReadAllText(Fixture)), Keys(File.ReadAllText(Path.Combine(f.Folder, "settings.json"))));

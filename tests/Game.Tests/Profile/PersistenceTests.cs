@@ -3,7 +3,6 @@ using Scrollbound.Game.Profile;
 
 namespace Scrollbound.Game.Tests.Profile;
 
-[Collection("profile")]
 public class PersistenceTests
 {
     [Fact]
@@ -14,19 +13,19 @@ public class PersistenceTests
         {
             first.OwnsFolder = false;
             folder = first.Folder;
-            PlayerProfile.SavedCoins = 1234;
-            PlayerProfile.SaveLives = 5;
-            PlayerProfile.levelPlaying = 4;
-            PlayerProfile.SetScrollLevelAte(2);
+            first.Profile.SavedCoins = 1234;
+            first.Profile.SaveLives = 5;
+            first.Profile.levelPlaying = 4;
+            first.Profile.SetScrollLevelAte(2);
             first.Store.SetInt(PlayerProfile.ChosenCharacterIdKey, 1);
-            PlayerProfile.UpgradeItemPower("dartHoler", 2.9f);
-            PlayerProfile.isSound = false;
+            first.Profile.UpgradeItemPower("dartHoler", 2.9f);
+            first.Profile.isSound = false;
         }
         using var second = new ProfileFixture(folder) { OwnsFolder = true };
-        Assert.Equal((1234, 5, true, 8), (PlayerProfile.SavedCoins, PlayerProfile.SaveLives, PlayerProfile.IsScrollLevelAte(4, 2), PlayerProfile.DartCapacity()));
-        Assert.Equal(2.9f, PlayerProfile.UpgradeItemPower("dartHoler"));
-        Assert.True(PlayerProfile.isSound);          // the switches live for one run only
-        Assert.Equal(-1, PlayerProfile.levelPlaying);
+        Assert.Equal((1234, 5, true, 8), (second.Profile.SavedCoins, second.Profile.SaveLives, second.Profile.IsScrollLevelAte(4, 2), second.Profile.DartCapacity()));
+        Assert.Equal(2.9f, second.Profile.UpgradeItemPower("dartHoler"));
+        Assert.True(second.Profile.isSound);          // the switches live for one run only
+        Assert.Equal(-1, second.Profile.levelPlaying);
     }
 
     [Theory]
@@ -44,14 +43,14 @@ public class PersistenceTests
                 first.OwnsFolder = false;
                 folder = first.Folder;
                 CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(cultureName);
-                PlayerProfile.UpgradeItemPower("doggeRecharge", 0.35f);
-                FirstLogin.WriteOnce(new DateTime(2026, 12, 3, 18, 30, 0));
+                first.Profile.UpgradeItemPower("doggeRecharge", 0.35f);
+                FirstLogin.WriteOnce(first.Profile, new DateTime(2026, 12, 3, 18, 30, 0));
                 Assert.Equal("2026-12-03", first.Store.GetString(FirstLogin.Key));
             }
             CultureInfo.CurrentCulture = cultureName == "en-US" ? CultureInfo.GetCultureInfo("de-DE") : CultureInfo.GetCultureInfo("en-US");
             using var second = new ProfileFixture(folder) { OwnsFolder = true };
-            Assert.Equal(0.35f, PlayerProfile.UpgradeItemPower("doggeRecharge"));
-            Assert.Equal(new DateTime(2026, 12, 3), FirstLogin.Read());
+            Assert.Equal(0.35f, second.Profile.UpgradeItemPower("doggeRecharge"));
+            Assert.Equal(new DateTime(2026, 12, 3), FirstLogin.Read(second.Profile));
             Assert.Contains("0.35", File.ReadAllText(second.Store.FilePath));
         }
         finally { CultureInfo.CurrentCulture = saved; }
@@ -66,9 +65,9 @@ public class PersistenceTests
     {
         using var f = new ProfileFixture();
         f.Store.SetString(FirstLogin.Key, stored);
-        Assert.Equal(new DateTime(2026, 12, 3), FirstLogin.Read(CultureInfo.GetCultureInfo(writtenIn)));
+        Assert.Equal(new DateTime(2026, 12, 3), FirstLogin.Read(f.Profile, CultureInfo.GetCultureInfo(writtenIn)));
         Assert.Equal("2026-12-03", f.Store.GetString(FirstLogin.Key));
-        FirstLogin.WriteOnce(new DateTime(2027, 1, 1)); // written once only
+        FirstLogin.WriteOnce(f.Profile, new DateTime(2027, 1, 1)); // written once only
         Assert.Equal("2026-12-03", f.Store.GetString(FirstLogin.Key));
     }
 
@@ -79,7 +78,7 @@ public class PersistenceTests
     {
         using var f = new ProfileFixture();
         if (stored != null) f.Store.SetString(FirstLogin.Key, stored);
-        Assert.Null(FirstLogin.Read());
-        Assert.Equal(new DateTime(2026, 5, 6), FirstLogin.ReadOrToday(new DateTime(2026, 5, 6, 9, 0, 0)));
+        Assert.Null(FirstLogin.Read(f.Profile));
+        Assert.Equal(new DateTime(2026, 5, 6), FirstLogin.ReadOrToday(f.Profile, new DateTime(2026, 5, 6, 9, 0, 0)));
     }
 }

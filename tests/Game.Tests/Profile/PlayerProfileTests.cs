@@ -2,7 +2,6 @@ using Scrollbound.Game.Profile;
 
 namespace Scrollbound.Game.Tests.Profile;
 
-[Collection("profile")]
 public class PlayerProfileTests
 {
     [Theory]
@@ -25,11 +24,11 @@ public class PlayerProfileTests
         using var f = new ProfileFixture();
         var p = typeof(PlayerProfile).GetProperty(property)!;
         bool isBool = p.PropertyType == typeof(bool);
-        Assert.Equal(isBool ? absent == 1 : absent, p.GetValue(null));
+        Assert.Equal(isBool ? absent == 1 : absent, p.GetValue(f.Profile));
 
-        p.SetValue(null, isBool ? true : 2);
+        p.SetValue(f.Profile, isBool ? true : 2);
         Assert.Equal(isBool ? 1 : 2, f.Store.GetInt(key, -99));
-        Assert.Equal(isBool ? true : 2, p.GetValue(null));
+        Assert.Equal(isBool ? true : 2, p.GetValue(f.Profile));
         Assert.Equal(1, f.Store.Count);
     }
 
@@ -44,10 +43,10 @@ public class PlayerProfileTests
     {
         using var f = new ProfileFixture();
         var p = typeof(PlayerProfile).GetProperty(property)!;
-        p.SetValue(null, written);
+        p.SetValue(f.Profile, written);
         string key = property switch { "SavedCoins" => PlayerProfile.Coins, "Darts" => "Bullets", _ => property };
         Assert.Equal(stored, f.Store.GetInt(key, 12345));
-        Assert.Equal(readBack, p.GetValue(null));
+        Assert.Equal(readBack, p.GetValue(f.Profile));
     }
 
     [Theory]
@@ -57,12 +56,12 @@ public class PlayerProfileTests
     public void Scroll_keys_compose_level_and_scroll(int level, int scroll, string key)
     {
         using var f = new ProfileFixture();
-        PlayerProfile.levelPlaying = level;
-        Assert.False(PlayerProfile.IsScrollLevelAte(scroll));
-        PlayerProfile.SetScrollLevelAte(scroll);
+        f.Profile.levelPlaying = level;
+        Assert.False(f.Profile.IsScrollLevelAte(scroll));
+        f.Profile.SetScrollLevelAte(scroll);
         Assert.Equal(1, f.Store.GetInt(key));
-        Assert.True(PlayerProfile.IsScrollLevelAte(level, scroll));
-        Assert.True(PlayerProfile.IsScrollLevelAte(scroll));
+        Assert.True(f.Profile.IsScrollLevelAte(level, scroll));
+        Assert.True(f.Profile.IsScrollLevelAte(scroll));
         Assert.Equal(key, PlayerProfile.ScrollKey(level, scroll));
     }
 
@@ -70,9 +69,9 @@ public class PlayerProfileTests
     public void Scroll_ids_are_single_digits_so_no_two_levels_share_a_key()
     {
         using var f = new ProfileFixture();
-        PlayerProfile.levelPlaying = 11;
-        PlayerProfile.SetScrollLevelAte(2);
-        for (int scroll = 1; scroll <= 3; scroll++) Assert.False(PlayerProfile.IsScrollLevelAte(1, scroll));
+        f.Profile.levelPlaying = 11;
+        f.Profile.SetScrollLevelAte(2);
+        for (int scroll = 1; scroll <= 3; scroll++) Assert.False(f.Profile.IsScrollLevelAte(1, scroll));
         Assert.True(f.Store.HasKey("AteScroll112"));
         var keys = Enumerable.Range(1, 999).SelectMany(level => Enumerable.Range(1, 3).Select(s => PlayerProfile.ScrollKey(level, s)));
         Assert.Equal(999 * 3, keys.Distinct().Count());
@@ -87,14 +86,14 @@ public class PlayerProfileTests
     {
         using var f = new ProfileFixture();
         f.Store.SetInt(PlayerProfile.ChosenCharacterIdKey, character);
-        PlayerProfile.UpgradedItem(stat, 3);
-        PlayerProfile.UpgradeItemPower(stat, 1.5f);
+        f.Profile.UpgradedItem(stat, 3);
+        f.Profile.UpgradeItemPower(stat, 1.5f);
         Assert.Equal(3, f.Store.GetInt(stepsKey));
         Assert.Equal(1.5f, f.Store.GetFloat(powerKey));
 
         f.Store.SetInt(PlayerProfile.ChosenCharacterIdKey, character + 1);
-        Assert.Equal(0, PlayerProfile.UpgradedItem(stat));
-        Assert.Equal(0f, PlayerProfile.UpgradeItemPower(stat));
+        Assert.Equal(0, f.Profile.UpgradedItem(stat));
+        Assert.Equal(0f, f.Profile.UpgradeItemPower(stat));
     }
 
     [Theory]
@@ -104,10 +103,10 @@ public class PlayerProfileTests
     {
         using var f = new ProfileFixture();
         uint id = Engine.Scene.Template.StableId(templatePath);
-        PlayerProfile.ChooseCharacter(character, id);
+        f.Profile.ChooseCharacter(character, id);
         Assert.Equal(character, f.Store.GetInt(PlayerProfile.ChosenCharacterIdKey, -1));
         Assert.Equal(unchecked((int)id), f.Store.GetInt(PlayerProfile.ChosenCharacterTemplateIdKey));
-        Assert.Equal(id, PlayerProfile.ChosenCharacterTemplateId);
+        Assert.Equal(id, f.Profile.ChosenCharacterTemplateId);
     }
 
     [Theory]
@@ -118,31 +117,51 @@ public class PlayerProfileTests
     public void Dart_capacity_adds_the_whole_part_of_the_holder_bonus(float power, int limit)
     {
         using var f = new ProfileFixture();
-        PlayerProfile.UpgradeItemPower(UpgradeStat.DartHolder, power);
-        Assert.Equal(limit, PlayerProfile.DartCapacity());
-        PlayerProfile.Darts = 99;
-        Assert.Equal(limit, PlayerProfile.Darts);
+        f.Profile.UpgradeItemPower(UpgradeStat.DartHolder, power);
+        Assert.Equal(limit, f.Profile.DartCapacity());
+        f.Profile.Darts = 99;
+        Assert.Equal(limit, f.Profile.Darts);
     }
 
     [Fact]
-    public void Run_time_values_start_as_the_app_starts()
+    public void Run_time_values_start_as_the_app_starts_in_every_host()
     {
+        using var earlier = new ProfileFixture();
+        var changed = earlier.Profile;
+        changed.levelPlaying = 7; changed.isSound = false; changed.timerText = "TimerLevel"; changed.baseDartCapacity = 9;
+        // A host beside it (or after it) starts as the app starts: run-time values belong to their host.
         using var f = new ProfileFixture();
-        PlayerProfile.levelPlaying = 7; PlayerProfile.isSound = false; PlayerProfile.timerText = "TimerLevel"; PlayerProfile.baseDartCapacity = 9;
-        PlayerProfile.ResetRunTimeValues();
         Assert.Equal((true, -1, 6, true, true, 10, "", 0, 1, 1, 0),
-            (PlayerProfile.isFirstOpenMainMenu, PlayerProfile.levelPlaying, PlayerProfile.baseDartCapacity, PlayerProfile.isSound,
-             PlayerProfile.isMusic, PlayerProfile.InterBetweenAds, PlayerProfile.timerText, PlayerProfile.LevelCurrentNow,
-             PlayerProfile.interDieGame, PlayerProfile.interStory, PlayerProfile.numberDeathShowInter));
+            (f.Profile.isFirstOpenMainMenu, f.Profile.levelPlaying, f.Profile.baseDartCapacity, f.Profile.isSound,
+             f.Profile.isMusic, f.Profile.InterBetweenAds, f.Profile.timerText, f.Profile.LevelCurrentNow,
+             f.Profile.interDieGame, f.Profile.interStory, f.Profile.numberDeathShowInter));
+        Assert.Equal((7, false), (changed.levelPlaying, changed.isSound));
         Assert.Equal(("Coins", "WorldReached", "Character", "choosenCharacterID", "ChoosenCharacterInstanceID"),
             (PlayerProfile.Coins, PlayerProfile.WorldReached, PlayerProfile.Character, PlayerProfile.ChosenCharacterIdKey, PlayerProfile.ChosenCharacterTemplateIdKey));
     }
 
     [Fact]
-    public void An_unbound_profile_says_how_to_bind_it()
+    public void A_profile_on_a_host_without_stored_settings_says_how_to_install_them()
     {
-        PlayerProfile.Unbind();
-        var e = Assert.Throws<InvalidOperationException>(() => PlayerProfile.SaveLives);
-        Assert.Contains("PlayerProfile.Bind", e.Message);
+        using var host = new Engine.GameHost();
+        var profile = PlayerProfile.Of(host);
+        Assert.False(profile.HasStore);
+        var e = Assert.Throws<InvalidOperationException>(() => profile.SaveLives);
+        Assert.Contains("HostServices.Install", e.Message);
+        Assert.Equal(-1, profile.levelPlaying);   // the run-time values need no store
+    }
+
+    [Fact]
+    public void Two_hosts_side_by_side_keep_their_own_stored_values()
+    {
+        using var a = new ProfileFixture();
+        using var b = new ProfileFixture();
+        a.Profile.SavedCoins = 11;
+        b.Profile.SavedCoins = 22;
+        a.Profile.UpgradeItemPower(UpgradeStat.DartHolder, 2f);
+        Assert.Equal((11, 22), (a.Profile.SavedCoins, b.Profile.SavedCoins));
+        Assert.Equal((8, 6), (a.Profile.DartCapacity(), b.Profile.DartCapacity()));
+        Assert.Same(a.Profile, PlayerProfile.Of(a.Host));
+        Assert.NotSame(a.Profile, b.Profile);
     }
 }

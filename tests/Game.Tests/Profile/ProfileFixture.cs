@@ -7,8 +7,8 @@ using Scrollbound.Game.Profile;
 namespace Scrollbound.Game.Tests.Profile;
 
 /// <summary>
-/// A host whose stored settings live in a temporary folder, with the profile bound to it. Disposing writes
-/// the settings, unbinds the profile and removes the folder unless <see cref="KeepFolder"/> says otherwise.
+/// A host whose stored settings live in a temporary folder, and so its profile. Disposing writes the settings and
+/// removes the folder unless <see cref="OwnsFolder"/> says otherwise.
 /// </summary>
 public sealed class ProfileFixture : IDisposable
 {
@@ -20,13 +20,13 @@ public sealed class ProfileFixture : IDisposable
         HostServices.Install(Host);
         Host.Scenes.Register("Menu", _ => { });
         Host.Scenes.Register("Playing", _ => { });
-        ProfileStartup.BindProfile(Host);
     }
 
     public string Folder { get; }
     public bool OwnsFolder { get; set; }
     public GameHost Host { get; }
     public StoredSettings Store => Host.Settings();
+    public PlayerProfile Profile => PlayerProfile.Of(Host);
 
     /// <summary>The real designer tables from content/data.</summary>
     public static ProfileTables Tables() => ProfileTables.Load(ContentPaths.Data());
@@ -46,10 +46,6 @@ public sealed class ProfileFixture : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        PlayerProfile.Unbind();
-        Managers.Unbind();
-        PlayerProfile.ResetRunTimeValues();
-        DesignerDefaults.ClearInstance();
         if (OwnsFolder)
         {
             try { Directory.Delete(Folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }

@@ -3,7 +3,6 @@ using Scrollbound.Game.Profile;
 
 namespace Scrollbound.Game.Tests.Profile;
 
-[Collection("profile")]
 public class ProfileStartupTests
 {
     [Theory]
@@ -14,18 +13,20 @@ public class ProfileStartupTests
     [InlineData(StartKind.TestMap, false)]
     public void Start_up_builds_the_defaults_object_for_every_start_but_a_test_map(StartKind kind, bool expected)
     {
+        // An earlier run in this process left its defaults object and a level chosen: this run sees neither.
+        using var earlier = new ProfileFixture();
+        earlier.WithBareDefaults();
+        earlier.Profile.levelPlaying = 9;
         using var f = new ProfileFixture();
-        f.WithBareDefaults(); // left over from an earlier run in this process: start-up must forget it
-        PlayerProfile.levelPlaying = 9;
         GameStartup.Prepare(f.Host, new StartRequest(kind, Scene: "Menu", Number: 3, MapName: "slopes"));
-        Assert.Equal(expected, DesignerDefaults.Instance != null);
+        Assert.Equal(expected, DesignerDefaults.Of(f.Host) != null);
         // --level N chooses the level; the plain start plays the highest unlocked one (1 on a new profile)
-        Assert.Equal(kind switch { StartKind.Level => 3, StartKind.Default => 1, _ => -1 }, PlayerProfile.levelPlaying);
-        Assert.Equal(expected, PlayerProfile.FirstStartDefaultsApplied);
-        if (expected) Assert.Equal((3, 1, 1), (PlayerProfile.Darts, PlayerProfile.PowerDarts, PlayerProfile.GodItems));
+        Assert.Equal(kind switch { StartKind.Level => 3, StartKind.Default => 1, _ => -1 }, f.Profile.levelPlaying);
+        Assert.Equal(expected, f.Profile.FirstStartDefaultsApplied);
+        if (expected) Assert.Equal((3, 1, 1), (f.Profile.Darts, f.Profile.PowerDarts, f.Profile.GodItems));
         f.Host.Scenes.LoadNow("Playing");
         f.Host.Tick();
-        Assert.Equal(expected, DesignerDefaults.Instance != null);
+        Assert.Equal(expected, DesignerDefaults.Of(f.Host) != null);
     }
 
     [Theory]
@@ -42,8 +43,8 @@ public class ProfileStartupTests
         {
             Directory.CreateDirectory(Path.Combine(root.FullName, "levels", "adventure"));
             foreach (int n in new[] { 1, 2, 4 }) File.WriteAllText(Path.Combine(root.FullName, "levels", "adventure", $"level-0{n}.tmj"), "{}");
-            PlayerProfile.LevelHighest = unlocked;
-            Assert.Equal(expected, GameStartup.HighestPlayableLevel(root.FullName));
+            f.Profile.LevelHighest = unlocked;
+            Assert.Equal(expected, GameStartup.HighestPlayableLevel(f.Host, root.FullName));
         }
         finally { root.Delete(recursive: true); }
     }

@@ -4,7 +4,6 @@ using Scrollbound.Game.Projectiles;
 
 namespace Scrollbound.Game.Tests.Projectiles;
 
-[Collection("profile")]
 public class AimHelperEnemyTests
 {
     [Theory]
@@ -23,12 +22,6 @@ public class AimHelperEnemyTests
         from.Position = new Vector3(4f, 3f, 0f);
         var to = host.CreateObject("hero").Transform;
         to.Position = new Vector3(4f + dx, 3f + dy, 0f);
-        AimHelperEnemy.offsetTargetY = offsetY;
-        try
-        {
-            Assert.Equal(degrees, AimHelperEnemy.Aim(from, to, isFacingRight: false), 3);
-            Assert.Equal(degrees, AimHelperEnemy.shootAngle, 3);
-        }
-        finally { AimHelperEnemy.offsetTargetY = 0f; }
+        Assert.Equal(degrees, AimHelperEnemy.Aim(from, to, isFacingRight: false, offsetTargetY: offsetY), 3);
     }
 }

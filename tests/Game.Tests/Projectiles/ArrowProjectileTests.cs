@@ -6,7 +6,6 @@ using Scrollbound.Game.Projectiles;
 
 namespace Scrollbound.Game.Tests.Projectiles;
 
-[Collection("profile")]
 public class ArrowProjectileTests
 {
     /// <summary>The field with a wall at x 12..13 up to y 8.</summary>
@@ -28,7 +27,7 @@ public class ArrowProjectileTests
     public void An_arrow_kills_whatever_damageable_thing_it_hits(bool realHero)
     {
         using var w = new ProjectileWorld(heroAt: new Vector2(6f, 2f));
-        PlayerProfile.SavedCoins = 0;   // no continue offer in the way
+        PlayerProfile.Of(w.Host).SavedCoins = 0;   // no continue offer in the way
         var dummy = realHero ? null : w.Target(new Vector2(6f, 5f), GameLayers.Player);
         var arrow = Shoot(w, new Vector2(2f, realHero ? 2.6f : 5f), new Vector2(12f, 0f));
         w.Host.Tick(40);

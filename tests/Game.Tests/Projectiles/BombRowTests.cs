@@ -4,7 +4,6 @@ using Scrollbound.Game.Projectiles;
 
 namespace Scrollbound.Game.Tests.Projectiles;
 
-[Collection("profile")]
 public class BombRowTests
 {
     [Theory]

@@ -6,7 +6,6 @@ using Scrollbound.Game.Projectiles;
 
 namespace Scrollbound.Game.Tests.Projectiles;
 
-[Collection("profile")]
 public class GrenadeTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Scrollbound.Game.Projectiles;
 
 namespace Scrollbound.Game.Tests.Projectiles;
 
-[Collection("profile")]
 public class PathedProjectileTests
 {
     private static (ProjectileWorld World, PathedProjectileSpawner Turret) Turret(float fireRate, float speed)

@@ -4,7 +4,7 @@ using Scrollbound.TestSupport;
 
 namespace Scrollbound.Game.Tests.Projectiles;
 
-[Collection("profile")]
+[Collection("allocation")]
 public class ProjectileAllocationTests
 {
     [Fact]

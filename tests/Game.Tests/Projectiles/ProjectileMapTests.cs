@@ -4,7 +4,6 @@ using Scrollbound.Game.Tests.Level;
 
 namespace Scrollbound.Game.Tests.Projectiles;
 
-[Collection("profile")]
 public class ProjectileMapTests
 {
     [Fact]

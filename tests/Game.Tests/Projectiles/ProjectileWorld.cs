@@ -42,7 +42,7 @@ public sealed class ProjectileWorld : IDisposable
     {
         var t = Template(path);
         if (!Pool.Has(t)) Pool.Preload(t, copies);
-        var obj = ObjectPool.GetNextObject(t, activate: false)!;
+        var obj = Pool.GetNextObject(t, activate: false)!;
         obj.Transform.Position = new Vector3(at, 0f);
         var p = obj.GetComponent<T>()!;
         p.Initialize(owner, direction, Vector2.Zero, false, radar, -1, speed);

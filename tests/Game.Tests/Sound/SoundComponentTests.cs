@@ -6,7 +6,7 @@ using Scrollbound.Game.Presentation;
 
 namespace Scrollbound.Game.Tests.Sound;
 
-[Collection("profile")]
+[Collection("allocation")]
 public sealed class SoundComponentTests : IDisposable
 {
     private readonly SoundFixture _f = new();
@@ -126,7 +126,7 @@ public sealed class SoundComponentTests : IDisposable
     [Fact]
     public void Range_loops_ignore_the_sound_switch()
     {
-        Scrollbound.Game.Profile.PlayerProfile.isSound = false;
+        _f.Profile.isSound = false;
         _f.Manager();
         _f.Hero(Vector3.Zero);
         var helper = _f.Host.CreateObject("fire").AddComponent<PlaySoundWhenPlayerInRange>();

@@ -8,8 +8,7 @@ using Scrollbound.Game.Profile;
 namespace Scrollbound.Game.Tests.Sound;
 
 /// <summary>
-/// A host whose audio is recorded, with short silent-length clips to play. Puts the process-wide switches
-/// back on at both ends, since they outlive any one host.
+/// A host whose audio is recorded, with short silent-length clips to play.
 /// </summary>
 internal sealed class SoundFixture : IDisposable
 {
@@ -18,7 +17,6 @@ internal sealed class SoundFixture : IDisposable
 
     public SoundFixture(int seed = 1)
     {
-        PlayerProfile.ResetRunTimeValues();
         Host = new GameHost(new GameHostOptions { Seed = seed });
         AudioSystem.Of(Host).SetBackend(Audio);
     }
@@ -33,6 +31,12 @@ internal sealed class SoundFixture : IDisposable
         return sm;
     }
 
+    /// <summary>The host's profile (its sound and music switches).</summary>
+    public PlayerProfile Profile => PlayerProfile.Of(Host);
+
+    /// <summary>The sound manager of the host's running scene, or null.</summary>
+    public SoundManager? Current => Game.Level.LevelContext.Of(Host).Sound;
+
     public SceneObject Hero(Vector3 at)
     {
         var o = Host.CreateObject("hero");
@@ -44,7 +48,5 @@ internal sealed class SoundFixture : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        PlayerProfile.ResetRunTimeValues();
-        SoundManager.Instance = null;
     }
 }

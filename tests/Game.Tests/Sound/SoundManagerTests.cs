@@ -6,7 +6,6 @@ using Scrollbound.Game.Sound;
 
 namespace Scrollbound.Game.Tests.Sound;
 
-[Collection("profile")]
 public sealed class SoundManagerTests : IDisposable
 {
     private readonly SoundFixture _f = new();
@@ -20,28 +19,27 @@ public sealed class SoundManagerTests : IDisposable
     public void Creation_makes_a_looping_music_channel_at_half_volume_and_a_full_effects_channel()
     {
         var sm = _f.Manager();
-        Assert.Same(sm, SoundManager.Instance);
+        Assert.Same(sm, _f.Current);
         Assert.Equal((AudioChannel.Music, true, 0.5f), (sm.musicAudio!.Channel, sm.musicAudio.Loop, sm.musicAudio.Volume));
         Assert.Equal((AudioChannel.Effects, false, 1f), (sm.soundFx!.Channel, sm.soundFx.Loop, sm.soundFx.Volume));
         Assert.Equal((0.5f, 0.5f), (sm.musicsGameVolume, sm.musicMenuVolume));
     }
 
     [Fact]
-    public void The_statics_follow_the_newest_manager_and_clear_when_it_goes()
+    public void The_scene_s_manager_is_the_newest_and_goes_when_it_is_destroyed()
     {
         var first = _f.Manager();
         var second = _f.Manager();
-        Assert.Same(second, SoundManager.Instance);
+        Assert.Same(second, _f.Current);
         _f.Host.Destroy(first.SceneObject);
         _f.Host.Tick();
-        Assert.Same(second, SoundManager.Instance);   // an older one going does not take the statics with it
+        Assert.Same(second, _f.Current);   // an older one going does not take the newest with it
         _f.Host.Destroy(second.SceneObject);
         _f.Host.Tick();
-        Assert.Null(SoundManager.Instance);
-        SoundManager.PlaySfx(_jump);                  // no manager: nothing happens, nothing throws
-        SoundManager.PlayMusic(_tuneA, true);
-        SoundManager.PauseMusic(true);
-        Assert.Equal(0f, SoundManager.SoundVolume);
+        Assert.Null(_f.Current);
+        SoundSwitches.TurnSound(_f.Host);   // no manager: the switch flips, nothing plays, nothing throws
+        SoundSwitches.TurnMusic(_f.Host);
+        Assert.Equal((false, false), (_f.Profile.isSound, _f.Profile.isMusic));
         Assert.Empty(_f.Audio.Voices);
     }
 
@@ -52,10 +50,10 @@ public sealed class SoundManagerTests : IDisposable
     [InlineData(false, false, 0f, 0f)]
     public void The_switches_are_applied_when_the_scene_starts(bool isSound, bool isMusic, float sound, float music)
     {
-        PlayerProfile.isSound = isSound;
-        PlayerProfile.isMusic = isMusic;
+        _f.Profile.isSound = isSound;
+        _f.Profile.isMusic = isMusic;
         _f.Manager();
-        Assert.Equal((sound, music), (SoundManager.SoundVolume, SoundManager.MusicVolume));
+        Assert.Equal((sound, music), (_f.Current!.SoundVolume, _f.Current!.MusicVolume));
     }
 
     [Fact]
@@ -64,19 +62,19 @@ public sealed class SoundManagerTests : IDisposable
         _f.Host.Scenes.Register("Level", s => s.CreateObject("SoundManager").AddComponent<SoundManager>());
         _f.Host.Scenes.Load("Level");
         _f.Host.Tick(2);
-        SoundSwitches.TurnSound();
-        SoundSwitches.TurnMusic();
-        var before = SoundManager.Instance;
-        Assert.Equal((false, false, 0f, 0f), (PlayerProfile.isSound, PlayerProfile.isMusic, SoundManager.SoundVolume, SoundManager.MusicVolume));
+        SoundSwitches.TurnSound(_f.Host);
+        SoundSwitches.TurnMusic(_f.Host);
+        var before = _f.Current;
+        Assert.Equal((false, false, 0f, 0f), (_f.Profile.isSound, _f.Profile.isMusic, _f.Current!.SoundVolume, _f.Current!.MusicVolume));
 
         _f.Host.Scenes.Load("Level");
         _f.Host.Tick(2);
-        Assert.NotSame(before, SoundManager.Instance);
-        Assert.Equal((0f, 0f), (SoundManager.SoundVolume, SoundManager.MusicVolume));   // built at 1 and 0.5, then silenced
+        Assert.NotSame(before, _f.Current);
+        Assert.Equal((0f, 0f), (_f.Current!.SoundVolume, _f.Current!.MusicVolume));   // built at 1 and 0.5, then silenced
 
-        SoundSwitches.TurnSound();
-        SoundSwitches.TurnMusic();
-        Assert.Equal((true, true, 1f, 0.5f), (PlayerProfile.isSound, PlayerProfile.isMusic, SoundManager.SoundVolume, SoundManager.MusicVolume));
+        SoundSwitches.TurnSound(_f.Host);
+        SoundSwitches.TurnMusic(_f.Host);
+        Assert.Equal((true, true, 1f, 0.5f), (_f.Profile.isSound, _f.Profile.isMusic, _f.Current!.SoundVolume, _f.Current!.MusicVolume));
     }
 
     [Fact]
@@ -85,17 +83,17 @@ public sealed class SoundManagerTests : IDisposable
         var sm = _f.Manager();
         sm.musicsGame = _tuneA;
         sm.musicsGameVolume = 0.7f;
-        SoundManager.PlayGameMusic();
+        _f.Current!.PlayGameMusic();
         var music = _f.Audio.Last(_tuneA);
         Assert.Equal(0.5f, music.Volume);   // the volume argument of the game music is not applied
 
-        SoundSwitches.TurnMusic();          // off
-        SoundManager.PlaySfx(_jump);
+        SoundSwitches.TurnMusic(_f.Host);          // off
+        _f.Current!.PlaySfx(_jump);
         Assert.Equal((0f, 1f), (music.Volume, _f.Audio.Last(_jump).Volume));
 
-        SoundSwitches.TurnMusic();          // on: back at the scene's music volume
-        SoundSwitches.TurnSound();          // off
-        SoundManager.PlaySfx(_jump);
+        SoundSwitches.TurnMusic(_f.Host);          // on: back at the scene's music volume
+        SoundSwitches.TurnSound(_f.Host);          // off
+        _f.Current!.PlaySfx(_jump);
         Assert.Equal((0.7f, 0f), (music.Volume, _f.Audio.Last(_jump).Volume));
     }
 
@@ -106,9 +104,9 @@ public sealed class SoundManagerTests : IDisposable
     [InlineData(false, 1f, 0f)]
     public void Effects_play_at_the_switch_scale_times_their_volume(bool isSound, float volume, float heard)
     {
-        PlayerProfile.isSound = isSound;
+        _f.Profile.isSound = isSound;
         _f.Manager();
-        SoundManager.PlaySfx(_jump, volume);
+        _f.Current!.PlaySfx(_jump, volume);
         Assert.Equal(heard, _f.Audio.Last(_jump).Volume, 4);
     }
 
@@ -116,8 +114,8 @@ public sealed class SoundManagerTests : IDisposable
     public void One_shots_overlap_on_the_effects_channel()
     {
         _f.Manager();
-        SoundManager.PlaySfx(_jump);
-        SoundManager.PlaySfx(_jump, 0.5f);
+        _f.Current!.PlaySfx(_jump);
+        _f.Current!.PlaySfx(_jump, 0.5f);
         _f.Host.Tick();
         Assert.Equal(2, _f.Audio.Voices.Count(v => v.Clip == _jump && !v.Stopped));
     }
@@ -126,12 +124,12 @@ public sealed class SoundManagerTests : IDisposable
     public void Empty_slots_are_silent()
     {
         var sm = _f.Manager();
-        SoundManager.PlaySfx((AudioClip?)null);
-        SoundManager.PlaySfx((AudioClip?)null, 1f);
-        SoundManager.PlayGameMusic();
-        SoundManager.Click();
-        SoundManager.PlaySfx(Array.Empty<AudioClip>());
-        SoundManager.PlaySfx(Array.Empty<AudioClip>(), 1f);
+        _f.Current!.PlaySfx((AudioClip?)null);
+        _f.Current!.PlaySfx((AudioClip?)null, 1f);
+        _f.Current!.PlayGameMusic();
+        _f.Current!.Click();
+        _f.Current!.PlaySfx(Array.Empty<AudioClip>());
+        _f.Current!.PlaySfx(Array.Empty<AudioClip>(), 1f);
         Assert.Empty(_f.Audio.Voices);
         Assert.Null(sm.musicAudio!.Clip);
     }
@@ -146,7 +144,7 @@ public sealed class SoundManagerTests : IDisposable
         var picks = new List<string>();
         for (int i = 0; i < 30; i++)
         {
-            if (i % 2 == 0) SoundManager.PlaySfx(clips); else SoundManager.PlaySfx(clips, 0.5f);
+            if (i % 2 == 0) _f.Current!.PlaySfx(clips); else _f.Current!.PlaySfx(clips, 0.5f);
             picks.Add(_f.Audio.Voices[^1].Clip.Name);
         }
         var want = Enumerable.Range(0, 30).Select(_ => clips[expected.Range(0, 3)].Name).ToList();
@@ -154,7 +152,7 @@ public sealed class SoundManagerTests : IDisposable
         Assert.Equal(["a", "b", "c"], picks.Distinct().Order());
         Assert.Equal(0.5f, _f.Audio.Voices[^1].Volume);
 
-        SoundManager.PlaySfx([clips[1]]);
+        _f.Current!.PlaySfx([clips[1]]);
         Assert.Equal("b", _f.Audio.Voices[^1].Clip.Name);   // a one-element list always plays that one
     }
 
@@ -162,25 +160,25 @@ public sealed class SoundManagerTests : IDisposable
     public void Music_keeps_its_volume_and_mute_while_tracks_change()
     {
         var sm = _f.Manager();
-        SoundManager.PlayMusic(_tuneA, 0.2f);
-        Assert.Equal(0.5f, SoundManager.MusicVolume);
+        _f.Current!.PlayMusic(_tuneA, 0.2f);
+        Assert.Equal(0.5f, _f.Current!.MusicVolume);
         Assert.Equal((true, 0.5f), (_f.Audio.Last(_tuneA).Loop, _f.Audio.Last(_tuneA).Volume));
 
-        SoundManager.PauseMusic(true);
-        SoundManager.PlayMusic(_tuneB, true);
+        _f.Current!.PauseMusic(true);
+        _f.Current!.PlayMusic(_tuneB, true);
         Assert.True(_f.Audio.Last(_tuneA).Stopped);
         Assert.Same(_tuneB, sm.musicAudio!.Clip);
-        Assert.Equal((0f, 0.5f), (_f.Audio.Last(_tuneB).Volume, SoundManager.MusicVolume));   // changed, but silent
+        Assert.Equal((0f, 0.5f), (_f.Audio.Last(_tuneB).Volume, _f.Current!.MusicVolume));   // changed, but silent
 
-        SoundManager.ResetMusic();
+        _f.Current!.ResetMusic();
         Assert.Equal(0f, _f.Audio.Last(_tuneB).Volume);    // a restart does not unmute
         Assert.True(sm.musicAudio.IsPlaying);
-        SoundManager.PauseMusic(false);
+        _f.Current!.PauseMusic(false);
         Assert.Equal(0.5f, _f.Audio.Last(_tuneB).Volume);
 
-        SoundManager.PlayMusic(_tuneA, false);               // the finish panel: once, no loop
+        _f.Current!.PlayMusic(_tuneA, false);               // the finish panel: once, no loop
         Assert.False(_f.Audio.Last(_tuneA).Loop);
-        SoundManager.PlayMusic(_tuneB, 1f);                 // looping stays as last set
+        _f.Current!.PlayMusic(_tuneB, 1f);                 // looping stays as last set
         Assert.False(_f.Audio.Last(_tuneB).Loop);
     }
 
@@ -188,11 +186,11 @@ public sealed class SoundManagerTests : IDisposable
     public void Music_is_muted_not_stopped_so_it_runs_on_underneath()
     {
         _f.Manager();
-        SoundManager.PlayMusic(_tuneA, true);
-        SoundManager.PauseMusic(true);
+        _f.Current!.PlayMusic(_tuneA, true);
+        _f.Current!.PauseMusic(true);
         _f.Host.Tick(120);
         Assert.False(_f.Audio.Last(_tuneA).Stopped);
-        Assert.True(SoundManager.Instance!.musicAudio!.IsPlaying);
+        Assert.True(_f.Current!.musicAudio!.IsPlaying);
     }
 
     [Fact]
@@ -200,7 +198,7 @@ public sealed class SoundManagerTests : IDisposable
     {
         var sm = _f.Manager();
         sm.soundClick = SoundFixture.Clip("click", 0.05f);
-        SoundManager.Click();
+        _f.Current!.Click();
         Assert.Equal(1f, _f.Audio.Last(sm.soundClick).Volume);
     }
 

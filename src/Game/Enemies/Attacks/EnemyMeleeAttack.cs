@@ -4,6 +4,7 @@ using Scrollbound.Engine.Physics;
 using Scrollbound.Engine.Scene;
 using Scrollbound.Game.Core;
 using Scrollbound.Game.Presentation;
+using Scrollbound.Game.Level;
 
 namespace Scrollbound.Game.Enemies;
 
@@ -50,7 +51,7 @@ public sealed class EnemyMeleeAttack : Script
             HitsLanded++;
             receiver.TakeDamage(meleeDamage, Vector2.Zero, SceneObject, new Vector3(hit.Point, 0f));
         }
-        SoundManager.PlaySfx(soundAttacks);
+        LevelContext.Of(this).Sound?.PlaySfx(soundAttacks);
     }
 
     public void EndCheck4Hit()

@@ -47,7 +47,7 @@ public sealed class EnemyRangeAttack : Script
     /// <summary>One bullet of the burst, toward the hero or straight ahead.</summary>
     public void Shoot(bool isFacingRight)
     {
-        var hero = GameManager.Instance?.Player;
+        var hero = LevelContext.Of(this).Game?.Player;
         var muzzle = firePoint ?? Transform;
         float angle = allowAimPlayer && hero != null
             ? AimHelperEnemy.Aim(Transform, hero.centerPoint ?? hero.Transform, isFacingRight)
@@ -58,14 +58,14 @@ public sealed class EnemyRangeAttack : Script
         LastDirection = direction;
 
         CombatPool.Ensure(this, bullet, PooledBullets);
-        var copy = bullet != null ? ObjectPool.GetNextObject(bullet, activate: false) : null;
+        var copy = bullet != null ? ObjectPool.Of(this)?.GetNextObject(bullet, activate: false) : null;
         if (copy != null)
         {
             copy.Transform.Position = muzzle.Position with { Z = 0f };
             copy.Transform.LocalEulerAngles = new Vector3(0f, 0f, angle);
             copy.GetComponent<Projectile>()?.Initialize(SceneObject, direction, Vector2.One, false, false, damage, bulletSpeed);
             copy.SetActive(true);
-            SoundManager.PlaySfx(soundAttack);
+            LevelContext.Of(this).Sound?.PlaySfx(soundAttack);
         }
 
         multiShootCounter++;

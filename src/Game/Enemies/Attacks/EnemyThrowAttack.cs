@@ -73,6 +73,6 @@ public sealed class EnemyThrowAttack : Script
             body.AddForce(right * throwForce);
             body.AddTorque(addTorque * right.X);
         }
-        if (fireFX != null) PooledEffect.Place(fireFX, at);
+        if (fireFX != null) PooledEffect.Place(this, fireFX, at);
     }
 }

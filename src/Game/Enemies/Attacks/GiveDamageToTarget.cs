@@ -39,7 +39,7 @@ public sealed class GiveDamageToTarget : Script
     protected override void OnTriggerStay(Collider other)
     {
         if (isWorked || Damage == 0) return;
-        var heroNow = GameManager.Instance?.Player;
+        var heroNow = LevelContext.Of(this).Game?.Player;
         if (deadDamageToPlayer == DamageTrigger.FallTo && heroNow != null && heroNow.velocity.Y > 0f) return;
         if (!targetLayer.Contains(other.SceneObject.Layer)) return;
         if (DamageReceiver.Of(other.SceneObject) is not { } receiver) return;

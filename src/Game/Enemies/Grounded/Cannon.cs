@@ -36,7 +36,7 @@ public sealed class Cannon : Script
     {
         var launcher = smartProjectileAttack;
         if (launcher == null) return;
-        if (GameManager.Instance is { State: GameState.Playing } gm && gm.Player is { isPlaying: true } hero && checkTargetHelper != null)
+        if (LevelContext.Of(this).Game is { State: GameState.Playing } gm && gm.Player is { isPlaying: true } hero && checkTargetHelper != null)
         {
             int side = hero.Transform.Position.X >= Transform.Position.X ? 1 : -1;
             var seen = checkTargetHelper.CheckTarget(side);

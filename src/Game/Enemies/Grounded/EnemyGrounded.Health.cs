@@ -22,7 +22,7 @@ public sealed partial class EnemyGrounded
     {
         if (isDead) return;
         pushForce = force;
-        if (HurtEffect != null && instigator != null) PooledEffect.Place(HurtEffect, instigator.Transform.Position);
+        if (HurtEffect != null && instigator != null) PooledEffect.Place(this, HurtEffect, instigator.Transform.Position);
         currentHealth -= damage;
         ShowDamageNumber(damage);
         healthBar?.UpdateValue(currentHealth / health);
@@ -43,8 +43,8 @@ public sealed partial class EnemyGrounded
     /// <summary>A hit it survives: the hurt sound and effect, the hurt clip and the stagger.</summary>
     public void HitEvent()
     {
-        SoundManager.PlaySfx(hurtSound, hurtSoundVolume);
-        if (HurtEffect != null) PooledEffect.Place(HurtEffect, Transform.Position);
+        LevelContext.Of(this).Sound?.PlaySfx(hurtSound, hurtSoundVolume);
+        if (HurtEffect != null) PooledEffect.Place(this, HurtEffect, Transform.Position);
         animator?.SetTrigger("hurt");
         PushBack(sockingTime);
     }
@@ -81,14 +81,14 @@ public sealed partial class EnemyGrounded
         isPlaying = false;
         StopAllSequences();
         CancelInvoke();
-        SoundManager.PlaySfx(deadSound, deadSoundVolume);
+        LevelContext.Of(this).Sound?.PlaySfx(deadSound, deadSoundVolume);
         if (BonusItem != null) Host.Spawn(BonusItem, Transform.Position, Transform.EulerAngles);
         if (animator != null)
         {
             animator.SetInt("dieBehavior", (int)dieBehavior);
             animator.SetTrigger("die");
         }
-        if (GameManager.Instance is { } gm) gm.numberEnemyKill++;
+        if (LevelContext.Of(this).Game is { } gm) gm.numberEnemyKill++;
         velocity.X = 0f;
         // A shot being aimed is dropped: a dead body does not fire.
         if (smartProjectileAttack != null) smartProjectileAttack.Enabled = false;
@@ -104,7 +104,7 @@ public sealed partial class EnemyGrounded
                 Invoke(nameof(DestroySelf), BodyRemovalSeconds);
                 break;
             case DeathStyle.BlowUp:
-                PooledEffect.Place(DestroyEffect, Transform.Position + new Vector3(0f, BlowupEffectRise, 0f));
+                PooledEffect.Place(this, DestroyEffect, Transform.Position + new Vector3(0f, BlowupEffectRise, 0f));
                 Host.Destroy(SceneObject);
                 break;
             default:

@@ -45,7 +45,7 @@ public sealed partial class EnemyGrounded
     private void CheckMeleeAttack(float delay)
     {
         animator?.SetTrigger("attack");
-        SoundManager.PlaySfx(soundMeleeAttack);
+        LevelContext.Of(this).Sound?.PlaySfx(soundMeleeAttack);
         isPlaying = false;
         Invoke(nameof(MeleeCheck), delay);
     }
@@ -73,20 +73,20 @@ public sealed partial class EnemyGrounded
         if (!isDead) isPlaying = true;
     }
 
-    private static LayerMask PlayerLayer() =>
-        GameManager.Instance is { } gm && gm.playerLayer.Value != 0 ? gm.playerLayer : LayerMask.Of(GameLayers.Player);
+    private LayerMask PlayerLayer() =>
+        LevelContext.Of(this).Game is { } gm && gm.playerLayer.Value != 0 ? gm.playerLayer : LayerMask.Of(GameLayers.Player);
 
     /// <summary>Animation event at the release frame of the firing clip: a pooled bullet leaves the muzzle.</summary>
     public void AnimFire()
     {
         if (isDead || rangeprojectile == null) return;
-        var copy = ObjectPool.GetNextObject(rangeprojectile, activate: false);
+        var copy = ObjectPool.Of(this)?.GetNextObject(rangeprojectile, activate: false);
         if (copy == null) return;
         copy.Transform.Position = (rangePoint ?? Transform).Position with { Z = 0f };
         copy.Transform.EulerAngles = Vector3.Zero;
         copy.GetComponent<Projectile>()?.Initialize(SceneObject, _direction, Vector2.Zero, false, false, bulletDamage, bulletSpeed);
         copy.SetActive(true);
-        SoundManager.PlaySfx(soundRangAttack);
+        LevelContext.Of(this).Sound?.PlaySfx(soundRangAttack);
     }
 
     /// <summary>
@@ -101,7 +101,7 @@ public sealed partial class EnemyGrounded
         g.Transform.EulerAngles = new Vector3(0f, 0f, IsFacingRight ? angleThrow : 180f - angleThrow);
         g.GetComponent<RigidBody2D>()?.AddRelativeForce(new Vector2(throwForce, 0f));
         animator?.SetTrigger("throw");
-        SoundManager.PlaySfx(soundThrow);
+        LevelContext.Of(this).Sound?.PlaySfx(soundThrow);
     }
 
     /// <summary>
@@ -136,6 +136,6 @@ public sealed partial class EnemyGrounded
         var at = (spawnPoint ?? Transform).Position with { Z = 0f };
         var minion = Host.Spawn(spawnObj, at);
         activeSpawnedObj.Add(minion);
-        SoundManager.PlaySfx(soundSpawnttack);
+        LevelContext.Of(this).Sound?.PlaySfx(soundSpawnttack);
     }
 }

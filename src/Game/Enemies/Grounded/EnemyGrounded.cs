@@ -140,8 +140,8 @@ public sealed partial class EnemyGrounded : Script, ICanTakeDamage, IListener
     {
         // The fired bullet comes from the level's pool, like every dart and bullet.
         CombatPool.Ensure(this, rangeprojectile, 4);
-        PooledEffect.Ensure(HurtEffect);
-        PooledEffect.Ensure(DestroyEffect);
+        PooledEffect.Ensure(this, HurtEffect);
+        PooledEffect.Ensure(this, DestroyEffect);
 
         currentHealth = health;
         if (Host.Templates.TryGet(EnemyHealthBar.TemplatePath, out var bar))
@@ -167,11 +167,11 @@ public sealed partial class EnemyGrounded : Script, ICanTakeDamage, IListener
         if (healthBar != null && !healthBar.IsDestroyed) Host.Destroy(healthBar.SceneObject);
     }
 
-    private static Player.Player? Hero => GameManager.Instance?.Player;
+    private Player.Player? Hero => LevelContext.Of(this).Hero;
 
-    private static bool HeroIsPlaying => Hero is { isPlaying: true };
+    private bool HeroIsPlaying => Hero is { isPlaying: true };
 
-    private static bool HeroIsHidden => Hero is { } h && h.SceneObject.Layer == GameLayers.HidingZone;
+    private bool HeroIsHidden => Hero is { } h && h.SceneObject.Layer == GameLayers.HidingZone;
 
     protected override void Update()
     {
@@ -259,7 +259,7 @@ public sealed partial class EnemyGrounded : Script, ICanTakeDamage, IListener
             }
             return;
         }
-        if (isStop || GameManager.Instance is not { State: GameState.Playing }) return;
+        if (isStop || LevelContext.Of(this).Game is not { State: GameState.Playing }) return;
         if (isSocking || isDetectingPlayer)
         {
             velocity = Vector3.Zero;
@@ -334,7 +334,7 @@ public sealed partial class EnemyGrounded : Script, ICanTakeDamage, IListener
     {
         if (soundStep == null || Hero is not { } hero) return;
         if (Vector2.DistanceSquared(hero.Transform.Position2D, Transform.Position2D) > StepHearingDistance * StepHearingDistance) return;
-        Presentation.SoundManager.PlaySfx(soundStep, 0.5f);
+        LevelContext.Of(this).Sound?.PlaySfx(soundStep, 0.5f);
     }
 
     /// <summary>Sets the velocity handed to the mover.</summary>

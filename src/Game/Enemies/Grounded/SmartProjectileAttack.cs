@@ -6,6 +6,7 @@ using Scrollbound.Engine.Scene;
 using Scrollbound.Game.Player;
 using Scrollbound.Game.Presentation;
 using Scrollbound.Game.Projectiles;
+using Scrollbound.Game.Level;
 
 namespace Scrollbound.Game.Enemies;
 
@@ -193,7 +194,7 @@ public sealed class SmartProjectileAttack : Script
     {
         anim?.SetTrigger("fire");
         var velocity = Dir(_angle) * force;
-        if (arrow != null && ObjectPool.GetNextObject(arrow, activate: false) is { } copy)
+        if (arrow != null && ObjectPool.Of(this)?.GetNextObject(arrow, activate: false) is { } copy)
         {
             // A pooled arrow may come back still stuck in whatever it hit last; re-arming takes it out.
             copy.Transform.Position = new Vector3(_from, 0f);
@@ -203,8 +204,8 @@ public sealed class SmartProjectileAttack : Script
             copy.SetActive(true);
             LastArrow = a;
         }
-        if (soundShoot.Length > 0) SoundManager.PlaySfx(soundShoot, soundShootVolume);
-        if (startFX != null && headPos != null) PooledEffect.Place(startFX, headPos.Position);
+        if (soundShoot.Length > 0) LevelContext.Of(this).Sound?.PlaySfx(soundShoot, soundShootVolume);
+        if (startFX != null && headPos != null) PooledEffect.Place(this, startFX, headPos.Position);
     }
 
     private static Vector2 Dir(float degrees)

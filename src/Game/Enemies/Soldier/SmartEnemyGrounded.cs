@@ -52,8 +52,8 @@ public sealed class SmartEnemyGrounded : Enemy, ICanTakeDamage
         if (meleeAttack?.MeleeObj is { } weapon) weapon.SetActive(attackType == AttackKind.Melee);
     }
 
-    private static Player.Player? Hero => GameManager.Instance?.Player;
-    private static bool HeroTakesPart => Hero is { isPlaying: true };
+    private Player.Player? Hero => LevelContext.Of(this).Hero;
+    private bool HeroTakesPart => Hero is { isPlaying: true };
 
     protected override void Update()
     {
@@ -120,7 +120,7 @@ public sealed class SmartEnemyGrounded : Enemy, ICanTakeDamage
 
     protected override void LateUpdate()
     {
-        if (GameManager.Instance is not { State: GameState.Playing }) return;
+        if (LevelContext.Of(this).Game is not { State: GameState.Playing }) return;
         float dt = Time.DeltaTime;
         if (!isPlaying || isSocking || enemyEffect == StatusEffect.Shocking)
         {
@@ -350,7 +350,7 @@ public sealed class SmartEnemyGrounded : Enemy, ICanTakeDamage
         if (throwAttack == null) return;
         throwAttack.Throw(isFacingRight());
         // The thrower's own toss is heard here; the component keeps its sound for whoever throws.
-        Presentation.SoundManager.PlaySfx(throwAttack.soundAttack);
+        LevelContext.Of(this).Sound?.PlaySfx(throwAttack.soundAttack);
     }
     public void AnimShoot() => rangeAttack?.Shoot(isFacingRight());
 

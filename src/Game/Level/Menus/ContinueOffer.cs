@@ -5,6 +5,7 @@ using Scrollbound.Game.Analytics;
 using Scrollbound.Game.Monetization;
 using Scrollbound.Game.Presentation;
 using Scrollbound.Game.Profile;
+using Scrollbound.Game.Level;
 
 namespace Scrollbound.Game.Level.Menus;
 
@@ -16,6 +17,10 @@ namespace Scrollbound.Game.Level.Menus;
 /// </summary>
 public sealed class ContinueOffer : Script
 {
+    // The managers of the scene this works for, and the host's profile.
+    private LevelContext Level => LevelContext.Of(this);
+    private PlayerProfile Profile => PlayerProfile.Of(this);
+
     public UiText? timerTxt;
     public UiImage? timerImage;
     public float timer = 5f;
@@ -34,42 +39,43 @@ public sealed class ContinueOffer : Script
     protected override void OnEnable()
     {
         isPause = false;
-        var map = LevelMapType.Instance;
+        var map = Level.Map;
         bool unlimited = map == null || map.playerNoLimitLife;
-        if (coinCostText != null && GameManager.Instance is { } gm) coinCostText.Text = gm.continueCoinCost.ToString(CultureInfo.InvariantCulture);
-        if (PlayerProfile.SaveLives <= 0 && !unlimited)
+        if (coinCostText != null && Level.Game is { } gm) coinCostText.Text = gm.continueCoinCost.ToString(CultureInfo.InvariantCulture);
+        if (Profile.SaveLives <= 0 && !unlimited)
         {
             timerCountDown = timer;
             ShowCountdown();
             return;
         }
-        if (!unlimited) PlayerProfile.SaveLives -= 1;
+        if (!unlimited) Profile.SaveLives -= 1;
         numberDie += 1;
-        if (PlayerProfile.numberDeathShowInter >= numberDie)
+        if (Profile.numberDeathShowInter >= numberDie)
         {
             Continue();
             return;
         }
         numberDie = 0;
         isPause = true;
-        if (AdsController.IsInterReady())
+        if (AdsController.Of(Host) is { } ads && ads.IsInterReady())
         {
-            AdsController.onInterComplete += OnInterDone;
-            AdsController.ShowInter();
-            CloudManager.ShowInter("DieGame", PlayerProfile.LevelCurrentNow);
+            ads.onInterComplete += OnInterDone;
+            ads.ShowInter();
+            CloudManager.ShowInter(Host, "DieGame", Profile.LevelCurrentNow);
         }
         else Continue();
     }
 
     protected override void OnDestroy()
     {
-        AdsController.onInterComplete -= OnInterDone;
-        AdsController.onRewardComplete -= OnRewardDone;
+        if (AdsController.Of(Host) is not { } ads) return;
+        ads.onInterComplete -= OnInterDone;
+        ads.onRewardComplete -= OnRewardDone;
     }
 
     private void OnInterDone()
     {
-        AdsController.onInterComplete -= OnInterDone;
+        if (AdsController.Of(Host) is { } ads) ads.onInterComplete -= OnInterDone;
         Continue();
     }
 
@@ -81,7 +87,7 @@ public sealed class ContinueOffer : Script
         ShowCountdown();
         if (timerCountDown > 0f) return;
         isPause = true;
-        GameManager.Instance?.GameOver(true);
+        Level.Game?.GameOver(true);
         Host.Time.TimeScale = 1f;
         SceneObject.SetActive(false);
         Destroy(this);
@@ -102,32 +108,32 @@ public sealed class ContinueOffer : Script
     public void SaveByCoin()
     {
         if (isPause) return;
-        SoundManager.Click();
-        int cost = GameManager.Instance?.continueCoinCost ?? 0;
-        PlayerProfile.SavedCoins -= cost;
-        AnalyticsClient.Instance?.LogSink("AskSaveMe", "", cost, "Coin", PlayerProfile.levelPlaying);
+        Level.Sound?.Click();
+        int cost = Level.Game?.continueCoinCost ?? 0;
+        Profile.SavedCoins -= cost;
+        AnalyticsClient.Of(Host)?.LogSink("AskSaveMe", "", cost, "Coin", Profile.levelPlaying);
         Continue();
     }
 
     /// <summary>Watches a rewarded video for a life and the continue; does nothing when no video is ready.</summary>
     public void WatchVideoAd()
     {
-        SoundManager.Click();
-        if (isPause || _waitingForVideo || !AdsController.IsRewardReady()) return;
+        Level.Sound?.Click();
+        if (isPause || _waitingForVideo || AdsController.Of(Host) is not { } ads || !ads.IsRewardReady()) return;
         _waitingForVideo = true;
         Host.Time.TimeScale = 0f;
-        AdsController.onRewardComplete += OnRewardDone;
-        AdsController.ShowReward();
-        CloudManager.VideoRewardSaveMe("SaveMeAsk", PlayerProfile.levelPlaying);
+        ads.onRewardComplete += OnRewardDone;
+        ads.ShowReward();
+        CloudManager.VideoRewardSaveMe(Host, "SaveMeAsk", Profile.levelPlaying);
     }
 
     private void OnRewardDone(bool watched)
     {
-        AdsController.onRewardComplete -= OnRewardDone;
+        if (AdsController.Of(Host) is { } ads) ads.onRewardComplete -= OnRewardDone;
         _waitingForVideo = false;
         Host.Time.TimeScale = 1f;
         if (!watched) return;
-        PlayerProfile.SaveLives += 1;
+        Profile.SaveLives += 1;
         Continue();
     }
 
@@ -135,7 +141,7 @@ public sealed class ContinueOffer : Script
     public void GiveUp()
     {
         if (isPause || _waitingForVideo) return;
-        SoundManager.Click();
+        Level.Sound?.Click();
         timerCountDown = 0f;
     }
 
@@ -143,6 +149,6 @@ public sealed class ContinueOffer : Script
     {
         Host.Time.TimeScale = 1f;
         isPause = true;
-        GameManager.Instance?.Continue();
+        Level.Game?.Continue();
     }
 }

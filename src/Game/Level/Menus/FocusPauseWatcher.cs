@@ -1,5 +1,7 @@
 using Scrollbound.Engine;
 using Scrollbound.Engine.Scene;
+using Scrollbound.Game.Core;
+using Scrollbound.Game.Level;
 
 namespace Scrollbound.Game.Level.Menus;
 
@@ -11,8 +13,6 @@ namespace Scrollbound.Game.Level.Menus;
 /// </summary>
 public sealed class FocusPauseWatcher : Script
 {
-    public static FocusPauseWatcher? Instance { get; private set; }
-
     public bool isPaused;
     /// <summary>1 while the app is away.</summary>
     public int isCheck;
@@ -20,21 +20,21 @@ public sealed class FocusPauseWatcher : Script
     /// <summary>Makes the run's watcher in this host if there is none.</summary>
     public static void Ensure(GameHost host)
     {
-        if (Instance != null && Instance.Host == host && !Instance.IsDestroyed) return;
+        if (Of(host) != null) return;
         var o = host.Scenes.KeepAlive.CreateObject("FocusPauseWatcher");
         o.AddComponent<FocusPauseWatcher>();
     }
 
+    /// <summary>The host's watcher, or null before the first level scene made it.</summary>
+    public static FocusPauseWatcher? Of(GameHost host) => GameServices.Of(host).Get<FocusPauseWatcher>();
+
     protected override void Awake()
     {
-        Instance = this;
+        GameServices.Of(Host).Register(this);
         if (SceneObject.Scene != Host.Scenes.KeepAlive && SceneObject.Transform.Parent == null) Host.KeepAlive(SceneObject);
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override void OnDestroy() => GameServices.Of(Host).Unregister(this);
 
     protected override void OnApplicationFocus(bool focused)
     {
@@ -52,7 +52,7 @@ public sealed class FocusPauseWatcher : Script
     private void Away()
     {
         isCheck = 1;
-        MenuManager.Instance?.PauseForFocusLoss();
+        LevelContext.Of(this).Menus?.PauseForFocusLoss();
     }
 
     private void Back()

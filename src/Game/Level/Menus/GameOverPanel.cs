@@ -2,6 +2,7 @@ using System.Globalization;
 using Scrollbound.Engine.Scene;
 using Scrollbound.Engine.UI;
 using Scrollbound.Game.Profile;
+using Scrollbound.Game.Level;
 
 namespace Scrollbound.Game.Level.Menus;
 
@@ -12,9 +13,9 @@ public sealed class GameOverPanel : Script
 
     protected override void OnEnable()
     {
-        if (attemptTxt != null) attemptTxt.Text = "Attempt: " + PlayerProfile.Attempt.ToString(CultureInfo.InvariantCulture);
+        if (attemptTxt != null) attemptTxt.Text = "Attempt: " + PlayerProfile.Of(this).Attempt.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Reloads the level now instead of waiting.</summary>
-    public void TryAgain() => GameManager.Instance?.ResetLevel();
+    public void TryAgain() => LevelContext.Of(this).Game?.ResetLevel();
 }

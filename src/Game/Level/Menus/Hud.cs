@@ -5,6 +5,7 @@ using Scrollbound.Engine.Scene;
 using Scrollbound.Engine.UI;
 using Scrollbound.Game.Core;
 using Scrollbound.Game.Profile;
+using Scrollbound.Game.Level;
 
 namespace Scrollbound.Game.Level.Menus;
 
@@ -16,10 +17,12 @@ namespace Scrollbound.Game.Level.Menus;
 /// </summary>
 public sealed class Hud : Script
 {
+    // The managers of the scene this works for, and the host's profile.
+    private LevelContext Level => LevelContext.Of(this);
+    private PlayerProfile Profile => PlayerProfile.Of(this);
+
     public const string PointsFormat = "0000000";
     public const string TimerSeparator = " : ";
-
-    public static Hud? Instance { get; private set; }
 
     public UiText? scoreText, dartText, coinText, liveTxt, timerWorldText;
     /// <summary>The board the timer world's clock sits on (shown and hidden with it).</summary>
@@ -36,11 +39,11 @@ public sealed class Hud : Script
     private int _points = int.MinValue, _coins = int.MinValue, _darts = int.MinValue, _limit = int.MinValue, _lives = int.MinValue, _seconds = int.MinValue;
     private bool _timeUp;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Level.Hud = this;
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        Level.Leave(this);
     }
 
     protected override void OnEnable()
@@ -53,8 +56,8 @@ public sealed class Hud : Script
             if (isScroll3Collected) Trigger(scroll3Anim, "isCollected");
             return;
         }
-        if (DesignerDefaults.Instance is { } d) dartText?.SceneObject.SetActive(!d.unlimitedDarts);
-        var gm = GameManager.Instance;
+        if (DesignerDefaults.Of(Host) is { } d) dartText?.SceneObject.SetActive(!d.unlimitedDarts);
+        var gm = Level.Game;
         if (gm is { isTimerWorld: true })
         {
             scrollGroup?.SetActive(false);
@@ -68,7 +71,7 @@ public sealed class Hud : Script
             scrollGroup?.SetActive(true);
             timerWorldText?.SceneObject.SetActive(false);
             timerBoard?.SetActive(false);
-            if (LevelMapType.Instance is { levelType: LevelKind.BossFight }) scrollGroup?.SetActive(false);
+            if (Level.Map is { levelType: LevelKind.BossFight }) scrollGroup?.SetActive(false);
         }
         firstPlay = false;
     }
@@ -78,7 +81,7 @@ public sealed class Hud : Script
         try
         {
             TimerLevelCurrent ??= TimerLevelCurrent.Load(ContentPaths.Data());
-            return TimerLevelCurrent.LimitOf(PlayerProfile.LevelTimer);
+            return TimerLevelCurrent.LimitOf(Profile.LevelTimer);
         }
         catch (Exception e) when (e is ArgumentOutOfRangeException or FormatException or IOException)
         {
@@ -89,17 +92,17 @@ public sealed class Hud : Script
 
     protected override void Update()
     {
-        var gm = GameManager.Instance;
+        var gm = Level.Game;
         if (gm != null && scoreText != null && gm.Point != _points)
         {
             _points = gm.Point;
             scoreText.Text = PointsText(_points);
         }
-        if (PlayerProfile.IsBound)
+        if (Profile.HasStore)
         {
-            int coins = PlayerProfile.SavedCoins;
+            int coins = Profile.SavedCoins;
             if (coinText != null && coins != _coins) { _coins = coins; coinText.Text = coins.ToString(CultureInfo.InvariantCulture); }
-            int darts = PlayerProfile.Darts, limit = PlayerProfile.DartCapacity();
+            int darts = Profile.Darts, limit = Profile.DartCapacity();
             if (dartText != null && (darts != _darts || limit != _limit))
             {
                 _darts = darts;
@@ -107,7 +110,7 @@ public sealed class Hud : Script
                 dartText.Text = darts.ToString(CultureInfo.InvariantCulture) + "/" + limit.ToString(CultureInfo.InvariantCulture);
                 dartText.Color = darts == limit ? MenuWidgets.Red : MenuWidgets.Cream;
             }
-            int lives = PlayerProfile.SaveLives;
+            int lives = Profile.SaveLives;
             if (liveTxt != null && lives != _lives) { _lives = lives; liveTxt.Text = lives.ToString(CultureInfo.InvariantCulture); }
         }
 
@@ -118,7 +121,7 @@ public sealed class Hud : Script
             if (timerLevel <= 0f)
             {
                 _timeUp = true;
-                MenuManager.Instance?.GameOver();
+                Level.Menus?.GameOver();
             }
         }
     }

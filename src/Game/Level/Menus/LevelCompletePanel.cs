@@ -7,6 +7,7 @@ using Scrollbound.Engine.UI;
 using Scrollbound.Game.Monetization;
 using Scrollbound.Game.Presentation;
 using Scrollbound.Game.Profile;
+using Scrollbound.Game.Level;
 
 namespace Scrollbound.Game.Level.Menus;
 
@@ -18,6 +19,10 @@ namespace Scrollbound.Game.Level.Menus;
 /// </summary>
 public sealed class LevelCompletePanel : Script
 {
+    // The managers of the scene this works for, and the host's profile.
+    private LevelContext Level => LevelContext.Of(this);
+    private PlayerProfile Profile => PlayerProfile.Of(this);
+
     public const float RevealStep = 0.5f, BossWait = 2f, CelebrationFirst = 2f, CelebrationSecond = 5f;
     public const string LevelCompleteText = "Level Complete!";
 
@@ -35,7 +40,7 @@ public sealed class LevelCompletePanel : Script
 
     protected override void Awake()
     {
-        if (GameManager.Instance is { isTimerWorld: true })
+        if (Level.Game is { isTimerWorld: true })
         {
             ScrollHolder?.SetActive(false);
             scroll1?.SetActive(false);
@@ -48,7 +53,7 @@ public sealed class LevelCompletePanel : Script
     protected override void OnEnable()
     {
         audio1 ??= GetComponent<AudioSource>() ?? SceneObject.AddComponent<AudioSource>();
-        var gm = GameManager.Instance;
+        var gm = Level.Game;
         if (gm != null)
         {
             if (timeText != null) timeText.Text = TimeText((int)gm.timerPlayeGame);
@@ -56,7 +61,7 @@ public sealed class LevelCompletePanel : Script
             if (coinReceive != null) coinReceive.Text = gm.numberCoinReceive.ToString(CultureInfo.InvariantCulture);
         }
         ShowHeroStats();
-        bool firstWinDone = PlayerProfile.Store.GetInt(MenuManager.IsFirstLv1, 0) != 0;
+        bool firstWinDone = Profile.Store.GetInt(MenuManager.IsFirstLv1, 0) != 0;
         eff?.SetActive(firstWinDone);
         StartSequence(CelebrationCo());
         if (_revealed) return;
@@ -66,20 +71,20 @@ public sealed class LevelCompletePanel : Script
 
     private void ShowHeroStats()
     {
-        var hero = GameManager.Instance?.Player;
+        var hero = Level.Game?.Player;
         if (hero == null) return;
-        if (hpPlayerText != null) hpPlayerText.Text = ((int)(hero.defaultHealth + PlayerProfile.UpgradeItemPower(UpgradeStat.Health))).ToString(CultureInfo.InvariantCulture);
+        if (hpPlayerText != null) hpPlayerText.Text = ((int)(hero.defaultHealth + Profile.UpgradeItemPower(UpgradeStat.Health))).ToString(CultureInfo.InvariantCulture);
         if (dmgPlayerText != null)
         {
             int sword = hero.meleeAttack?.damageToGive ?? 0;
-            dmgPlayerText.Text = ((int)(sword + PlayerProfile.UpgradeItemPower(UpgradeStat.Sword))).ToString(CultureInfo.InvariantCulture);
+            dmgPlayerText.Text = ((int)(sword + Profile.UpgradeItemPower(UpgradeStat.Sword))).ToString(CultureInfo.InvariantCulture);
         }
     }
 
     private IEnumerator CelebrationCo()
     {
-        SoundManager.PlaySfx(fireword);
-        if (PlayerProfile.isSound && happy != null) audio1?.PlayOneShot(happy);
+        Level.Sound?.PlaySfx(fireword);
+        if (Profile.isSound && happy != null) audio1?.PlayOneShot(happy);
         yield return Wait.Seconds(CelebrationFirst);
         yield return Wait.Seconds(CelebrationSecond);
         eff?.SetActive(false);
@@ -87,9 +92,9 @@ public sealed class LevelCompletePanel : Script
 
     private IEnumerator RevealCo()
     {
-        if (attemptTxt != null) attemptTxt.Text = "Attempt: " + PlayerProfile.Attempt.ToString(CultureInfo.InvariantCulture);
-        bool boss = LevelMapType.Instance is { levelType: LevelKind.BossFight };
-        bool timer = GameManager.Instance is { isTimerWorld: true };
+        if (attemptTxt != null) attemptTxt.Text = "Attempt: " + Profile.Attempt.ToString(CultureInfo.InvariantCulture);
+        bool boss = Level.Map is { levelType: LevelKind.BossFight };
+        bool timer = Level.Game is { isTimerWorld: true };
         ScrollHolder?.SetActive(!boss && !timer);
         BossHolder?.SetActive(boss);
         Buttons?.SetActive(true);
@@ -108,20 +113,20 @@ public sealed class LevelCompletePanel : Script
         {
             for (int n = 1; n <= 3; n++)
             {
-                if (!PlayerProfile.IsScrollLevelAte(n)) continue;
+                if (!Profile.IsScrollLevelAte(n)) continue;
                 (n == 1 ? scroll1 : n == 2 ? scroll2 : scroll3)?.SetActive(true);
-                SoundManager.PlaySfx(n == 1 ? soundScroll1 : n == 2 ? soundScroll2 : soundScroll3);
+                Level.Sound?.PlaySfx(n == 1 ? soundScroll1 : n == 2 ? soundScroll2 : soundScroll3);
                 yield return Wait.Seconds(RevealStep);
             }
         }
-        if (PlayerProfile.Store.GetInt(MenuManager.IsFirstLv1, 0) == 0)
+        if (Profile.Store.GetInt(MenuManager.IsFirstLv1, 0) == 0)
         {
             eff?.SetActive(false);
-            if (PlayerProfile.isSound && claim != null) audio1?.PlayOneShot(claim);
+            if (Profile.isSound && claim != null) audio1?.PlayOneShot(claim);
             ClaimWeaponSkin?.SetActive(true);
-            PlayerProfile.Store.SetInt(MenuManager.IsFirstLv1, 1);
+            Profile.Store.SetInt(MenuManager.IsFirstLv1, 1);
             // The first win grants the spear's weapon set.
-            PlayerProfile.weaponIndex = 2;
+            Profile.weaponIndex = 2;
             if (ClaimWeaponSkin?.GetComponentInChildren<UiButton>() is { } ok) UiSystem.Of(Host).Focus(ok);
         }
         Buttons?.SetActive(true);
@@ -135,35 +140,35 @@ public sealed class LevelCompletePanel : Script
 
     public void HomeClick()
     {
-        MenuManager.Instance?.HomeScene();
-        CloudManager.ButtonClick("Win_Home");
+        Level.Menus?.HomeScene();
+        CloudManager.ButtonClick(Host, "Win_Home");
     }
 
     public void RestartClick()
     {
-        MenuManager.Instance?.RestartGame();
-        CloudManager.ButtonClick("Win_Restart");
+        Level.Menus?.RestartGame();
+        CloudManager.ButtonClick(Host, "Win_Restart");
     }
 
     public void NextLevelClick()
     {
-        MenuManager.Instance?.NextLevel();
-        CloudManager.ButtonClick("Win_Next");
+        Level.Menus?.NextLevel();
+        CloudManager.ButtonClick(Host, "Win_Next");
     }
 
     /// <summary>Opens the shop (a "coming soon" board until the shop exists).</summary>
     public void UpradeClick()
     {
-        SoundManager.Click();
+        Level.Sound?.Click();
         Shop?.SetActive(true);
         if (Shop?.GetComponentInChildren<UiButton>() is { } close) UiSystem.Of(Host).Focus(close);
-        CloudManager.ButtonClick("Win_Shop");
+        CloudManager.ButtonClick(Host, "Win_Shop");
     }
 
     /// <summary>Closes the shop; the hero's stats may have changed there.</summary>
     public void HideShop()
     {
-        SoundManager.Click();
+        Level.Sound?.Click();
         Shop?.SetActive(false);
         ShowHeroStats();
         if (Buttons?.GetComponentInChildren<UiButton>() is { } first) UiSystem.Of(Host).Focus(first);
@@ -172,7 +177,7 @@ public sealed class LevelCompletePanel : Script
     /// <summary>Closes the weapon-skin board.</summary>
     public void CloseClaim()
     {
-        SoundManager.Click();
+        Level.Sound?.Click();
         ClaimWeaponSkin?.SetActive(false);
         if (Buttons?.GetComponentInChildren<UiButton>() is { } first) UiSystem.Of(Host).Focus(first);
     }

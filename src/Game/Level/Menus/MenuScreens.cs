@@ -8,6 +8,7 @@ using Scrollbound.Game.Core;
 using Scrollbound.Game.Presentation.Decorations;
 using Scrollbound.Game.Sound;
 using static Scrollbound.Game.Level.Menus.MenuWidgets;
+using Scrollbound.Game.Level;
 
 namespace Scrollbound.Game.Level.Menus;
 
@@ -139,7 +140,7 @@ public static class MenuScreens
         }
         (gui.scroll1Anim, gui.scroll2Anim, gui.scroll3Anim) = (slots[0], slots[1], slots[2]);
 
-        var pause = Button(hud.Transform, "Pause", "", art.Icon("pause"), TopRight, new Vector2(-24f, 24f), new Vector2(120f, 104f), () => MenuManager.Instance?.Pause());
+        var pause = Button(hud.Transform, "Pause", "", art.Icon("pause"), TopRight, new Vector2(-24f, 24f), new Vector2(120f, 104f), () => LevelContext.Of(hud).Menus?.Pause());
         pause.GetComponent<UiRect>()!.Pivot = TopRight;
         pause.Focusable = false;   // the pause key does this from the keyboard
 

@@ -5,6 +5,7 @@ using Scrollbound.Engine.UI;
 using Scrollbound.Game.Player;
 using Scrollbound.Game.Profile;
 using B = Scrollbound.Game.Player.TestMapKeys.Binding;
+using Scrollbound.Game.Level;
 
 namespace Scrollbound.Game.Level.Menus;
 
@@ -25,18 +26,18 @@ public sealed class PauseScreen : Script
     }
 
     /// <summary>One line per action: its name and its key.</summary>
-    public static string ControlsList()
+    public string ControlsList()
     {
         var sb = new StringBuilder();
-        Line(sb, "Move", KeyName(TestMapKeys.KeyOf(B.MoveLeft)) + " / " + KeyName(TestMapKeys.KeyOf(B.MoveRight)));
-        Line(sb, "Down", KeyName(TestMapKeys.KeyOf(B.MoveDown)));
-        Line(sb, "Jump", KeyName(TestMapKeys.KeyOf(B.Jump)));
-        Line(sb, "Sword", KeyName(TestMapKeys.KeyOf(B.Melee)));
-        Line(sb, "Dart", KeyName(TestMapKeys.KeyOf(B.Dart)));
-        Line(sb, "Power dart", KeyName(TestMapKeys.KeyOf(B.PowerDart)));
-        Line(sb, "Dash", KeyName(TestMapKeys.KeyOf(B.Dash)));
-        Line(sb, "God mode", KeyName(TestMapKeys.KeyOf(B.God)));
-        Line(sb, "Pause", KeyName(TestMapKeys.KeyOf(B.Pause)));
+        Line(sb, "Move", KeyName(TestMapKeys.KeyOf(this, B.MoveLeft)) + " / " + KeyName(TestMapKeys.KeyOf(this, B.MoveRight)));
+        Line(sb, "Down", KeyName(TestMapKeys.KeyOf(this, B.MoveDown)));
+        Line(sb, "Jump", KeyName(TestMapKeys.KeyOf(this, B.Jump)));
+        Line(sb, "Sword", KeyName(TestMapKeys.KeyOf(this, B.Melee)));
+        Line(sb, "Dart", KeyName(TestMapKeys.KeyOf(this, B.Dart)));
+        Line(sb, "Power dart", KeyName(TestMapKeys.KeyOf(this, B.PowerDart)));
+        Line(sb, "Dash", KeyName(TestMapKeys.KeyOf(this, B.Dash)));
+        Line(sb, "God mode", KeyName(TestMapKeys.KeyOf(this, B.God)));
+        Line(sb, "Pause", KeyName(TestMapKeys.KeyOf(this, B.Pause)));
         sb.Append("Menus: arrows, Enter");
         return sb.ToString();
     }
@@ -55,10 +56,10 @@ public sealed class PauseScreen : Script
     /// <summary>Flips the on-screen buttons and remembers the choice for the next runs.</summary>
     public void ToggleOnScreenButtons()
     {
-        Presentation.SoundManager.Click();
+        LevelContext.Of(this).Sound?.Click();
         var prefs = DesktopPreferences.For(Host);
         prefs.SetShowOnScreenButtons(!prefs.ShowOnScreenButtons);
-        ControllerInput.Instance?.ShowButtons(prefs.ShowOnScreenButtons);
+        LevelContext.Of(this).Controls?.ShowButtons(prefs.ShowOnScreenButtons);
         ShowButtonsSwitch();
     }
 

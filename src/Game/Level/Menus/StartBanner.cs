@@ -2,7 +2,9 @@ using System.Globalization;
 using Scrollbound.Engine.Rendering;
 using Scrollbound.Engine.Scene;
 using Scrollbound.Engine.UI;
+using Scrollbound.Game.Core;
 using Scrollbound.Game.Profile;
+using Scrollbound.Game.Level;
 
 namespace Scrollbound.Game.Level.Menus;
 
@@ -20,11 +22,11 @@ public sealed class StartBanner : Script
 
     protected override void OnEnable()
     {
-        var gm = GameManager.Instance;
+        var gm = LevelContext.Of(this).Game;
         // The timer world counts its own levels; a test map has no number and shows its name.
-        int level = gm is { isTimerWorld: true } ? PlayerProfile.LevelTimer : PlayerProfile.levelPlaying;
+        int level = gm is { isTimerWorld: true } ? PlayerProfile.Of(this).LevelTimer : PlayerProfile.Of(this).levelPlaying;
         if (worldTxt != null)
-            worldTxt.Text = "LEVEL: " + (level < 1 && LevelScene.TestMapName.Length > 0 ? LevelScene.TestMapName : level.ToString(CultureInfo.InvariantCulture));
+            worldTxt.Text = "LEVEL: " + (level < 1 && GameServices.Of(Host).TestMapName is { Length: > 0 } map ? map : level.ToString(CultureInfo.InvariantCulture));
         int index = DotIndex(level);
         for (int i = 0; i < images.Count; i++)
         {

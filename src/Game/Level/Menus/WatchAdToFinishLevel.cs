@@ -2,6 +2,7 @@ using Scrollbound.Engine.Content;
 using Scrollbound.Engine.Scene;
 using Scrollbound.Game.Core;
 using Scrollbound.Game.Profile;
+using Scrollbound.Game.Level;
 
 namespace Scrollbound.Game.Level.Menus;
 
@@ -17,11 +18,11 @@ public sealed class WatchAdToFinishLevel : Script
         Enabled = false;
     }
 
-    private static bool NextLevelExists()
+    private bool NextLevelExists()
     {
-        if (!LevelPaths.TryFromResourcePath(LevelPaths.Adventure(PlayerProfile.levelPlaying + 1), out var file)) return false;
+        if (!LevelPaths.TryFromResourcePath(LevelPaths.Adventure(PlayerProfile.Of(this).levelPlaying + 1), out var file)) return false;
         return File.Exists(Path.Combine(ContentPaths.Root(), file));
     }
 
-    public void WatchAd() => MenuManager.Instance?.NextLevel();
+    public void WatchAd() => LevelContext.Of(this).Menus?.NextLevel();
 }

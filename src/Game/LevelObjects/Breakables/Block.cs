@@ -8,6 +8,7 @@ using Scrollbound.Engine.Scene;
 using Scrollbound.Engine;
 using Scrollbound.Game.Core;
 using Scrollbound.Game.Presentation;
+using Scrollbound.Game.Level;
 
 namespace Scrollbound.Game.LevelObjects.Breakables;
 
@@ -44,7 +45,7 @@ public sealed class Block : Script, ICanTakeDamage
     private bool isWaitNextHit;
 
     // Shared: one bump at a time.
-    private static readonly PhysicsHit[] Near = new PhysicsHit[16];
+    private readonly PhysicsHit[] _near = new PhysicsHit[16];
 
     public int CurrentHitLeft => currentHitLeft;
 
@@ -73,7 +74,7 @@ public sealed class Block : Script, ICanTakeDamage
         if (Treasure.Count > 0 && Treasure[Random.Range(0, Treasure.Count)] is { } treasure)
         {
             Host.Spawn(treasure, at);
-            SoundManager.PlaySfx(soundSpawn, soundSpawnVolume);
+            LevelContext.Of(this).Sound?.PlaySfx(soundSpawn, soundSpawnVolume);
             gave = true;
         }
         Bump(at);
@@ -87,7 +88,7 @@ public sealed class Block : Script, ICanTakeDamage
             }
             else
             {
-                if (!gave) SoundManager.PlaySfx(soundDestroy, soundDestroyVolume);
+                if (!gave) LevelContext.Of(this).Sound?.PlaySfx(soundDestroy, soundDestroyVolume);
                 if (DestroyEffect != null) Host.Spawn(DestroyEffect, Transform.Position);
                 isWaitNextHit = false;
                 Host.Destroy(SceneObject);
@@ -100,11 +101,11 @@ public sealed class Block : Script, ICanTakeDamage
 
     private void Bump(Vector3 at)
     {
-        int n = PhysicsWorld.Of(this).OverlapCircleAll(new Vector2(at.X, at.Y), sizeDetectEnemies, LayerMask.Of(GameLayers.Enemies), Near, includeTriggers: true);
+        int n = PhysicsWorld.Of(this).OverlapCircleAll(new Vector2(at.X, at.Y), sizeDetectEnemies, LayerMask.Of(GameLayers.Enemies), _near, includeTriggers: true);
         for (int i = 0; i < n; i++)
         {
-            var obj = Near[i].SceneObject;
-            Near[i] = default;
+            var obj = _near[i].SceneObject;
+            _near[i] = default;
             if (obj == null || obj.GetComponent<Block>() != null) continue;
             DamageReceiver.Of(obj)?.TakeDamage(BumpDamage, Vector2.UnitY * pushEnemyUp, SceneObject, Vector3.Zero);
         }

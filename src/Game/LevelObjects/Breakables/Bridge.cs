@@ -45,7 +45,7 @@ public sealed class Bridge : Script, IStandOnEvent, IListener
     {
         if (isWorking) return;
         isWorking = true;
-        SoundManager.PlaySfx(soundBridge);
+        LevelContext.Of(this).Sound?.PlaySfx(soundBridge);
         Trigger("Shake");
         Invoke(nameof(Falling), delayFalling);
         if (respawnType == RespawnType.AfterTime) Invoke(nameof(ResetBridge), delayRespawn);

@@ -36,7 +36,7 @@ public sealed class BrokenTreasure : Script, ICanTakeDamage
         SceneObject.SendMessage("SpawnItem");
         var col = GetComponent<Collider>();
         if (col != null) col.Enabled = false;
-        SoundManager.PlaySfx(sound, volume);
+        LevelContext.Of(this).Sound?.PlaySfx(sound, volume);
         if (treasureKind == TreasureKind.ChangeSprite)
         {
             var sr = GetComponent<SpriteRenderer>() ?? GetComponentInChildren<SpriteRenderer>();
@@ -51,10 +51,10 @@ public sealed class BrokenTreasure : Script, ICanTakeDamage
     public void BoxHit()
     {
         DestroyAndGivePlayerProp();
-        var hero = GameManager.Instance?.Player;
+        var hero = LevelContext.Of(this).Game?.Player;
         if (hero != null) hero.velocity.Y = 0f;
     }
 
     /// <summary>Opened as if the hero struck it.</summary>
-    public void DestroyAndGivePlayerProp() => TakeDamage(0, Vector2.Zero, GameManager.Instance?.Player?.SceneObject, Vector3.Zero);
+    public void DestroyAndGivePlayerProp() => TakeDamage(0, Vector2.Zero, LevelContext.Of(this).Game?.Player?.SceneObject, Vector3.Zero);
 }

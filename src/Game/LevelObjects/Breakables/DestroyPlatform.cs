@@ -6,6 +6,7 @@ using Scrollbound.Engine.Scene;
 using Scrollbound.Engine.Scheduling;
 using Scrollbound.Game.Core;
 using Scrollbound.Game.Presentation;
+using Scrollbound.Game.Level;
 
 namespace Scrollbound.Game.LevelObjects.Breakables;
 
@@ -47,9 +48,9 @@ public sealed class DestroyPlatform : Script, IStandOnEvent
 
     private IEnumerator CrumbleCo()
     {
-        SoundManager.PlaySfx(contactSound);
+        LevelContext.Of(this).Sound?.PlaySfx(contactSound);
         if (spriteRen != null) spriteRen.Sprite = crackedImage;
-        Projectiles.PooledEffect.Place(smokeFX, Transform.Position);
+        Projectiles.PooledEffect.Place(this, smokeFX, Transform.Position);
         yield return Wait.Seconds(timeLive);
         if (destroyFX != null) Host.Spawn(destroyFX, Transform.Position);
         else Log.Warn("level", SceneObject.Name + ": a crumbling platform needs destroyFX");

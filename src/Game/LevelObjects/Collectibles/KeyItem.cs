@@ -17,10 +17,10 @@ public sealed class KeyItem : Script
 
     protected override void OnTriggerEnter(Collider other)
     {
-        var gm = GameManager.Instance;
+        var gm = LevelContext.Of(this).Game;
         if (gm?.Player == null || other.SceneObject != gm.Player.SceneObject) return;
         if (effect != null) Host.Spawn(effect, Transform.Position);
-        SoundManager.PlaySfx(sound);
+        LevelContext.Of(this).Sound?.PlaySfx(sound);
         gm.isHasKey = true;
         Host.Destroy(SceneObject);
     }

@@ -3,6 +3,7 @@ using Scrollbound.Engine.Audio;
 using Scrollbound.Engine.Scene;
 using Scrollbound.Game.Core;
 using Scrollbound.Game.Presentation;
+using Scrollbound.Game.Level;
 
 namespace Scrollbound.Game.LevelObjects.Collectibles;
 
@@ -18,7 +19,7 @@ public sealed class MonsterUpDown : Script, ICanTakeDamage
         if (_dead) return;
         _dead = true;
         if (destroyFX != null) Host.Spawn(destroyFX, Transform.Position);
-        SoundManager.PlaySfx(deadSound);
+        LevelContext.Of(this).Sound?.PlaySfx(deadSound);
         SceneObject.SendMessage("SpawnItem");
         Host.Destroy(SceneObject);
     }

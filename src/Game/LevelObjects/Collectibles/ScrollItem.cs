@@ -17,6 +17,10 @@ namespace Scrollbound.Game.LevelObjects.Collectibles;
 /// </summary>
 public sealed class ScrollItem : Script, IListener
 {
+    // The managers of the scene this works for, and the host's profile.
+    private LevelContext Level => LevelContext.Of(this);
+    private PlayerProfile Profile => PlayerProfile.Of(this);
+
     public int ID = 1;
     public AudioClip? sound;
     public Template? effect;
@@ -31,26 +35,26 @@ public sealed class ScrollItem : Script, IListener
     {
         if (isCollected) return;
         isCollected = true;
-        if (DesignerDefaults.Instance != null)
+        if (DesignerDefaults.Of(Host) != null)
         {
-            if (PlayerProfile.IsScrollLevelAte(ID)) Hud.Instance?.ScrollCollectAnim(ID, true);
+            if (Profile.IsScrollLevelAte(ID)) Level.Hud?.ScrollCollectAnim(ID, true);
             else
             {
-                Hud.Instance?.ScrollCollectAnim(ID, false);
-                PlayerProfile.SavedCoins += giveCoin;
-                PlayerProfile.SaveLives += giveLive;
-                AnalyticsClient.Instance?.LogSource("ScrollItem", "Scrollitem", giveCoin, "Coin", PlayerProfile.levelPlaying);
+                Level.Hud?.ScrollCollectAnim(ID, false);
+                Profile.SavedCoins += giveCoin;
+                Profile.SaveLives += giveLive;
+                AnalyticsClient.Of(Host)?.LogSource("ScrollItem", "Scrollitem", giveCoin, "Coin", Profile.levelPlaying);
             }
-            PlayerProfile.Scroll += 1;
-            PlayerProfile.SetScrollLevelAte(ID);
+            Profile.Scroll += 1;
+            Profile.SetScrollLevelAte(ID);
         }
-        SoundManager.PlaySfx(sound);
-        Projectiles.PooledEffect.Place(effect, Transform.Position);
+        Level.Sound?.PlaySfx(sound);
+        Projectiles.PooledEffect.Place(this, effect, Transform.Position);
         Host.Destroy(SceneObject);
     }
 
     public void OnLevelStart()
     {
-        if (GameManager.Instance is { isTimerWorld: true }) Host.Destroy(SceneObject);
+        if (Level.Game is { isTimerWorld: true }) Host.Destroy(SceneObject);
     }
 }

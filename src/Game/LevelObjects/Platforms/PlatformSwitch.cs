@@ -4,6 +4,7 @@ using Scrollbound.Engine.Audio;
 using Scrollbound.Engine.Scene;
 using Scrollbound.Game.Core;
 using Scrollbound.Game.Presentation;
+using Scrollbound.Game.Level;
 
 namespace Scrollbound.Game.LevelObjects.Platforms;
 
@@ -42,6 +43,6 @@ public sealed class PlatformSwitch : Script, ICanTakeDamage
         isStop = !isStop;
         if (targetControl != null) targetControl.isStop = isStop;
         if (anim != null && anim.HasParameter(OpenParameter)) anim.SetBool(OpenParameter, !isStop);
-        SoundManager.PlaySfx(sound);
+        LevelContext.Of(this).Sound?.PlaySfx(sound);
     }
 }

@@ -113,7 +113,7 @@ public sealed class PulleyController : Script
         _right!.Translate(new Vector3(0f, -dy, 0f), Space.Self);
     }
 
-    private static bool HeroGrounded() => GameManager.Instance?.Player is { } hero && hero.isGrounded;
+    private bool HeroGrounded() => LevelContext.Of(this).Game?.Player is { } hero && hero.isGrounded;
 
     // The platform's follow target when it has one (so it carries its riders), and its sensor wired to us.
     private Transform? Driven(Transform? platform, PulleySide side)

@@ -31,7 +31,7 @@ public sealed class PulleySensor : Script
         if (_world.OverlapBox(Transform.Position2D + offset, checkSize, 0f, detectLayer, out var hit))
         {
             isObject = hit.SceneObject.GetComponent<SimpleGravityObject>() != null;
-            var hero = GameManager.Instance?.Player;
+            var hero = LevelContext.Of(this).Game?.Player;
             bool heroOn = hero != null && hero.isGrounded && hero.Transform.Position.Y > Transform.Position.Y;
             present = heroOn || isObject;
         }

@@ -4,6 +4,7 @@ using Scrollbound.Engine.Rendering;
 using Scrollbound.Engine.Scene;
 using Scrollbound.Game.Core;
 using Scrollbound.Game.Presentation;
+using Scrollbound.Game.Level;
 
 namespace Scrollbound.Game.LevelObjects.Practice;
 
@@ -55,7 +56,7 @@ public sealed class PracticeDummy : Script, ICanTakeDamage
             var text = Host.Spawn(_damageText);
             text.GetComponent<DamageTextShow>()?.Setup(Transform.Position + new Vector3(0f, 1.6f, 0f), damage);
         }
-        SoundManager.PlaySfx(hitSound, hitSoundVolume);
+        LevelContext.Of(this).Sound?.PlaySfx(hitSound, hitSoundVolume);
         _flashLeft = FlashSeconds;
         float from = instigator != null ? MathF.Sign(Transform.Position.X - instigator.Transform.Position.X) : 1f;
         _rockVelocity -= from * RockDegrees * 12f;

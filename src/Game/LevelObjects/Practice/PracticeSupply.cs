@@ -3,6 +3,7 @@ using Scrollbound.Engine.Physics;
 using Scrollbound.Engine.Scene;
 using Scrollbound.Game.Presentation;
 using Scrollbound.Game.Profile;
+using Scrollbound.Game.Level;
 
 namespace Scrollbound.Game.LevelObjects.Practice;
 
@@ -20,10 +21,10 @@ public sealed class PracticeSupply : Script
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!SoundHero.IsHero(other.SceneObject) || !PlayerProfile.IsBound) return;
-        PlayerProfile.Darts = PlayerProfile.DartCapacity();
-        if (PlayerProfile.PowerDarts < powerDarts) PlayerProfile.PowerDarts = powerDarts;
+        if (!SoundHero.IsHero(other.SceneObject) || !PlayerProfile.Of(this).HasStore) return;
+        PlayerProfile.Of(this).Darts = PlayerProfile.Of(this).DartCapacity();
+        if (PlayerProfile.Of(this).PowerDarts < powerDarts) PlayerProfile.Of(this).PowerDarts = powerDarts;
         Given++;
-        SoundManager.PlaySfx(sound);
+        LevelContext.Of(this).Sound?.PlaySfx(sound);
     }
 }

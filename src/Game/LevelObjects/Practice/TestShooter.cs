@@ -44,13 +44,13 @@ public sealed class TestShooter : Script
     protected override void Start()
     {
         Host.Templates.TryGet(kind == Kind.Bullet ? BulletPath : ArrowPath, out _template);
-        ObjectPool.Of(Host)?.EnsurePreloaded(_template, 4);
+        ObjectPool.Of(this)?.EnsurePreloaded(_template, 4);
         if (facingLeft) Transform.LocalYaw = 180f;
     }
 
     protected override void Update()
     {
-        if (_template == null || GameManager.Instance is not { State: GameState.Playing } gm || gm.Player is not { } hero) return;
+        if (_template == null || LevelContext.Of(this).Game is not { State: GameState.Playing } gm || gm.Player is not { } hero) return;
         float now = Host.Time.Time;
         if (Vector2.Distance(hero.Transform.Position2D, Transform.Position2D) > range) { _nextShot = float.NaN; return; }
         if (float.IsNaN(_nextShot)) _nextShot = now + firstDelay;
@@ -61,7 +61,7 @@ public sealed class TestShooter : Script
 
     private void Fire()
     {
-        var copy = ObjectPool.GetNextObject(_template, activate: false);
+        var copy = ObjectPool.Of(this)?.GetNextObject(_template, activate: false);
         if (copy == null) return;
         var from = (muzzle ?? Transform).Position;
         copy.Transform.Position = new Vector3(from.X, from.Y, 0f);
@@ -82,6 +82,6 @@ public sealed class TestShooter : Script
         if (spareHero && projectile != null)
             projectile.LayerCollision = new LayerMask(projectile.LayerCollision.Value & ~(1 << Core.GameLayers.Player));
         Shots++;
-        SoundManager.PlaySfx(shotSound, shotSoundVolume);
+        LevelContext.Of(this).Sound?.PlaySfx(shotSound, shotSoundVolume);
     }
 }

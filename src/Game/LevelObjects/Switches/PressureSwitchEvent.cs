@@ -7,6 +7,7 @@ using Scrollbound.Engine;
 using Scrollbound.Game.Core;
 using Scrollbound.Game.Presentation;
 using Hero = Scrollbound.Game.Player.Player;
+using Scrollbound.Game.Level;
 
 namespace Scrollbound.Game.LevelObjects.Switches;
 
@@ -83,6 +84,6 @@ public sealed class PressureSwitchEvent : Script, IStandOnEvent
         if (anim != null && anim.HasParameter("state")) anim.SetBool("state", on);
         if (targetObject != null) targetObject.SendMessage(message);
         else Log.Warn("level", NoTargetWarning + SceneObject.Name);
-        SoundManager.PlaySfx(sound);
+        LevelContext.Of(this).Sound?.PlaySfx(sound);
     }
 }

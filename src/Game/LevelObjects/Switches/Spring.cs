@@ -26,9 +26,9 @@ public sealed class Spring : Script, IStandOnEvent
 
     public void StandOnEvent(SceneObject instigator)
     {
-        var hero = GameManager.Instance?.Player;
+        var hero = LevelContext.Of(this).Game?.Player;
         if (hero != null) hero.SetForce(new Vector2(hero.velocity.X, pushUp), springPush: true);
         if (anim != null && anim.HasParameter("push")) anim.SetTrigger("push");
-        SoundManager.PlaySfx(soundEffect, soundEffectVolume);
+        LevelContext.Of(this).Sound?.PlaySfx(soundEffect, soundEffectVolume);
     }
 }

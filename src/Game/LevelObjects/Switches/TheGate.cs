@@ -21,6 +21,9 @@ namespace Scrollbound.Game.LevelObjects.Switches;
 /// </summary>
 public sealed class TheGate : Script
 {
+    // The managers of the scene this works for.
+    private LevelContext Level => LevelContext.Of(this);
+
     public const float CheckEvery = 0.1f, OpenDelay = 1f, ArriveDistance = 0.01f;
 
     private static readonly Wait Tick = Wait.Seconds(CheckEvery), Delay = Wait.Seconds(OpenDelay);
@@ -69,7 +72,7 @@ public sealed class TheGate : Script
                 {
                     buttonTrigger?.SetActive(false);
                     yield return Delay;
-                    SoundManager.PlaySfx(soundOpen);
+                    Level.Sound?.PlaySfx(soundOpen);
                     var to = new Vector2(oriGatePos.X, oriGatePos.Y + moveY);
                     while (gate != null && Vector2.Distance(gate.Position2D, to) > ArriveDistance)
                     {
@@ -91,7 +94,7 @@ public sealed class TheGate : Script
 
     private bool HeroHere()
     {
-        var gm = GameManager.Instance;
+        var gm = Level.Game;
         var mask = gm != null && gm.playerLayer.Value != 0 ? gm.playerLayer : LayerMask.Of(GameLayers.Player);
         return PhysicsWorld.Of(this).OverlapCircle(Transform.Position2D, checkingRadius, mask, out _);
     }
@@ -100,18 +103,18 @@ public sealed class TheGate : Script
     public bool OpenGate()
     {
         if (!isLocked) return true;
-        var gm = GameManager.Instance;
+        var gm = Level.Game;
         if (gm == null || !gm.hasKey)
         {
-            SoundManager.PlaySfx(soundLocked);
-            FloatingTextManager.Instance?.ShowText(lockMessage, Transform.Position);
+            Level.Sound?.PlaySfx(soundLocked);
+            Level.Texts?.ShowText(lockMessage, Transform.Position);
             return false;
         }
         gm.isHasKey = false;
         isLocked = false;
         ShowLock();
-        SoundManager.PlaySfx(soundUnlock);
-        FloatingTextManager.Instance?.ShowText(unlockMessage, Transform.Position);
+        Level.Sound?.PlaySfx(soundUnlock);
+        Level.Texts?.ShowText(unlockMessage, Transform.Position);
         return true;
     }
 

@@ -7,6 +7,7 @@ using Scrollbound.Game.Camera;
 using Scrollbound.Game.Core;
 using Scrollbound.Game.Presentation;
 using Scrollbound.Game.Projectiles;
+using Scrollbound.Game.Level;
 
 namespace Scrollbound.Game.LevelObjects;
 
@@ -51,7 +52,7 @@ public sealed class Miner : Script, ICanTakeDamage
 
     protected override void Awake()
     {
-        foreach (var fx in ExplosionFX) PooledEffect.Ensure(fx);
+        foreach (var fx in ExplosionFX) PooledEffect.Ensure(this, fx);
         if (blinking) Invoke(nameof(SwitchLight), delayOn);
     }
 
@@ -101,10 +102,10 @@ public sealed class Miner : Script, ICanTakeDamage
         CancelInvoke();
         var here = Transform.Position with { Z = 0f };
         foreach (var fx in ExplosionFX)
-            if (fx != null) PooledEffect.Place(fx, here);
-        if (playEarthQuake) CameraEffects.ScreenShake(_eqTime, _eqSpeed, _eqSize);
+            if (fx != null) PooledEffect.Place(this, fx, here);
+        if (playEarthQuake) CameraEffects.ScreenShake(this, _eqTime, _eqSpeed, _eqSize);
         if (canMakeDamage) Blast();
-        SoundManager.PlaySfx(soundDestroy);
+        LevelContext.Of(this).Sound?.PlaySfx(soundDestroy);
         Host.Destroy(SceneObject);
     }
 

@@ -4,6 +4,7 @@ using Scrollbound.Engine.UI;
 using Scrollbound.Game.Art;
 using Scrollbound.Game.Presentation;
 using Scrollbound.Game.Profile;
+using Scrollbound.Game.Level;
 
 namespace Scrollbound.Game.Player.Controls;
 
@@ -42,7 +43,8 @@ public sealed class BtnDartUI : Script
     {
         if (_firstEnabled) return;
         _firstEnabled = true;
-        if (PlayerProfile.IsBound && PlayerProfile.Darts <= 0) PlayerProfile.Darts = PlayerProfile.Darts + 1;
+        var profile = PlayerProfile.Of(this);
+        if (profile.HasStore && profile.Darts <= 0) profile.Darts = profile.Darts + 1;
         image ??= GetComponent<UiImage>();
         if (GetComponent<UiButton>() is { } button)
         {
@@ -59,14 +61,15 @@ public sealed class BtnDartUI : Script
         _hooked.Released -= LetGo;
     }
 
-    private static void Throw() => ControllerInput.Instance?.RangeAttack(false);
-    private static void LetGo() => ControllerInput.Instance?.StopHoldingDart();
+    private void Throw() => LevelContext.Of(this).Controls?.RangeAttack(false);
+    private void LetGo() => LevelContext.Of(this).Controls?.StopHoldingDart();
 
     protected override void Update()
     {
-        if (!PlayerProfile.IsBound) return;
-        int darts = PlayerProfile.Darts;
-        int limit = PlayerProfile.DartCapacity();
+        var profile = PlayerProfile.Of(this);
+        if (!profile.HasStore) return;
+        int darts = profile.Darts;
+        int limit = profile.DartCapacity();
         if (image != null) image.FillAmount = 1f;
         if (darts == _shown && limit == _shownLimit) return;
         // The label changes only when the count or the capacity does.

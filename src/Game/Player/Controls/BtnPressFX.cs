@@ -4,6 +4,7 @@ using Scrollbound.Engine.Rendering;
 using Scrollbound.Engine.Scene;
 using Scrollbound.Engine.UI;
 using Scrollbound.Game.Presentation;
+using Scrollbound.Game.Level;
 
 namespace Scrollbound.Game.Player.Controls;
 
@@ -69,7 +70,7 @@ public sealed class BtnPressFX : Script
 
     private void Pressed()
     {
-        if (!_holding) SoundManager.PlaySfx(pressSound, pressSoundVolume);
+        if (!_holding) LevelContext.Of(this).Sound?.PlaySfx(pressSound, pressSoundVolume);
         SetHolding(true);
     }
 

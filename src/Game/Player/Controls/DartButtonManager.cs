@@ -1,5 +1,6 @@
 using Scrollbound.Engine.Scene;
 using Scrollbound.Engine.UI;
+using Scrollbound.Game.Level;
 
 namespace Scrollbound.Game.Player.Controls;
 
@@ -9,14 +10,13 @@ public delegate void OnActionButton();
 /// <summary>
 /// Runs the dart-hit effect of the menu buttons (<see cref="DartButtonUI"/>): one effect at a time. A click while
 /// a dart is in the air is ignored, so two buttons pressed quickly perform only the first one's action; the
-/// action comes when the effect goes away (<see cref="CallButtonAction"/>).
+/// action comes when the effect goes away (<see cref="CallButtonAction"/>). One per level scene, reached as
+/// <c>LevelContext.Of(this).Darts</c>.
 /// </summary>
 public sealed class DartButtonManager : Script
 {
-    public static DartButtonManager? Instance { get; private set; }
-
     /// <summary>The actions waiting for the running effect to end.</summary>
-    public static event OnActionButton? ActionButton;
+    public event OnActionButton? ActionButton;
 
     /// <summary>The effect's template ("UI/DartChooseFx" unless set).</summary>
     public Template? dartUiFx;
@@ -27,14 +27,13 @@ public sealed class DartButtonManager : Script
 
     protected override void Awake()
     {
-        Instance = this;
+        LevelContext.Of(this).Darts = this;
         if (dartUiFx == null && Host.Templates.Contains(ControlsTemplates.DartChooseFx)) dartUiFx = Host.Templates.Get(ControlsTemplates.DartChooseFx);
     }
 
     protected override void OnDestroy()
     {
-        if (Instance != this) return;
-        Instance = null;
+        LevelContext.Of(this).Leave(this);
         ActionButton = null;   // the buttons waiting belong to the scene going away
     }
 
@@ -64,9 +63,9 @@ public sealed class DartButtonManager : Script
     }
 
     /// <summary>The effect went away: the next click may start another, and the waiting action runs.</summary>
-    public static void CallButtonAction()
+    public void CallButtonAction()
     {
-        if (Instance != null) Instance.isWorking = false;
+        isWorking = false;
         ActionButton?.Invoke();
     }
 

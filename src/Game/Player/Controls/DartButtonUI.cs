@@ -1,5 +1,6 @@
 using Scrollbound.Engine.Scene;
 using Scrollbound.Engine.UI;
+using Scrollbound.Game.Level;
 
 namespace Scrollbound.Game.Player.Controls;
 
@@ -17,6 +18,7 @@ public sealed class DartButtonUI : Script
 
     private OnActionButton? _call;
     private UiButton? _hooked;
+    private DartButtonManager? _waitingOn;
 
     protected override void Awake()
     {
@@ -28,26 +30,34 @@ public sealed class DartButtonUI : Script
     protected override void OnDestroy()
     {
         if (_hooked != null) _hooked.Clicked -= Click;
-        DartButtonManager.ActionButton -= _call;
+        StopWaiting();
     }
 
     /// <summary>The button's click.</summary>
     public void Click()
     {
-        var manager = DartButtonManager.Instance;
+        var manager = LevelContext.Of(this).Darts;
         if (manager == null)
         {
             CallFunction();
             return;
         }
         if (!manager.SpawnDartFX()) return;
-        DartButtonManager.ActionButton += _call;
+        StopWaiting();
+        _waitingOn = manager;
+        manager.ActionButton += _call;
     }
 
     /// <summary>The dart has landed: the action, once.</summary>
     public void CallFunction()
     {
-        DartButtonManager.ActionButton -= _call;
+        StopWaiting();
         target?.SendMessage(message, setValue);
+    }
+
+    private void StopWaiting()
+    {
+        if (_waitingOn != null && _call != null) _waitingOn.ActionButton -= _call;
+        _waitingOn = null;
     }
 }

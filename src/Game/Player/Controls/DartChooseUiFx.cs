@@ -6,6 +6,7 @@ using Scrollbound.Engine.Scheduling;
 using Scrollbound.Engine.UI;
 using Scrollbound.Game.Camera;
 using Scrollbound.Game.Presentation;
+using Scrollbound.Game.Level;
 
 namespace Scrollbound.Game.Player.Controls;
 
@@ -40,7 +41,7 @@ public sealed class DartChooseUiFx : Script
     {
         if (_started) return;
         _started = true;
-        SoundManager.PlaySfx(startSound, 0.6f);
+        LevelContext.Of(this).Sound?.PlaySfx(startSound, 0.6f);
     }
 
     protected override void Update()
@@ -61,7 +62,7 @@ public sealed class DartChooseUiFx : Script
     {
         if (_hit) return;
         _hit = true;
-        SoundManager.PlaySfx(hitSound, 0.6f);
+        LevelContext.Of(this).Sound?.PlaySfx(hitSound, 0.6f);
         if (hitFX != null && GetComponent<UiRect>() is { } rect)
         {
             var fx = Host.Spawn(hitFX, parent: Transform.Parent);
@@ -71,7 +72,7 @@ public sealed class DartChooseUiFx : Script
                 fr.AnchoredPosition = rect.AnchoredPosition;
             }
         }
-        CameraEffects.ScreenShake(0.1f, 60f, 1f);
+        CameraEffects.ScreenShake(this, 0.1f, 60f, 1f);
         StartSequence(GoAwayCo());
     }
 
@@ -88,6 +89,6 @@ public sealed class DartChooseUiFx : Script
     {
         if (!reportsToButtons || _reported || !_started) return;
         _reported = true;
-        DartButtonManager.CallButtonAction();
+        LevelContext.Of(this).Darts?.CallButtonAction();
     }
 }

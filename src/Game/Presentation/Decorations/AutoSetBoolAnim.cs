@@ -3,6 +3,7 @@ using Scrollbound.Engine.Animation;
 using Scrollbound.Engine.Audio;
 using Scrollbound.Engine.Scene;
 using Scrollbound.Engine.Scheduling;
+using Scrollbound.Game.Level;
 
 namespace Scrollbound.Game.Presentation.Decorations;
 
@@ -48,7 +49,7 @@ public sealed class AutoSetBoolAnim : Script
             yield return _rateWait;
             state = !state;
             anim?.SetBool(boolName, state);
-            if (HeroInRange()) SoundManager.PlaySfx(state ? soundOpen : soundClose);
+            if (HeroInRange()) LevelContext.Of(this).Sound?.PlaySfx(state ? soundOpen : soundClose);
         }
     }
 
