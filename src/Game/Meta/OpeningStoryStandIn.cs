@@ -28,10 +28,10 @@ public static class OpeningStoryStandIn
         var canvasObj = scene.CreateObject("Canvas");
         canvasObj.AddComponent<UiCanvas>().SortOrder = HomeScene.CanvasOrder;
         var canvas = canvasObj.Transform;
-        var sheet = Panel(canvas, "Page", MenuArt.Shared.Parchment9, new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(1200f, 560f));
+        var sheet = Panel(canvas, "Page", MenuArt.Shared.Parchment9, new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(1440f, 560f));
         Text(sheet.Transform, "Title", "Scrollbound", Top, new Vector2(0f, 48f), new Vector2(1100f, 90f), 72f, InkText).GetComponent<UiRect>()!.Pivot = Top;
         var body = Text(sheet.Transform, "Story", "The three scrolls of the old library are scattered\nacross the land. Someone has to bring them home.",
-            Centre, new Vector2(0f, 10f), new Vector2(1100f, 160f), 40f, InkText);
+            Centre, new Vector2(0f, 10f), new Vector2(1340f, 160f), 40f, InkText);
         body.RichText = false;
         Text(sheet.Transform, "Hint", "Press any key", Bottom, new Vector2(0f, -56f), new Vector2(900f, 60f), 40f, Palette.ToColor(Palette.WoodDark))
             .GetComponent<UiRect>()!.Pivot = Bottom;
