@@ -64,11 +64,7 @@ public static class HomeBackdrop
         hero.Transform.Position = new Vector3(HeroSpot, 0f);
         var sprite = hero.AddComponent<SpriteRenderer>();
         sprite.SortingOrder = 100;
-        var idle = HeroClips.Get("Idle");
-        var book = hero.AddComponent<SpriteFlipbook>();
-        book.Frames = art.Hero.Clip("hero/" + idle.Name);
-        book.FramesPerSecond = idle.Fps;
-        book.Loop = idle.Loop;
+        SpriteFlipbook.HeroClip(hero, art, "Idle");
 
         // The black screen: opaque at the start, cleared over half a second once the scene runs.
         var black = scene.CreateObject("BlackScreen", camObj.Transform);

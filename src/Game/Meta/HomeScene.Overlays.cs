@@ -102,7 +102,7 @@ public static partial class HomeScene
         logo.GetComponent<UiRect>()!.Pivot = Centre;
         Text(o.Transform, "Title", "Loading", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800f, 90f), 72f, Cream);
         var progress = o.AddComponent<SceneLoadProgress>();
-        progress.slider = Bar(o.Transform, new Vector2(0.5f, 0.61f), Vector2.Zero, new Vector2(900f, 64f));
+        progress.slider = LoadingBar(o.Transform, new Vector2(0.5f, 0.61f), Vector2.Zero, new Vector2(900f, 64f), new Vector2(0.5f, 0.5f));
         progress.progressText = Text(o.Transform, "Percent", "0%", new Vector2(0.5f, 0.69f), Vector2.Zero, new Vector2(400f, 70f), 56f, Cream);
         home.loading = progress;
         return o;

@@ -114,24 +114,4 @@ public static partial class HomeScene
         b.GetComponent<UiRect>()!.Pivot = Bottom;
         return b;
     }
-
-    /// <summary>A loading bar: the menus' bar frame with a fill that a slider moves.</summary>
-    internal static UiSlider Bar(Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var art = MenuArt.Shared;
-        var frame = Node(parent, "Bar", anchor, position, size, Centre);
-        var frameImg = frame.AddComponent<UiImage>();
-        frameImg.Sprite = art.BarFrame;
-        frameImg.SliceBorder = new Vector4(2f);
-        frameImg.SliceScale = MenuArt.PixelSize;
-        var fill = Stretch(frame.Transform, "Fill", 10f).AddComponent<UiImage>();
-        fill.Sprite = art.BarFill;
-        fill.Fill = Engine.UI.ImageFill.Horizontal;
-        fill.FillAmount = 0f;
-        var slider = frame.AddComponent<UiSlider>();
-        slider.FillImage = fill;
-        slider.Interactable = false;
-        slider.Focusable = false;
-        return slider;
-    }
 }

@@ -32,7 +32,7 @@ public static class SplashScene
         var logo = Icon(canvas, "Logo", HomeArt.Shared.Logo, new Vector2(0.5f, 0.36f), Vector2.Zero, 5f);
         logo.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 0.5f);
         var progress = canvasObj.AddComponent<SceneLoadProgress>();
-        progress.slider = HomeScene.Bar(canvas, new Vector2(0.5f, 0.66f), Vector2.Zero, new Vector2(900f, 56f));
+        progress.slider = LoadingBar(canvas, new Vector2(0.5f, 0.66f), Vector2.Zero, new Vector2(900f, 56f), new Vector2(0.5f, 0.5f));
         progress.progressText = Text(canvas, "Percent", "0%", new Vector2(0.5f, 0.73f), Vector2.Zero, new Vector2(400f, 64f), 48f, Cream);
         progress.Show(0f);
         var splash = canvasObj.AddComponent<SplashScreen>();
