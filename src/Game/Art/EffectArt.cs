@@ -6,7 +6,7 @@ namespace Scrollbound.Game.Art;
 
 /// <summary>
 /// The short effects and looping decorations, drawn in code and packed into one atlas on first use: the sword's
-/// hit spark, the dart's impact puff, a big explosion that ends in smoke, landing dust, the coin sparkle, a torch
+/// hit spark, the dart's impact puff, a big explosion that ends in smoke, landing dust, the push of a jump, the coin sparkle, a torch
 /// flame and a pulsing hint arrow; plus the wrapping pictures that scroll (a water strip and two cloud bands).
 /// Each one-shot effect comes with a one-state controller playing its clip "clipTrigger" once, the clip a pooled
 /// effect times itself by.
@@ -28,6 +28,8 @@ public sealed class EffectArt
     public required Effect DartHit { get; init; }
     public required Effect Explosion { get; init; }
     public required Effect Dust { get; init; }
+    /// <summary>The push of a take-off: a flat ring of dust at the feet and two puffs kicked out and up.</summary>
+    public required Effect JumpDust { get; init; }
     public required Effect CoinCollect { get; init; }
     public required Sprite[] Torch { get; init; }
     public required Sprite HintArrow { get; init; }
@@ -48,6 +50,7 @@ public sealed class EffectArt
         AddFrames(b, "dart-hit", 4, DartHitFrame, centre);
         AddFrames(b, "explosion", 8, ExplosionFrame, centre);
         AddFrames(b, "dust", 5, DustFrame, foot);
+        AddFrames(b, "jump-dust", 5, JumpDustFrame, foot);
         AddFrames(b, "coin-collect", 6, CoinFrame, centre);
         AddFrames(b, "torch", 4, TorchFrame, foot);
         b.Add("hint-arrow", Arrow(), centre);
@@ -64,6 +67,7 @@ public sealed class EffectArt
             DartHit = OneShot("dart-hit", frames("dart-hit", 4), 20f),
             Explosion = OneShot("explosion", frames("explosion", 8), 14f),
             Dust = OneShot("dust", frames("dust", 5), 15f),
+            JumpDust = OneShot("jump-dust", frames("jump-dust", 5), 16f),
             CoinCollect = OneShot("coin-collect", frames("coin-collect", 6), 15f),
             Torch = frames("torch", 4),
             HintArrow = atlas["hint-arrow"],
@@ -167,21 +171,53 @@ public sealed class EffectArt
         return c;
     }
 
-    // 24×12, 5 frames, standing on its bottom edge: two puffs of dust roll out to the sides and settle.
+    // 32×12, 5 frames, standing on its bottom edge: a landing's dust: a flat burst under the feet, then two low clouds
+    // that roll out along the ground to the sides and settle (the same sandy puffs as a take-off's, kept low).
     private static PixelCanvas DustFrame(int f, int n)
     {
-        var c = new PixelCanvas(24, 12);
-        float spread = 3f + f * 2.2f, r = 2.2f + f * 0.55f, y = 11.5f - r * 0.9f;
+        var c = new PixelCanvas(32, 12);
+        if (f == 0)
+        {
+            c.FillEllipse(16f, 10.5f, 8f, 1.8f, Palette.DirtLight);
+            c.FillEllipse(16f, 9.8f, 6.5f, 1.3f, Palette.WoodLight);
+        }
         for (int side = -1; side <= 1; side += 2)
         {
-            float x = 12f + side * spread;
-            c.FillEllipse(x, y, r * 1.2f, r, Palette.DirtLight);
-            c.FillEllipse(x - side * 0.8f, y - 0.8f, r * 0.7f, r * 0.6f, Palette.CloudShade);
-            c.FillCircle(x + side * r, y + r * 0.3f, r * 0.5f, Palette.DirtLight);
+            float x = 16f + side * (5f + f * 2.4f), r = 2.6f + f * 0.35f, y = 11.2f - r * 0.9f;
+            Puff(c, x - side * r * 1.1f, y + r * 0.35f, r * 0.65f);
+            Puff(c, x, y, r);
         }
-        if (f == 0) c.FillEllipse(12f, 10.5f, 3f, 1.5f, Palette.DirtLight);
         Thin(c, (f - 1) / 5f);
         return c;
+    }
+
+    // 32×16, 5 frames: the ground pushed away at a take-off: a low burst at the feet that splits into two clouds of
+    // sandy dust rolling outwards and a little up, pale on top and earthy underneath, so they read on grass and sky.
+    private static PixelCanvas JumpDustFrame(int f, int n)
+    {
+        var c = new PixelCanvas(32, 16);
+        if (f == 0)
+        {
+            c.FillEllipse(16f, 14f, 7f, 2.4f, Palette.DirtLight);
+            c.FillEllipse(16f, 13.2f, 5.5f, 1.8f, Palette.WoodLight);
+        }
+        for (int side = -1; side <= 1; side += 2)
+        {
+            float x = 16f + side * (4f + f * 2.6f), y = 12f - f * 1f, r = 3f + f * 0.5f;
+            // the trailing puff nearer the feet, then the leading one over it: earthy rim, sandy body, pale top
+            float tx = x - side * r * 0.95f, ty = y + r * 0.4f, tr = r * 0.7f;
+            Puff(c, tx, ty, tr);
+            Puff(c, x, y, r);
+        }
+        Thin(c, (f - 1) / 4.5f);
+        return c;
+    }
+
+    private static void Puff(PixelCanvas c, float x, float y, float r)
+    {
+        c.FillCircle(x + 0.5f, y + 0.7f, r, Palette.DirtLight);
+        c.FillCircle(x, y, r * 0.88f, Palette.WoodLight);
+        c.FillCircle(x - r * 0.2f, y - r * 0.3f, r * 0.5f, Palette.Skin);
     }
 
     // 24×24, 6 frames: a golden ring opens out of a white flash, with four twinkles that wink out.

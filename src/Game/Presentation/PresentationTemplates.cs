@@ -15,7 +15,7 @@ namespace Scrollbound.Game.Presentation;
 /// <list type="bullet">
 /// <item>"Menu/dameText" (enemies' damage numbers, pale gold), "Menu/dameTextPLayer" (the hero's, red),
 /// "Menu/CoinTextEff" (the "+N" of a coin), "FloatingText" (an overlay message for <see cref="FloatingTextManager"/>).</item>
-/// <item>"Effects/HitSpark", "Effects/DartHit", "Effects/Explosion", "Effects/Dust", "Effects/Coin Collect": pooled
+/// <item>"Effects/HitSpark", "Effects/DartHit", "Effects/Explosion", "Effects/Dust", "Effects/JumpDust", "Effects/Coin Collect": pooled
 /// one-shot effects (<see cref="AnimDisableAuto"/>); callers preload them in the level's pool and skip them when
 /// absent.</item>
 /// <item>Map decorations: "AutoScale" (a pulsing hint arrow), "SimpleAnimation" (a torch), "WaterScrollingEffect"
@@ -31,7 +31,7 @@ public static class PresentationTemplates
     public const string EnemyDamageText = "Menu/dameText", HeroDamageText = "Menu/dameTextPLayer", CoinText = "Menu/CoinTextEff",
         FloatingText = "FloatingText";
     public const string HitSpark = "Effects/HitSpark", DartHit = "Effects/DartHit", Explosion = "Effects/Explosion",
-        Dust = "Effects/Dust", CoinCollect = "Effects/Coin Collect";
+        Dust = "Effects/Dust", JumpDust = "Effects/JumpDust", CoinCollect = "Effects/Coin Collect";
     public const string AutoScale = "AutoScale", SimpleAnimation = "SimpleAnimation", WaterScrollingEffect = "WaterScrollingEffect",
         BackGroundController = "BackGroundController", DrawLineHelper = "DrawLineHelper";
 
@@ -64,6 +64,7 @@ public static class PresentationTemplates
         Add(t, DartHit, o => Effect(o, art()?.DartHit, 0.8f, 1f));
         Add(t, Explosion, o => Effect(o, art()?.Explosion, 0.9f, 1.1f));
         Add(t, Dust, o => Effect(o, art()?.Dust, 1f, 1f));
+        Add(t, JumpDust, o => Effect(o, art()?.JumpDust, 1f, 1f));
         Add(t, CoinCollect, o =>
         {
             Effect(o, art()?.CoinCollect, 1f, 1f);

@@ -31,6 +31,27 @@ public static class SoundEffects
         [
             new() { Wave = Waveform.Square, Duty = 0.25f, Frequency = 330f, Slide = 48f, Attack = 0.004f, Decay = 0.04f, Sustain = 0.55f, Hold = 0.07f, Release = 0.07f, LowPass = 5000f, Volume = 0.45f },
         ],
+        // The second take-off of the hero's jump list: a touch higher and thinner, so runs of jumps are not one note.
+        ["jump-2"] =
+        [
+            new() { Wave = Waveform.Square, Duty = 0.125f, Frequency = 370f, Slide = 44f, Attack = 0.004f, Decay = 0.04f, Sustain = 0.55f, Hold = 0.06f, Release = 0.07f, LowPass = 5200f, Volume = 0.45f },
+            new() { Wave = Waveform.Noise, Frequency = 6000f, Attack = 0.002f, Decay = 0.03f, Sustain = 0f, Hold = 0f, Release = 0.01f, HighPass = 2500f, Volume = 0.15f, Seed = 89 },
+        ],
+        // A fall from high up: a deep body thump, the crunch of gravel under the boots and a patter of grit after.
+        ["hard-land"] =
+        [
+            new() { Wave = Waveform.Sine, Frequency = 85f, Slide = -45f, Attack = 0.002f, Decay = 0.16f, Sustain = 0f, Hold = 0f, Release = 0.04f, Volume = 0.9f },
+            new() { Wave = Waveform.Noise, Frequency = 1600f, Slide = -25f, Attack = 0.001f, Decay = 0.08f, Sustain = 0.3f, Hold = 0.03f, Release = 0.1f, LowPass = 2200f, Volume = 0.6f, Seed = 91 },
+            new() { Wave = Waveform.Noise, Frequency = 4200f, VibratoDepth = 3f, VibratoRate = 31f, Attack = 0.01f, Decay = 0.08f, Sustain = 0.15f, Hold = 0.05f, Release = 0.1f, HighPass = 1500f, LowPass = 6000f, Volume = 0.25f, Delay = 0.09f, Seed = 93 },
+        ],
+        // Sliding down a wall: boots and gloves scraping stone, a gritty hiss over a low rub. A loop (see Loops):
+        // each voice runs a little past the loop's end and wraps onto its start, its fading tail over the fading-in
+        // head, so the seam is a crossfade rather than a click.
+        ["wall-slide"] =
+        [
+            new() { Wave = Waveform.Noise, Frequency = 3200f, VibratoDepth = 4f, VibratoRate = 12.5f, Attack = LoopOverlap, Decay = 0f, Sustain = 1f, Hold = WallSlideLoop - LoopOverlap, Release = LoopOverlap, HighPass = 900f, LowPass = 4200f, Volume = 0.45f, Seed = 95 },
+            new() { Wave = Waveform.Noise, Frequency = 700f, VibratoDepth = 2f, VibratoRate = 6.25f, Attack = LoopOverlap, Decay = 0f, Sustain = 1f, Hold = WallSlideLoop - LoopOverlap, Release = LoopOverlap, LowPass = 1100f, Volume = 0.4f, Seed = 97 },
+        ],
         ["land"] =
         [
             new() { Wave = Waveform.Noise, Frequency = 1400f, Slide = -40f, Attack = 0.002f, Decay = 0.05f, Sustain = 0.2f, Hold = 0.01f, Release = 0.05f, LowPass = 1800f, Volume = 0.6f, Seed = 3 },
@@ -469,11 +490,32 @@ public static class SoundEffects
         return layers;
     }
 
+    // ---- loops ----
+    /// <summary>Length of the wall-slide scrape's loop, seconds (whole cycles of both its wobbles).</summary>
+    private const float WallSlideLoop = 0.48f;
+    /// <summary>How far a looping voice runs past the loop's end onto its start: the length of the crossfade.</summary>
+    private const float LoopOverlap = 0.04f;
+
+    /// <summary>
+    /// The effects made to loop, with their loop length in seconds: rendered into exactly that length, each voice's
+    /// overhang wrapped onto the start, so the end leads into the beginning without a seam.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, float> Loops = new Dictionary<string, float>(StringComparer.Ordinal)
+    {
+        ["wall-slide"] = WallSlideLoop,
+    };
+
     /// <summary>Renders one effect by name.</summary>
     public static float[] Render(string name)
     {
         if (!Presets.TryGetValue(name, out var layers)) throw new KeyNotFoundException($"no sound effect '{name}' (known: {string.Join(", ", Presets.Keys)})");
-        var samples = Synth.Render(layers);
+        float[] samples;
+        if (Loops.TryGetValue(name, out float loop))
+        {
+            samples = new float[(int)MathF.Round(loop * Synth.SampleRate)];
+            foreach (var voice in layers) Synth.Render(voice, samples, 0, wrapTo: 0);
+        }
+        else samples = Synth.Render(layers);
         Synth.Normalize(samples, Peak);
         return samples;
     }
