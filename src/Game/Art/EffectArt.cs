@@ -33,6 +33,10 @@ public sealed class EffectArt
     public required Effect CoinCollect { get; init; }
     public required Sprite[] Torch { get; init; }
     public required Sprite HintArrow { get; init; }
+    /// <summary>A lantern on a post whose shutters open (lit) and close (dark) by the bool "open".</summary>
+    public required AnimatorController Lantern { get; init; }
+    public required Sprite LanternDark { get; init; }
+    public required Sprite LanternLit { get; init; }
     /// <summary>4 × 1 units of water, wrapping sideways.</summary>
     public required Sprite Water { get; init; }
     public required Sprite CloudsFar { get; init; }
@@ -54,6 +58,8 @@ public sealed class EffectArt
         AddFrames(b, "coin-collect", 6, CoinFrame, centre);
         AddFrames(b, "torch", 4, TorchFrame, foot);
         b.Add("hint-arrow", Arrow(), centre);
+        b.Add("lantern-dark", LanternFrame(false), foot);
+        b.Add("lantern-lit", LanternFrame(true), foot);
         var atlas = b.Bake();
         Sprite[] frames(string name, int n)
         {
@@ -71,6 +77,9 @@ public sealed class EffectArt
             CoinCollect = OneShot("coin-collect", frames("coin-collect", 6), 15f),
             Torch = frames("torch", 4),
             HintArrow = atlas["hint-arrow"],
+            Lantern = ObjectArt.Toggle("lantern", "open", atlas["lantern-dark"], atlas["lantern-lit"]),
+            LanternDark = atlas["lantern-dark"],
+            LanternLit = atlas["lantern-lit"],
             Water = AtlasBuilder.Single("water", WaterStrip(), centre),
             CloudsFar = AtlasBuilder.Single("clouds-far", Clouds(seed: 3, puffs: 9, Palette.CloudShade, Palette.SkyHaze), new Vector2(0.5f, 0f)),
             CloudsNear = AtlasBuilder.Single("clouds-near", Clouds(seed: 11, puffs: 6, Palette.Cloud, Palette.CloudShade), new Vector2(0.5f, 0f)),
@@ -218,6 +227,32 @@ public sealed class EffectArt
         c.FillCircle(x + 0.5f, y + 0.7f, r, Palette.DirtLight);
         c.FillCircle(x, y, r * 0.88f, Palette.WoodLight);
         c.FillCircle(x - r * 0.2f, y - r * 0.3f, r * 0.5f, Palette.Skin);
+    }
+
+    // 16×24, standing on its post: an iron lantern whose shutters are closed (dark plates) or open (a flame in a
+    // warm glow).
+    private static PixelCanvas LanternFrame(bool open)
+    {
+        var c = new PixelCanvas(16, 24);
+        c.FillRect(7, 13, 2, 11, Palette.WoodDark);
+        c.FillRect(7, 13, 1, 11, Palette.Wood);
+        c.FillRect(6, 0, 4, 2, Palette.StoneDark);
+        c.FillRect(3, 2, 10, 2, Palette.StoneDark);
+        c.FillRect(4, 12, 8, 1, Palette.StoneDark);
+        if (open)
+        {
+            c.FillRect(4, 4, 8, 8, FireLight);
+            c.FillEllipse(8f, 8.5f, 2f, 3f, Fire);
+            c.FillEllipse(8f, 9.2f, 0.9f, 1.6f, Palette.White);
+        }
+        else
+        {
+            c.FillRect(4, 4, 8, 8, Palette.Stone);
+            c.FillRect(8, 4, 1, 8, Palette.StoneDark);
+            c.FillRect(4, 7, 8, 1, Palette.StoneLight);
+        }
+        c.Outline(Palette.Ink);
+        return c;
     }
 
     // 24×24, 6 frames: a golden ring opens out of a white flash, with four twinkles that wink out.

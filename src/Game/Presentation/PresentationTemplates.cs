@@ -18,6 +18,7 @@ namespace Scrollbound.Game.Presentation;
 /// <item>"Effects/HitSpark", "Effects/DartHit", "Effects/Explosion", "Effects/Dust", "Effects/JumpDust", "Effects/Coin Collect": pooled
 /// one-shot effects (<see cref="AnimDisableAuto"/>); callers preload them in the level's pool and skip them when
 /// absent.</item>
+/// <item>The placeable sound and effect helpers (see <c>PresentationTemplates.Helpers.cs</c>).</item>
 /// <item>Map decorations: "AutoScale" (a pulsing hint arrow), "SimpleAnimation" (a torch), "WaterScrollingEffect"
 /// (a 4 × 1 strip of flowing water; place several side by side), "BackGroundController" (two cloud bands at the
 /// object's height that ride with the camera and drift by parallax: <c>speedBG</c>, <c>speedMG</c>) and
@@ -26,7 +27,7 @@ namespace Scrollbound.Game.Presentation;
 /// </list>
 /// Without art the same objects are built with nothing to draw, so map checks and tests run without a bake.
 /// </summary>
-public static class PresentationTemplates
+public static partial class PresentationTemplates
 {
     public const string EnemyDamageText = "Menu/dameText", HeroDamageText = "Menu/dameTextPLayer", CoinText = "Menu/CoinTextEff",
         FloatingText = "FloatingText";
@@ -76,14 +77,7 @@ public static class PresentationTemplates
             if (art() is { } a) Picture(o, a.HintArrow, 5);
             o.AddComponent<AutoScale>();
         });
-        Add(t, SimpleAnimation, o =>
-        {
-            var sr = Picture(o, art()?.Torch[0], 3);
-            var anim = o.AddComponent<SimpleAnimation>();
-            anim.ownerSpriteView = sr;
-            anim.ratePerSprite = 0.12f;
-            if (art() is { } a) anim.spriters = a.Torch;
-        });
+        Add(t, SimpleAnimation, o => Torch(o, art()));
         Add(t, WaterScrollingEffect, o =>
         {
             var sr = Picture(o, art()?.Water, 30);
@@ -114,6 +108,8 @@ public static class PresentationTemplates
             helper.lineRen = line;
             helper.lineWidth = 0.08f;
         });
+
+        RegisterHelpers(host, withArt);
     }
 
     private static void Add(TemplateLibrary t, string path, Action<SceneObject> recipe)

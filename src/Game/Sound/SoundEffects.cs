@@ -49,8 +49,28 @@ public static class SoundEffects
         // head, so the seam is a crossfade rather than a click.
         ["wall-slide"] =
         [
-            new() { Wave = Waveform.Noise, Frequency = 3200f, VibratoDepth = 4f, VibratoRate = 12.5f, Attack = LoopOverlap, Decay = 0f, Sustain = 1f, Hold = WallSlideLoop - LoopOverlap, Release = LoopOverlap, HighPass = 900f, LowPass = 4200f, Volume = 0.45f, Seed = 95 },
-            new() { Wave = Waveform.Noise, Frequency = 700f, VibratoDepth = 2f, VibratoRate = 6.25f, Attack = LoopOverlap, Decay = 0f, Sustain = 1f, Hold = WallSlideLoop - LoopOverlap, Release = LoopOverlap, LowPass = 1100f, Volume = 0.4f, Seed = 97 },
+            Looped(new() { Wave = Waveform.Noise, Frequency = 3200f, VibratoDepth = 4f, VibratoRate = 12.5f, HighPass = 900f, LowPass = 4200f, Volume = 0.45f, Seed = 95 }, WallSlideLoop),
+            Looped(new() { Wave = Waveform.Noise, Frequency = 700f, VibratoDepth = 2f, VibratoRate = 6.25f, LowPass = 1100f, Volume = 0.4f, Seed = 97 }, WallSlideLoop),
+        ],
+        // ---- the placeable sound helpers' loops (see Loops) ----
+        // A mechanism grinding as it moves: a low buzzing saw that wobbles, a rumble of noise and a faint squeak.
+        ["grind-loop"] =
+        [
+            Looped(new() { Wave = Waveform.Saw, Frequency = 55f, VibratoDepth = 0.8f, VibratoRate = 5f, LowPass = 500f, Volume = 0.4f }, GrindLoop),
+            Looped(new() { Wave = Waveform.Noise, Frequency = 420f, VibratoDepth = 3f, VibratoRate = 10f, LowPass = 800f, Volume = 0.35f, Seed = 101 }, GrindLoop),
+            Looped(new() { Wave = Waveform.Triangle, Frequency = 880f, VibratoDepth = 1f, VibratoRate = 2.5f, Volume = 0.06f }, GrindLoop),
+        ],
+        // Running water: a bright hiss over a low wash, slowly swelling.
+        ["water-loop"] =
+        [
+            Looped(new() { Wave = Waveform.Noise, Frequency = 5000f, VibratoDepth = 2f, VibratoRate = 2.5f, HighPass = 500f, LowPass = 3500f, Volume = 0.35f, Seed = 103 }, WaterLoop),
+            Looped(new() { Wave = Waveform.Noise, Frequency = 900f, LowPass = 900f, Volume = 0.35f, Seed = 105 }, WaterLoop),
+        ],
+        // A fire: a soft roar and the snap of crackling sparks.
+        ["fire-loop"] =
+        [
+            Looped(new() { Wave = Waveform.Noise, Frequency = 1500f, LowPass = 1800f, Volume = 0.3f, Seed = 107 }, FireLoop),
+            Looped(new() { Wave = Waveform.Noise, Frequency = 8000f, VibratoDepth = 12f, VibratoRate = 7f, HighPass = 3000f, Volume = 0.2f, Seed = 109 }, FireLoop),
         ],
         ["land"] =
         [
@@ -491,10 +511,14 @@ public static class SoundEffects
     }
 
     // ---- loops ----
-    /// <summary>Length of the wall-slide scrape's loop, seconds (whole cycles of both its wobbles).</summary>
-    private const float WallSlideLoop = 0.48f;
+    // Loop lengths in seconds, each holding whole cycles of its voices' wobbles.
+    private const float WallSlideLoop = 0.48f, GrindLoop = 0.8f, WaterLoop = 1.2f, FireLoop = 1f;
     /// <summary>How far a looping voice runs past the loop's end onto its start: the length of the crossfade.</summary>
     private const float LoopOverlap = 0.04f;
+
+    /// <summary>A voice held at full level for a whole loop, fading in at its start and out over the wrapped overhang.</summary>
+    private static SynthVoice Looped(SynthVoice v, float loop) =>
+        v with { Attack = LoopOverlap, Decay = 0f, Sustain = 1f, Hold = loop - LoopOverlap, Release = LoopOverlap };
 
     /// <summary>
     /// The effects made to loop, with their loop length in seconds: rendered into exactly that length, each voice's
@@ -503,6 +527,9 @@ public static class SoundEffects
     public static readonly IReadOnlyDictionary<string, float> Loops = new Dictionary<string, float>(StringComparer.Ordinal)
     {
         ["wall-slide"] = WallSlideLoop,
+        ["grind-loop"] = GrindLoop,
+        ["water-loop"] = WaterLoop,
+        ["fire-loop"] = FireLoop,
     };
 
     /// <summary>Renders one effect by name.</summary>

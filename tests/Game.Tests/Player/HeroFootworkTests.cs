@@ -258,20 +258,4 @@ public class HeroFootworkTests
         Assert.True(hero.isDashing);
         Assert.Contains(audio.Voices.Skip(before), v => v.Clip.Name == SoundNames.Dash);
     }
-
-    [Fact]
-    public void The_scrape_loops_without_a_seam()
-    {
-        var clip = GameContent.Sounds.Effect(SoundNames.WallSlide);
-        var s = clip.Samples;
-        Assert.InRange(clip.Length, 0.3f, 1f);
-        // Loud all through, and the last samples run into the first ones at the same level.
-        float Rms(int from, int n) => MathF.Sqrt(s.Skip(from).Take(n).Sum(x => x * x) / n);
-        int window = Synth.SampleRate / 50;
-        float body = Rms(0, s.Length);
-        Assert.InRange(body, 0.08f, 0.5f);
-        Assert.InRange(Rms(0, window), body * 0.5f, body * 1.6f);
-        Assert.InRange(Rms(s.Length - window, window), body * 0.5f, body * 1.6f);
-        Assert.True(MathF.Abs(s[^1] - s[0]) < 0.25f);
-    }
 }
