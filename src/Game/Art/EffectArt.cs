@@ -180,45 +180,41 @@ public sealed class EffectArt
         return c;
     }
 
-    // 32×12, 5 frames, standing on its bottom edge: a landing's dust: a flat burst under the feet, then two low clouds
-    // that roll out along the ground to the sides and settle (the same sandy puffs as a take-off's, kept low).
-    private static PixelCanvas DustFrame(int f, int n)
-    {
-        var c = new PixelCanvas(32, 12);
-        if (f == 0)
-        {
-            c.FillEllipse(16f, 10.5f, 8f, 1.8f, Palette.DirtLight);
-            c.FillEllipse(16f, 9.8f, 6.5f, 1.3f, Palette.WoodLight);
-        }
-        for (int side = -1; side <= 1; side += 2)
-        {
-            float x = 16f + side * (5f + f * 2.4f), r = 2.6f + f * 0.35f, y = 11.2f - r * 0.9f;
-            Puff(c, x - side * r * 1.1f, y + r * 0.35f, r * 0.65f);
-            Puff(c, x, y, r);
-        }
-        Thin(c, (f - 1) / 5f);
-        return c;
-    }
+    /// <summary>
+    /// How a cloud of dust at the feet unfolds: its canvas, the flat burst of its first frame, and how far its two
+    /// clouds roll out, rise and grow each frame, and how long they take to thin away.
+    /// </summary>
+    private readonly record struct DustShape(int Width, int Height, float BurstWidth, float BurstHeight, float Spread,
+        float SpreadPerFrame, float RisePerFrame, float Radius, float GrowthPerFrame, float TrailBack, float ThinFrames);
 
-    // 32×16, 5 frames: the ground pushed away at a take-off: a low burst at the feet that splits into two clouds of
-    // sandy dust rolling outwards and a little up, pale on top and earthy underneath, so they read on grass and sky.
-    private static PixelCanvas JumpDustFrame(int f, int n)
+    // 32×12, standing on its bottom edge: a landing's dust, two low clouds that roll out along the ground and settle.
+    private static readonly DustShape Landing = new(32, 12, 8f, 1.8f, 5f, 2.4f, 0f, 2.6f, 0.35f, 1.1f, 5f);
+    // 32×16: the ground pushed away at a take-off, two clouds rolling outwards and a little up.
+    private static readonly DustShape TakeOff = new(32, 16, 7f, 2.4f, 4f, 2.6f, 0.55f, 3f, 0.5f, 0.95f, 4.5f);
+
+    private static PixelCanvas DustFrame(int f, int n) => DustCloud(Landing, f);
+    private static PixelCanvas JumpDustFrame(int f, int n) => DustCloud(TakeOff, f);
+
+    // A flat burst under the feet, then the two clouds: each a trailing puff nearer the feet and a leading one over
+    // it, earthy underneath, sandy, pale on top, so they read on grass and sky alike.
+    private static PixelCanvas DustCloud(DustShape d, int f)
     {
-        var c = new PixelCanvas(32, 16);
+        var c = new PixelCanvas(d.Width, d.Height);
+        float mid = d.Width / 2f, ground = d.Height;
         if (f == 0)
         {
-            c.FillEllipse(16f, 14f, 7f, 2.4f, Palette.DirtLight);
-            c.FillEllipse(16f, 13.2f, 5.5f, 1.8f, Palette.WoodLight);
+            float y = ground - d.BurstHeight * 0.83f;
+            c.FillEllipse(mid, y, d.BurstWidth, d.BurstHeight, Palette.DirtLight);
+            c.FillEllipse(mid, y - d.BurstHeight * 0.35f, d.BurstWidth - 1.5f, d.BurstHeight * 0.72f, Palette.WoodLight);
         }
         for (int side = -1; side <= 1; side += 2)
         {
-            float x = 16f + side * (4f + f * 2.6f), y = 12f - f * 1f, r = 3f + f * 0.5f;
-            // the trailing puff nearer the feet, then the leading one over it: earthy rim, sandy body, pale top
-            float tx = x - side * r * 0.95f, ty = y + r * 0.4f, tr = r * 0.7f;
-            Puff(c, tx, ty, tr);
+            float r = d.Radius + f * d.GrowthPerFrame;
+            float x = mid + side * (d.Spread + f * d.SpreadPerFrame), y = ground - 0.8f - r * 0.9f - f * d.RisePerFrame;
+            Puff(c, x - side * r * d.TrailBack, y + r * 0.4f, r * 0.7f);
             Puff(c, x, y, r);
         }
-        Thin(c, (f - 1) / 4.5f);
+        Thin(c, (f - 1) / d.ThinFrames);
         return c;
     }
 
