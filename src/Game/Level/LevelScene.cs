@@ -53,7 +53,6 @@ public static class LevelScene
         // ---- end Moving platforms ----
 
         GameMode.Ensure(scene);
-        scene.CreateObject("Keyboard").AddComponent<TestMapKeys>();
         SoundManagerSetup.Build(host, GameContent.Sounds);
 
         var camObj = scene.CreateObject("Main Camera");

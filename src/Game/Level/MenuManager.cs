@@ -108,7 +108,6 @@ public sealed class MenuManager : Script
             if (!profile.isSound) sound.SoundVolume = 0f;
             if (!profile.isMusic) sound.MusicVolume = 0f;
         }
-        Level.Controls?.ShowButtons(DesktopPreferences.For(Host).ShowOnScreenButtons);
         StartSequence(StartCo());
     }
 
