@@ -13,6 +13,8 @@ public sealed class TrapArt
 {
     // The beam's colours, a red the palette has no use for elsewhere.
     public const uint Beam = 0xff3c4cff, BeamGlow = 0xff3c4c60, BeamCore = 0xffd8dcff, Lens = 0xff5a5aff, LensDark = 0x9c1e2eff;
+    /// <summary>The spear's picture: its height, and how much of it (from the tip) stands above its point.</summary>
+    public const int SpearPixels = 72, SpearAbovePivot = 50;
     /// <summary>Pixels of the beam texture across the line.</summary>
     public const int BeamTextureHeight = 8;
 
@@ -45,7 +47,7 @@ public sealed class TrapArt
     private static TrapArt Bake()
     {
         var atlas = new AtlasBuilder("traps", 512)
-            .Add("spear", SpearShape(), new Vector2(0.5f, 0f))
+            .Add("spear", SpearShape(), new Vector2(0.5f, (SpearPixels - SpearAbovePivot) / (float)SpearPixels))
             .Add("laser-emitter", Emitter(), new Vector2(0.5f, 0.5f))
             .Add("laser-catcher", Catcher(), new Vector2(0.5f, 0.5f))
             .Add("laser-spark", SparkShape(), new Vector2(0.5f, 0.5f))
@@ -74,13 +76,14 @@ public sealed class TrapArt
         };
     }
 
-    // 12×50: a steel leaf-shaped head with a bright edge on an ash shaft, bound with an iron collar.
+    // 12×72: a steel leaf-shaped head with a bright edge on a long ash shaft, bound with an iron collar. The pivot
+    // sits 50 pixels below the tip: the rest of the shaft reaches down into the ground it rose from.
     private static PixelCanvas SpearShape()
     {
-        var c = new PixelCanvas(12, 50);
-        c.FillRect(5, 14, 2, 35, Palette.Wood);
-        c.FillRect(5, 14, 1, 35, Palette.WoodLight);
-        for (int y = 22; y < 49; y += 6) c.Set(6, y, Palette.WoodDark);
+        var c = new PixelCanvas(12, SpearPixels);
+        c.FillRect(5, 14, 2, SpearPixels - 15, Palette.Wood);
+        c.FillRect(5, 14, 1, SpearPixels - 15, Palette.WoodLight);
+        for (int y = 22; y < SpearPixels - 1; y += 6) c.Set(6, y, Palette.WoodDark);
         c.FillPolygon([new(6, 1), new(10, 9), new(6, 15), new(2, 9)], Palette.Steel);
         c.FillPolygon([new(6, 2), new(7, 9), new(6, 13), new(5, 9)], Palette.SteelLight);
         c.FillRect(4, 14, 4, 3, Palette.SteelDark);
@@ -226,29 +229,34 @@ public sealed class TrapArt
         return c;
     }
 
-    // 32×64: two posts with planks nailed across, a barricade two units tall; cracked, a plank snapped.
+    // 32×64: a barricade two units tall: four upright planks with pointed tops, held by two cross battens and a
+    // diagonal brace; cracked, a plank is split and the brace snapped.
     private static PixelCanvas BarricadeShape(bool cracked)
     {
         var c = new PixelCanvas(32, 64);
-        c.FillRect(4, 2, 5, 61, Palette.WoodDark);
-        c.FillRect(23, 2, 5, 61, Palette.WoodDark);
-        c.FillRect(5, 2, 2, 61, Palette.Wood);
-        c.FillRect(24, 2, 2, 61, Palette.Wood);
-        for (int i = 0; i < 5; i++)
+        for (int i = 0; i < 4; i++)
         {
-            int y = 5 + i * 12;
-            c.FillRect(1, y, 30, 7, Palette.Wood);
-            c.FillRect(1, y, 30, 2, Palette.WoodLight);
-            c.FillRect(1, y + 6, 30, 1, Palette.WoodDark);
-            c.Set(6, y + 3, Palette.SteelDark);
-            c.Set(25, y + 3, Palette.SteelDark);
+            int x0 = 2 + i * 7;
+            c.FillPolygon([new(x0, 6), new(x0 + 3.5f, 1), new(x0 + 7, 6), new(x0 + 7, 63), new(x0, 63)], Palette.Wood);
+            c.FillRect(x0 + 1, 5, 1, 58, Palette.WoodLight);
+            c.FillRect(x0 + 6, 5, 1, 58, Palette.WoodDark);
+            c.Set(x0 + 3, 20 + i * 9, Palette.WoodDark);
+            c.Set(x0 + 4, 21 + i * 9, Palette.WoodDark);
         }
-        if (cracked)
+        foreach (int y in new[] { 14, 48 })
         {
-            c.FillRect(13, 29, 5, 7, Palette.Clear);
-            c.Line(12, 29, 14, 35, Palette.Ink);
-            c.Line(18, 29, 17, 35, Palette.Ink);
-            c.Line(9, 43, 20, 47, Palette.Ink);
+            c.FillRect(1, y, 30, 6, Palette.WoodDark);
+            c.FillRect(1, y, 30, 1, Palette.Wood);
+            for (int x = 5; x < 30; x += 7) c.Set(x, y + 3, Palette.SteelLight);
+        }
+        if (!cracked) c.Stroke(new(4, 46), new(27, 21), 4f, Palette.WoodDark);
+        else
+        {
+            c.Stroke(new(4, 46), new(13, 36), 4f, Palette.WoodDark);
+            c.Stroke(new(19, 29), new(27, 21), 4f, Palette.WoodDark);
+            c.FillRect(17, 24, 5, 18, Palette.Clear);
+            c.Line(16, 24, 18, 41, Palette.Ink);
+            c.Line(22, 24, 21, 41, Palette.Ink);
         }
         c.Outline(Palette.Ink);
         return c;

@@ -131,7 +131,7 @@ public sealed class PathMover : Script
         var to = globalWaypoints[toWaypointIndex];
         float distance = Vector3.Distance(from, to);
         float step = distance > 0f ? Time.DeltaTime * speed / distance : 1f;
-        percentBetweenWaypoints = Maths.Clamp01(percentBetweenWaypoints + step);
+        percentBetweenWaypoints = MotionStep.Advance(percentBetweenWaypoints, step);
         var newPos = Maths.Lerp(from, to, MovingPlatform.Ease(percentBetweenWaypoints, easeAmount));
 
         if (percentBetweenWaypoints >= 1f)

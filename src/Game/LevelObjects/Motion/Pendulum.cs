@@ -96,13 +96,13 @@ public sealed class Pendulum : Script, ICanTakeDamage
     private void Swing()
     {
         float span = MathF.Abs(from - to);
-        if (!(span > 0f) || !(speed > 0f))
+        if (SwingProblem != null || !(span > 0f))
         {
             if (!_toldBadSwing) Log.Error("motion", $"{SceneObject.Name}: {SwingProblem ?? "no swing"}; it hangs still");
             _toldBadSwing = true;
             return;
         }
-        percentBetweenWaypoints = Maths.Clamp01(percentBetweenWaypoints + Time.DeltaTime * speed / span);
+        percentBetweenWaypoints = MotionStep.Advance(percentBetweenWaypoints, Time.DeltaTime * speed / span);
         float value = Maths.Lerp(from, to, MovingPlatform.Ease(percentBetweenWaypoints, easeAmount));
         if (percentBetweenWaypoints >= 1f)
         {

@@ -90,6 +90,8 @@ public sealed class Shaker : Script
             Target.LocalPosition = OriginalPos + new Vector3(jump.X, jump.Y, 0f);
             Target.LocalAngle = Tilted(OriginalRot, ShakeIntensity * wide);
             ShakeIntensity -= ShakeDecay;
+            // What float rounding leaves of the last step is no intensity: the defaults shake ten frames, not eleven.
+            if (ShakeIntensity < ShakeDecay * MotionStep.Slack) ShakeIntensity = 0f;
         }
         if (ShakeIntensity <= 0f && Shaking)
         {
