@@ -86,6 +86,27 @@ public sealed class TrapMapTests
         Assert.Null(TrapAuthoring.FirstProblem(level));
     }
 
+    // Level 4's soldiers who drop in by parachute or dig up out of the ground come when the hero comes near: each is
+    // held by a wake trigger that stands before it.
+    [Fact]
+    public void Level_4_s_parachuters_and_burrowers_wait_for_a_wake_trigger_before_them()
+    {
+        using var host = new GameHost();
+        LevelValidation.RegisterTemplates(host);
+        var level = new LevelLoader(host).LoadResource(ContentPaths.Root(), LevelPaths.Adventure(4));
+        var triggers = level.Objects.Select(o => o.SceneObject.GetComponent<WakeTrigger>()).OfType<WakeTrigger>().ToList();
+        var arriving = level.Objects.Select(o => o.SceneObject.GetComponent<Scrollbound.Game.Enemies.Enemy>())
+            .OfType<Scrollbound.Game.Enemies.Enemy>().Where(e => e.startBehavior is Scrollbound.Game.Enemies.EntryStyle.Parachute or Scrollbound.Game.Enemies.EntryStyle.BurrowUp).ToList();
+        Assert.Equal(10, arriving.Count);
+        foreach (var e in arriving)
+        {
+            var by = triggers.SingleOrDefault(t => t.targets.Contains(e.SceneObject));
+            Assert.True(by != null, $"{e.SceneObject.Name} has no wake trigger");
+            Assert.False(e.SceneObject.ActiveSelf);
+            Assert.True(by!.Transform.Position.X < e.Transform.Position.X, $"{e.SceneObject.Name}: its trigger stands past it");
+        }
+    }
+
     // Listed before or after the objects it holds back, the trigger holds them back the same.
     [Theory]
     [InlineData(false)]
