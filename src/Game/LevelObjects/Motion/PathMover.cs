@@ -125,14 +125,7 @@ public sealed class PathMover : Script
     {
         if (Time.Time < nextMoveTime) return Vector3.Zero;
         int n = globalWaypoints.Length;
-        fromWaypointIndex %= n;
-        int toWaypointIndex = (fromWaypointIndex + 1) % n;
-        var from = globalWaypoints[fromWaypointIndex];
-        var to = globalWaypoints[toWaypointIndex];
-        float distance = Vector3.Distance(from, to);
-        float step = distance > 0f ? Time.DeltaTime * speed / distance : 1f;
-        percentBetweenWaypoints = MotionStep.Advance(percentBetweenWaypoints, step);
-        var newPos = Maths.Lerp(from, to, MovingPlatform.Ease(percentBetweenWaypoints, easeAmount));
+        var newPos = PlatformPath.Step(globalWaypoints, ref fromWaypointIndex, ref percentBetweenWaypoints, Time.DeltaTime * speed, easeAmount, forgiveRounding: true);
 
         if (percentBetweenWaypoints >= 1f)
         {
