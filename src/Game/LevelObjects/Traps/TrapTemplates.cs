@@ -81,7 +81,7 @@ public static class TrapTemplates
             if (art() is not { } a) return;
             var sr = o.AddComponent<SpriteRenderer>();
             sr.Sprite = a.LaserSpark;
-            sr.SortingOrder = 12;
+            sr.SortingOrder = 14;   // over the emitter and the catcher
             o.AddComponent<Spinner>().speed = 720f;
         });
         Add(t, Laser, o =>
