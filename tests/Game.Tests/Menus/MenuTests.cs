@@ -279,9 +279,12 @@ public class MenuTests
         Assert.Equal("0 : 0 : 10", hud.timerWorldText!.Text);
         hud.timerLevel = 0.01f;
         f.Host.Tick(2);
-        Assert.True(f.Menu.reloadPending);
+        // "Time's up!" over the stopped level first: the hero can no longer move, win or die there.
+        Assert.Equal((true, GameState.Dead, false, false), (f.Menu.TimeUpBanner!.ActiveSelf, f.Manager.State, f.Hero.isPlaying, f.Menu.reloadPending));
+        f.Host.Tick((int)(MenuManager.TimeUpBannerSeconds * 60f));
+        Assert.Equal((false, true, true), (f.Menu.TimeUpBanner.ActiveSelf, f.Menu.GameOverPanel!.ActiveSelf, f.Menu.reloadPending));
         f.Host.Tick(125);
-        Assert.NotSame(hud, f.Level.Hud);   // the level restarted 2 s later
+        Assert.NotSame(hud, f.Level.Hud);   // the level restarted 2 s after the game-over panel
     }
 
     [Fact]
