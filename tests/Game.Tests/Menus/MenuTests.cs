@@ -46,6 +46,16 @@ public class MenuTests
     }
 
     [Fact]
+    public void The_pause_screen_lists_every_key_including_restart_and_full_screen()
+    {
+        using var f = Playing();
+        f.Menu.Pause();
+        var list = f.Menu.GamePause!.GetComponent<PauseScreen>()!.controlsText!.Text;
+        foreach (var line in new[] { "Move: A / D", "Jump: Space", "Dash: Left Shift", "Pause: Escape", "Restart: Ctrl+R", "Full screen: F11, Alt+Enter" })
+            Assert.Contains(line, list.Split('\n'));
+    }
+
+    [Fact]
     public void Escape_pauses_and_resumes_once_per_press()
     {
         using var f = Playing();

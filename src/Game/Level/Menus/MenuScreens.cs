@@ -263,22 +263,23 @@ public static class MenuScreens
         Button(b, "Quit", "Quit", art.Icon("quit"), TopLeft, new Vector2(x, y + 390f), size, menu.QuitGame);
 
         // The switches: sound, music and the on-screen buttons.
-        var sound = Button(b, "Sound", "", art.Icon("sound-on"), TopLeft, new Vector2(540f, y), new Vector2(130f, 110f), menu.TurnSound);
+        // The switches sit close to the buttons, leaving the controls sheet room for its longest line.
+        var sound = Button(b, "Sound", "", art.Icon("sound-on"), TopLeft, new Vector2(520f, y), new Vector2(130f, 110f), menu.TurnSound);
         sound.GetComponent<UiRect>()!.Pivot = TopLeft;
         menu.soundImage = sound.SceneObject.Transform.GetChild(0).SceneObject.GetComponent<UiImage>();
-        var music = Button(b, "Music", "", art.Icon("music-on"), TopLeft, new Vector2(690f, y), new Vector2(130f, 110f), menu.TurnMusic);
+        var music = Button(b, "Music", "", art.Icon("music-on"), TopLeft, new Vector2(660f, y), new Vector2(130f, 110f), menu.TurnMusic);
         music.GetComponent<UiRect>()!.Pivot = TopLeft;
         menu.musicImage = music.SceneObject.Transform.GetChild(0).SceneObject.GetComponent<UiImage>();
-        var buttons = Button(b, "OnScreenButtons", "Buttons: on", null, TopLeft, new Vector2(540f, y + 130f), new Vector2(280f, 110f), pause.ToggleOnScreenButtons);
+        var buttons = Button(b, "OnScreenButtons", "Buttons: on", null, TopLeft, new Vector2(520f, y + 130f), new Vector2(270f, 110f), pause.ToggleOnScreenButtons);
         buttons.GetComponent<UiRect>()!.Pivot = TopLeft;
         pause.buttonsSwitchBackground = buttons.GetComponent<UiImage>();
         pause.buttonsSwitchText = buttons.SceneObject.GetComponentInChildren<UiText>();
         if (pause.buttonsSwitchText != null) pause.buttonsSwitchText.FontSize = 32f;
 
-        var sheet = Panel(b, "Controls", art.Parchment9, TopRight, new Vector2(-60f, y), new Vector2(400f, 560f));
+        var sheet = Panel(b, "Controls", art.Parchment9, TopRight, new Vector2(-50f, y), new Vector2(460f, 560f));
         sheet.GetComponent<UiRect>()!.Pivot = TopRight;
-        Text(sheet.Transform, "Heading", "Controls", Top, new Vector2(0f, 24f), new Vector2(360f, 50f), 40f, InkText).GetComponent<UiRect>()!.Pivot = Top;
-        pause.controlsText = Text(sheet.Transform, "List", "", TopLeft, new Vector2(32f, 92f), new Vector2(340f, 440f), 28f, InkText, HorizontalAlign.Left);
+        Text(sheet.Transform, "Heading", "Controls", Top, new Vector2(0f, 24f), new Vector2(400f, 50f), 40f, InkText).GetComponent<UiRect>()!.Pivot = Top;
+        pause.controlsText = Text(sheet.Transform, "List", "", TopLeft, new Vector2(30f, 92f), new Vector2(400f, 440f), 26f, InkText, HorizontalAlign.Left);
         pause.controlsText.GetComponent<UiRect>()!.Pivot = TopLeft;
         pause.controlsText.VerticalAlign = VerticalAlign.Top;
         return screen;
