@@ -45,7 +45,7 @@ public sealed record PitLook(Sprite Mouth, Sprite Depth, EffectArt.Effect Poof)
     private static PixelCanvas PaintMouth(Theme theme)
     {
         var c = new PixelCanvas(TerrainTiles.Size, MouthPixels);
-        uint earth = EarthOf(theme), shade = Mix(earth, Palette.Ink, 0.5f);
+        uint earth = EarthOf(theme), shade = PixelCanvas.Mix(earth, Palette.Ink, 0.5f);
         for (int y = 0; y < MouthPixels; y++)
             for (int x = 0; x < c.Width; x++)
             {
@@ -64,12 +64,6 @@ public sealed record PitLook(Sprite Mouth, Sprite Depth, EffectArt.Effect Poof)
         var c = new PixelCanvas(TerrainTiles.Size, TerrainTiles.Size);
         c.Clear(colour);
         return c;
-    }
-
-    private static uint Mix(uint a, uint b, float t)
-    {
-        uint Channel(int shift) => (uint)MathF.Round(((a >> shift) & 0xff) * (1f - t) + ((b >> shift) & 0xff) * t) << shift;
-        return Channel(24) | Channel(16) | Channel(8) | 0xff;
     }
 
     // 48×40, 6 frames, feet at the bottom: pale dust bursts up out of the dark and drifts apart.
