@@ -131,6 +131,19 @@ public sealed class PixelCanvas
             }
     }
 
+    /// <summary>A sprite's pixels read back from its texture (for tools and checks; the game draws the texture).</summary>
+    public static PixelCanvas Of(Engine.Rendering.Sprite s)
+    {
+        var c = new PixelCanvas((int)s.Region.Width, (int)s.Region.Height);
+        for (int y = 0; y < c.Height; y++)
+            for (int x = 0; x < c.Width; x++)
+            {
+                var p = s.Texture.GetPixel((int)s.Region.X + x, (int)s.Region.Y + y);
+                c.Set(x, y, (uint)p.R8 << 24 | (uint)p.G8 << 16 | (uint)p.B8 << 8 | p.A8);
+            }
+        return c;
+    }
+
     /// <summary>The pale light <see cref="RimLight"/> mixes in.</summary>
     public const uint RimColour = 0xfff4d8ff;
 
