@@ -44,6 +44,9 @@ public sealed class PauseScreen : Script
         if (controlsText != null) controlsText.Text = ControlsList();
     }
 
+    /// <summary>The keys of the two actions no binding holds.</summary>
+    public const string RestartKeys = "Ctrl+R", FullScreenKeys = "F11, Alt+Enter";
+
     /// <summary>One line per action: its name and its key (or pad button, once the pad was the last used).</summary>
     public string ControlsList()
     {
@@ -58,7 +61,15 @@ public sealed class PauseScreen : Script
         Line(sb, "Dash", c.Prompt(c.Dash));
         Line(sb, "God mode", c.Prompt(c.God));
         Line(sb, "Pause", c.Prompt(c.Pause));
-        sb.Append(c.PromptDevice == InputDevice.Gamepad ? "Menus: d-pad, A, B" : "Menus: arrows, Enter");
+        if (c.PromptDevice == InputDevice.Gamepad)
+        {
+            sb.Append("Menus: d-pad, A, B");
+            return sb.ToString();
+        }
+        // Fixed keys, not bindings: the controls read Ctrl+R themselves and the window takes F11 and Alt+Enter.
+        Line(sb, "Restart", RestartKeys);
+        Line(sb, "Full screen", FullScreenKeys);
+        sb.Append("Menus: arrows, Enter");
         return sb.ToString();
     }
 
