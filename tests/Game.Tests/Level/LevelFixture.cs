@@ -21,7 +21,11 @@ public sealed class LevelFixture : IDisposable
         HostServices.Install(Host);
         GameStartup.Register(Host);
         GameStartup.Prepare(Host, start);
-        if (replay != null) Host.Input.AddSource(new InputReplayer(replay));
+        if (replay != null)
+        {
+            Game.Player.Controls.ControlsMap.Of(Host).UseScript(replay);
+            Host.Input.AddSource(new InputReplayer(replay));
+        }
         beforeLoad?.Invoke(Host);
         try { Host.Scenes.LoadNow(scene ?? (start.Kind == StartKind.TimerLevel ? LevelScene.PlayingTimer : LevelScene.Playing)); }
         catch

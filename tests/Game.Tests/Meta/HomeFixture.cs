@@ -26,7 +26,11 @@ public sealed class HomeFixture : IDisposable
         preset?.Invoke(PlayerProfile.Of(Host));
         GameStartup.Register(Host);
         GameStartup.Prepare(Host, StartRequest.Default);
-        if (replay != null) Host.Input.AddSource(new InputReplayer(replay));
+        if (replay != null)
+        {
+            Game.Player.Controls.ControlsMap.Of(Host).UseScript(replay);
+            Host.Input.AddSource(new InputReplayer(replay));
+        }
         try { Host.Scenes.LoadNow(scene); }
         catch
         {

@@ -275,6 +275,10 @@ public static class MenuScreens
         pause.buttonsSwitchBackground = buttons.GetComponent<UiImage>();
         pause.buttonsSwitchText = buttons.SceneObject.GetComponentInChildren<UiText>();
         if (pause.buttonsSwitchText != null) pause.buttonsSwitchText.FontSize = 32f;
+        // The controls screen: every binding, to see and to change.
+        var controls = Button(b, "Controls", "Controls", null, TopLeft, new Vector2(520f, y + 260f), new Vector2(270f, 110f), pause.OpenControls);
+        controls.GetComponent<UiRect>()!.Pivot = TopLeft;
+        pause.controlsScreen = Player.Controls.ControlsScreen.Build(canvas);
 
         var sheet = Panel(b, "Controls", art.Parchment9, TopRight, new Vector2(-50f, y), new Vector2(460f, 560f));
         sheet.GetComponent<UiRect>()!.Pivot = TopRight;
