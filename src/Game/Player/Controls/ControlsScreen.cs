@@ -218,9 +218,9 @@ public sealed class ControlsScreen : Script
             var label = Text(t, action.Name + "Label", action.Label, topLeft, new Vector2(56f, y), new Vector2(380f, cellH), 34f, InkText, HorizontalAlign.Left);
             label.GetComponent<UiRect>()!.Pivot = topLeft;
             row.keyCell = CellButton(t, action.Name + "Key", keyX, y, cellW, cellH, () => screen.Wait(row, BindingSlot.Keyboard));
-            row.keyText = row.keyCell.SceneObject.GetComponentInChildren<UiText>();
+            row.keyText = row.keyCell.SceneObject.GetComponentInChildren<UiText>(includeInactive: true);
             row.padCell = CellButton(t, action.Name + "Pad", padX, y, cellW, cellH, () => screen.Wait(row, BindingSlot.Pad));
-            row.padText = row.padCell.SceneObject.GetComponentInChildren<UiText>();
+            row.padText = row.padCell.SceneObject.GetComponentInChildren<UiText>(includeInactive: true);
             screen.rows.Add(row);
         }
 
@@ -232,7 +232,7 @@ public sealed class ControlsScreen : Script
         var bottom = new Vector2(0.5f, 1f);
         var onScreen = Button(b, "OnScreenButtons", "Buttons: auto", null, bottom, new Vector2(-440f, -24f), new Vector2(400f, 84f), screen.TurnOnScreenButtons);
         onScreen.GetComponent<UiRect>()!.Pivot = bottom;
-        screen.onScreenText = onScreen.SceneObject.GetComponentInChildren<UiText>();
+        screen.onScreenText = onScreen.SceneObject.GetComponentInChildren<UiText>(includeInactive: true);
         var reset = Button(b, "Defaults", "Defaults", art.Icon("restart"), bottom, new Vector2(0f, -24f), new Vector2(400f, 84f), screen.ResetToDefaults);
         reset.GetComponent<UiRect>()!.Pivot = bottom;
         var back = Button(b, "Back", "Back", art.Icon("play"), bottom, new Vector2(440f, -24f), new Vector2(400f, 84f), screen.Close);
