@@ -38,7 +38,7 @@ public static partial class HomeScene
     private static SceneObject SettingsPanel(Transform canvas, HomeScreen home, Action openControls)
     {
         var rows = SettingRows().ToList();
-        var (panel, sheet) = ModalSheet(canvas, "Settings", new Vector2(760f, 440f + rows.Count * 140f), "Settings");
+        var (panel, sheet) = ModalSheet(canvas, "Settings", new Vector2(760f, 460f + rows.Count * 140f), "Settings");
         for (int i = 0; i < rows.Count; i++)
         {
             var (label, icon, turn, bind) = rows[i];

@@ -51,7 +51,7 @@ public class ControlsScreenTests
                 Assert.Equal("jumpKey", home.Focused);
                 home.Tap(Key.Enter);                             // waits for the key …
                 Assert.Equal((ControlsMap.Of(home.Host).Jump, BindingSlot.Keyboard), screen.Waiting);
-                Assert.Equal("...", screen.rows[3].keyText!.Text);
+                Assert.Equal(("Press a key", ControlsScreen.Highlight), (screen.rows[3].keyText!.Text, screen.rows[3].keyText!.Color));
                 home.Tap(Key.Down);                              // … the arrow kept for the drop is refused
                 Assert.Contains("always works for Drop down", Status(screen));
                 Assert.Equal(("jumpKey", Key.Space), (home.Focused, ControlsMap.Of(home.Host).Jump.Key));
@@ -119,7 +119,8 @@ public class ControlsScreenTests
         Assert.Equal((Key.K, Key.J), (map.Sword.Key, map.Dart.Key));
         Assert.Equal("Sword: K, swapped: Dart is now J", Status(screen));
         var dart = screen.rows.Single(r => r.action == map.Dart);
-        Assert.Equal(("J", MenuWidgets_Red), (dart.keyText!.Text, dart.keyText.Color));
+        Assert.Equal(("J", ControlsScreen.Highlight), (dart.keyText!.Text, dart.keyText.Color));
+        Assert.Equal(Scrollbound.Game.Level.Menus.MenuWidgets.Cream, sword.keyText!.Text == "K" ? sword.keyText.Color : default);
 
         // The pad's cells wait for a pad button; keys do not end that wait, the pad's Back does.
         Click(f.Host, sword.padCell!);
@@ -141,8 +142,6 @@ public class ControlsScreenTests
         Assert.Contains("Sword: K\n", pause.GetComponent<Scrollbound.Game.Level.Menus.PauseScreen>()!.controlsText!.Text);
         Assert.Contains("Dart: J\n", pause.GetComponent<Scrollbound.Game.Level.Menus.PauseScreen>()!.controlsText!.Text);
     }
-
-    private static readonly Engine.Rendering.Color MenuWidgets_Red = Scrollbound.Game.Level.Menus.MenuWidgets.Red;
 
     [Fact]
     public void With_the_pad_alone_a_cell_takes_a_pad_button_and_the_defaults_come_back()

@@ -47,7 +47,8 @@ public sealed class ControlsScreen : Script
     public (ControlAction Action, BindingSlot Slot)? Waiting => _waitingRow is { action: { } a } ? (a, _waitingSlot) : null;
 
     private ControlsMap Map => ControlsMap.Of(this);
-    private static readonly Engine.Rendering.Color WaitingColour = Palette.ToColor(Palette.GoldLight);
+    /// <summary>The cell waiting for a key, and the one a swap changed.</summary>
+    public static readonly Engine.Rendering.Color Highlight = Palette.ToColor(Palette.GoldLight);
 
     /// <summary>Shows the screen, the first key cell in focus.</summary>
     public void Open()
@@ -171,9 +172,9 @@ public sealed class ControlsScreen : Script
     {
         if (text == null) return;
         bool waiting = _waitingRow == row && _waitingSlot == slot;
-        text.Text = waiting ? "..." : ControlNames.Of(row.action!.In(slot));
-        // The cell a swap changed stands out until the next change.
-        text.Color = waiting ? WaitingColour : _markedRow == row && _markedSlot == slot ? Red : Cream;
+        text.Text = waiting ? (slot == BindingSlot.Pad ? "Press a button" : "Press a key") : ControlNames.Of(row.action!.In(slot));
+        // The cell waiting, and the one a swap changed (until the next change), stand out.
+        text.Color = waiting || (_markedRow == row && _markedSlot == slot) ? Highlight : Cream;
     }
 
     private void ShowHint()
