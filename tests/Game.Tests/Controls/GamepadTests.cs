@@ -100,6 +100,23 @@ public class GamepadTests
     }
 
     [Fact]
+    public void The_shoulders_turn_the_level_map_s_pages()
+    {
+        using var f = new HomeFixture(p => p.LevelHighest = 15);
+        f.TickUntilStarted();
+        Tap(f.Host, Key.PadA);
+        Tap(f.Host, Key.PadA);
+        var pager = f.Home.LevelMap!.GetComponent<Scrollbound.Game.Meta.LevelMapPager>()!;
+        Assert.Equal((1, "Level15"), (pager.currentPos, f.Focused));
+        Tap(f.Host, Key.PadRightShoulder);
+        Assert.True(f.Host.TickUntil(() => pager.allowPressButton && pager.currentPos == 2, 40));
+        Tap(f.Host, Key.PadLeftShoulder);
+        Assert.True(f.Host.TickUntil(() => pager.allowPressButton && pager.currentPos == 1, 40));
+        Tap(f.Host, Key.PadLeftShoulder);
+        Assert.True(f.Host.TickUntil(() => pager.allowPressButton && pager.currentPos == 0, 40));
+    }
+
+    [Fact]
     public void In_play_the_pad_is_the_hero_s_and_on_the_pause_screen_the_menus_the_B_that_resumes_throwing_no_dart()
     {
         using var f = Playing();

@@ -52,7 +52,11 @@ public sealed class PauseScreen : Script
     {
         var c = ControlsMap.Of(this);
         var sb = new StringBuilder();
-        Line(sb, "Move", c.Prompt(c.MoveLeft) + " / " + c.Prompt(c.MoveRight));
+        bool pad = c.PromptDevice == InputDevice.Gamepad;
+        // The pad's run in a few words while it is the d-pad's (the stick always runs too).
+        Line(sb, "Move", pad && c.MoveLeft.Pad == Key.PadLeft && c.MoveRight.Pad == Key.PadRight
+            ? "D-pad, left stick"
+            : c.Prompt(c.MoveLeft) + " / " + c.Prompt(c.MoveRight));
         Line(sb, "Down", c.Prompt(c.Drop));
         Line(sb, "Jump", c.Prompt(c.Jump));
         Line(sb, "Sword", c.Prompt(c.Sword));
@@ -61,7 +65,7 @@ public sealed class PauseScreen : Script
         Line(sb, "Dash", c.Prompt(c.Dash));
         Line(sb, "God mode", c.Prompt(c.God));
         Line(sb, "Pause", c.Prompt(c.Pause));
-        if (c.PromptDevice == InputDevice.Gamepad)
+        if (pad)
         {
             sb.Append("Menus: d-pad, A, B");
             return sb.ToString();
