@@ -25,10 +25,7 @@ public sealed partial class Player
     /// <summary>Wall detection resumes (a delayed call after wall jumps, dashes off walls and letting go).</summary>
     public void AllowCheckWall() => wallGrab = WallGrab.Ready;
 
-    /// <summary>
-    /// The wall check of the motion step (every state that looks at walls): starts, keeps or ends a slide. The scrape
-    /// stops only when there is no wall to slide on, so it trails off a wall jump until walls are looked at again.
-    /// </summary>
+    /// <summary>The wall check of the motion step (every state that looks at walls): starts, keeps or ends a slide.</summary>
     private void WallCheck(float dt)
     {
         bool slides = false;
@@ -40,14 +37,16 @@ public sealed partial class Player
         ref var col = ref controller.collisions;
 
         wallDirX = col.left ? -1 : col.right ? 1 : 0;
-        if (wallDirX == 0) StopSlideSound();
-        else if (!SlideWanted(in col)) StopSlideSound();
-        else if (!BothProbesHit())
+        if (wallDirX != 0 && SlideWanted(in col))
         {
-            wallGrab = WallGrab.Ready;
-            timeToWallUnstick = 0f;
+            if (BothProbesHit()) slides = Slide(dt);
+            else
+            {
+                // Only the edge of a wall (one probe in the air): no slide, and the next wall is a fresh one.
+                wallGrab = WallGrab.Ready;
+                timeToWallUnstick = 0f;
+            }
         }
-        else slides = Slide(dt);
 
         // Moving away from the wall (or nothing on the side moved toward) ends it.
         if ((!col.left && col.faceDir == -1) || (!col.right && col.faceDir == 1))
@@ -152,8 +151,9 @@ public sealed partial class Player
     }
 
     /// <summary>
-    /// On the wall: the scrape plays; a jump is a wall jump; a dash must lead away from the wall and locks walls out
-    /// for a moment; the motion step holds him against it (no run) and the fall counter rests.
+    /// On the wall: the scrape plays exactly as long as the slide, however it ends (a jump, a dash, letting go, death);
+    /// a jump is a wall jump; a dash must lead away from the wall and locks walls out for a moment; the motion step
+    /// holds him against it (no run) and the fall counter rests.
     /// </summary>
     private sealed class WallSlideState(Player hero) : HeroState(hero)
     {
@@ -164,6 +164,8 @@ public sealed partial class Player
             var scrape = Hero.soundFx;
             if (scrape != null && scrape.Clip != null && !scrape.IsPlaying) scrape.Play();
         }
+
+        public override void Exit() => Hero.StopSlideSound();
 
         public override void Jump() => Hero.WallJump();
 
