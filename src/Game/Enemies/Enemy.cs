@@ -99,8 +99,8 @@ public class Enemy : EnemyBody, ICanTakeDamage, IListener, ICanFreeze, ICanBurn,
     public AudioClip? soundRushToPlayerAttack;
     public Vector2 hitPos;
     public Vector2 knockBackForce;
-    /// <summary>Shakes the body while shocked (none on our soldiers yet; skipped when absent).</summary>
-    public EnemyShake? shakingHelper;
+    /// <summary>Shakes the body while shocked (skipped when absent).</summary>
+    public LevelObjects.Motion.Shaker? shakingHelper;
     public float moveSpeed;
     public float velocityXSmoothing;
 
@@ -130,7 +130,7 @@ public class Enemy : EnemyBody, ICanTakeDamage, IListener, ICanFreeze, ICanBurn,
         SetUpLife();
 
         anim ??= GetComponent<Animator>();
-        shakingHelper ??= GetComponent<EnemyShake>();
+        shakingHelper ??= GetComponent<LevelObjects.Motion.Shaker>();
         if (shakingHelper != null) shakingHelper.Enabled = false;
         checkTarget ??= GetComponent<CheckTargetHelper>();
 

@@ -4,8 +4,8 @@ using Scrollbound.Engine.Physics;
 using Scrollbound.Engine.Rendering;
 using Scrollbound.Engine.Scene;
 using Scrollbound.Engine.Scheduling;
-using Scrollbound.Game.Core;
 using Scrollbound.Game.Level;
+using Scrollbound.Game.LevelObjects.Motion;
 using Scrollbound.Game.Motion;
 using Scrollbound.Game.Presentation;
 
@@ -27,7 +27,8 @@ namespace Scrollbound.Game.Enemies;
 /// A death (<see cref="Die(DeathStyle)"/>), once: it is dead and out of play; the kill is counted by the family's
 /// <see cref="Kills"/> rule and its <see cref="DeathPoints"/> go to the level; the family's own part runs
 /// (<see cref="OnDying"/>: sounds, clips, effects); the drops are asked for (unless blown to pieces); the bar goes; every
-/// collider of the enemy and its children is switched off; every <see cref="IPathMover"/> on it is removed; then the body
+/// collider of the enemy and its children is switched off; a <see cref="PathMover"/> on it is removed (the body stops
+/// following its route); then the body
 /// leaves by its style (<see cref="LeaveBody"/>): it lies <see cref="BodyRemovalSeconds"/>, pops up and falls out of the
 /// level, or is gone at once.
 /// </para>
@@ -252,7 +253,7 @@ public abstract class EnemyBody : Script
         }
         RemoveBar();
         foreach (var c in SceneObject.Components)
-            if (c is IPathMover) Host.Destroy(c);
+            if (c is PathMover) Host.Destroy(c);
         LeaveBody(style);
     }
 

@@ -51,6 +51,7 @@ public static class LevelScene
         // ---- Moving platforms ----
         LevelObjects.Platforms.PlatformTemplates.Register(host, withArt: true);
         // ---- end Moving platforms ----
+        LevelObjects.Traps.TrapTemplates.Register(host, withArt: true);
 
         GameMode.Ensure(scene);
         scene.CreateObject("Keyboard").AddComponent<TestMapKeys>();

@@ -5,20 +5,18 @@ using Scrollbound.Engine.Scene;
 using Scrollbound.Game.Core;
 using Scrollbound.Game.Enemies;
 using Scrollbound.Game.LevelObjects.Breakables;
+using Scrollbound.Game.LevelObjects.Motion;
 using Weapon = Scrollbound.Game.Enemies.EnemyGrounded.WeaponsType;
 
 namespace Scrollbound.Game.Tests.Enemies;
 
 /// <summary>
 /// Every kind of enemy dies through the one death path: the kill is counted once by its family's rule, the bar goes,
-/// every collider of the body and its parts is off, the drops are asked for and a path mover on it is removed; a body
+/// every collider of the body and its parts is off, the drops are asked for and its path mover is removed; a body
 /// blown to pieces is gone at once with nothing counted or dropped.
 /// </summary>
 public class EnemyDeathTests
 {
-    /// <summary>A path mover as the death sees one: the mark is all it looks for.</summary>
-    private sealed class TestPathMover : Script, IPathMover { }
-
     private sealed record Death(string Template, Action<EnemyBody>? Set, Action<EnemyBody, GroundedWorld> Kill, int Kills, int Drops, bool GoneAtOnce = false);
 
     private static void Blow(EnemyBody e, BulletFeature kind = BulletFeature.Normal)
@@ -76,7 +74,8 @@ public class EnemyDeathTests
         if (e is EnemyGrounded g) g.attackType = Weapon.None;
         c.Set?.Invoke(e);
         var drops = o.AddComponent<EnemySpawnItem>();
-        o.AddComponent<TestPathMover>();
+        // A patrol route it has not begun yet (it starts in 10 s).
+        o.AddComponent<PathMover>().Init(10f, 1f, [Vector3.Zero, new Vector3(3f, 0f, 0f)], true);
         w.Host.Tick(3);
         Assert.NotNull(e.healthBar);
         int kills = w.Manager.numberEnemyKill;
@@ -96,7 +95,7 @@ public class EnemyDeathTests
         Assert.True(e.isDead);
         Assert.False(e.isPlaying);
         Assert.Empty(EnabledColliders(o));
-        Assert.Null(o.GetComponent<TestPathMover>());
+        Assert.Null(o.GetComponent<PathMover>());
         Assert.Equal(kills + c.Kills, w.Manager.numberEnemyKill);
     }
 
