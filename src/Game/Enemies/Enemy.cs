@@ -109,6 +109,12 @@ public class Enemy : EnemyBody, ICanTakeDamage, IListener, ICanFreeze, ICanBurn,
     public bool isStopping { get; set; }
     public bool allowLookAtPlayer { get; protected set; }
 
+    // The soldiers count whole points in 32 bits, as they always have (currentHealth shows them). A blow past the
+    // bottom wraps round: only a body already blown apart meets one (its own fuse's finishing blow after its mine's
+    // blast), and that body is gone at the end of the tick; what it does meanwhile draws on the host's random
+    // numbers, which the recorded runs depend on.
+    private int _points;
+
     public Enemy() => Kills = KillRule.NotWhenBlownUp;
 
     protected override void OnEnable() => isPlaying = true;
@@ -128,6 +134,7 @@ public class Enemy : EnemyBody, ICanTakeDamage, IListener, ICanFreeze, ICanBurn,
         }
 
         SetUpLife();
+        _points = (int)currentHealth;
 
         anim ??= GetComponent<Animator>();
         shakingHelper ??= GetComponent<LevelObjects.Motion.Shaker>();
@@ -194,7 +201,7 @@ public class Enemy : EnemyBody, ICanTakeDamage, IListener, ICanFreeze, ICanBurn,
     private void CheckDamagePerFrame(float damage)
     {
         if (enemyState == EnemyState.Death) return;
-        currentHealth -= (int)damage;
+        LosePoints((int)damage);
         UpdateBar();
         if (currentHealth <= 0) Die();
     }
@@ -277,6 +284,12 @@ public class Enemy : EnemyBody, ICanTakeDamage, IListener, ICanFreeze, ICanBurn,
     /// <summary>A hit of a kind (see <see cref="EnemyBody"/> for what every hit does); the hit point is where its effect goes.</summary>
     public virtual void TakeDamage(float damage, Vector2 force, SceneObject? instigator, Vector2 hitPosition, BulletFeature bulletType) =>
         TakeHit(damage, force, instigator, hitPosition, bulletType);
+
+    protected override void LosePoints(int points)
+    {
+        _points = unchecked(_points - points);
+        currentHealth = _points;
+    }
 
     // Ignored after death, as the body lies, and while stopped.
     protected override bool IgnoresHits => enemyState == EnemyState.Death || isStopping;

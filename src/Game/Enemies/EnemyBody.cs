@@ -133,6 +133,9 @@ public abstract class EnemyBody : Script
     /// <summary>The hit points a blow of <paramref name="damage"/> takes: whole points, truncated (see <see cref="ToHitPoints"/>).</summary>
     protected virtual int HitPointsOf(float damage) => ToHitPoints(damage);
 
+    /// <summary>Takes whole points off the health left.</summary>
+    protected virtual void LosePoints(int points) => currentHealth -= points;
+
     /// <summary>The family's part of a hit, after the points and the number and before the bar (effects, pushes).</summary>
     protected virtual void OnHitTaken(float damage, Vector2 force, SceneObject? instigator, Vector2 at, BulletFeature kind) { }
 
@@ -150,7 +153,7 @@ public abstract class EnemyBody : Script
     {
         if (isDead || IgnoresHits) return;
         int points = HitPointsOf(damage);
-        currentHealth -= points;
+        LosePoints(points);
         ShowDamageNumber(points);
         OnHitTaken(damage, force, instigator, at, kind);
         UpdateBar();
