@@ -236,7 +236,7 @@ public sealed class ControlsScreen : Script
         screen.onScreenText = onScreen.SceneObject.GetComponentInChildren<UiText>(includeInactive: true);
         var reset = Button(b, "Defaults", "Defaults", art.Icon("restart"), bottom, new Vector2(0f, -24f), new Vector2(400f, 84f), screen.ResetToDefaults);
         reset.GetComponent<UiRect>()!.Pivot = bottom;
-        var back = Button(b, "Back", "Back", art.Icon("play"), bottom, new Vector2(440f, -24f), new Vector2(400f, 84f), screen.Close);
+        var back = Button(b, "Back", "Back", HomeArt.Shared.Icon("back"), bottom, new Vector2(440f, -24f), new Vector2(400f, 84f), screen.Close);
         back.GetComponent<UiRect>()!.Pivot = bottom;
         back.IsBack = true;
 
