@@ -45,7 +45,7 @@ public sealed class PauseScreen : Script
     }
 
     /// <summary>The keys of the two actions no binding holds.</summary>
-    public const string RestartKeys = "Ctrl+R", FullScreenKeys = "F11, Alt+Enter";
+    public const string RestartKeys = "Ctrl+R", FullScreenKeys = "F11, Alt+Enter", ScreenshotKey = "F12";
 
     /// <summary>One line per action: its name and its key (or pad button, once the pad was the last used).</summary>
     public string ControlsList()
@@ -70,9 +70,10 @@ public sealed class PauseScreen : Script
             sb.Append("Menus: d-pad, A, B");
             return sb.ToString();
         }
-        // Fixed keys, not bindings: the controls read Ctrl+R themselves and the window takes F11 and Alt+Enter.
+        // Fixed keys, not bindings: the controls read Ctrl+R themselves and the window takes F11, Alt+Enter and F12.
         Line(sb, "Restart", RestartKeys);
         Line(sb, "Full screen", FullScreenKeys);
+        Line(sb, "Screenshot", ScreenshotKey);
         sb.Append("Menus: arrows, Enter");
         return sb.ToString();
     }
