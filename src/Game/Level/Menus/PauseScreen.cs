@@ -11,8 +11,8 @@ namespace Scrollbound.Game.Level.Menus;
 /// <summary>
 /// The pause screen's own parts: the list of the controls (read from the controls map each time it opens, so it
 /// always shows what works, and for the device used last: the keys, or the pad's buttons once the pad was used),
-/// the on-screen buttons switch (auto, on, off, kept in the desktop preferences) and the way to the controls
-/// screen. The home screen's help shows the same list.
+/// the on-screen buttons switch (auto, on, off, kept in the desktop preferences) and the ways to the controls
+/// screen and the settings screen. The home screen's help shows the same list.
 /// </summary>
 public sealed class PauseScreen : Script
 {
@@ -21,6 +21,8 @@ public sealed class PauseScreen : Script
     public UiImage? buttonsSwitchBackground;
     /// <summary>The controls screen its button opens, or null.</summary>
     public ControlsScreen? controlsScreen;
+    /// <summary>The settings screen its button opens, or null.</summary>
+    public Settings.SettingsScreen? settingsScreen;
 
     private InputDevice _listedFor;
     private OnScreenButtons _shownSetting;
@@ -105,6 +107,13 @@ public sealed class PauseScreen : Script
     {
         LevelContext.Of(this).Sound?.Click();
         controlsScreen?.Open();
+    }
+
+    /// <summary>Opens the settings screen over this one.</summary>
+    public void OpenSettings()
+    {
+        LevelContext.Of(this).Sound?.Click();
+        settingsScreen?.Open();
     }
 
     private void ShowButtonsSwitch()
