@@ -163,4 +163,36 @@ public class AssistTests
         foreach (var b in buttons) b.Refresh();
         Assert.Equal([1], buttons.Where(b => b.AssistMark!.ActiveSelf).Select(b => b.levelNumber));
     }
+
+    private static InputScript Replay(string name) => InputScript.Load(System.IO.Path.Combine(ContentPaths.Root(), "replays", name));
+
+    [Fact]
+    public void A_script_recorded_with_forgiving_jumps_plays_with_them_to_the_finish()
+    {
+        var script = Replay("forgiving-01.txt");
+        Assert.Contains((AssistOptions.ForgivingJumpsName, "on"), script.Assists);
+        using var f = new LevelFixture(new StartRequest(StartKind.Level, Number: 1), script);
+        Assert.True(PlayerSettings.Of(f.Host).Assists.ForgivingJumps);
+        f.Host.TickUntil(() => f.Manager.State == Game.Level.GameState.Finish, script.LastTick + 600);
+        Assert.Equal(Game.Level.GameState.Finish, f.Manager.State);
+    }
+
+    [Fact]
+    public void A_replay_plays_with_its_own_assists_never_the_profiles()
+    {
+        string folder = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "scrollbound-assist-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            File.WriteAllText(System.IO.Path.Combine(folder, Game.Profile.DesktopPreferences.FileName),
+                "{ \"assists\": { \"gameSpeed\": 70, \"forgivingJumps\": true, \"extraHitPoints\": true } }");
+            using var f = new LevelFixture(new StartRequest(StartKind.Level, Number: 1), Replay("adventure-01.txt"), folder: folder);
+            var settings = PlayerSettings.Of(f.Host);
+            Assert.Equal((70, true), (settings.Options.Assists.GameSpeedPercent, settings.Options.Assists.ExtraHitPoints));   // the profile keeps its own
+            Assert.Equal((AssistOptions.Off, 1f), (settings.Assists, f.Host.Time.GameSpeed));
+            Assert.Equal(100, f.Hero.maxHealth);
+            Assert.True(settings.AssistsFromScript);
+        }
+        finally { Directory.Delete(folder, recursive: true); }
+    }
 }
