@@ -8,40 +8,29 @@ follows the hero. Run from the repository root: python3 tools/coursemap/effects_
 import os, sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from course import Course  # noqa: E402
+from mapkit import Map, prop, ref  # noqa: E402
 
-c = Course(60, 14)
-W, H = c.W, c.H
+m = Map(60, 14)
+W, H = m.W, m.H
 
-for x in range(0, W):
-    c.column(x, 1 if 19 <= x < 29 else 2)                   # the floor, with a pond one tile deep …
-c.cell(19, 1, '\\')                                           # … that the hero walks down into and up out of
-c.cell(28, 1, '/')
-for x in range(0, 2): c.column(x, 8, '#')                     # the walls at both ends
-for x in range(58, 60): c.column(x, 8, '#')
-for (x, y, ch) in [(6, 2, 't'), (14, 2, 'f'), (31, 2, 'r'), (44, 2, 'p'), (48, 2, 'p'), (52, 2, 'p')]:
-    c.deco(x, y, ch)
+m.ground(0, W, 2)                                             # the floor, with a pond one tile deep …
+m.clear(19, 29, 1, 2)
+m.cell(19, 1, '\\')                                           # … that the hero walks down into and up out of
+m.cell(28, 1, '/')
+m.ground(0, 2, 8)                                             # the walls at both ends
+m.ground(58, 60, 8)
+m.decorate([(6, 2, 't'), (14, 2, 'f'), (31, 2, 'r'), (44, 2, 'p'), (48, 2, 'p'), (52, 2, 'p')])
 
+m.point("Start", "StartPoint", 4, 2)
+m.area("Arrow", "AutoScale", 9, 3, 1, 1)
+m.point("Torch", "SimpleAnimation", 12, 2)
+m.point("Torch", "SimpleAnimation", 17, 2)
+m.area("Pond", "WaterScrollingEffect", 20, 1, 4, 1)
+m.area("Pond", "WaterScrollingEffect", 24, 1, 4, 1, prop("speed", 0.1))
+m.point("Torch", "SimpleAnimation", 31, 2)
+m.point("Clouds", "BackGroundController", 30, 9)
+posts = [m.marker("Post 1", 44.5, 2.9), m.marker("Post 2", 48.5, 2.6), m.marker("Post 3", 52.5, 2.9)]
+m.point("Rope", "DrawLineHelper", 48.5, 4, *[ref(f"objectLocalWaypoints[{i}]", p) for i, p in enumerate(posts)])
+m.area("Finish", "GameFinishFlag", 55, 2, 1, 2)
 
-def prop(name, typ, value):
-    return {"name": name, "type": typ, "value": value}
-
-
-objects = [
-    c.point(1, "Start", 4, 2, "StartPoint"),
-    c.rect(2, "Arrow", "AutoScale", 9, 3, 1, 1),
-    c.point(3, "Torch", 12, 2, "SimpleAnimation"),
-    c.point(4, "Torch", 17, 2, "SimpleAnimation"),
-    c.rect(5, "Pond", "WaterScrollingEffect", 20, 1, 4, 1),
-    c.rect(6, "Pond", "WaterScrollingEffect", 24, 1, 4, 1, [prop("speed", "float", 0.1)]),
-    c.point(7, "Torch", 31, 2, "SimpleAnimation"),
-    c.point(8, "Clouds", 30, 9, "BackGroundController"),
-    c.point(9, "Post 1", 44.5, 2.9),
-    c.point(10, "Post 2", 48.5, 2.6),
-    c.point(11, "Post 3", 52.5, 2.9),
-    c.point(12, "Rope", 48.5, 4, "DrawLineHelper"),
-    c.rect(13, "Finish", "GameFinishFlag", 55, 2, 1, 2),
-]
-objects[11]["properties"] = [c.ref("objectLocalWaypoints[0]", 9), c.ref("objectLocalWaypoints[1]", 10), c.ref("objectLocalWaypoints[2]", 11)]
-
-c.write("effects", objects)
+m.write_test_map("effects")
