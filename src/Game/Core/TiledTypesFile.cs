@@ -1,0 +1,186 @@
+using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using Scrollbound.Engine;
+using Color = Scrollbound.Engine.Rendering.Color;
+
+namespace Scrollbound.Game.Core;
+
+/// <summary>
+/// The map catalogue as the Tiled editor (1.8) reads it: <c>content/tiled/objecttypes.json</c>, every map type
+/// with its properties, types and defaults, and the project <c>content/tiled/scrollbound.tiled-project</c> that
+/// names it and defines the enumerations (drop-down lists) and records (class properties) the properties use.
+/// Opening the project in Tiled puts the types in the object Type list and the fields under each object.
+/// </summary>
+public static class TiledTypesFile
+{
+    /// <summary>Where the files go, under the content folder.</summary>
+    public const string Folder = "tiled";
+    public const string ObjectTypesFile = "objecttypes.json";
+    public const string ProjectFile = "scrollbound.tiled-project";
+
+    /// <summary>The command that writes both files again.</summary>
+    public const string RegenerateCommand = "dotnet run --project tools/tiledtypes";
+
+    /// <summary>The object-types file's text.</summary>
+    public static string ObjectTypes(MapTypeCatalogue.Catalogue catalogue) => Write(w =>
+    {
+        w.WriteStartArray();
+        foreach (var type in catalogue.Types)
+        {
+            w.WriteStartObject();
+            w.WriteString("name", type.Path);
+            w.WriteString("color", ColorOf(type.Path));
+            w.WriteStartArray("properties");
+            foreach (var p in type.Properties) WriteProperty(w, p, "propertytype");
+            w.WriteEndArray();
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
+    });
+
+    /// <summary>The project file's text: the map folders, the object-types file, the enumerations and records.</summary>
+    public static string Project(MapTypeCatalogue.Catalogue catalogue) => Write(w =>
+    {
+        w.WriteStartObject();
+        w.WriteString("automappingRulesFile", "");
+        w.WriteStartArray("commands");
+        w.WriteEndArray();
+        w.WriteString("extensionsPath", "extensions");
+        w.WriteStartArray("folders");
+        w.WriteStringValue("../levels");
+        w.WriteStringValue("../tilesets");
+        w.WriteEndArray();
+        w.WriteString("objectTypesFile", ObjectTypesFile);
+        w.WriteStartArray("propertyTypes");
+        // Ids only tie the project's own entries together; maps name a type by its name.
+        int id = 1;
+        foreach (var e in catalogue.Enums.OrderBy(e => e.Name, StringComparer.Ordinal))
+        {
+            w.WriteStartObject();
+            w.WriteNumber("id", id++);
+            w.WriteString("name", e.Name);
+            w.WriteString("storageType", "string");
+            w.WriteString("type", "enum");
+            w.WriteStartArray("values");
+            foreach (var v in e.Values) w.WriteStringValue(v);
+            w.WriteEndArray();
+            w.WriteBoolean("valuesAsFlags", false);
+            w.WriteEndObject();
+        }
+        foreach (var r in catalogue.Records.OrderBy(r => r.Name, StringComparer.Ordinal))
+        {
+            w.WriteStartObject();
+            w.WriteString("color", "#ffa0a0a4");
+            w.WriteNumber("id", id++);
+            w.WriteStartArray("members");
+            foreach (var m in r.Members) WriteProperty(w, m, "propertyType");
+            w.WriteEndArray();
+            w.WriteString("name", r.Name);
+            w.WriteString("type", "class");
+            w.WriteStartArray("useAs");
+            w.WriteStringValue("property");
+            w.WriteEndArray();
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
+        w.WriteEndObject();
+    });
+
+    /// <summary>The first difference between the committed files under a content folder and the catalogue, or null.</summary>
+    public static string? Stale(string contentRoot, MapTypeCatalogue.Catalogue catalogue)
+    {
+        foreach (var (file, text) in Files(catalogue))
+        {
+            string path = Path.Combine(contentRoot, Folder, file);
+            if (!File.Exists(path)) return $"{Path.Combine("content", Folder, file)} is missing; run {RegenerateCommand}";
+            if (File.ReadAllText(path) != text)
+                return $"{Path.Combine("content", Folder, file)} is not what the template registry gives; run {RegenerateCommand}";
+        }
+        return null;
+    }
+
+    /// <summary>The file names and texts, in writing order.</summary>
+    public static IEnumerable<(string File, string Text)> Files(MapTypeCatalogue.Catalogue catalogue)
+    {
+        yield return (ObjectTypesFile, ObjectTypes(catalogue));
+        yield return (ProjectFile, Project(catalogue));
+    }
+
+    private static void WriteProperty(Utf8JsonWriter w, MapTypeCatalogue.MapProperty p, string propertyTypeKey)
+    {
+        w.WriteStartObject();
+        w.WriteString("name", p.Name);
+        if (p.PropertyType != null) w.WriteString(propertyTypeKey, p.PropertyType);
+        w.WriteString("type", p.TiledType);
+        w.WritePropertyName("value");
+        WriteValue(w, p.Default);
+        w.WriteEndObject();
+    }
+
+    private static void WriteValue(Utf8JsonWriter w, object? value)
+    {
+        switch (value)
+        {
+            case bool b: w.WriteBooleanValue(b); break;
+            case float f: w.WriteNumberValue(f); break;
+            case double d: w.WriteNumberValue(d); break;
+            case long l: w.WriteNumberValue(l); break;
+            case string s: w.WriteStringValue(s); break;
+            case Color c: w.WriteStringValue($"#{c.A8:x2}{c.R8:x2}{c.G8:x2}{c.B8:x2}"); break;
+            case IReadOnlyDictionary<string, object?> members:
+                w.WriteStartObject();
+                foreach (var (k, v) in members) { w.WritePropertyName(k); WriteValue(w, v); }
+                w.WriteEndObject();
+                break;
+            default: w.WriteNullValue(); break;
+        }
+    }
+
+    /// <summary>One colour per family of types, so a map's enemies, platforms and pickups stand apart in Tiled.</summary>
+    private static string ColorOf(string path)
+    {
+        int slash = path.IndexOf('/');
+        return (slash > 0 ? path[..slash] : "") switch
+        {
+            "Enemies" => "#ffe04040",
+            "Platforms" => "#ff4080e0",
+            "Projectiles" => "#ffe0a020",
+            _ => "#ff40c080",
+        };
+    }
+
+    private static string Write(Action<Utf8JsonWriter> body)
+    {
+        using var stream = new MemoryStream();
+        using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
+            body(w);
+        return OneLinePerProperty(Encoding.UTF8.GetString(stream.ToArray()).Replace("\r\n", "\n")) + "\n";
+    }
+
+    /// <summary>
+    /// Puts each object that holds no other object or list on one line (the writer gives every key its own), so
+    /// a property is one line of the file and a changed default a one-line diff.
+    /// </summary>
+    private static string OneLinePerProperty(string text)
+    {
+        var lines = text.Split('\n');
+        var sb = new StringBuilder();
+        for (int i = 0; i < lines.Length; i++)
+        {
+            int end = i + 1;
+            if (lines[i].TrimEnd().EndsWith('{'))
+                while (end < lines.Length && !lines[end].TrimEnd().EndsWith('{') && !lines[end].TrimEnd().EndsWith('[') && !lines[end].TrimStart().StartsWith('}')) end++;
+            if (end > i + 1 && end < lines.Length && lines[end].TrimStart().StartsWith('}'))
+            {
+                sb.Append(lines[i].TrimEnd()).Append(' ');
+                for (int k = i + 1; k < end; k++) sb.Append(lines[k].Trim()).Append(' ');
+                sb.Append(lines[end].Trim());
+                i = end;
+            }
+            else sb.Append(lines[i]);
+            if (i < lines.Length - 1) sb.Append('\n');
+        }
+        return sb.ToString();
+    }
+}
