@@ -7,7 +7,8 @@ namespace Scrollbound.Tools.TiledTypes;
 /// <summary>
 /// Writes the Tiled editor's object types for this game from the template registry:
 /// content/tiled/objecttypes.json (every map type with its properties, types and defaults) and
-/// content/tiled/scrollbound.tiled-project (the project that names it, with the enumerations and records).
+/// content/tiled/scrollbound.tiled-project (the project that names it, with the enumerations and records), and
+/// docs/MAP_TYPES.md (the same list for people).
 /// <c>--check</c> only compares them with the registry; <c>--in-tiled</c> also has the installed editor open the
 /// project and a map holding one object of every type, and compares the defaults it resolves with ours.
 /// </summary>
@@ -41,11 +42,12 @@ public static class Program
         }
         else
         {
-            Directory.CreateDirectory(folder);
             foreach (var (file, text) in TiledTypesFile.Files(catalogue))
             {
-                File.WriteAllText(Path.Combine(folder, file), text);
-                Console.WriteLine($"wrote {Path.Combine(folder, file)}");
+                string path = TiledTypesFile.PathOf(content, file);
+                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                File.WriteAllText(path, text);
+                Console.WriteLine($"wrote {file}");
             }
             Console.WriteLine($"tiledtypes: {catalogue.Types.Count} map types, {catalogue.Types.Sum(t => t.Properties.Count)} properties, " +
                               $"{catalogue.Enums.Count} enumerations, {catalogue.Records.Count} records");

@@ -87,25 +87,74 @@ public static class TiledTypesFile
         w.WriteEndObject();
     });
 
-    /// <summary>The first difference between the committed files under a content folder and the catalogue, or null.</summary>
+    /// <summary>The list for people to read, in the repository's docs folder.</summary>
+    public const string ReferenceFile = "docs/MAP_TYPES.md";
+
+    /// <summary>The first difference between the committed files and the catalogue, or null.</summary>
     public static string? Stale(string contentRoot, MapTypeCatalogue.Catalogue catalogue)
     {
         foreach (var (file, text) in Files(catalogue))
         {
-            string path = Path.Combine(contentRoot, Folder, file);
-            if (!File.Exists(path)) return $"{Path.Combine("content", Folder, file)} is missing; run {RegenerateCommand}";
-            if (File.ReadAllText(path) != text)
-                return $"{Path.Combine("content", Folder, file)} is not what the template registry gives; run {RegenerateCommand}";
+            string path = PathOf(contentRoot, file);
+            if (!File.Exists(path)) return $"{file} is missing; run {RegenerateCommand}";
+            if (File.ReadAllText(path) != text) return $"{file} is not what the template registry gives; run {RegenerateCommand}";
         }
         return null;
     }
 
-    /// <summary>The file names and texts, in writing order.</summary>
+    /// <summary>The files (by path from the repository root) and their texts, in writing order.</summary>
     public static IEnumerable<(string File, string Text)> Files(MapTypeCatalogue.Catalogue catalogue)
     {
-        yield return (ObjectTypesFile, ObjectTypes(catalogue));
-        yield return (ProjectFile, Project(catalogue));
+        yield return ($"content/{Folder}/{ObjectTypesFile}", ObjectTypes(catalogue));
+        yield return ($"content/{Folder}/{ProjectFile}", Project(catalogue));
+        yield return (ReferenceFile, Reference(catalogue));
     }
+
+    /// <summary>Where one of <see cref="Files"/> is on disk: the repository is the content folder's parent.</summary>
+    public static string PathOf(string contentRoot, string file) =>
+        Path.Combine(Path.GetDirectoryName(Path.GetFullPath(contentRoot).TrimEnd(Path.DirectorySeparatorChar))!, file);
+
+    /// <summary>The catalogue as a page to read: each map type's properties with their types and defaults.</summary>
+    public static string Reference(MapTypeCatalogue.Catalogue catalogue)
+    {
+        var sb = new StringBuilder();
+        sb.Append("# Map types\n\n");
+        sb.Append("Every type a level map's object may name (Tiled's Type field: the template path) and every property it may set,\n");
+        sb.Append($"with its Tiled type and the template's default. Written from the template registry by `{RegenerateCommand}`\n");
+        sb.Append("(with `content/tiled/objecttypes.json`, which Tiled reads); do not edit it by hand. How the properties work:\n");
+        sb.Append("README, \"Authoring a level in Tiled\". A 2D field is two properties, `name[0]` and `name[1]`; a list is `name[0]`,\n");
+        sb.Append("`name[1]` …; `object` names another object of the map; a type in parentheses is an enumeration (its values at the\n");
+        sb.Append("end) or a record (a Tiled class property).\n\n");
+        sb.Append(string.Join(" · ", catalogue.Types.Select(t => $"`{t.Path}`"))).Append("\n");
+        foreach (var type in catalogue.Types)
+        {
+            sb.Append($"\n## {type.Path}\n\n");
+            if (type.Properties.Count == 0) { sb.Append("No properties.\n"); continue; }
+            sb.Append("| property | type | default |\n|---|---|---|\n");
+            foreach (var p in type.Properties)
+                sb.Append($"| `{p.Name}` | {p.TiledType}{(p.PropertyType != null ? $" ({p.PropertyType})" : "")} | {Shown(p.Default)} |\n");
+        }
+        sb.Append("\n## Enumerations\n\n| name | values |\n|---|---|\n");
+        foreach (var e in catalogue.Enums) sb.Append($"| {e.Name} | {string.Join(", ", e.Values.Select(v => $"`{v}`"))} |\n");
+        if (catalogue.Records.Count > 0)
+        {
+            sb.Append("\n## Records\n\n| name | members |\n|---|---|\n");
+            foreach (var r in catalogue.Records) sb.Append($"| {r.Name} | {string.Join(", ", r.Members.Select(m => $"`{m.Name}` {m.TiledType} = {Shown(m.Default)}"))} |\n");
+        }
+        return sb.ToString();
+    }
+
+    private static string Shown(object? value) => value switch
+    {
+        bool b => b ? "true" : "false",
+        float f => f.ToString("R", System.Globalization.CultureInfo.InvariantCulture),
+        double d => d.ToString("R", System.Globalization.CultureInfo.InvariantCulture),
+        long l => l.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        string s => s.Length == 0 ? "\"\"" : $"`{s.Replace("|", "\\|")}`",
+        Color c => $"#{c.A8:x2}{c.R8:x2}{c.G8:x2}{c.B8:x2}",
+        IReadOnlyDictionary<string, object?> members => string.Join(", ", members.Select(m => $"{m.Key} {Shown(m.Value)}")),
+        _ => "",
+    };
 
     private static void WriteProperty(Utf8JsonWriter w, MapTypeCatalogue.MapProperty p, string propertyTypeKey)
     {

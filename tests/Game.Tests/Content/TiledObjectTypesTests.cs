@@ -87,6 +87,35 @@ public sealed partial class TiledObjectTypesTests
                 Assert.Contains((string)p.Default!, e.Values);
     }
 
+    [Fact]
+    public void The_readme_table_names_every_map_type_and_only_properties_they_have()
+    {
+        var types = Catalogue.Value.Types.ToDictionary(t => t.Path, t => t.Properties.Select(p => p.Name).ToHashSet(StringComparer.Ordinal));
+        string readme = File.ReadAllText(Path.Combine(Path.GetDirectoryName(ContentPaths.Root())!, "README.md"));
+        int start = readme.IndexOf("\n### Map types\n", StringComparison.Ordinal);
+        Assert.True(start >= 0, "README.md has no \"### Map types\" section");
+        var rows = readme[start..].Split('\n').SkipWhile(l => !l.StartsWith('|')).TakeWhile(l => l.StartsWith('|')).Skip(2).ToList();
+        var problems = new List<string>();
+        var named = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var row in rows)
+        {
+            var cells = row.Split('|');
+            var rowTypes = Code().Matches(cells[1]).Select(m => m.Groups[1].Value).ToList();
+            foreach (var t in rowTypes)
+                if (!types.ContainsKey(t)) problems.Add($"README.md: '{t}' is not a map type");
+            named.UnionWith(rowTypes);
+            foreach (var p in Code().Matches(cells[3]).Select(m => m.Groups[1].Value))
+                foreach (var t in rowTypes.Where(types.ContainsKey))
+                    if (!types[t].Contains(p) && !types[t].Contains(p[(p.IndexOf('.') + 1)..]))
+                        problems.Add($"README.md: {t} has no property '{p}'");
+        }
+        foreach (var t in types.Keys.Where(t => !named.Contains(t))) problems.Add($"README.md: the map type '{t}' is missing from the table");
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    [GeneratedRegex("`([^`]+)`")]
+    private static partial Regex Code();
+
     /// <summary>Listed defaults as a map hands them to the applier: numbers widened, numbered items joined into a list, references as none.</summary>
     private static IEnumerable<(string Name, object? Value)> AsTheLoaderGivesThem(IEnumerable<MapTypeCatalogue.MapProperty> properties)
     {
