@@ -35,9 +35,8 @@ public static class LevelValidation
         LevelObjects.Practice.PracticeTemplates.Register(host);
         // Switches, gates, breakables and collectibles
         LevelObjects.ObjectTemplates.Register(host);
-        // ---- Moving platforms ----
+        // Moving platforms and pulleys
         LevelObjects.Platforms.PlatformTemplates.Register(host);
-        // ---- end Moving platforms ----
     }
 
     /// <summary>Null when the map loads, else the one-line message of what is wrong.</summary>
@@ -50,9 +49,8 @@ public static class LevelValidation
             var level = new LevelLoader(host).Load(file);
             // The map settings the level scene reads when it places the map: its theme and its tune.
             LevelLook.Check(level.Properties, file);
-            // ---- Moving platforms ----
+            // A moving platform's path needs two waypoints.
             if (LevelObjects.Platforms.PlatformAuthoring.FirstProblem(level) is { } platform) return platform.Message;
-            // ---- end Moving platforms ----
             return null;
         }
         catch (LevelLoadException e)

@@ -39,12 +39,10 @@ public sealed class LevelManager : Script
     public string? LoadedFrom { get; private set; }
     /// <summary>Why the map could not be loaded (also logged), or null.</summary>
     public LevelLoadException? LoadError { get; private set; }
-    // ---- Level themes and music ----
     /// <summary>The map's <c>theme</c> (see <see cref="LevelLook"/>); the default until a map is placed.</summary>
     public Art.Theme Theme { get; private set; } = Art.Themes.Default;
     /// <summary>The level tune the map's <c>music</c> property asks for, or null to go by the level number.</summary>
     public int? MapMusic { get; private set; }
-    // ---- end Level themes and music ----
 
     private bool _firstEnabled;
 
@@ -96,10 +94,8 @@ public sealed class LevelManager : Script
 
     private void Place(LoadedLevel level)
     {
-        // ---- Level themes and music ----
         Theme = LevelLook.Theme(level.Properties, level.File);
         MapMusic = LevelLook.Music(level.Properties, level.File);
-        // ---- end Level themes and music ----
         var holder = SceneObject.Scene.CreateObject("Level Map");
         GameTerrain.Build(SceneObject.Scene, level, GameContent.Art, holder.Transform);
         if (LevelMapType.IsDeclaredBy(level.Properties))

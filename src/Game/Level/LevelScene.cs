@@ -48,9 +48,8 @@ public static class LevelScene
         LevelObjects.Practice.PracticeTemplates.Register(host, withArt: true);
         // Switches, gates, breakables and collectibles
         LevelObjects.ObjectTemplates.Register(host, withArt: true);
-        // ---- Moving platforms ----
+        // Moving platforms and pulleys
         LevelObjects.Platforms.PlatformTemplates.Register(host, withArt: true);
-        // ---- end Moving platforms ----
 
         if (GameMode.Of(host) == null)
         {
@@ -84,19 +83,14 @@ public static class LevelScene
         var heroTemplate = HeroTemplate.Register(host, art.HeroController, art.HeroWeapons);
         var hero = host.Spawn(heroTemplate, Vector3.Zero);
         follow.target = hero.Transform;
-        // ---- Level themes and music ----
         GameTerrain.AddBackdrop(scene, art.Book, camObj.Transform.Position2D.Y, lm.Theme, cam);
-        // ---- end Level themes and music ----
 
         // The menus come before the game manager, which finds them when it is first enabled.
-        // ---- In-level menus ----
         var menus = Menus.MenuScreens.Build(scene);
         texts.GetComponent<FloatingTextManager>()!.overlay = menus.ScreenOverlay;
         Menus.FocusPauseWatcher.Ensure(host);
-        // ---- end In-level menus ----
-        // ---- Ads: the run-long ad controller, its companion and the house-ad panel ----
+        // The run-long ad controller, its companion and the house-ad panel.
         Monetization.AdsController.Ensure(host);
-        // ---- end Ads ----
         var gmObj = Inactive(scene, "GameManager");
         var manager = gmObj.AddComponent<GameManager>();
         manager.isTimerWorld = timerWorld;

@@ -5,8 +5,8 @@ using Scrollbound.Game.Core;
 namespace Scrollbound.Game.Meta;
 
 /// <summary>
-/// SEAM (character shop): the holder of the character templates is built with the shop issue. Until then no
-/// holder exists (<see cref="Of"/> answers null) and no character is ever picked, so a level plays its own hero.
+/// The holder of the character templates. None is made yet (docs/ARCHITECTURE.md, open ends): <see cref="Of"/>
+/// answers null and no character is ever picked, so a level plays its own hero.
 /// </summary>
 public sealed class CharacterHolder : Script
 {
