@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using System.Reflection;
 using Scrollbound.Engine;
+using Scrollbound.Engine.Audio;
 using Scrollbound.Engine.Scene;
 using Color = Scrollbound.Engine.Rendering.Color;
 
@@ -81,8 +82,8 @@ public static class MapTypeCatalogue
 
     /// <summary>
     /// The map properties one field becomes: one for a plain value, name[0] and name[1] for a 2D vector, name[i]
-    /// for each item of a list (name[0] for an empty one), none for what a map cannot give (sprites, sounds,
-    /// templates, layer masks, runtime state).
+    /// for each item of a list (name[0] for an empty one), none for what a map cannot give (sprites, layer masks,
+    /// runtime state).
     /// </summary>
     private static IEnumerable<MapProperty> Describe(string name, Type type, object? value,
         SortedDictionary<string, EnumKind> enums, SortedDictionary<string, RecordKind> records)
@@ -133,6 +134,9 @@ public static class MapTypeCatalogue
         if (type == typeof(int) || type == typeof(long) || type == typeof(short) || type == typeof(byte) || type == typeof(uint))
             return new MapProperty("", "int", value == null ? 0L : Convert.ToInt64(value, System.Globalization.CultureInfo.InvariantCulture));
         if (type == typeof(string)) return new MapProperty("", "string", value ?? "");
+        // A template by its path and a sound by its name ("water-loop", "music/level-5").
+        if (type == typeof(Template)) return new MapProperty("", "string", (value as Template)?.Path ?? "");
+        if (type == typeof(AudioClip)) return new MapProperty("", "string", (value as AudioClip)?.Name ?? "");
         if (type == typeof(Color)) return new MapProperty("", "color", value is Color c ? c : Color.White);
         if (type.IsEnum)
         {

@@ -14,7 +14,7 @@ namespace Scrollbound.Game.Player;
 /// <summary>
 /// The hero's template "Player": the box he collides with (feet at the object's origin), his ray-cast mover,
 /// the hero script with this game's feel values, the two wall probes, his sprite, animator and afterimage trail,
-/// and his sword, darts and weapon sets.
+/// his sounds and dust (<see cref="HeroFootwork"/>), and his sword, darts and weapon sets.
 /// </summary>
 public static class HeroTemplate
 {
@@ -67,7 +67,11 @@ public static class HeroTemplate
         hero.checkWallUp = Child(o, "checkWallUp", new Vector3(0f, 1.05f, 0f));
         hero.checkWallDown = Child(o, "checkWallDown", new Vector3(0f, 0.2f, 0f));
         hero.centerPoint = Child(o, "centerPoint", new Vector3(0f, 0.6f, 0f));
-        if (controller != null) LevelObjects.HazardTemplates.DressHero(o, hero);
+        if (controller != null)
+        {
+            LevelObjects.HazardTemplates.DressHero(o, hero);
+            HeroFootwork.Dress(o, hero);
+        }
         AddCombat(o, hero, controller != null, weapons);
     }
 

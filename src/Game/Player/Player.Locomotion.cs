@@ -62,6 +62,7 @@ public sealed partial class Player
             return;
         }
         if (!isDead) WallCheck(dt);
+        if (!wallSliding) StopSlideSound();   // the scrape ends with the slide, however it ended (a jump, a dash, death)
         if (wallSliding && !isDashing) velocity.X = 0f;
 
         var cam = LevelContext.Of(this).Camera;

@@ -62,7 +62,8 @@ public sealed partial class TiledObjectTypesTests
         {
             var copy = host.Spawn(host.Templates.Get(type.Path), active: false);
             copy.AddComponent<MapShape>();
-            foreach (var (name, value) in AsTheLoaderGivesThem(type.Properties))
+            // An empty text is no template or sound; a map leaves such a field out.
+            foreach (var (name, value) in AsTheLoaderGivesThem(type.Properties.Where(p => p.Default is not "")))
             {
                 try { new FieldOverrides().Set(name, value).ApplyTo(copy, type.Path); }
                 catch (TemplateFieldException e) { problems.Add(e.Message); }
