@@ -11,7 +11,7 @@ namespace Scrollbound.Game.Core;
 /// <summary>
 /// What a level map may place: every template <see cref="LevelValidation.RegisterTemplates"/> offers (less those
 /// only the code spawns), each with the properties a map object of that type may set — the public fields and
-/// settable properties of its scripts by authored name, written <c>Component.field</c> where two of its components
+/// settable properties of its components by authored name, written <c>Component.field</c> where two of its components
 /// share the name, with the template's own value as the default — and the enumerations and records those
 /// properties use. <c>tools/tiledtypes</c> writes it out for the Tiled editor (<see cref="TiledTypesFile"/>).
 /// </summary>
@@ -50,7 +50,6 @@ public static class MapTypeCatalogue
                 var properties = new SortedDictionary<string, MapProperty>(StringComparer.Ordinal);
                 foreach (var component in copy.Components)
                 {
-                    if (component is not Script) continue;
                     foreach (string name in AuthoredNames.SettableNames(component.GetType()))
                     {
                         var member = AuthoredNames.FindSettable(component.GetType(), name)!;
