@@ -8,7 +8,7 @@ namespace Scrollbound.Game.Core;
 /// </summary>
 public static class GameStartup
 {
-    /// <summary>The scene opened when nothing else is asked for.</summary>
+    /// <summary>An empty scene: a host that must run no game scene yet starts here (tests, tools).</summary>
     public const string BootScene = "Boot";
 
     /// <summary>Registers every scene the game has.</summary>
@@ -19,6 +19,9 @@ public static class GameStartup
         TestMapPreview.Register(host);
         ContentErrorScreen.Register(host);
         Level.LevelScene.Register(host);
+        Meta.SplashScene.Register(host);
+        Meta.OpeningStoryStandIn.Register(host);
+        Meta.HomeScene.Register(host);
     }
 
     /// <summary>The remote configuration's values in content/data (the stand-in's "server").</summary>
@@ -37,13 +40,11 @@ public static class GameStartup
         {
             StartKind.Scene => request.Scene!,
             StartKind.Level => PlayingScene,
-            // The level scene takes test maps over once it exists; until then they open in the preview.
+            // A test map plays in the level scene; a build without it shows the map in the preview.
             StartKind.TestMap => host.Scenes.Exists(PlayingScene) ? PlayingScene : TestMapPreview.SceneName,
             StartKind.TimerLevel => "PlayingTimer",
-            // SEAM (home screen): the plain start goes to the home screen once it exists; until then it plays the
-            // highest adventure level the player has unlocked (Prepare picks the number). The engine showcase
-            // stays reachable by name.
-            _ => PlayingScene,
+            // The plain start is the player's: the splash, then the opening story or the home screen.
+            _ => Meta.SplashScene.SceneName,
         };
         if (!host.Scenes.Exists(scene))
         {
@@ -85,27 +86,8 @@ public static class GameStartup
         if (request.Kind == StartKind.TimerLevel) profile.LevelTimer = request.Number;
         if (request.Kind == StartKind.TestMap) return;
         ProfileStartup.CreateDefaults(host, ProfileTables.Load(ContentPaths.Data()));
-        // SEAM (home screen): the home screen writes the first-start defaults at its first opening. Until
-        // that screen exists, start-up writes them here; remove this line when the home screen does it.
+        // A new profile's darts, lives and god items. The home screen writes them at its first opening; a level
+        // opened straight from the command line needs them too, so they are written here for every start.
         FirstStartDefaults.Apply(profile);
-        // SEAM (home screen): the plain start plays the highest unlocked adventure level until the home screen
-        // and its level map choose one.
-        if (request.Kind == StartKind.Default) profile.levelPlaying = HighestPlayableLevel(host, ContentPaths.Root());
     }
-
-    /// <summary>
-    /// The highest unlocked adventure level that is part of the world (at most the designer's last level) and
-    /// has a map in the content folder; 1 when none does.
-    /// </summary>
-    public static int HighestPlayableLevel(GameHost host, string contentRoot)
-    {
-        int last = Math.Max(1, DesignerDefaults.Of(host)?.lastAdventureLevel ?? 1);
-        int n = Math.Clamp(PlayerProfile.Of(host).LevelHighest, 1, last);
-        while (n > 1 && !LevelMapExists(contentRoot, n)) n--;
-        return n;
-    }
-
-    private static bool LevelMapExists(string contentRoot, int number) =>
-        Engine.Content.LevelPaths.TryFromResourcePath(Engine.Content.LevelPaths.Adventure(number), out var file)
-        && File.Exists(Path.Combine(contentRoot, file));
 }

@@ -51,16 +51,7 @@ public static class LevelScene
         // Moving platforms and pulleys
         LevelObjects.Platforms.PlatformTemplates.Register(host, withArt: true);
 
-        if (GameMode.Of(host) == null)
-        {
-            var gm = Inactive(scene, "GameMode");
-            var mode = gm.AddComponent<GameMode>();
-            mode.showInfo = false;            // the desktop starts without the overlay; F3 shows it
-            mode.setScreenResolution = false;  // the window keeps its own size
-            string file = Path.Combine(ContentPaths.Data(), GameMode.FileName);
-            if (File.Exists(file)) mode.ApplySettings(File.ReadAllText(file), file);
-            gm.SetActive(true);
-        }
+        GameMode.Ensure(scene);
         scene.CreateObject("Keyboard").AddComponent<TestMapKeys>();
         SoundManagerSetup.Build(host, GameContent.Sounds);
 

@@ -31,7 +31,7 @@ public sealed class MenuManager : Script
     public const float GameOverReloadDelay = 2f, SaveMeDelay = 1f, FinishWait = 2f, FinishPanelWait = 2f, RewardWheelDelay = 2f;
     /// <summary>The template of the on-screen control buttons (made by the controls).</summary>
     public const string ControlsTemplate = "UI/Controls";
-    /// <summary>The home screen's scene (not built yet).</summary>
+    /// <summary>The home screen's scene.</summary>
     public const string MainMenuScene = "MainMenu";
     /// <summary>The stored key that is 1 once the first level win granted the weapon skin.</summary>
     public const string IsFirstLv1 = "IsFirstLv1";
@@ -60,7 +60,7 @@ public sealed class MenuManager : Script
     public bool IsPaused { get; private set; }
     /// <summary>The scene being loaded, or null.</summary>
     public SceneLoadOperation? LoadOperation { get; private set; }
-    /// <summary>The last way out asked for went home (tests; no home screen exists yet).</summary>
+    /// <summary>The last way out asked for went home (tests).</summary>
     public bool WentHome { get; private set; }
 
     private int _pauseToggledFrame = -1;
@@ -203,28 +203,23 @@ public sealed class MenuManager : Script
         LoadAsynchronously(SceneObject.Scene.Name);
     }
 
-    /// <summary>
-    /// Goes to the home screen. SEAM (home screen): there is none yet, so the level scene opens again at the
-    /// highest level the player has unlocked in this world.
-    /// </summary>
+    /// <summary>Goes to the home screen behind the loading screen.</summary>
     public void HomeScene()
     {
         Level.Sound?.Click();
         Host.Time.TimeScale = 1f;
         WentHome = true;
         if (Host.Scenes.Exists(MainMenuScene)) { LoadAsynchronously(MainMenuScene); return; }
-        var defaults = DesignerDefaults.Of(Host);
-        if (defaults != null)
-        {
-            if (Level.Game is { isTimerWorld: true })
-                Profile.LevelTimer = Math.Clamp(Profile.LevelTimerHighest, 1, Math.Max(1, defaults.lastTimerLevel));
-            else
-                Profile.levelPlaying = Math.Clamp(Profile.LevelHighest, 1, Math.Max(1, defaults.lastAdventureLevel));
-        }
+        // A host built without the home screen (a bare test host) has nowhere to go: the level starts again.
+        Log.Error("menu", $"no scene '{MainMenuScene}' in this build; the level scene opens again");
         LoadAsynchronously(SceneObject.Scene.Name);
     }
 
-    /// <summary>Opens the next level of this world (unlocking it first), or goes home after the last one.</summary>
+    /// <summary>
+    /// Opens the next level of this world (unlocking it first), or goes home after the last one: past the
+    /// designer's last level of the world, or when the next level's map is not in the game (so Next never loads
+    /// into a missing map).
+    /// </summary>
     public void NextLevel()
     {
         Host.Time.TimeScale = 1f;
@@ -236,12 +231,12 @@ public sealed class MenuManager : Script
         if (gm is { isTimerWorld: true })
         {
             Profile.LevelTimer += 1;
-            beyond = defaults != null && Profile.LevelTimer > defaults.lastTimerLevel;
+            beyond = defaults != null && (Profile.LevelTimer > defaults.lastTimerLevel || !Meta.LevelMaps.Exists(Profile.LevelTimer, timerWorld: true));
         }
         else
         {
             Profile.levelPlaying += 1;
-            beyond = defaults != null && Profile.levelPlaying > defaults.lastAdventureLevel;
+            beyond = defaults != null && (Profile.levelPlaying > defaults.lastAdventureLevel || !Meta.LevelMaps.Exists(Profile.levelPlaying));
         }
         Loading?.SetActive(true);
         if (beyond) HomeScene();

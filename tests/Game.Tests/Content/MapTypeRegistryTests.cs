@@ -44,6 +44,13 @@ public class MapTypeRegistryTests
         ],
         // Added by other scripts as they run: the magnet's pull on a coin, a preview's flip-book.
         ["added at run time"] = ["LevelObjects.Star", "Art.SpriteFlipbook"],
+        // The launch and home scenes' screens (splash, opening story stand-in, home), built by those scenes.
+        ["home screens"] =
+        [
+            "Meta.SplashScreen", "Meta.GoHomeOnAnyKey", "Meta.HomeScreen", "Meta.ClearBlackScreenOnStart", "Meta.SceneLoadProgress",
+            "Meta.LevelMapPager", "Meta.LevelMapButton", "Meta.TimerLevelButton", "Meta.WorldButton", "Meta.CharacterCard",
+            "Meta.CoinBar", "Meta.ComingSoonNotice", "Meta.ComingSoonList", "Meta.HelperOverlay", "Meta.OpenScene", "Meta.UiFlipbook",
+        ],
         // Other scenes: the engine showcase and the map preview.
         ["other scenes"] = ["Core.Showcase.ShowcaseDirector", "Core.MapPreviewCamera", "Core.QuitOnAnyKey"],
         // The looks of drawn templates, added only when the template is built with its art (maps are checked without).

@@ -207,9 +207,10 @@ public class MenuTests
     }
 
     [Theory]
-    [InlineData(4, 4, 5, 5, false)]   // the highest level won: the next one opens and is played
-    [InlineData(9, 9, 9, 10, true)]   // the last level: home, which (no home screen yet) reopens the highest open level
+    [InlineData(1, 1, 2, 2, false)]   // the highest level won: the next one opens and is played
+    [InlineData(9, 9, 10, 10, true)]  // the last level: home
     [InlineData(3, 7, 4, 7, false)]   // an older level: nothing new opens
+    [InlineData(4, 4, 5, 5, true)]    // the table has more levels than the game has maps: home, not a missing map
     public void Next_level_unlocks_and_reloads_or_goes_home_after_the_last(int playing, int highest, int expectPlaying, int expectHighest, bool home)
     {
         using var f = Playing();
@@ -221,7 +222,7 @@ public class MenuTests
         f.Profile.LevelHighest = highest;
         f.Menu.NextLevel();
         Assert.Equal((expectPlaying, expectHighest, home), (f.Profile.levelPlaying, f.Profile.LevelHighest, f.Menu.WentHome));
-        Assert.Equal("Playing", f.Menu.LoadOperation?.SceneName);
+        Assert.Equal(home ? "MainMenu" : "Playing", f.Menu.LoadOperation?.SceneName);
         Assert.True(f.Menu.Loading!.ActiveSelf);
         f.Host.DestroyImmediate(defaults);
     }

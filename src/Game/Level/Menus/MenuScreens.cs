@@ -444,20 +444,7 @@ public static class MenuScreens
         screen.AddComponent<UiModal>();
         Shade(screen.Transform, 1f);
         Text(screen.Transform, "Title", "Loading", new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(800f, 90f), 72f, Cream);
-        var frame = Node(screen.Transform, "Bar", new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(900f, 64f));
-        var frameImg = frame.AddComponent<UiImage>();
-        frameImg.Sprite = art.BarFrame;
-        frameImg.SliceBorder = new Vector4(2f);
-        frameImg.SliceScale = MenuArt.PixelSize;
-        var fill = Stretch(frame.Transform, "Fill", 10f).AddComponent<UiImage>();
-        fill.Sprite = art.BarFill;
-        fill.Fill = ImageFill.Horizontal;
-        fill.FillAmount = 0f;
-        var slider = frame.AddComponent<UiSlider>();
-        slider.FillImage = fill;
-        slider.Interactable = false;
-        slider.Focusable = false;
-        menu.slider = slider;
+        menu.slider = LoadingBar(screen.Transform, new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(900f, 64f));
         menu.progressText = Text(screen.Transform, "Percent", "0%", new Vector2(0.5f, 0.63f), Vector2.Zero, new Vector2(400f, 70f), 56f, Cream);
         return screen;
     }
