@@ -28,7 +28,8 @@ How to write a generator
        m.add_properties(oid, *props)                      for a reference to an object made after it
    props are prop(name, value[, type]) (the type follows the Python value; give "float" for a whole number
    a float field takes), ref(name, oid) and vec(name, x, y) for a 2D field. Coins: m.coins(points) with
-   arc(...) for the line of a jump and row(...) for a run.
+   row(...) for a run, arc(...) for the line of a jump between two heights, hop(...) for a jump between two
+   surfaces at one height; Map(..., coin_size=0.5) makes every coin a small square area instead of a point.
 5. Write it: m.write_test_map(NAME, *map_properties) or m.write_level(WORLD, NN, *map_properties). The map
    records the generator's path in its generatedBy property.
 6. Run it from anywhere (python3 tools/coursemap/...py) and commit the generator with its map. CI runs every
@@ -79,6 +80,11 @@ def row(x0, y, n, step=1.0):
     return [(x0 + i * step, y) for i in range(n)]
 
 
+def hop(x0, x1, y, rise, n):
+    """n points on the parabola of a jump from (x0, y) to (x1, y) that peaks rise higher, not rounded."""
+    return [(x0 + (x1 - x0) * t, y + rise * 4 * t * (1 - t)) for t in (i / (n - 1) for i in range(n))]
+
+
 def arc(x0, y0, x1, y1, rise, n):
     """n points on a parabola from (x0, y0) to (x1, y1) that peaks rise above the higher end: a jump line.
     Rounded to a thousandth of a unit, so the map's numbers stay short."""
@@ -100,14 +106,16 @@ def arc(x0, y0, x1, y1, rise, n):
 class Map:
     """One map being built: terrain cells, scenery cells and objects, written as Tiled 1.8 JSON."""
 
-    def __init__(self, width, height, object_layers=("Objects",)):
-        """object_layers name the map's object layers, back to front; objects go to the last unless told."""
+    def __init__(self, width, height, object_layers=("Objects",), coin_size=None):
+        """object_layers name the map's object layers, back to front; objects go to the last unless told.
+        coin_size: coins are areas of that size (the timer world's), else points."""
         self.W, self.H = width, height
         self._terrain = [['.'] * width for _ in range(height)]
         self._scenery = [['.'] * width for _ in range(height)]
         self._layers = {name: [] for name in object_layers}
         self._default_layer = object_layers[-1]
         self._by_id = {}
+        self._coin_size = coin_size
 
     # ---- terrain (half-open spans, y up) ----
     def cell(self, x, y, ch):
@@ -177,11 +185,14 @@ class Map:
     def add_properties(self, oid, *props):
         self._by_id[oid].setdefault("properties", []).extend(_flat(props))
 
-    def coins(self, points, name="Coin", size=None):
-        """A coin at each point: a point object, or a size × size area centred on it."""
-        for (x, y) in points:
-            if size is None: self.point(name, "Coin", x, y)
-            else: self.area(name, "Coin", x - size / 2, y - size / 2, size, size)
+    def coins(self, points, name="Coin", numbered=False):
+        """A coin at each point (named name, or "name 1", "name 2" … when numbered): a point object, or an area
+        of the map's coin_size centred on it."""
+        size = self._coin_size
+        for i, (x, y) in enumerate(points):
+            label = f"{name} {i + 1}" if numbered else name
+            if size is None: self.point(label, "Coin", x, y)
+            else: self.area(label, "Coin", x - size / 2, y - size / 2, size, size)
 
     def spikes(self, x0, x1, y):
         """One row of spikes on the surface at y, columns x0 ≤ x < x1."""

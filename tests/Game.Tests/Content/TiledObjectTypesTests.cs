@@ -118,25 +118,13 @@ public sealed partial class TiledObjectTypesTests
     private static partial Regex Code();
 
     /// <summary>Listed defaults as a map hands them to the applier: numbers widened, numbered items joined into a list, references as none.</summary>
-    private static IEnumerable<(string Name, object? Value)> AsTheLoaderGivesThem(IEnumerable<MapTypeCatalogue.MapProperty> properties)
-    {
-        var lists = new SortedDictionary<string, List<object?>>(StringComparer.Ordinal);
-        foreach (var p in properties)
+    private static IEnumerable<(string Name, object? Value)> AsTheLoaderGivesThem(IEnumerable<MapTypeCatalogue.MapProperty> properties) =>
+        AuthoredNamesTests.JoinNumbered(properties.Select(p => (p.Name, p.TiledType switch
         {
-            object? value = p.TiledType switch
-            {
-                "object" => null,
-                "float" => Convert.ToDouble(p.Default, System.Globalization.CultureInfo.InvariantCulture),
-                _ => p.Default,
-            };
-            var m = ListItem().Match(p.Name);
-            if (!m.Success) { yield return (p.Name, value); continue; }
-            string name = m.Groups[1].Value;
-            if (!lists.TryGetValue(name, out var items)) lists[name] = items = new List<object?>();
-            items.Add(value);
-        }
-        foreach (var (name, items) in lists) yield return (name, items);
-    }
+            "object" => null,
+            "float" => Convert.ToDouble(p.Default, System.Globalization.CultureInfo.InvariantCulture),
+            _ => p.Default,
+        })));
 
     [GeneratedRegex(@"^(.+)\[(\d+)\]$")]
     private static partial Regex ListItem();

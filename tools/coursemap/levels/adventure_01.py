@@ -60,30 +60,26 @@ for x in range(3, W - 3):
 m.point("Start", "StartPoint", 5, G)
 m.area("This way", "AutoScale", 8.5, G + 1.5, 1, 1)
 
-def coins(points, label):
-    for i, (x, y) in enumerate(points):
-        m.point(f"{label} {i + 1}", "Coin", x, y)
 
-
-coins([(x + 0.5, G + 0.8) for x in range(11, 18)], "Run coin")
-coins(arc(28.5, G + 0.8, 33.5, G + 0.8, 2.2, 5), "Gap coin")
-coins(arc(42.5, G + 0.8, 48.5, G + 0.8, 2.6, 6), "Wide gap coin")
-coins([(56.5, G + 1.8), (58.5, G + 1.8)], "Step coin")
-coins(arc(59.5, G + 1.8, 63.5, G + 3.8, 1.5, 4), "High step coin")
-coins([(x + 0.5, G + 3.8) for x in range(65, 69)], "Top step coin")
-coins(arc(76.0, G + 0.8, 82.0, G + 0.8, 2.4, 5), "Third gap coin")
-coins(arc(84.5, G + 0.8, 90.5, G + 3.8, 1.0, 6), "Air jump coin")      # the line of the first air jump
-coins([(x + 0.5, G + 3.8) for x in range(93, 99, 2)], "Plateau coin")
-coins([(107.5, G + 0.8)], "Overhang hint coin")                        # at the mouth under the overhang
-coins([(x + 0.5, G + 0.8) for x in range(112, 120, 2)], "Meadow coin")
+m.coins([(x + 0.5, G + 0.8) for x in range(11, 18)], "Run coin", numbered=True)
+m.coins(arc(28.5, G + 0.8, 33.5, G + 0.8, 2.2, 5), "Gap coin", numbered=True)
+m.coins(arc(42.5, G + 0.8, 48.5, G + 0.8, 2.6, 6), "Wide gap coin", numbered=True)
+m.coins([(56.5, G + 1.8), (58.5, G + 1.8)], "Step coin", numbered=True)
+m.coins(arc(59.5, G + 1.8, 63.5, G + 3.8, 1.5, 4), "High step coin", numbered=True)
+m.coins([(x + 0.5, G + 3.8) for x in range(65, 69)], "Top step coin", numbered=True)
+m.coins(arc(76.0, G + 0.8, 82.0, G + 0.8, 2.4, 5), "Third gap coin", numbered=True)
+m.coins(arc(84.5, G + 0.8, 90.5, G + 3.8, 1.0, 6), "Air jump coin", numbered=True)      # the line of the first air jump
+m.coins([(x + 0.5, G + 3.8) for x in range(93, 99, 2)], "Plateau coin", numbered=True)
+m.coins([(107.5, G + 0.8)], "Overhang hint coin", numbered=True)                        # at the mouth under the overhang
+m.coins([(x + 0.5, G + 0.8) for x in range(112, 120, 2)], "Meadow coin", numbered=True)
 # the islands: a coin over each landing
 for (x0, x1, top) in ISLANDS:
-    coins([(x0 + 1.5, top + 0.8), (x0 + 2.5, top + 0.8)], f"Island {x0} coin")
-coins(arc(164.5, G + 0.8, 168.5, G + 2.8, 1.0, 4), "Ledge coin")
-coins([(x + 0.5, G + 0.8) for x in range(182, 200, 3)], "Flat coin")
-coins(arc(205.5, G + 0.8, 210.5, G + 1.8, 1.5, 4), "Rise coin")
-coins(arc(218.5, G + 0.8, 224.5, G + 0.8, 2.4, 5), "Last gap coin")
-coins([(x + 0.5, G + 0.8) for x in range(250, 262, 3)], "Finish coin")
+    m.coins([(x0 + 1.5, top + 0.8), (x0 + 2.5, top + 0.8)], f"Island {x0} coin", numbered=True)
+m.coins(arc(164.5, G + 0.8, 168.5, G + 2.8, 1.0, 4), "Ledge coin", numbered=True)
+m.coins([(x + 0.5, G + 0.8) for x in range(182, 200, 3)], "Flat coin", numbered=True)
+m.coins(arc(205.5, G + 0.8, 210.5, G + 1.8, 1.5, 4), "Rise coin", numbered=True)
+m.coins(arc(218.5, G + 0.8, 224.5, G + 0.8, 2.4, 5), "Last gap coin", numbered=True)
+m.coins([(x + 0.5, G + 0.8) for x in range(250, 262, 3)], "Finish coin", numbered=True)
 
 # the hidden scrolls, IDs 1 to 3
 SCROLLS = [("Scroll 1: up the side ledge", 16.5, G + 5.2),

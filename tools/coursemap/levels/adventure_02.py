@@ -71,25 +71,21 @@ m.point("Start", "StartPoint", 5, G)
 m.area("This way", "AutoScale", 9.5, G + 1.5, 1, 1)
 
 
-def coins(points, label):
-    for i, (x, y) in enumerate(points):
-        m.point(f"{label} {i + 1}", "Coin", x, y)
-
 
 for (x, y) in SPIKES: m.area("Spikes", "Spikes", x, y, 1, 0.5)
 
-coins(arc(16.0, G + 0.8, 21.5, G + 0.8, 2.4, 5), "Spike jump coin")
-coins([(30.5, G + 0.8), (31.2, G + 2.6), (31.2, G + 4.2)], "Wall coin")      # up the face of the wall
-coins([(x + 0.5, G + 4.8) for x in range(35, 43, 2)], "Wall top coin")
-coins([(50.5, G + 3.8), (56.5, G + 6.8), (61.5, PLATEAU + 0.8)], "Stack coin")
-coins([(x + 0.5, PLATEAU + 0.8) for x in range(64, 70)], "Plateau coin")
-coins([(x + 0.5, G + 0.8) for x in range(114, 126, 2)], "Flat coin")
-coins([(x + 0.5, G + 3.0) for x in range(130, 138)], "Dash coin")           # the dash line across the gap
-coins([(x + 0.5, G + 0.8) for x in range(142, 150, 2)], "After the gap coin")
-coins([(177.3, y + 0.5) for y in range(G + 3, HIGH, 3)], "Shaft coin")        # up the shaft's far wall
-for (x0, x1) in PIT_LEDGES: coins([(x0 + 1.5, HIGH + 0.8), (x0 + 2.5, HIGH + 0.8)], f"Pit ledge {x0} coin")
-coins([(x + 0.5, HIGH - 3.2) for x in range(263, 267)], "Step coin")
-coins([(x + 0.5, END + 0.8) for x in range(296, 304, 2)], "Last coin")
+m.coins(arc(16.0, G + 0.8, 21.5, G + 0.8, 2.4, 5), "Spike jump coin", numbered=True)
+m.coins([(30.5, G + 0.8), (31.2, G + 2.6), (31.2, G + 4.2)], "Wall coin", numbered=True)      # up the face of the wall
+m.coins([(x + 0.5, G + 4.8) for x in range(35, 43, 2)], "Wall top coin", numbered=True)
+m.coins([(50.5, G + 3.8), (56.5, G + 6.8), (61.5, PLATEAU + 0.8)], "Stack coin", numbered=True)
+m.coins([(x + 0.5, PLATEAU + 0.8) for x in range(64, 70)], "Plateau coin", numbered=True)
+m.coins([(x + 0.5, G + 0.8) for x in range(114, 126, 2)], "Flat coin", numbered=True)
+m.coins([(x + 0.5, G + 3.0) for x in range(130, 138)], "Dash coin", numbered=True)           # the dash line across the gap
+m.coins([(x + 0.5, G + 0.8) for x in range(142, 150, 2)], "After the gap coin", numbered=True)
+m.coins([(177.3, y + 0.5) for y in range(G + 3, HIGH, 3)], "Shaft coin", numbered=True)        # up the shaft's far wall
+for (x0, x1) in PIT_LEDGES: m.coins([(x0 + 1.5, HIGH + 0.8), (x0 + 2.5, HIGH + 0.8)], f"Pit ledge {x0} coin", numbered=True)
+m.coins([(x + 0.5, HIGH - 3.2) for x in range(263, 267)], "Step coin", numbered=True)
+m.coins([(x + 0.5, END + 0.8) for x in range(296, 304, 2)], "Last coin", numbered=True)
 
 SCROLLS = [("Scroll 1: on the ledge above the stack", 53.5, PLATEAU + 3.9),
            ("Scroll 2: on top of the shaft's near wall", 170.5, HIGH + 5.0),

@@ -12,19 +12,10 @@ python3 tools/coursemap/levels/timer_01.py
 import os, sys
 
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), ".."))
-from mapkit import Map, prop, row  # noqa: E402
+from mapkit import Map, hop, prop, row  # noqa: E402
 
-m = Map(312, 20)
+m = Map(312, 20, coin_size=0.5)            # the timer world's coins are half-unit squares
 W, H = m.W, m.H
-
-
-# The timer world's coins are half-unit squares: in runs, and over hops between two surfaces at height y.
-def run(x0, y, n):
-    m.coins(row(x0, y, n), size=0.5)
-
-
-def hop(x0, x1, y, rise, n):
-    m.coins([(x0 + (x1 - x0) * t, y + rise * 4 * t * (1 - t)) for t in (i / (n - 1) for i in range(n))], size=0.5)
 
 
 # ---- the opening: gaps, an air jump, spikes, a dash ----
@@ -92,52 +83,52 @@ m.decorate([(3, 4, 't'), (9, 4, 'r'), (22, 4, 't'), (31, 6, 'r'), (43, 6, 't'), 
 
 # ---- objects ----
 m.point("Start", "StartPoint", 4, 4)
-run(6, 4.6, 8)
-hop(14, 18, 4.6, 2.5, 5)
-run(20, 4.6, 6)
-hop(26, 29, 4.6, 3.0, 4)
-hop(34, 40, 6.6, 3.0, 6)
-hop(45, 49, 6.6, 4.5, 5)
-run(48, 9.6, 3)
+m.coins(row(6, 4.6, 8))
+m.coins(hop(14, 18, 4.6, 2.5, 5))
+m.coins(row(20, 4.6, 6))
+m.coins(hop(26, 29, 4.6, 3.0, 4))
+m.coins(hop(34, 40, 6.6, 3.0, 6))
+m.coins(hop(45, 49, 6.6, 4.5, 5))
+m.coins(row(48, 9.6, 3))
 m.spikes(57, 60, 4)
-hop(55, 61, 5.6, 2.5, 5)
-run(63, 8.2, 8)                                 # the dash line
+m.coins(hop(55, 61, 5.6, 2.5, 5))
+m.coins(row(63, 8.2, 8))                                 # the dash line
 m.area("Checkpoint at the fork", "Checkpoint", 74, 5, 1, 2)
-run(76, 5.6, 7)
+m.coins(row(76, 5.6, 7))
 
 # the low road
 m.spikes(90, 93, 5)
-hop(89, 93, 5.6, 2.5, 4)
-hop(95, 99, 8.6, 1.0, 3)
+m.coins(hop(89, 93, 5.6, 2.5, 4))
+m.coins(hop(95, 99, 8.6, 1.0, 3))
 m.point("Beetle in the hollow", "Enemies/GroundedMelee", 109, 3, prop("localLimitLeft", 3.0), prop("localLimitRight", 3.0))
 m.spikes(119, 122, 5)
-run(128, 5.6, 5)
+m.coins(row(128, 5.6, 5))
 
 # the high road
-run(86.5, 7.6, 1); run(91.5, 10.6, 1)
+m.coins(row(86.5, 7.6, 1)); m.coins(row(91.5, 10.6, 1))
 m.area("Speed charm", "SpeedItem", 96.6, 13.1, 0.75, 0.75)
 for (a, b) in [(100, 104), (108, 112), (115, 119), (123, 127), (131, 135)]:
-    hop(a, b, 13.6, 2.0, 4)
-run(137, 13.6, 5)
+    m.coins(hop(a, b, 13.6, 2.0, 4))
+m.coins(row(137, 13.6, 5))
 
 # after the meeting
 m.area("Checkpoint where the roads meet", "Checkpoint", 148, 5, 1, 2)
 for x0 in (165, 170, 175, 180, 185):
     m.spikes(x0, x0 + 2, 5)
-hop(164, 168, 7.6, 1.8, 3); hop(169, 173, 8.6, 1.8, 3); hop(174, 178, 9.6, 1.8, 3)
-hop(179, 183, 9.6, 1.8, 3); hop(184, 189, 8.6, 1.8, 3)
-run(199, 10.2, 8)                              # the second dash line
+m.coins(hop(164, 168, 7.6, 1.8, 3)); m.coins(hop(169, 173, 8.6, 1.8, 3)); m.coins(hop(174, 178, 9.6, 1.8, 3))
+m.coins(hop(179, 183, 9.6, 1.8, 3)); m.coins(hop(184, 189, 8.6, 1.8, 3))
+m.coins(row(199, 10.2, 8))                              # the second dash line
 m.point("Beetle past the dash", "Enemies/GroundedMelee", 215, 7, prop("localLimitLeft", 2.5), prop("localLimitRight", 2.5))
-hop(219, 222, 7.6, 3.0, 3); hop(223, 228, 9.6, 3.0, 4); hop(230, 235, 11.6, 2.0, 4)
+m.coins(hop(219, 222, 7.6, 3.0, 3)); m.coins(hop(223, 228, 9.6, 3.0, 4)); m.coins(hop(230, 235, 11.6, 2.0, 4))
 m.area("Checkpoint on the last stretch", "Checkpoint", 237, 8, 1, 2)
-run(239, 8.6, 6)
+m.coins(row(239, 8.6, 6))
 m.spikes(253, 255, 5)
-hop(251, 256, 5.6, 2.5, 4)
-hop(257, 260, 5.6, 2.5, 3); hop(261, 265, 7.6, 2.5, 4); hop(266, 270, 9.6, 0.5, 3)
-hop(271, 275, 7.6, 1.5, 3)
+m.coins(hop(251, 256, 5.6, 2.5, 4))
+m.coins(hop(257, 260, 5.6, 2.5, 3)); m.coins(hop(261, 265, 7.6, 2.5, 4)); m.coins(hop(266, 270, 9.6, 0.5, 3))
+m.coins(hop(271, 275, 7.6, 1.5, 3))
 m.point("Beetle on the last stretch", "Enemies/GroundedMelee", 281, 5, prop("localLimitLeft", 2.0), prop("localLimitRight", 2.0))
-hop(278, 284, 5.6, 2.5, 5)
-run(288, 8.2, 8)                               # the last dash line
+m.coins(hop(278, 284, 5.6, 2.5, 5))
+m.coins(row(288, 8.2, 8))                               # the last dash line
 m.area("Finish", "GameFinishFlag", 303, 6, 2, 3)
 
 m.write_level("timer", 1, prop("controllerType", "PLATFORM"), prop("levelType", "Normal"), prop("playerNoLimitLife", False),

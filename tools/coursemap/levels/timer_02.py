@@ -11,19 +11,10 @@ python3 tools/coursemap/levels/timer_02.py
 import os, sys
 
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), ".."))
-from mapkit import Map, prop, row  # noqa: E402
+from mapkit import Map, hop, prop, row  # noqa: E402
 
-m = Map(330, 20)
+m = Map(330, 20, coin_size=0.5)            # the timer world's coins are half-unit squares
 W, H = m.W, m.H
-
-
-# The timer world's coins are half-unit squares: in runs, and over hops between two surfaces at height y.
-def run(x0, y, n):
-    m.coins(row(x0, y, n), size=0.5)
-
-
-def hop(x0, x1, y, rise, n):
-    m.coins([(x0 + (x1 - x0) * t, y + rise * 4 * t * (1 - t)) for t in (i / (n - 1) for i in range(n))], size=0.5)
 
 
 def beetle(name, x, y, reach=1.5):
@@ -92,37 +83,37 @@ m.decorate([(4, 4, 'r'), (11, 4, 'r'), (25, 4, 'r'), (37, 4, 'r'), (53, 4, 'r'),
 
 # ---- objects ----
 m.point("Start", "StartPoint", 4, 4)
-run(7, 4.6, 7)
-hop(14, 18, 4.6, 2.5, 5)
+m.coins(row(7, 4.6, 7))
+m.coins(hop(14, 18, 4.6, 2.5, 5))
 beetle("Beetle on the way in", 24, 4)
-hop(22, 26, 4.6, 2.8, 5)
-hop(29, 33, 4.6, 2.5, 5)
-run(36, 4.6, 7)
-hop(46, 50, 4.6, 1.0, 4); hop(56, 60, 4.6, 1.0, 4)
+m.coins(hop(22, 26, 4.6, 2.8, 5))
+m.coins(hop(29, 33, 4.6, 2.5, 5))
+m.coins(row(36, 4.6, 7))
+m.coins(hop(46, 50, 4.6, 1.0, 4)); m.coins(hop(56, 60, 4.6, 1.0, 4))
 m.spikes(63, 65, 4)
-hop(62, 66, 4.6, 1.0, 4)
+m.coins(hop(62, 66, 4.6, 1.0, 4))
 beetle("Beetle in the crawlway", 76, 4, 1.0)
-run(69, 4.6, 5); run(79, 4.6, 4)
-hop(86, 90, 4.6, 2.5, 5)
-hop(95, 97, 5.5, 2.5, 3); hop(102, 106, 7.6, 2.5, 5)
+m.coins(row(69, 4.6, 5)); m.coins(row(79, 4.6, 4))
+m.coins(hop(86, 90, 4.6, 2.5, 5))
+m.coins(hop(95, 97, 5.5, 2.5, 3)); m.coins(hop(102, 106, 7.6, 2.5, 5))
 m.area("First checkpoint", "Checkpoint", 112, 4, 1, 2)
 m.spikes(115, 117, 4)
-run(120.5, 6.5, 1); run(120.5, 8.0, 1); run(123, 8.6, 11)
-run(143, 7.2, 8)                                # the first dash line
+m.coins(row(120.5, 6.5, 1)); m.coins(row(120.5, 8.0, 1)); m.coins(row(123, 8.6, 11))
+m.coins(row(143, 7.2, 8))                                # the first dash line
 m.area("Second checkpoint", "Checkpoint", 154, 5, 1, 2)
-run(167, 6.0, 6)                                # under the low roof
+m.coins(row(167, 6.0, 6))                                # under the low roof
 for x0 in (191, 198, 205, 212):                          # spiked floor in a rhythm
     m.spikes(x0, x0 + 2, 4)
-    hop(x0 - 1, x0 + 3, 4.6, 2.5, 4)
-hop(219, 222, 5.5, 2.5, 3)
+    m.coins(hop(x0 - 1, x0 + 3, 4.6, 2.5, 4))
+m.coins(hop(219, 222, 5.5, 2.5, 3))
 beetle("Beetle on the wall", 226, 7, 1.0)
 beetle("Beetle past the wall", 235, 4)
 for x0 in (240, 245):
     m.spikes(x0, x0 + 2, 4)
-hop(249, 252, 4.6, 3.0, 3); hop(256, 261, 6.6, 3.0, 4); hop(264, 269, 8.6, 3.0, 4)
-hop(272, 278, 10.6, 1.0, 4)
+m.coins(hop(249, 252, 4.6, 3.0, 3)); m.coins(hop(256, 261, 6.6, 3.0, 4)); m.coins(hop(264, 269, 8.6, 3.0, 4))
+m.coins(hop(272, 278, 10.6, 1.0, 4))
 m.area("Third checkpoint", "Checkpoint", 280, 8, 1, 2)
-run(291, 11.2, 9)                               # the last dash line
+m.coins(row(291, 11.2, 9))                               # the last dash line
 m.area("Finish", "GameFinishFlag", 318, 8, 2, 3)
 
 m.write_level("timer", 2, prop("controllerType", "RUNNER"), prop("levelType", "Normal"), prop("playerNoLimitLife", False),
