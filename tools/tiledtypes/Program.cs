@@ -42,7 +42,7 @@ public static class Program
         }
         else
         {
-            foreach (var (file, text) in TiledTypesFile.Files(catalogue))
+            foreach (var (file, text) in TiledTypesFile.Files(catalogue, content))
             {
                 string path = TiledTypesFile.PathOf(content, file);
                 Directory.CreateDirectory(Path.GetDirectoryName(path)!);

@@ -62,7 +62,7 @@ public static class MapTypeCatalogue
                             properties[p.Name] = p;
                     }
                 }
-                types.Add(new MapType(template.Path, properties.Values.ToList()));
+                types.Add(new MapType(template.Path, properties.Values.ToList(), copy.Components.Select(c => c.GetType()).ToList()));
             }
             finally { host.DestroyImmediate(copy); }
         }
@@ -180,8 +180,8 @@ public static class MapTypeCatalogue
     /// <summary>The map types and the custom property types their properties use.</summary>
     public sealed record Catalogue(IReadOnlyList<MapType> Types, IReadOnlyList<EnumKind> Enums, IReadOnlyList<RecordKind> Records);
 
-    /// <summary>A template path a map object may name in its type, and the properties it may set.</summary>
-    public sealed record MapType(string Path, IReadOnlyList<MapProperty> Properties);
+    /// <summary>A template path a map object may name in its type, the properties it may set and the classes of the components its template gives the object.</summary>
+    public sealed record MapType(string Path, IReadOnlyList<MapProperty> Properties, IReadOnlyList<Type> Components);
 
     /// <summary>
     /// One map property: Tiled's type (bool, int, float, string, color, object, class), the default (bool, long,

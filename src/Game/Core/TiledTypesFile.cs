@@ -93,7 +93,7 @@ public static class TiledTypesFile
     /// <summary>The first difference between the committed files and the catalogue, or null.</summary>
     public static string? Stale(string contentRoot, MapTypeCatalogue.Catalogue catalogue)
     {
-        foreach (var (file, text) in Files(catalogue))
+        foreach (var (file, text) in Files(catalogue, contentRoot))
         {
             string path = PathOf(contentRoot, file);
             if (!File.Exists(path)) return $"{file} is missing; run {RegenerateCommand}";
@@ -103,11 +103,28 @@ public static class TiledTypesFile
     }
 
     /// <summary>The files (by path from the repository root) and their texts, in writing order.</summary>
-    public static IEnumerable<(string File, string Text)> Files(MapTypeCatalogue.Catalogue catalogue)
+    public static IEnumerable<(string File, string Text)> Files(MapTypeCatalogue.Catalogue catalogue, string contentRoot)
     {
         yield return ($"content/{Folder}/{ObjectTypesFile}", ObjectTypes(catalogue));
         yield return ($"content/{Folder}/{ProjectFile}", Project(catalogue));
-        yield return (ReferenceFile, Reference(catalogue));
+        yield return (ReferenceFile, Reference(catalogue, SourceFiles(PathOf(contentRoot, "src"))));
+    }
+
+    /// <summary>Each class's source file under src (files are named after their type; a partial class by its main file).</summary>
+    public static IReadOnlyDictionary<string, string> SourceFiles(string srcFolder)
+    {
+        var files = new SortedDictionary<string, string>(StringComparer.Ordinal);
+        if (!Directory.Exists(srcFolder)) return files;
+        string repo = Path.GetDirectoryName(Path.GetFullPath(srcFolder).TrimEnd(Path.DirectorySeparatorChar))!;
+        foreach (var f in Directory.EnumerateFiles(srcFolder, "*.cs", SearchOption.AllDirectories).OrderBy(f => f, StringComparer.Ordinal))
+        {
+            string rel = Path.GetRelativePath(repo, f).Replace(Path.DirectorySeparatorChar, '/');
+            if (rel.Contains("/obj/", StringComparison.Ordinal) || rel.Contains("/bin/", StringComparison.Ordinal)) continue;
+            string name = Path.GetFileNameWithoutExtension(f);
+            if (!name.Contains('.')) files[name] = rel;
+            else files.TryAdd(name[..name.IndexOf('.')], rel);
+        }
+        return files;
     }
 
     /// <summary>Where one of <see cref="Files"/> is on disk: the repository is the content folder's parent.</summary>
@@ -115,11 +132,12 @@ public static class TiledTypesFile
         Path.Combine(Path.GetDirectoryName(Path.GetFullPath(contentRoot).TrimEnd(Path.DirectorySeparatorChar))!, file);
 
     /// <summary>The catalogue as a page to read: each map type's properties with their types and defaults.</summary>
-    public static string Reference(MapTypeCatalogue.Catalogue catalogue)
+    public static string Reference(MapTypeCatalogue.Catalogue catalogue, IReadOnlyDictionary<string, string> sourceFiles)
     {
         var sb = new StringBuilder();
         sb.Append("# Map types\n\n");
-        sb.Append("Every type a level map's object may name (Tiled's Type field: the template path) and every property it may set,\n");
+        sb.Append("Every type a level map's object may name (Tiled's Type field: the template path), the components its template\n");
+        sb.Append("gives the object (the scripts that do the work, with their folders) and every property it may set,\n");
         sb.Append($"with its Tiled type and the template's default. Written from the template registry by `{RegenerateCommand}`\n");
         sb.Append("(with `content/tiled/objecttypes.json`, which Tiled reads); do not edit it by hand. How the properties work:\n");
         sb.Append("README, \"Authoring a level in Tiled\". A 2D field is two properties, `name[0]` and `name[1]`; a list is `name[0]`,\n");
@@ -129,6 +147,7 @@ public static class TiledTypesFile
         foreach (var type in catalogue.Types)
         {
             sb.Append($"\n## {type.Path}\n\n");
+            sb.Append("Components: ").Append(string.Join(", ", type.Components.Select(c => sourceFiles.TryGetValue(c.Name, out var f) ? $"`{c.Name}` ({f})" : $"`{c.Name}`"))).Append(".\n\n");
             if (type.Properties.Count == 0) { sb.Append("No properties.\n"); continue; }
             sb.Append("| property | type | default |\n|---|---|---|\n");
             foreach (var p in type.Properties)
