@@ -20,14 +20,18 @@ How to write a generator
        m.ledge(x0, x1, top)         a one-way platform whose surface is at top
        m.cell(x, y, ch)             one cell: '/' '\\' 45° slopes, 'a' 'b' 30° up (low, high), 'c' 'd' 30° down
        m.deco(x, y, ch)             a scenery tile on the layer behind: 't' tuft, 'f' flowers, 'r' rock, 'p' post
-   Later calls win, and ground/fill never clear what is above them.
+   Later calls win, and ground/fill never clear what is above them. m.surface(x) and m.at(x, y) read the grid
+   back (to stand scenery on the ground, say); m.decorate([(x, y, ch), …]) places many scenery tiles.
 4. Objects, numbered in the order they are made (so keep the order when you edit a map that has a replay):
        oid = m.point(name, type, x, y, *props)            a template at a point: the type is its template path
        oid = m.area(name, type, x0, y0, w, h, *props)     a sized one (checkpoints, zones, pits, platforms)
        m.marker(name, x, y), m.polyline(name, points)     untyped targets and paths that other objects name
        m.add_properties(oid, *props)                      for a reference to an object made after it
+   Map(w, h, object_layers=("Scenery objects", "Objects")) adds a layer behind the objects (torches, lamps);
+   point/area take layer="Scenery objects" to go there.
    props are prop(name, value[, type]) (the type follows the Python value; give "float" for a whole number
-   a float field takes), ref(name, oid) and vec(name, x, y) for a 2D field. Coins: m.coins(points) with
+   a float field takes), ref(name, oid) and vec(name, x, y) for a 2D field. Coins: m.coins(points[, name,
+   numbered=True for "name 1", "name 2" …]) with
    row(...) for a run, arc(...) for the line of a jump between two heights, hop(...) for a jump between two
    surfaces at one height; Map(..., coin_size=0.5) makes every coin a small square area instead of a point.
 5. Write it: m.write_test_map(NAME, *map_properties) or m.write_level(WORLD, NN, *map_properties). The map
