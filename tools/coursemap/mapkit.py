@@ -30,7 +30,8 @@ How to write a generator
    Map(w, h, object_layers=("Scenery objects", "Objects")) adds a layer behind the objects (torches, lamps);
    point/area take layer="Scenery objects" to go there.
    props are prop(name, value[, type]) (the type follows the Python value; give "float" for a whole number
-   a float field takes), ref(name, oid) and vec(name, x, y) for a 2D field. Coins: m.coins(points[, name,
+   a float field takes), ref(name, oid), vec(name, x, y) for a 2D field and record(name, class, members) for a
+   class property. point and area take rotation= (degrees clockwise, as Tiled turns objects). Coins: m.coins(points[, name,
    numbered=True for "name 1", "name 2" …]) with
    row(...) for a run, arc(...) for the line of a jump between two heights, hop(...) for a jump between two
    surfaces at one height; Map(..., coin_size=0.5) makes every coin a small square area instead of a point.
@@ -72,6 +73,11 @@ def prop(name, value, typ=None):
 def ref(name, oid):
     """A property naming another object of the map by its id."""
     return {"name": name, "type": "object", "value": oid}
+
+
+def record(name, class_name, members):
+    """A class property (a record field): its members by name, e.g. record("checkOffset", "Vector3", {"X": -1.5})."""
+    return {"name": name, "type": "class", "propertytype": class_name, "value": dict(members)}
 
 
 def vec(name, x, y):
@@ -164,14 +170,15 @@ class Map:
     def _next_id(self):
         return len(self._by_id) + 1
 
-    def point(self, name, typ, x, y, *props, layer=None):
+    def point(self, name, typ, x, y, *props, layer=None, rotation=0):
+        """rotation: degrees clockwise, as Tiled turns objects (the game turns them back counter-clockwise)."""
         o = {"id": self._next_id(), "name": name, "type": typ, "point": True, "x": x * PX, "y": (self.H - y) * PX,
-             "width": 0, "height": 0, "rotation": 0, "visible": True}
+             "width": 0, "height": 0, "rotation": rotation, "visible": True}
         return self._add(o, props, layer)
 
-    def area(self, name, typ, x0, y0, w, h, *props, layer=None):
+    def area(self, name, typ, x0, y0, w, h, *props, layer=None, rotation=0):
         o = {"id": self._next_id(), "name": name, "type": typ, "x": x0 * PX, "y": (self.H - y0 - h) * PX,
-             "width": w * PX, "height": h * PX, "rotation": 0, "visible": True}
+             "width": w * PX, "height": h * PX, "rotation": rotation, "visible": True}
         return self._add(o, props, layer)
 
     def marker(self, name, x, y):
