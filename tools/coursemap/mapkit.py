@@ -31,10 +31,10 @@ How to write a generator
    point/area take layer="Scenery objects" to go there.
    props are prop(name, value[, type]) (the type follows the Python value; give "float" for a whole number
    a float field takes), ref(name, oid), vec(name, x, y) for a 2D field and record(name, class, members) for a
-   class property. point and area take rotation= (degrees clockwise, as Tiled turns objects). Coins: m.coins(points[, name,
-   numbered=True for "name 1", "name 2" …]) with
-   row(...) for a run, arc(...) for the line of a jump between two heights, hop(...) for a jump between two
-   surfaces at one height; Map(..., coin_size=0.5) makes every coin a small square area instead of a point.
+   class property. point and area take rotation= (degrees clockwise, as Tiled turns objects).
+   Coins: m.coins(points[, name, numbered=True for "name 1", "name 2" …]) with row(...) for a run, arc(...) for
+   the line of a jump between two heights, hop(...) for a jump between two surfaces at one height;
+   Map(..., coin_size=0.5) makes every coin a small square area instead of a point.
 5. Write it: m.write_test_map(NAME, *map_properties) or m.write_level(WORLD, NN, *map_properties). The map
    records the generator's path in its generatedBy property.
 6. Run it from anywhere (python3 tools/coursemap/...py) and commit the generator with its map. CI runs every
