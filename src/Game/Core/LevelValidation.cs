@@ -37,6 +37,8 @@ public static class LevelValidation
         LevelObjects.ObjectTemplates.Register(host);
         // Moving platforms and pulleys
         LevelObjects.Platforms.PlatformTemplates.Register(host);
+        // Traps and motion helpers
+        LevelObjects.Traps.TrapTemplates.Register(host);
     }
 
     /// <summary>Null when the map loads, else the one-line message of what is wrong.</summary>
@@ -51,6 +53,8 @@ public static class LevelValidation
             LevelLook.Check(level.Properties, file);
             // A moving platform's path needs two waypoints.
             if (LevelObjects.Platforms.PlatformAuthoring.FirstProblem(level) is { } platform) return platform.Message;
+            // Traps and motion helpers name what they need (a laser's end, a wheel's target …).
+            if (LevelObjects.Traps.TrapAuthoring.FirstProblem(level) is { } trap) return trap.Message;
             return null;
         }
         catch (LevelLoadException e)

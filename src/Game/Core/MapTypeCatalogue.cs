@@ -20,13 +20,13 @@ public static class MapTypeCatalogue
     /// <summary>Path starts of templates the game spawns by itself: effects and floating texts.</summary>
     public static readonly IReadOnlyList<string> CodeOnlyPrefixes = ["Effects/", "Menu/"];
 
-    /// <summary>Other templates only the code spawns: shots, blasts, the health bar.</summary>
+    /// <summary>Other templates only the code spawns: shots, blasts, the health bar, the spear trap's spears.</summary>
     public static readonly IReadOnlySet<string> CodeOnly = new HashSet<string>(StringComparer.Ordinal)
     {
         "FloatingText", "HealthBar", "Enemies/BomberBlast", "Enemies/CannonShell", "Enemies/CrossbowBolt",
         "Projectiles/Arrow", "Projectiles/Blast", "Projectiles/Bomb", "Projectiles/Dart", "Projectiles/DartExplosion",
         "Projectiles/EnemyBullet", "Projectiles/Grenade", "Projectiles/HitSpark", "Projectiles/Pathed",
-        "Projectiles/PowerDart", "Projectiles/SpreadBullet", "Projectiles/TornadoBullet",
+        "Projectiles/PowerDart", "Projectiles/SpreadBullet", "Projectiles/TornadoBullet", "Traps/Spear",
     };
 
     /// <summary>Whether a template is for maps, not only for the code.</summary>

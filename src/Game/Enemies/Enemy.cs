@@ -102,8 +102,8 @@ public class Enemy : Script, ICanTakeDamage, IListener, ICanFreeze, ICanBurn, IC
     public Vector2 hitPos;
     public Vector2 knockBackForce;
     public EnemyHealthBar? healthBar;
-    /// <summary>Shakes the body while shocked (none on our soldiers yet; skipped when absent).</summary>
-    public EnemyShake? shakingHelper;
+    /// <summary>Shakes the body while shocked (skipped when absent).</summary>
+    public LevelObjects.Motion.Shaker? shakingHelper;
     public float moveSpeed;
     public Template? damageText;
     public float oldPosX;
@@ -146,7 +146,7 @@ public class Enemy : Script, ICanTakeDamage, IListener, ICanFreeze, ICanBurn, IC
         }
 
         anim ??= GetComponent<Animator>();
-        shakingHelper ??= GetComponent<EnemyShake>();
+        shakingHelper ??= GetComponent<LevelObjects.Motion.Shaker>();
         if (shakingHelper != null) shakingHelper.Enabled = false;
         checkTarget ??= GetComponent<CheckTargetHelper>();
 

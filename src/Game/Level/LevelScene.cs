@@ -50,6 +50,8 @@ public static class LevelScene
         LevelObjects.ObjectTemplates.Register(host, withArt: true);
         // Moving platforms and pulleys
         LevelObjects.Platforms.PlatformTemplates.Register(host, withArt: true);
+        // Traps and motion helpers
+        LevelObjects.Traps.TrapTemplates.Register(host, withArt: true);
 
         GameMode.Ensure(scene);
         scene.CreateObject("Keyboard").AddComponent<TestMapKeys>();

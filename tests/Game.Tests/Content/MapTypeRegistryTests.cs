@@ -57,7 +57,7 @@ public class MapTypeRegistryTests
         ["parts of the art"] =
         [
             "Level.FootOfArea", "LevelObjects.Bob", "LevelObjects.Collectibles.ScrollPicture", "LevelObjects.FadeInOnShow",
-            "LevelObjects.Platforms.SwitcherLook", "LevelObjects.Platforms.WheelRotation",
+            "LevelObjects.Platforms.SwitcherLook", "LevelObjects.Platforms.WheelRotation", "LevelObjects.Traps.LaserLook",
         ],
         // Stand-ins whose own issues bring the behaviour and the map types (enemy waves, falling objects).
         ["stand-ins"] =

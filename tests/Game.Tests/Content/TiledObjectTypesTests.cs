@@ -44,7 +44,9 @@ public sealed partial class TiledObjectTypesTests
                     // Any item of a list is listed as the list's first; Component.field may name an unshared field.
                     string name = ListItem().Match(p.Name) is { Success: true } m ? m.Groups[1].Value + "[0]" : p.Name;
                     string unqualified = name.Contains('.') ? name[(name.IndexOf('.') + 1)..] : name;
-                    if (!names.Contains(name) && !names.Contains(p.Name) && !names.Contains(unqualified))
+                    // A 2D field may also be written whole, as a class property with members X and Y.
+                    bool wholeVector = p.Type == TiledPropertyType.Class && names.Contains(p.Name + "[0]");
+                    if (!names.Contains(name) && !names.Contains(p.Name) && !names.Contains(unqualified) && !wholeVector)
                         problems.Add($"{Path.GetFileName(file)}: {o} ({o.Type}): property '{p.Name}' is not listed");
                 }
             }
@@ -107,7 +109,7 @@ public sealed partial class TiledObjectTypesTests
             named.UnionWith(rowTypes);
             foreach (var p in Code().Matches(cells[3]).Select(m => m.Groups[1].Value))
                 foreach (var t in rowTypes.Where(types.ContainsKey))
-                    if (!types[t].Contains(p) && !types[t].Contains(p[(p.IndexOf('.') + 1)..]))
+                    if (!types[t].Contains(p) && !types[t].Contains(p[(p.IndexOf('.') + 1)..]) && !types[t].Contains(p + "[0]"))
                         problems.Add($"README.md: {t} has no property '{p}'");
         }
         foreach (var t in types.Keys.Where(t => !named.Contains(t))) problems.Add($"README.md: the map type '{t}' is missing from the table");
