@@ -69,7 +69,8 @@ public static class RaylibWindow
                 }
 
                 double now = clock.Elapsed.TotalSeconds;
-                if (!host.QuitRequested) host.AdvanceRealTime(now - last);
+                // --frames N runs exactly N ticks: the last frame's catch-up stops at the count.
+                if (!host.QuitRequested) host.AdvanceRealTime(now - last, options.Frames is { } limit ? limit - host.Time.FrameCount : int.MaxValue);
                 last = now;
                 bool done = host.QuitRequested || (options.Frames is { } n && host.Time.FrameCount >= n);
 

@@ -98,6 +98,8 @@ public sealed class LevelManager : Script
         MapMusic = LevelLook.Music(level.Properties, level.File);
         var holder = SceneObject.Scene.CreateObject("Level Map");
         GameTerrain.Build(SceneObject.Scene, level, GameContent.Art, holder.Transform);
+        // The pits the map leaves open at its bottom: drawn dark and made deadly a little below their rim.
+        LevelPits.Build(SceneObject.Scene, LevelPits.Find(level), Theme, holder.Transform, GameContent.Sounds.Effect(Sound.SoundNames.PitFall));
         if (LevelMapType.IsDeclaredBy(level.Properties))
         {
             var settings = SceneObject.Scene.CreateObject("Level Map Type", holder.Transform);

@@ -78,10 +78,6 @@ public static class LevelScene
         follow.target = hero.Transform;
         GameTerrain.AddBackdrop(scene, art.Book, camObj.Transform.Position2D.Y, lm.Theme, cam);
 
-        // The menus come before the game manager, which finds them when it is first enabled.
-        var menus = Menus.MenuScreens.Build(scene);
-        texts.GetComponent<FloatingTextManager>()!.overlay = menus.ScreenOverlay;
-        Menus.FocusPauseWatcher.Ensure(host);
         // The run-long ad controller, its companion and the house-ad panel.
         Monetization.AdsController.Ensure(host);
         var gmObj = Inactive(scene, "GameManager");
@@ -93,6 +89,12 @@ public static class LevelScene
         manager.backgroundMusics.AddRange(GameContent.Sounds.LevelMusic);
         gmObj.SetActive(true);
         follow.DoFollowPlayer();
+
+        // The menus after the game manager: the start banner shows as they are made and reads from the manager
+        // which world the level belongs to (the manager finds the menus at its first step).
+        var menus = Menus.MenuScreens.Build(scene);
+        texts.GetComponent<FloatingTextManager>()!.overlay = menus.ScreenOverlay;
+        Menus.FocusPauseWatcher.Ensure(host);
 
         // The on-screen controls: the menu manager places them on its canvas as its controller slot.
         Player.Controls.ControlsTemplates.Register(host, withArt: true);

@@ -527,6 +527,15 @@ public static class SoundEffects
             new() { Wave = Waveform.Square, Duty = 0.3f, Frequency = 310f, Slide = -20f, Attack = 0.001f, Decay = 0.05f, Sustain = 0.2f, Hold = 0.03f, Release = 0.08f, LowPass = 2500f, Volume = 0.35f },
             new() { Wave = Waveform.Noise, Frequency = 4000f, Attack = 0.001f, Decay = 0.03f, Sustain = 0f, Hold = 0f, Release = 0.01f, HighPass = 1500f, Volume = 0.3f, Seed = 107 },
         ],
+        // ---- pits ----
+        // The hero dropping into a pit's dark: a falling whistle, then a dull thump far below.
+        ["pit-fall"] =
+        [
+            new() { Wave = Waveform.Triangle, Frequency = 900f, Slide = -36f, Attack = 0.01f, Decay = 0.1f, Sustain = 0.7f, Hold = 0.28f, Release = 0.08f, LowPass = 3000f, Volume = 0.35f },
+            new() { Wave = Waveform.Noise, Frequency = 2200f, Slide = -30f, Attack = 0.05f, Decay = 0.1f, Sustain = 0.4f, Hold = 0.2f, Release = 0.1f, LowPass = 2500f, HighPass = 300f, Volume = 0.25f, Seed = 83 },
+            new() { Wave = Waveform.Sine, Frequency = 85f, Slide = -40f, Attack = 0.002f, Decay = 0.16f, Sustain = 0f, Hold = 0f, Release = 0.05f, Volume = 0.75f, Delay = 0.36f },
+            new() { Wave = Waveform.Noise, Frequency = 700f, Attack = 0.002f, Decay = 0.1f, Sustain = 0f, Hold = 0f, Release = 0.04f, LowPass = 900f, Volume = 0.4f, Seed = 89, Delay = 0.36f },
+        ],
     };
 
     // ---- in-level menus ----

@@ -31,6 +31,10 @@ public static class SoundNames
         GroundedThrow = "grounded-throw", GroundedCrossbow = "grounded-crossbow", GroundedDrum = "grounded-drum",
         GroundedHurt = "grounded-hurt", GroundedDie = "grounded-die", CannonBoom = "cannon-boom";
 
+    // ---- pits ----
+    /// <summary>The hero falling into a pit's dark.</summary>
+    public const string PitFall = "pit-fall";
+
     public const string MusicPrefix = "music/";
     public const string MusicMenu = MusicPrefix + "menu";
     public const string MusicWorldChoose = MusicPrefix + "world-choose";

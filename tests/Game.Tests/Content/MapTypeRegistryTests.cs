@@ -32,6 +32,8 @@ public class MapTypeRegistryTests
             "Level.GameManager", "Level.LevelManager", "Level.LevelMapType", "Level.GameMode", "Presentation.SoundManager",
             "Camera.CameraFollow", "Camera.CameraFadeInEffect", "Player.TestMapKeys",
         ],
+        // Made by the level from its terrain: every pit's kill zone (a map's own pits need no object).
+        ["made from the terrain"] = ["Level.PitFall"],
         // The hero and his parts: his own template, spawned by the level scene.
         ["the hero"] = ["Player.Player", "Player.MeleeAttack", "Player.RangeAttack", "Player.ChangeAnimator", "Player.GhostSprites"],
         // Run-long services, kept alive across scenes.
