@@ -38,13 +38,10 @@ internal sealed class RaylibInput
 
     /// <summary>Set when the player asked for the full-screen toggle this frame.</summary>
     public bool ToggleFullscreenRequested { get; private set; }
-    /// <summary>Set when the player pressed the screenshot key (F12) this frame; the game still sees the key.</summary>
-    public bool ScreenshotRequested { get; private set; }
 
     public void Poll(InputState input, float layoutScale)
     {
         ToggleFullscreenRequested = false;
-        ScreenshotRequested = false;
         bool alt = Raylib_cs.Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib_cs.Raylib.IsKeyDown(KeyboardKey.RightAlt);
         int code;
         while ((code = Raylib_cs.Raylib.GetKeyPressed()) != 0)
@@ -52,7 +49,6 @@ internal sealed class RaylibInput
             var key = KeyMap.FromRaylib(code);
             if (key == Key.None) continue;
             if (key == Key.F11) ToggleFullscreenRequested = true;
-            if (key == Key.F12) ScreenshotRequested = true;
             if ((key == Key.Enter || key == Key.KeypadEnter) && alt)
             {
                 ToggleFullscreenRequested = true;

@@ -93,7 +93,7 @@ public static class RaylibWindow
 
                 Raylib_cs.Raylib.BeginDrawing();
                 frame.Draw();
-                if (input.ScreenshotRequested) SaveScreenshot(host, frame, display);
+                if (display.TakeScreenshotRequest()) SaveScreenshot(host, frame, display);
                 if (done && options.ScreenshotFile != null)
                 {
                     try { frame.SaveScreenshot(options.ScreenshotFile); }

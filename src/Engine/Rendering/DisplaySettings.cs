@@ -8,12 +8,32 @@ namespace Scrollbound.Engine.Rendering;
 /// </summary>
 public sealed class DisplaySettings : IEngineSystem
 {
+    private readonly GameHost _host;
     private float _shake = 1f;
 
-    private DisplaySettings() { }
+    private DisplaySettings(GameHost host) => _host = host;
 
     /// <summary>The host's display settings, added on first use.</summary>
-    public static DisplaySettings Of(GameHost host) => host.GetSystem<DisplaySettings>() ?? host.AddSystem(new DisplaySettings());
+    public static DisplaySettings Of(GameHost host) => host.GetSystem<DisplaySettings>() ?? host.AddSystem(new DisplaySettings(host));
+
+    /// <summary>The screenshot key: pressed on the keyboard or in a replayed script, the next drawn frame is saved.</summary>
+    public const Input.Key ScreenshotKey = Input.Key.F12;
+
+    /// <summary>A screenshot was asked for and not yet taken.</summary>
+    public bool ScreenshotRequested { get; private set; }
+
+    /// <summary>Takes the request (the window saves the frame it has just drawn); false when there was none.</summary>
+    public bool TakeScreenshotRequest()
+    {
+        bool asked = ScreenshotRequested;
+        ScreenshotRequested = false;
+        return asked;
+    }
+
+    void IEngineSystem.Run(TickPhase phase)
+    {
+        if (phase == TickPhase.Input && _host.Input.GetKeyDown(ScreenshotKey)) ScreenshotRequested = true;
+    }
 
     /// <summary>Borderless full screen instead of a window.</summary>
     public bool FullScreen { get; set; }
