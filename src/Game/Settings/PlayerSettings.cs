@@ -22,6 +22,7 @@ public sealed class PlayerSettings : IEngineSystem
 
     private readonly GameHost _host;
     private AssistOptions? _scriptAssists;
+    private (bool FullScreen, (int Width, int Height)? Size)? _appliedWindow;
 
     private PlayerSettings(GameHost host) => _host = host;
 
@@ -74,8 +75,11 @@ public sealed class PlayerSettings : IEngineSystem
         display.ScreenshotFolder = _host.GetSystem<HostServices>()?.DataDirectory;
         display.ShakeStrength = PlayerOptions.FactorOf(o.Shake);
         display.ReduceFlashes = o.ReduceFlashes;
-        if (display.FullScreen != o.FullScreen || display.WindowSize != o.WindowSize)
+        // The window only when its own choices changed: F11 flips full screen for the run without a word to the
+        // preferences, and a new volume must not undo it.
+        if (_appliedWindow != (o.FullScreen, o.WindowSize))
         {
+            _appliedWindow = (o.FullScreen, o.WindowSize);
             display.FullScreen = o.FullScreen;
             display.WindowSize = o.WindowSize;
             display.ApplyWindow();

@@ -74,7 +74,8 @@ public sealed class SettingsScreen : Script
 
     public void SetSoundVolume(int percent) => Change(Options with { SoundVolume = percent });
     public void SetMusicVolume(int percent) => Change(Options with { MusicVolume = percent });
-    public void TurnFullScreen() => Click(Options with { FullScreen = !Options.FullScreen });
+    /// <summary>Full screen on or off, from what the window shows now (F11 may have changed it since).</summary>
+    public void TurnFullScreen() => Click(Options with { FullScreen = !DisplaySettings.Of(Host).FullScreen });
     /// <summary>The next window size (leaves full screen, so the size is seen).</summary>
     public void NextWindowSize() => Click(Options with { WindowSize = PlayerOptions.NextWindowSize(Options.WindowSize), FullScreen = false });
     public void NextShake() => Click(Options with { Shake = Options.Shake switch { ShakeStrength.Full => ShakeStrength.Half, ShakeStrength.Half => ShakeStrength.Off, _ => ShakeStrength.Full } });
@@ -132,7 +133,7 @@ public sealed class SettingsScreen : Script
         }
         finally { _refreshing = false; }
         SetText(onScreenText, PauseScreen.SwitchText(ControlsMap.Of(this).OnScreenButtons));
-        SetText(fullScreenText, "Full screen: " + (o.FullScreen ? "on" : "off"));
+        SetText(fullScreenText, "Full screen: " + (DisplaySettings.Of(Host).FullScreen ? "on" : "off"));
         var size = o.WindowSize ?? PlayerOptions.WindowSizes[0];
         SetText(windowText, "Window: " + size.Width.ToString(CultureInfo.InvariantCulture) + " x " + size.Height.ToString(CultureInfo.InvariantCulture));
         SetText(shakeText, "Screen shake: " + PlayerOptions.NameOf(o.Shake));

@@ -115,4 +115,18 @@ public class SettingsStoreTests
         }
         finally { Directory.Delete(folder, recursive: true); }
     }
+
+    [Fact]
+    public void Full_screen_by_F11_stays_when_another_setting_changes_and_goes_when_the_screen_turns_it_off()
+    {
+        using var host = new GameHost();
+        var settings = PlayerSettings.Of(host);
+        var display = DisplaySettings.Of(host);
+        display.FullScreen = true;                                   // what the window does on F11
+        int version = display.WindowVersion;
+        settings.Set(settings.Options with { SoundVolume = 50 });
+        Assert.Equal((true, version), (display.FullScreen, display.WindowVersion));
+        settings.Set(settings.Options with { WindowSize = (1600, 900) });
+        Assert.Equal((false, (1600, 900), version + 1), (display.FullScreen, display.WindowSize, display.WindowVersion));
+    }
 }
