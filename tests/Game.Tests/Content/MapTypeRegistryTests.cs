@@ -19,7 +19,7 @@ public class MapTypeRegistryTests
             "Level.MenuManager", "Level.Menus.ContinueOffer", "Level.Menus.GameOverPanel", "Level.Menus.Hud",
             "Level.Menus.LevelCompletePanel", "Level.Menus.PauseScreen", "Level.Menus.StartBanner",
             "Level.Menus.WatchAdToFinishLevel", "Level.HealthBar", "Level.KeyUI", "Level.BlackScreenUI",
-            "Level.BlackScreenSprite", "Presentation.FloatingTextManager",
+            "Level.BlackScreenSprite", "Presentation.FloatingTextManager", "Settings.SettingsScreen",
             "Player.ControllerInput", "Player.CooldownBtn", "Player.GodActiveUI", "Player.Controls.BtnDartUI",
             "Player.Controls.BtnPressFX", "Player.Controls.BtnShowDartHitFX", "Player.Controls.DartButtonManager",
             "Player.Controls.DartButtonUI", "Player.Controls.DartChooseUiFx", "Player.Controls.ControlsScreen",
