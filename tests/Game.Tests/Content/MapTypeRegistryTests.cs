@@ -64,7 +64,7 @@ public class MapTypeRegistryTests
         // Stand-ins whose own issues bring the behaviour and the map types (enemy waves, falling objects).
         ["stand-ins"] =
         [
-            "Enemies.EnemyCallMinion", "Enemies.EnemySpawnItem", "Enemies.GroupEnemySystemUI", "LevelObjects.SimpleGravityObject",
+            "Enemies.EnemyCallMinion", "Enemies.GroupEnemySystemUI", "LevelObjects.SimpleGravityObject",
             "LevelObjects.Collectibles.SpawnItem",
         ],
     };

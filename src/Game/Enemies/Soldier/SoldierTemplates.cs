@@ -192,6 +192,17 @@ public static class SoldierTemplates
         contact.pushTargetForce = new Vector2(6f, 5f);
         contact.damageRate = 1f;
 
+        // What a beaten soldier leaves: a coin always, and now and then darts, a heart or another coin.
+        var drops = o.AddComponent<ItemDrops>();
+        drops.sureItems.Add(get(LevelObjects.HazardTemplates.Coin));
+        drops.randomTries = 1;
+        drops.chance = 0.3f;
+        foreach (var item in new[] { LevelObjects.ObjectTemplates.Darts, LevelObjects.ObjectTemplates.Heart, LevelObjects.HazardTemplates.Coin })
+            drops.randomItems.Add(get(item));
+        drops.localOffset = new Vector2(0f, size.Y * 0.6f);
+        drops.spawnForce = new Vector2(1.5f, 5f);
+        if (withArt) drops.sound = GameContent.Sounds.Effect(SoundNames.ItemDrop);
+
         switch (kind)
         {
             case SoldierKind.Brute:
