@@ -60,7 +60,7 @@ public class Enemy : EnemyBody, ICanTakeDamage, IListener, ICanFreeze, ICanBurn,
     public EnemyMeleeAttack? meleeAttack;
     public EnemyBomberAttack? bomberAttack;
     public EnemyThrowAttack? throwAttack;
-    public EnemyCallMinion? callMinion;
+    public MinionCaller? callMinion;
     public float rushIntoPlayerSpeed = 10f;
     public Vector2 rushIntoPlayerDirection;
     public LayerMask waterLayer;

@@ -44,5 +44,8 @@ public static class EnemyTemplates
         // ---- the foot soldiers, their mines and effects ----
         SoldierTemplates.Register(host, withArt);
         // ---- end the foot soldiers ----
+        // ---- arenas and spawners ----
+        Waves.WaveTemplates.Register(host, withArt);
+        // ---- end arenas and spawners ----
     }
 }

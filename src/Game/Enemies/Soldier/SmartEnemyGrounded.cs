@@ -50,7 +50,7 @@ public sealed class SmartEnemyGrounded : Enemy, ICanTakeDamage
         meleeAttack = GetComponent<EnemyMeleeAttack>();
         throwAttack = GetComponent<EnemyThrowAttack>();
         bomberAttack = GetComponent<EnemyBomberAttack>();
-        callMinion = GetComponent<EnemyCallMinion>();
+        callMinion = GetComponent<MinionCaller>();
         if (meleeAttack?.MeleeObj is { } weapon) weapon.SetActive(attackType == AttackKind.Melee);
     }
 
