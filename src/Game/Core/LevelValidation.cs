@@ -57,6 +57,9 @@ public static class LevelValidation
             // ---- Traps and motion helpers ----
             if (LevelObjects.Traps.TrapAuthoring.FirstProblem(level) is { } trap) return trap.Message;
             // ---- end Traps and motion helpers ----
+            // ---- Arenas and spawners ----
+            if (Enemies.Waves.WaveAuthoring.FirstProblem(level) is { } wave) return wave.Message;
+            // ---- end Arenas and spawners ----
             return null;
         }
         catch (LevelLoadException e)

@@ -63,6 +63,8 @@ public static class SoldierTemplates
             Soldier(o, SoldierKind.Grenadier, AttackKind.CallMinion, art(), withArt, get);
             var anim = o.GetComponent<Animator>()!;
             anim.Controller = SoldierAnimations.Controller(SoldierKind.Grenadier, art() != null, callsMinions: true);
+            // He calls from farther off than a grenadier throws: the beetles have the way to walk to the hero.
+            o.GetComponent<CheckTargetHelper>()!.detectDistance = 9f;
             var caller = o.AddComponent<MinionCaller>();
             caller.minion = get(GroundedTemplates.Melee);
             caller.distanceMin = 1.5f;

@@ -39,9 +39,25 @@ public sealed class AutoSpawner : Script
 
     private bool _running, _done;
     private float _nextAt;
+    private readonly List<SceneObject> _out = new(8);
 
     /// <summary>Spawning is under way.</summary>
     public bool IsRunning => _running;
+
+    /// <summary>
+    /// Done for good and everything it spawned gone (destroyed or switched off): an arena whose group holds the
+    /// spawner counts it as beaten then, not before (the spawner itself never leaves).
+    /// </summary>
+    public bool IsSpent => _done && LivingSpawns() == 0;
+
+    /// <summary>How many of the objects it spawned are still there and active.</summary>
+    public int LivingSpawns()
+    {
+        // A copy that went back to the pool may come out again as someone else's: it is no longer ours.
+        for (int i = _out.Count - 1; i >= 0; i--)
+            if (_out[i] is not { IsDestroyed: false, ActiveInHierarchy: true }) _out.RemoveAt(i);
+        return _out.Count;
+    }
 
     private GameRandom Draws => Host.Random.Stream(RandomStreams.Spawns);
 
@@ -84,7 +100,7 @@ public sealed class AutoSpawner : Script
         if (templates.Count > 0 && templates[Draws.Range(0, templates.Count)] is { } t)
         {
             var at = Transform.Position with { Z = 0f };
-            PoolSpawn.Take(this, t, at);
+            _out.Add(PoolSpawn.Take(this, t, at));
             PooledEffect.Place(this, spawnFX, at);
         }
         spawned++;

@@ -219,13 +219,14 @@ public sealed class EnemyArena : Script
         else if (Vector2.Distance(at, start) < GlanceArrival) isGlancing = false;
     }
 
-    // After the release: how many of the enemies to beat are still about; the marker visits each and stays on the last.
+    // After the release: how many of the enemies to beat are still about (a spawner until it is done and what it
+    // spawned is gone); the marker visits each and stays on the last.
     private void Watch()
     {
         int standing = 0;
         foreach (var o in toBeat)
         {
-            if (o is not { IsDestroyed: false, ActiveInHierarchy: true }) continue;
+            if (o is not { IsDestroyed: false, ActiveInHierarchy: true } || o.GetComponent<AutoSpawner>() is { IsSpent: true }) continue;
             standing++;
             if (lastEnemyMarker != null) lastEnemyMarker.Transform.Position = o.Transform.Position;
         }
