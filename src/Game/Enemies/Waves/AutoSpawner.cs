@@ -65,7 +65,7 @@ public sealed class AutoSpawner : Script
     {
         // Copies ready before the first spawn: as many as it may ever have out (it never takes one back).
         int most = Math.Max(1, maxSpawns);
-        foreach (var t in templates) PoolSpawn.Ensure(this, t, Math.Min(most, 8));
+        foreach (var t in templates) PoolSpawn.Ensure(this, t, Math.Min(most, 16));
         PooledEffect.Ensure(this, spawnFX);
         if (startAtOnce) Play();
         spawned = 0;
