@@ -129,19 +129,16 @@ public sealed class WavesMapTests
     [MemberData(nameof(Mistakes))]
     public void An_arena_or_spawner_that_could_never_work_is_refused_by_the_level_check(string name, string removed, JsonObject[] added, string problem)
     {
-        string dir = Path.Combine(Path.GetTempPath(), "scrollbound-waves-map-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
+        string dir = MapJson.TempDir();
         try
         {
-            var map = JsonNode.Parse(File.ReadAllText(MapFile))!;
-            map["tilesets"]![0]!["source"] = Path.Combine(ContentPaths.Root(), "tilesets", "terrain.tsj");
-            var objects = map["layers"]!.AsArray().First(l => (string?)l!["type"] == "objectgroup")!["objects"]!.AsArray();
+            var map = MapJson.Load(MapFile);
+            var objects = MapJson.Objects(map);
             var o = objects.First(x => (string?)x!["name"] == name)!;
             var props = (o["properties"] ??= new JsonArray()).AsArray();
             foreach (var p in props.Where(p => ((string?)p!["name"])!.StartsWith(removed, StringComparison.Ordinal)).ToList()) props.Remove(p);
             foreach (var p in added) props.Add(p);
-            string file = Path.Combine(dir, "waves.tmj");
-            File.WriteAllText(file, map.ToJsonString());
+            string file = MapJson.Write(map, dir, "waves.tmj");
             Assert.Equal($"{file}: object {(int)o["id"]!} '{name}': {problem}", LevelValidation.Check(file));
         }
         finally { Directory.Delete(dir, recursive: true); }
