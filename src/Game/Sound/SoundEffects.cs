@@ -580,6 +580,60 @@ public static class SoundEffects
             new() { Wave = Waveform.Sine, Frequency = 85f, Slide = -40f, Attack = 0.002f, Decay = 0.16f, Sustain = 0f, Hold = 0f, Release = 0.05f, Volume = 0.75f, Delay = 0.36f },
             new() { Wave = Waveform.Noise, Frequency = 700f, Attack = 0.002f, Decay = 0.1f, Sustain = 0f, Hold = 0f, Release = 0.04f, LowPass = 900f, Volume = 0.4f, Seed = 89, Delay = 0.36f },
         ],
+        // ---- walking and small monsters, fire hazards ----
+        // A monster hit: a squeak bent down over a soft slap.
+        ["monster-hurt"] =
+        [
+            new() { Wave = Waveform.Square, Duty = 0.25f, Frequency = 980f, Slide = -1400f, Attack = 0.001f, Decay = 0.07f, Sustain = 0f, Hold = 0f, Release = 0.03f, LowPass = 4200f, Volume = 0.32f },
+            new() { Wave = Waveform.Noise, Frequency = 1800f, Attack = 0.001f, Decay = 0.035f, Sustain = 0f, Hold = 0f, Release = 0.02f, LowPass = 2600f, Volume = 0.25f, Seed = 201 },
+        ],
+        // A monster's end: a little falling trill and a pop.
+        ["monster-die"] =
+        [
+            new() { Wave = Waveform.Triangle, Frequency = 760f, Slide = -700f, VibratoDepth = 40f, VibratoRate = 18f, Attack = 0.002f, Decay = 0.26f, Sustain = 0f, Hold = 0f, Release = 0.05f, LowPass = 3600f, Volume = 0.4f },
+            new() { Wave = Waveform.Noise, Frequency = 3000f, Attack = 0.001f, Decay = 0.05f, Sustain = 0f, Hold = 0f, Release = 0.02f, HighPass = 900f, Volume = 0.22f, Seed = 203, Delay = 0.2f },
+        ],
+        // The toad spitting: a wet click and a short airy puff.
+        ["toad-spit"] =
+        [
+            new() { Wave = Waveform.Sine, Frequency = 420f, Slide = 900f, Attack = 0.001f, Decay = 0.04f, Sustain = 0f, Hold = 0f, Release = 0.02f, Volume = 0.4f },
+            new() { Wave = Waveform.Noise, Frequency = 2500f, Attack = 0.004f, Decay = 0.08f, Sustain = 0f, Hold = 0f, Release = 0.03f, LowPass = 3000f, HighPass = 600f, Volume = 0.3f, Seed = 205 },
+        ],
+        // The snail pulling into its shell: a hollow knock and a low slurp.
+        ["snail-shell"] =
+        [
+            new() { Wave = Waveform.Sine, Frequency = 240f, Slide = -160f, Attack = 0.001f, Decay = 0.09f, Sustain = 0f, Hold = 0f, Release = 0.03f, Volume = 0.55f },
+            new() { Wave = Waveform.Triangle, Frequency = 330f, Slide = -250f, Attack = 0.01f, Decay = 0.12f, Sustain = 0f, Hold = 0f, Release = 0.04f, LowPass = 1500f, Volume = 0.3f, Delay = 0.04f },
+        ],
+        // The bird's cry as it is hit or falls: two quick chirps.
+        ["bird-cry"] =
+        [
+            new() { Wave = Waveform.Square, Duty = 0.125f, Frequency = 1800f, Slide = 1200f, Attack = 0.002f, Decay = 0.05f, Sustain = 0f, Hold = 0f, Release = 0.02f, LowPass = 6000f, Volume = 0.28f },
+            new() { Wave = Waveform.Square, Duty = 0.125f, Frequency = 1500f, Slide = -900f, Attack = 0.002f, Decay = 0.07f, Sustain = 0f, Hold = 0f, Release = 0.02f, LowPass = 6000f, Volume = 0.28f, Delay = 0.08f },
+        ],
+        // The fish bursting out: a splash of noise and a rising bloop.
+        ["fish-leap"] =
+        [
+            new() { Wave = Waveform.Noise, Frequency = 3500f, Slide = -2000f, Attack = 0.002f, Decay = 0.18f, Sustain = 0f, Hold = 0f, Release = 0.06f, LowPass = 5000f, HighPass = 400f, Volume = 0.4f, Seed = 207 },
+            new() { Wave = Waveform.Sine, Frequency = 300f, Slide = 1400f, Attack = 0.002f, Decay = 0.1f, Sustain = 0f, Hold = 0f, Release = 0.03f, Volume = 0.4f },
+        ],
+        // A rope creature dropping: a creak of the rope, then a chatter.
+        ["rope-drop"] =
+        [
+            new() { Wave = Waveform.Saw, Frequency = 160f, Slide = 80f, VibratoDepth = 12f, VibratoRate = 30f, Attack = 0.01f, Decay = 0.15f, Sustain = 0f, Hold = 0f, Release = 0.04f, LowPass = 1800f, Volume = 0.3f },
+            new() { Wave = Waveform.Square, Duty = 0.3f, Frequency = 900f, VibratoDepth = 120f, VibratoRate = 22f, Attack = 0.002f, Decay = 0.18f, Sustain = 0f, Hold = 0f, Release = 0.03f, LowPass = 4000f, Volume = 0.22f, Delay = 0.12f },
+        ],
+        // A flame creature flaring up: a soft rising roar.
+        ["flame-show"] =
+        [
+            new() { Wave = Waveform.Noise, Frequency = 900f, Slide = 1500f, Attack = 0.05f, Decay = 0.2f, Sustain = 0f, Hold = 0f, Release = 0.08f, LowPass = 2400f, HighPass = 200f, Volume = 0.4f, Seed = 209 },
+        ],
+        // A flame put out: a hiss falling away.
+        ["flame-out"] =
+        [
+            new() { Wave = Waveform.Noise, Frequency = 6000f, Slide = -4000f, Attack = 0.002f, Decay = 0.3f, Sustain = 0f, Hold = 0f, Release = 0.08f, HighPass = 1800f, Volume = 0.35f, Seed = 211 },
+            new() { Wave = Waveform.Sine, Frequency = 200f, Slide = -120f, Attack = 0.001f, Decay = 0.06f, Sustain = 0f, Hold = 0f, Release = 0.02f, Volume = 0.3f },
+        ],
     };
 
     // ---- in-level menus ----

@@ -30,6 +30,9 @@ public static class SoundNames
     public const string GroundedStep = "grounded-step", GroundedStrike = "grounded-strike", GroundedBlowpipe = "grounded-blowpipe",
         GroundedThrow = "grounded-throw", GroundedCrossbow = "grounded-crossbow", GroundedDrum = "grounded-drum",
         GroundedHurt = "grounded-hurt", GroundedDie = "grounded-die", CannonBoom = "cannon-boom";
+    // ---- walking and small monsters, fire hazards ----
+    public const string MonsterHurt = "monster-hurt", MonsterDie = "monster-die", ToadSpit = "toad-spit", SnailShell = "snail-shell",
+        BirdCry = "bird-cry", FishLeap = "fish-leap", RopeDrop = "rope-drop", FlameShow = "flame-show", FlameOut = "flame-out";
 
     // ---- pits ----
     /// <summary>The hero falling into a pit's dark.</summary>
