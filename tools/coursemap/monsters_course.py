@@ -49,7 +49,7 @@ hidden = m.point("Ambush hedgehog", "Monsters/Hedgehog", 94, G)
 m.area("Ambush", "Monsters/Ambush", 80, G, 1, 4, ref("Monsters[0]", hidden),
        *[ref(f"rigidbodyObjs[{i}]", r) for i, r in enumerate(rocks)], prop("delayActiveRigidbody", 0.1))
 
-m.point("Fireball", "Hazards/Fireball", 105, G + 0.4)
+m.point("Fireball", "Hazards/Fireball", 105, G + 0.7)
 
 runner = m.point("Flame runner", "Hazards/FlameRunner", 124, G, prop("turnedAround", True), prop("timeLive", 5.0))
 m.area("Flame runner's wake", "Traps/WakeTrigger", 110, G, 1, 4, ref("targets[0]", runner))

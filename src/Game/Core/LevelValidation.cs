@@ -68,6 +68,7 @@ public static class LevelValidation
             if (LevelObjects.Traps.TrapAuthoring.FirstProblem(level) is { } trap) return trap.Message;
             // Arenas and spawners name groups, an order and templates that exist.
             if (Enemies.Waves.WaveAuthoring.FirstProblem(level) is { } wave) return wave.Message;
+            if (Enemies.Monsters.MonsterAuthoring.FirstProblem(level) is { } monster) return monster.Message;
             return null;
         }
         catch (LevelLoadException e)

@@ -33,7 +33,8 @@ namespace Scrollbound.Game.Enemies.Monsters;
 /// <item>"Monsters/RopeCreature": hangs on a rope from an anchor above and to its left until "Monsters/RopeTrigger"
 /// (a rectangle naming it in <c>monsterIV</c>) drops it to swing (<see cref="RopeCreature"/>).</item>
 /// <item>"Monsters/Ambush" (a rectangle): hides <c>Monsters[…]</c> until the hero walks in, then lets the bodies in
-/// <c>rigidbodyObjs[…]</c> fall one by one (<see cref="AmbushTrigger"/>); "Monsters/AmbushRock" is such a body.</item>
+/// <c>rigidbodyObjs[…]</c> fall one by one (<see cref="AmbushTrigger"/>); "Monsters/AmbushRock" is such a body, which
+/// hurts while it falls (<see cref="FallingRock"/>).</item>
 /// <item>"Hazards/Fireball": leaps up and falls back on its path, turning over as it falls; a dart puts it out.</item>
 /// <item>"Hazards/FlameRunner": a flame that runs right (<c>turnedAround</c>: left) for <c>timeLive</c> seconds.</item>
 /// <item>"Hazards/FlameJet": a vent in the ground that shoots a column of fire every <c>fireRate</c> seconds.</item>
@@ -96,8 +97,9 @@ public static class MonsterTemplates
         Add(t, Bird, o =>
         {
             var m = Walker<Bird>(o, Kind.Bird, withArt, sfx, get, new Vector2(0.9f, 0.6f), feetAtOrigin: false);
+            // It hovers where it is put; given a speed it flies to and fro between walls.
             m.gravity = 0f;
-            m.moveSpeed = 1.5f;
+            m.moveSpeed = 0f;
             m.ignoreCheckGroundAhead = true;
             m.dieBehavior = DeathStyle.FallOut;
             m.hitEventName = MonsterAnimations.HitTrigger;
@@ -165,7 +167,9 @@ public static class MonsterTemplates
             rig.Mass = 2f;
             var c = o.AddComponent<CircleCollider>();
             c.Radius = 0.35f;
-            Contact(o, new Vector2(0.6f, 0.6f), Vector2.Zero, ContactDamage);
+            var rock = o.AddComponent<FallingRock>();
+            rock.rig = rig;
+            rock.sting = Contact(o, new Vector2(0.6f, 0.6f), Vector2.Zero, ContactDamage);
             Look(o, Kind.Rock, withArt, 9);
         });
         Add(t, Fireball, o =>
@@ -253,7 +257,7 @@ public static class MonsterTemplates
     }
 
     // What hurts the hero: an area of its own, so the body's box stays what hits land on.
-    private static void Contact(SceneObject o, Vector2 size, Vector2 offset, int damage)
+    private static SceneObject Contact(SceneObject o, Vector2 size, Vector2 offset, int damage)
     {
         var c = o.Scene.CreateObject("Contact", o.Transform);
         var box = c.AddComponent<BoxCollider>();
@@ -261,6 +265,7 @@ public static class MonsterTemplates
         box.Size = size;
         box.Offset = offset;
         c.AddComponent<GiveDamageToPlayer>().DamageToPlayer = damage;
+        return c;
     }
 
     private static void Look(SceneObject o, Kind kind, bool withArt, int order)

@@ -1,0 +1,116 @@
+using System.Text.Json.Nodes;
+using Scrollbound.Engine;
+using Scrollbound.Engine.Content;
+using Scrollbound.Engine.Input;
+using Scrollbound.Game.Core;
+using Scrollbound.Game.Enemies.Hazards;
+using Scrollbound.Game.Enemies.Monsters;
+using Scrollbound.Game.Level;
+using Scrollbound.Game.Tests.Level;
+
+namespace Scrollbound.Game.Tests.Enemies;
+
+/// <summary>
+/// The monsters' test ground (content/levels/test/monsters.tmj) and its replay: every kind is met on the way to the
+/// flag (the walkers, the toad's spit, the snail hiding and coming back, the bird's chase, the fish's leap, the rope
+/// creature's swing, the ambush, the fireball, the flame runner and the flame jet), kills and points count by each
+/// family's rule; and the trigger mistakes the level check refuses.
+/// </summary>
+public sealed class MonstersMapTests
+{
+    private static string MapFile => Path.Combine(ContentPaths.Root(), LevelPaths.TestMap("monsters"));
+
+    private static List<T> All<T>(GameHost host) where T : class
+    {
+        var list = new List<T>();
+        host.FindObjectsOfType(list, includeInactive: true);
+        return list;
+    }
+
+    private static T Named<T>(GameHost host, string name) where T : Engine.Scene.Component =>
+        All<T>(host).Single(c => c.SceneObject.Name == name);
+
+    [Fact]
+    public void The_monsters_replay_meets_every_kind_on_its_way_to_the_flag()
+    {
+        var script = InputScript.Load(Path.Combine(ContentPaths.Root(), "replays", "monsters.txt"));
+        using var f = LevelFixture.TestMap("monsters", script);
+        var hedgehog = Named<SimpleMonster>(f.Host, "Hedgehog");
+        var toad = Named<SimpleMonster>(f.Host, "Toad");
+        var snail = All<Snail>(f.Host).Single();
+        var bird = All<Bird>(f.Host).Single();
+        var fish = All<LeapingFish>(f.Host).Single();
+        var rope = All<RopeCreature>(f.Host).Single();
+        var ambush = All<AmbushTrigger>(f.Host).Single();
+        var hidden = Named<SimpleMonster>(f.Host, "Ambush hedgehog");
+        var fireball = All<Fireball>(f.Host).Single();
+        var runner = All<FlameRunner>(f.Host).Single();
+        var jet = All<FlameJet>(f.Host).Single();
+
+        bool birdChased = false, ropeSwung = false, hiddenBeforeAmbush = true, fireballOut = false, snailStillWhileHidden = true;
+        float shellX = float.NaN;
+        for (int t = 0; t < script.LastTick + 600 && f.Manager.State != GameState.Finish; t++)
+        {
+            f.Host.Tick();
+            Assert.NotEqual(GameState.Dead, f.Manager.State);
+            birdChased |= bird.isChasing;
+            ropeSwung |= rope.IsSwinging;
+            if (t > 10 && !ambush.isWorked) hiddenBeforeAmbush &= !hidden.SceneObject.ActiveSelf;
+            fireballOut |= fireball.IsPutOut;
+            if (snail.IsInShell && !snail.isDead)
+            {
+                if (float.IsNaN(shellX)) shellX = snail.Transform.Position.X;
+                snailStillWhileHidden &= MathF.Abs(snail.Transform.Position.X - shellX) < 0.01f;
+            }
+            else shellX = float.NaN;
+        }
+        Assert.Equal(GameState.Finish, f.Manager.State);
+
+        Assert.True(hedgehog.isDead, "the hedgehog");
+        Assert.True(toad.ShotsFired >= 1 && toad.isDead, $"the toad spat {toad.ShotsFired} times and died: {toad.isDead}");
+        // The snail hid with one hit left, lay still, came out whole; its next hit sent it back in and the one after
+        // ended it there.
+        Assert.Equal((2, 1), (snail.TimesHidden, snail.TimesBack));
+        Assert.True(snailStillWhileHidden);
+        Assert.True(snail.isDead);
+        Assert.True(birdChased && bird.isDead, "the bird chased the hero and was shot down");
+        Assert.True(fish.HasLeapt && fish.isDead, "the fish leapt and was shot down");
+        Assert.True(ropeSwung && rope.isDead, "the rope creature swung and was shot down");
+        Assert.True(hiddenBeforeAmbush && ambush.isWorked && hidden.isDead, "the ambush's hedgehog was hidden until it sprang");
+        Assert.Equal(3, ambush.ReleaseTimes.Count);
+        Assert.True(fireballOut, "a dart put the fireball out");
+        Assert.True(runner.IsPutOut, "the flame runner woke and was put out");
+        Assert.True(jet.Burns >= 1, "the flame jet burnt the hero");
+
+        // Walking monsters are kills; the fish and the rope creature score points instead.
+        Assert.Equal(5, f.Manager.numberEnemyKill);
+        Assert.Equal(fish.scoreRewarded + rope.scoreRewarded, f.Manager.Point);
+    }
+
+    // (object, properties starting with this are removed, the problem named)
+    public static TheoryData<string, string, string> Mistakes => new()
+    {
+        { "Fish trigger", "monster", "field 'monster' names nothing; a fish trigger needs its fish (an object of type Monsters/Fish)" },
+        { "Rope trigger", "monsterIV", "field 'monsterIV' names nothing; a rope trigger needs its creature (an object of type Monsters/RopeCreature)" },
+        { "Bird's lookout", "bird", "field 'bird' names nothing; a lookout needs its bird (an object of type Monsters/Bird)" },
+        { "Ambush", "", "fields 'Monsters' and 'rigidbodyObjs' name nothing; an ambush needs monsters to show or bodies to let fall (Monsters[0] …, rigidbodyObjs[0] …)" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Mistakes))]
+    public void A_trigger_that_names_nothing_is_refused_by_the_level_check(string name, string removed, string problem)
+    {
+        Assert.Null(LevelValidation.Check(MapFile));
+        string dir = MapJson.TempDir();
+        try
+        {
+            var map = MapJson.Load(MapFile);
+            var o = MapJson.Objects(map).First(x => (string?)x!["name"] == name)!;
+            var props = (o["properties"] ??= new JsonArray()).AsArray();
+            foreach (var p in props.Where(p => ((string?)p!["name"])!.StartsWith(removed, StringComparison.Ordinal)).ToList()) props.Remove(p);
+            string file = MapJson.Write(map, dir, "monsters.tmj");
+            Assert.Equal($"{file}: object {(int)o["id"]!} '{name}': {problem}", LevelValidation.Check(file));
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+}
