@@ -158,12 +158,12 @@ public sealed class MonsterArt
             c.Set(8 - stretch, g - 15, Palette.Ink);
         }
         int sx = 23 + shake, sy = g - 12;
-        c.FillCircle(sx, sy, 10f, Palette.WoodDark);
-        c.FillCircle(sx, sy, 8.5f, Palette.Wood);
-        c.FillCircle(sx + 1, sy - 1, 5.5f, Palette.WoodLight);
-        c.FillCircle(sx + 1, sy - 1, 3f, Palette.Wood);
+        c.FillCircle(sx, sy, 10f, Palette.Suit);
+        c.FillCircle(sx, sy, 8.5f, Palette.SuitLight);
+        c.FillCircle(sx + 1, sy - 1, 5.5f, Palette.SteelLight);
+        c.FillCircle(sx + 1, sy - 1, 3f, Palette.SuitLight);
         c.FillCircle(sx + 2, sy - 1, 1.2f, Palette.GoldLight);
-        c.FillRect(sx - 10, g - 2, 20, 2, Palette.WoodDark);
+        c.FillRect(sx - 10, g - 2, 20, 2, Palette.Suit);
     }
 
     // A bird with its wings up or down, beak to the left: sky-blue body, a red crest.
@@ -174,14 +174,14 @@ public sealed class MonsterArt
         float flap = clip == MonsterAnimations.Fly ? new[] { -1f, -0.3f, 1f, 0.3f }[i % 4] : dead ? 1f : 0f;
         // far wing
         Span<Vector2> far = [new(cx + 1, cy - 2), new(cx + 9, cy - 2), new(cx + 12, cy - 2 + flap * 11f)];
-        c.FillPolygon(far, Palette.SuitDark);
-        c.FillEllipse(cx, cy, 9f, 6f, Palette.SkyDeep);
+        c.FillPolygon(far, Palette.SuitLight);
+        c.FillEllipse(cx, cy, 9f, 6f, Palette.Sky);
         c.FillEllipse(cx - 1, cy + 2, 6f, 3.5f, Palette.SkyHaze);
         // tail
         Span<Vector2> tail = [new(cx + 7, cy - 2), new(cx + 16, cy - 5), new(cx + 15, cy + 2)];
-        c.FillPolygon(tail, Palette.Suit);
+        c.FillPolygon(tail, Palette.SkyDeep);
         // head, beak, crest
-        c.FillCircle(cx - 8, cy - 4, 4.5f, Palette.SkyDeep);
+        c.FillCircle(cx - 8, cy - 4, 4.5f, Palette.Sky);
         Span<Vector2> beak = [new(cx - 12, cy - 5), new(cx - 12, cy - 2), new(cx - 18, cy - 3)];
         c.FillPolygon(beak, Palette.Gold);
         Span<Vector2> crest = [new(cx - 9, cy - 8), new(cx - 5, cy - 8), new(cx - 4, cy - 13)];
@@ -301,9 +301,12 @@ public sealed class MonsterArt
             c.FillEllipse(20, g - 6, 4f, 1.5f + i, Palette.ScarfDark);
             c.Set(20, g - 7 - i, Palette.Gold);
         }
-        c.FillRect(10, g - 5, 20, 6, Palette.StoneDark);
-        c.FillRect(12, g - 5, 16, 2, Palette.Stone);
-        c.FillRect(15, g - 6, 10, 1, Palette.Ink);
+        // a rust-red iron vent with a hot orange lip, so it shows on dark rock too
+        c.FillRect(10, g - 5, 20, 6, Palette.ScarfDark);
+        c.FillRect(11, g - 5, 18, 2, Palette.Scarf);
+        c.FillRect(12, g - 2, 2, 2, Palette.SteelLight);
+        c.FillRect(26, g - 2, 2, 2, Palette.SteelLight);
+        c.FillRect(14, g - 6, 12, 1, Palette.Gold);
         c.Outline(Palette.Ink);
         c.RimLight(Palette.Ink);
     }
