@@ -338,6 +338,13 @@ public sealed class MonsterTests
         Assert.Equal(0.1f, a.ReleaseTimes[1] - a.ReleaseTimes[0], 0.02f);    // the empty entry costs no wait
         Assert.Equal(0.2f, a.ReleaseTimes[2] - a.ReleaseTimes[0], 0.02f);
         Assert.All(rocks, r => Assert.True(r.Transform.Position.Y < 8f));
+        // Landed, a rock lies where it fell and no longer hurts.
+        w.Host.Tick(3 * TicksPerSecond);
+        Assert.All(rocks, r =>
+        {
+            Assert.True(r.GetComponent<FallingRock>()!.IsHarmless);
+            Assert.Equal(2.35f, r.Transform.Position.Y, 0.1f);
+        });
     }
 
     [Fact]

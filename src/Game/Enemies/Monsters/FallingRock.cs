@@ -5,7 +5,8 @@ namespace Scrollbound.Game.Enemies.Monsters;
 
 /// <summary>
 /// A rock an ambush lets fall: it hurts only while it falls or rolls. Once it lies still its sting (the child area
-/// that hurts the hero) goes, so a rock on the ground is scenery the hero walks past.
+/// that hurts the hero) goes and it stays where it lies, so a rock on the ground is scenery the hero walks past
+/// (rather than a ball his body shoves along in front of him).
 /// </summary>
 public sealed class FallingRock : Script
 {
@@ -28,6 +29,11 @@ public sealed class FallingRock : Script
         if (rig == null || sting == null || !sting.ActiveSelf) return;
         float speed = rig.Velocity.Length();
         if (speed > RestSpeed) _moved = true;
-        else if (_moved && !rig.IsKinematic) sting.SetActive(false);
+        else if (_moved && !rig.IsKinematic)
+        {
+            sting.SetActive(false);
+            rig.Velocity = System.Numerics.Vector2.Zero;
+            rig.IsKinematic = true;
+        }
     }
 }
