@@ -39,6 +39,9 @@ public static class LevelValidation
         LevelObjects.Platforms.PlatformTemplates.Register(host);
         // ---- end Moving platforms ----
         LevelObjects.Traps.TrapTemplates.Register(host);
+        // Falling objects and the trigger and visibility helpers
+        LevelObjects.Falling.FallingTemplates.Register(host);
+        LevelObjects.Helpers.HelperTemplates.Register(host);
     }
 
     /// <summary>Null when the map loads, else the one-line message of what is wrong.</summary>
@@ -57,6 +60,7 @@ public static class LevelValidation
             // ---- Traps and motion helpers ----
             if (LevelObjects.Traps.TrapAuthoring.FirstProblem(level) is { } trap) return trap.Message;
             // ---- end Traps and motion helpers ----
+            if (LevelObjects.Falling.FallingAuthoring.FirstProblem(level) is { } falling) return falling.Message;
             return null;
         }
         catch (LevelLoadException e)

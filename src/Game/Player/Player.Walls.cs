@@ -16,6 +16,9 @@ public sealed partial class Player
         wallSliding = false;
         if (isDashing || !allowCheckWall || controller == null) return;
         ref var col = ref controller.collisions;
+        // Bridges and crates are never slid on.
+        if (col.ClosestHit.Collider?.SceneObject is { } surface
+            && (surface.GetComponent<LevelObjects.Breakables.Bridge>() != null || surface.GetComponent<LevelObjects.Falling.SimpleGravityObject>() != null)) return;
 
         wallDirX = col.left ? -1 : col.right ? 1 : 0;
         if (wallDirX == 0) StopSlideSound();

@@ -30,7 +30,7 @@ public class MapTypeRegistryTests
         ["level machinery"] =
         [
             "Level.GameManager", "Level.LevelManager", "Level.LevelMapType", "Level.GameMode", "Presentation.SoundManager",
-            "Camera.CameraFollow", "Camera.CameraFadeInEffect", "Player.TestMapKeys",
+            "Camera.CameraFollow", "Camera.CameraFadeInEffect", "Player.TestMapKeys", "LevelObjects.Helpers.RangeActivation",
         ],
         // Made by the level from its terrain: every pit's kill zone (a map's own pits need no object).
         ["made from the terrain"] = ["Level.PitFall"],
@@ -61,10 +61,10 @@ public class MapTypeRegistryTests
             "Level.FootOfArea", "LevelObjects.Bob", "LevelObjects.Collectibles.ScrollPicture", "LevelObjects.FadeInOnShow",
             "LevelObjects.Platforms.SwitcherLook", "LevelObjects.Platforms.WheelRotation", "LevelObjects.Traps.LaserLook",
         ],
-        // Stand-ins whose own issues bring the behaviour and the map types (enemy waves, falling objects).
+        // Stand-ins whose own issues bring the behaviour and the map types (enemy waves).
         ["stand-ins"] =
         [
-            "Enemies.EnemyCallMinion", "Enemies.EnemySpawnItem", "Enemies.GroupEnemySystemUI", "LevelObjects.SimpleGravityObject",
+            "Enemies.EnemyCallMinion", "Enemies.EnemySpawnItem", "Enemies.GroupEnemySystemUI",
             "LevelObjects.Collectibles.SpawnItem",
         ],
     };

@@ -12,10 +12,13 @@ namespace Scrollbound.Game.LevelObjects.Traps;
 public static class TrapAuthoring
 {
     /// <summary>The first such object of a loaded map, as a load error naming map, object and field; or null.</summary>
-    public static LevelLoadException? FirstProblem(LoadedLevel level)
+    public static LevelLoadException? FirstProblem(LoadedLevel level) => FirstProblem(level, Problem);
+
+    /// <summary>The first object of a loaded map that <paramref name="problem"/> finds wrong, as a load error naming map, object and field; or null.</summary>
+    public static LevelLoadException? FirstProblem(LoadedLevel level, Func<SceneObject, string?> problem)
     {
         foreach (var o in level.Objects)
-            if (Problem(o.SceneObject) is { } problem) return new LevelLoadException(level.File, problem, o.Source.Id, o.Source.Name);
+            if (problem(o.SceneObject) is { } found) return new LevelLoadException(level.File, found, o.Source.Id, o.Source.Name);
         return null;
     }
 
