@@ -56,7 +56,6 @@ public static class LevelScene
         LevelObjects.Helpers.HelperTemplates.Register(host, withArt: true);
 
         GameMode.Ensure(scene);
-        scene.CreateObject("Keyboard").AddComponent<TestMapKeys>();
         SoundManagerSetup.Build(host, GameContent.Sounds);
 
         var camObj = scene.CreateObject("Main Camera");

@@ -4,7 +4,6 @@ using Scrollbound.Engine.Scene;
 using Scrollbound.Game.Core;
 using Scrollbound.Game.Level;
 using Scrollbound.Game.Motion;
-using Hero = Scrollbound.Game.Player.Player;
 
 namespace Scrollbound.Game.LevelObjects.Falling;
 
@@ -43,7 +42,7 @@ public sealed class SimpleGravityObject : Script, ICanTakeDamage
     {
         float dt = Time.DeltaTime;
         bool grounded = controller != null && controller.collisions.below;
-        velocity.X = Hero.SmoothDamp(velocity.X, 0f, ref velocityXSmoothing, grounded ? SettleGrounded : SettleAirborne, dt);
+        velocity.X = Engine.Maths.SmoothDamp(velocity.X, 0f, ref velocityXSmoothing, grounded ? SettleGrounded : SettleAirborne, dt);
         velocity.Y -= gravity * dt;
     }
 
