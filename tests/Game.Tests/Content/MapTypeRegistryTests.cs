@@ -60,6 +60,7 @@ public class MapTypeRegistryTests
         [
             "Level.FootOfArea", "LevelObjects.Bob", "LevelObjects.Collectibles.ScrollPicture", "LevelObjects.FadeInOnShow",
             "LevelObjects.Platforms.SwitcherLook", "LevelObjects.Platforms.WheelRotation", "LevelObjects.Traps.LaserLook",
+            "LevelObjects.Helpers.DarkRoomCover",
         ],
         // Stand-ins whose own issues bring the behaviour and the map types (enemy waves).
         ["stand-ins"] =

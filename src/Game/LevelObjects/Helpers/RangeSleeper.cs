@@ -17,7 +17,13 @@ public sealed class RangeSleeper : Component
     /// <summary>How far from the hero an object stays awake by default, units.</summary>
     public const float DefaultDistance = 20f;
 
-    private float _distance = 30f;
+    /// <summary>
+    /// How far from the hero an object whose template carries a sleeper (an enemy) stays awake, units: twice the
+    /// width the camera shows, so nothing that can see, shoot at or walk up to the hero sleeps.
+    /// </summary>
+    public const float TemplateDistance = 40f;
+
+    private float _distance = TemplateDistance;
 
     /// <summary>The object is awake while the hero is nearer than this, units.</summary>
     public float activeDistance
