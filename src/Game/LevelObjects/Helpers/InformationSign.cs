@@ -96,7 +96,8 @@ public sealed class InformationSign : Script
 
     private bool HeroInside()
     {
-        var mask = LevelContext.Of(this).Game?.playerLayer ?? LayerMask.Of(Core.GameLayers.Player);
+        var gm = LevelContext.Of(this).Game;
+        var mask = gm != null && gm.playerLayer.Value != 0 ? gm.playerLayer : LayerMask.Of(Core.GameLayers.Player);
         var world = PhysicsWorld.Of(this);
         var at = Transform.Position2D;
         return detectZone == DetectZone.Circle
