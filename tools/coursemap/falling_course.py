@@ -66,7 +66,7 @@ L.point("Spiked block", "Falling/SpikedBlock", 52.75, G + 5,
         [prop("respawnType", "AfterTime"), prop("delayRespawn", 5.0), prop("speed", 3.0), prop("fallingDelay", 0.8)])
 
 # The standing stone, held up until the hero passes, falls behind him and tips over.
-stone = L.point("Stone", "Falling/Stone", 58, G + 6)
+stone = L.point("Stone", "Falling/Stone", 59.5, G + 5)
 L.area("Stone drop", "Traps/WakeTrigger", 61, G, 1, 3, [L.ref("targets[0]", stone)])
 
 # Coins near the flag that sleep while the hero is far from them.
