@@ -11,69 +11,69 @@ bottom of the map (y up). Run from the repository root: python3 tools/coursemap/
 """
 import os, sys
 
-sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "levels"))
-from levelkit import Level, prop  # noqa: E402
+sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+from mapkit import Map, prop, ref, vec  # noqa: E402
 
 G = 2                       # the ground's top
 W, H = 84, 16
-L = Level(W, H)
+m = Map(W, H)
 
 PLATE_X = 14                # the plate's notch
 PIT = (22, 30)              # the pulley's pit
 DECK = 0.5
 
 # ---- terrain ----
-L.ground(0, W, G)
-L.ground(0, 2, H)                                   # the outer walls
-L.ground(W - 2, W, H)
-L.hole(PLATE_X, PLATE_X + 1, G - 1, G)              # the plate sits in a notch, flush with the ground
-L.hole(PIT[0], PIT[1], 0, G)
-L.ground(46, 48, G + 2)                             # the steps up the tower …
-L.ground(48, 50, G + 4)
-L.ground(50, 52, G + 6)                             # … and its top, the spiked block hanging beside it
-L.deco([(5, G, 't'), (11, G, 'f'), (20, G, 'r'), (33, G, 't'), (44, G, 'f'), (57, G, 'r'), (66, G, 't'), (76, G, 'f')])
+m.ground(0, W, G)
+m.ground(0, 2, H)                                   # the outer walls
+m.ground(W - 2, W, H)
+m.clear(PLATE_X, PLATE_X + 1, G - 1, G)              # the plate sits in a notch, flush with the ground
+m.clear(PIT[0], PIT[1], 0, G)
+m.ground(46, 48, G + 2)                             # the steps up the tower …
+m.ground(48, 50, G + 4)
+m.ground(50, 52, G + 6)                             # … and its top, the spiked block hanging beside it
+m.decorate([(5, G, 't'), (11, G, 'f'), (20, G, 'r'), (33, G, 't'), (44, G, 'f'), (57, G, 'r'), (66, G, 't'), (76, G, 'f')])
 
 # ---- objects ----
-L.point("Start", "StartPoint", 4, G)
-L.point("Sign", "Helpers/InformationSign", 6.5, G,
-        [prop("text", "A crate on a plate holds it down for good. Walk on: one is coming."), prop("radius", 1.5)])
+m.point("Start", "StartPoint", 4, G)
+m.point("Sign", "Helpers/InformationSign", 6.5, G,
+        *[prop("text", "A crate on a plate holds it down for good. Walk on: one is coming."), prop("radius", 1.5)])
 
 # The crate held up over the plate until the hero walks into the trigger; it falls onto the plate, which opens the door.
-door = L.point("Door", "SwitchDoor", 18, G)
-L.point("Plate", "PressureSwitch", PLATE_X + 0.5, G,
-        [prop("moveTarget", True), L.ref("target", door), L.ref("targetObject", door),
+door = m.point("Door", "SwitchDoor", 18, G)
+m.point("Plate", "PressureSwitch", PLATE_X + 0.5, G,
+        *[prop("moveTarget", True), ref("target", door), ref("targetObject", door),
          prop("localActive[0]", 0.0), prop("localActive[1]", 3.2), prop("localDisactive[0]", 0.0), prop("localDisactive[1]", 0.0)])
-plate_crate = L.point("Plate crate", "Falling/Crate", PLATE_X + 0.5, G + 4)
-L.area("Crate drop", "Traps/WakeTrigger", 9, G, 1, 3, [L.ref("targets[0]", plate_crate)])
+plate_crate = m.point("Plate crate", "Falling/Crate", PLATE_X + 0.5, G + 4)
+m.area("Crate drop", "Traps/WakeTrigger", 9, G, 1, 3, *[ref("targets[0]", plate_crate)])
 
 # The pulley: a crate on the left lift sinks it, and the right lift rises a step to its limit.
-left = L.area("Pulley left", "Platforms/PulleyLift", PIT[0], G - DECK, 2.5, DECK)
-right = L.area("Pulley right", "Platforms/PulleyLift", PIT[1] - 2.5, G - DECK, 2.5, DECK)
-left_limit = L.marker("Pulley left limit", PIT[0] + 1.25, G + 1.75)
-right_limit = L.marker("Pulley right limit", PIT[1] - 1.25, G + 0.75)
-L.point("Pulley", "Platforms/Pulley", (PIT[0] + PIT[1]) / 2, G + 7,
-        [L.ref("firstPlatform", left), L.ref("secondPlatform", right), L.ref("limitLeftPoint", left_limit),
-         L.ref("limitRightPoint", right_limit)])
-pulley_crate = L.point("Pulley crate", "Falling/Crate", PIT[0] + 1.25, G)
-L.point("Pulley crate guard", "Helpers/RespawnGuard", PIT[0] + 1.25, G + 3, [L.ref("target", pulley_crate)])
-L.area("Pulley pit", "DeadZone", PIT[0], 0, PIT[1] - PIT[0], 0.5)
+left = m.area("Pulley left", "Platforms/PulleyLift", PIT[0], G - DECK, 2.5, DECK)
+right = m.area("Pulley right", "Platforms/PulleyLift", PIT[1] - 2.5, G - DECK, 2.5, DECK)
+left_limit = m.marker("Pulley left limit", PIT[0] + 1.25, G + 1.75)
+right_limit = m.marker("Pulley right limit", PIT[1] - 1.25, G + 0.75)
+m.point("Pulley", "Platforms/Pulley", (PIT[0] + PIT[1]) / 2, G + 7,
+        *[ref("firstPlatform", left), ref("secondPlatform", right), ref("limitLeftPoint", left_limit),
+         ref("limitRightPoint", right_limit)])
+pulley_crate = m.point("Pulley crate", "Falling/Crate", PIT[0] + 1.25, G)
+m.point("Pulley crate guard", "Helpers/RespawnGuard", PIT[0] + 1.25, G + 3, ref("target", pulley_crate))
+m.area("Pulley pit", "DeadZone", PIT[0], 0, PIT[1] - PIT[0], 0.5)
 
 # The dark room: its cover fades away while the hero is inside.
-L.area("Dark room", "Helpers/DarkRoom", 34, G, 8, 5)
+m.area("Dark room", "Helpers/DarkRoom", 34, G, 8, 5)
 
 # The spiked block beside the tower's top: stood on, it shakes, falls carrying the hero and breaks on the ground.
-L.point("Spiked block", "Falling/SpikedBlock", 52.75, G + 5,
-        [prop("respawnType", "AfterTime"), prop("delayRespawn", 5.0), prop("speed", 3.0), prop("fallingDelay", 0.8)])
+m.point("Spiked block", "Falling/SpikedBlock", 52.75, G + 5,
+        *[prop("respawnType", "AfterTime"), prop("delayRespawn", 5.0), prop("speed", 3.0), prop("fallingDelay", 0.8)])
 
 # The standing stone, held up until the hero passes, falls behind him and tips over.
-stone = L.point("Stone", "Falling/Stone", 59.5, G + 5)
-L.area("Stone drop", "Traps/WakeTrigger", 61, G, 1, 3, [L.ref("targets[0]", stone)])
+stone = m.point("Stone", "Falling/Stone", 59.5, G + 5)
+m.area("Stone drop", "Traps/WakeTrigger", 61, G, 1, 3, *[ref("targets[0]", stone)])
 
 # Coins near the flag that sleep while the hero is far from them.
-coins = [L.point("Coin %d" % (i + 1), "Coin", 68 + i, G + 0.6) for i in range(5)]
-L.point("Coins in range", "Helpers/RangeActivation", 70, G + 3,
-        [L.ref("listObjects[%d]" % i, oid) for i, oid in enumerate(coins)] + [prop("distanceActiveContainer", 12.0)])
+coins = [m.point("Coin %d" % (i + 1), "Coin", 68 + i, G + 0.6) for i in range(5)]
+m.point("Coins in range", "Helpers/RangeActivation", 70, G + 3,
+        *[ref("listObjects[%d]" % i, oid) for i, oid in enumerate(coins)] + [prop("distanceActiveContainer", 12.0)])
 
-L.area("Flag", "GameFinishFlag", 78, G, 2, 3)
+m.area("Flag", "GameFinishFlag", 78, G, 2, 3)
 
-L.c.write("falling", L.objects)
+m.write_test_map("falling")

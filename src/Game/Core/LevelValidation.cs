@@ -35,9 +35,9 @@ public static class LevelValidation
         LevelObjects.Practice.PracticeTemplates.Register(host);
         // Switches, gates, breakables and collectibles
         LevelObjects.ObjectTemplates.Register(host);
-        // ---- Moving platforms ----
+        // Moving platforms and pulleys
         LevelObjects.Platforms.PlatformTemplates.Register(host);
-        // ---- end Moving platforms ----
+        // Traps and motion helpers
         LevelObjects.Traps.TrapTemplates.Register(host);
         // Falling objects and the trigger and visibility helpers
         LevelObjects.Falling.FallingTemplates.Register(host);
@@ -54,12 +54,11 @@ public static class LevelValidation
             var level = new LevelLoader(host).Load(file);
             // The map settings the level scene reads when it places the map: its theme and its tune.
             LevelLook.Check(level.Properties, file);
-            // ---- Moving platforms ----
+            // A moving platform's path needs two waypoints.
             if (LevelObjects.Platforms.PlatformAuthoring.FirstProblem(level) is { } platform) return platform.Message;
-            // ---- end Moving platforms ----
-            // ---- Traps and motion helpers ----
+            // Traps and motion helpers name what they need (a laser's end, a wheel's target …).
             if (LevelObjects.Traps.TrapAuthoring.FirstProblem(level) is { } trap) return trap.Message;
-            // ---- end Traps and motion helpers ----
+            // Falling objects and helpers: a block's room to fall, a sign's text, what a guard or a range group names.
             if (LevelObjects.Falling.FallingAuthoring.FirstProblem(level) is { } falling) return falling.Message;
             return null;
         }
