@@ -186,6 +186,37 @@ public sealed class CrateTests : IDisposable
         Assert.Equal(spring.pushUp, _w.Hero.velocity.Y, 3);
     }
 
+    // The hero slides down a wall of ground, but never down a crate's side, even where crates count as walls.
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_hero_slides_down_a_wall_but_not_down_a_crate(bool crate, bool slides)
+    {
+        _w.Hero.wallLayer = LayerMask.Of(GameLayers.Ground).With(GameLayers.Crate);
+        SceneObject wall;
+        if (crate)
+        {
+            wall = _w.Host.Spawn(_w.Host.Templates.Get(FallingTemplates.Crate), new Vector3(20.5f, 1f, 0f), active: false);
+            var box = wall.GetComponent<BoxCollider>()!;
+            box.Size = new Vector2(1f, 8f);
+            box.Offset = new Vector2(0f, 4f);
+            wall.GetComponent<SimpleGravityObject>()!.gravity = 0f;
+            wall.SetActive(true);
+        }
+        else
+        {
+            wall = _w.Host.CreateObject("wall");
+            wall.Layer = GameLayers.Ground;
+            wall.Transform.Position = new Vector3(20.5f, 5f, 0f);
+            wall.AddComponent<BoxCollider>().Size = new Vector2(1f, 8f);
+        }
+        _w.PutHero(19.4f, 7f);
+        _w.World.Input.PressKey(Engine.Input.Key.D);
+        bool slid = false;
+        for (int i = 0; i < 60; i++) { _w.Host.Tick(); slid |= _w.Hero.wallSliding; }
+        Assert.Equal(slides, slid);
+    }
+
     [Fact]
     public void A_falling_stone_reacts_to_its_first_landing_once_and_tips_over()
     {
