@@ -8,6 +8,7 @@ using Scrollbound.Engine.Scene;
 using Scrollbound.Game.Art;
 using Scrollbound.Game.Core;
 using Scrollbound.Game.LevelObjects.Platforms;
+using Scrollbound.Game.LevelObjects.Traps;
 using Scrollbound.Game.Motion;
 using Scrollbound.Game.Presentation;
 
@@ -71,7 +72,7 @@ public static class FallingTemplates
             hurt.DamageToPlayer = 30;
             hurt.pushPlayerBack = new Vector2(7f, 4f);
             if (art() is not { } a) return;
-            var pic = Picture(o, a.SpikedBlock, 4);
+            var pic = TrapTemplates.Picture(o, a.SpikedBlock, 4);
             pic.AddComponent<Animator>().Controller = a.BlockController;
         });
         Add(t, Crate, o =>
@@ -90,7 +91,7 @@ public static class FallingTemplates
             area.Size = new Vector2(CrateSize + 0.1f, CrateSize + 0.1f);
             area.Offset = new Vector2(0f, CrateSize * 0.5f);
             hit.AddComponent<HitRelay>();
-            if (art() is { } a) Picture(o, a.Crate, 3);
+            if (art() is { } a) TrapTemplates.Picture(o, a.Crate, 3);
         });
         Add(t, Stone, o =>
         {
@@ -101,7 +102,7 @@ public static class FallingTemplates
             var stone = o.AddComponent<FallingStone>();
             stone.hitGroundFX = tpl(PresentationTemplates.Dust);
             stone.soundHitGround = sfx("stone-thud");
-            if (art() is { } a) RootPicture(o, a.Stone, 3);
+            if (art() is { } a) TrapTemplates.RootPicture(o, a.Stone, 3);
         });
         Add(t, Boulder, o =>
         {
@@ -109,30 +110,13 @@ public static class FallingTemplates
             o.AddComponent<RigidBody2D>();
             o.AddComponent<CircleCollider>().Radius = BoulderRadius;
             o.AddComponent<FallingObject>();
-            if (art() is { } a) RootPicture(o, a.Boulder, 3);
+            if (art() is { } a) TrapTemplates.RootPicture(o, a.Boulder, 3);
         });
     }
 
-    private static void Add(TemplateLibrary t, string path, Action<SceneObject> recipe)
+    /// <summary>Registers a recipe under its path unless one is there.</summary>
+    internal static void Add(TemplateLibrary t, string path, Action<SceneObject> recipe)
     {
         if (!t.Contains(path)) t.Register(path, recipe);
-    }
-
-    /// <summary>A picture on a child, so a shake or a hidden part never touches the object's colliders.</summary>
-    private static SceneObject Picture(SceneObject o, Sprite sprite, int order)
-    {
-        var child = o.Scene.CreateObject(o.Name + " (art)", o.Transform);
-        var sr = child.AddComponent<SpriteRenderer>();
-        sr.Sprite = sprite;
-        sr.SortingOrder = order;
-        return child;
-    }
-
-    // A physics body's picture on the body itself, so it turns with it.
-    private static void RootPicture(SceneObject o, Sprite sprite, int order)
-    {
-        var sr = o.AddComponent<SpriteRenderer>();
-        sr.Sprite = sprite;
-        sr.SortingOrder = order;
     }
 }

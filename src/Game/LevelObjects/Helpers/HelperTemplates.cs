@@ -37,7 +37,7 @@ public static class HelperTemplates
         FallingArt? art() => withArt ? FallingArt.Shared : null;
         AudioClip? sfx(string name) => withArt ? GameContent.Sounds.Effect(name) : null;
 
-        Add(t, InformationSign, o =>
+        Falling.FallingTemplates.Add(t, InformationSign, o =>
         {
             var sign = o.AddComponent<Helpers.InformationSign>();
             sign.sound = sfx("sign-chime");
@@ -54,7 +54,7 @@ public static class HelperTemplates
             board.SortingLayer = Helpers.DarkRoom.OverPlayerLayer;
             panel.board = board;
         });
-        Add(t, DarkRoom, o =>
+        Falling.FallingTemplates.Add(t, DarkRoom, o =>
         {
             var box = o.AddComponent<BoxCollider>();
             box.IsTrigger = true;
@@ -67,13 +67,8 @@ public static class HelperTemplates
             }
             o.AddComponent<Helpers.DarkRoom>().overPlayer = true;
         });
-        Add(t, RangeActivation, o => o.AddComponent<RangeActivationGroup>());
-        Add(t, LayerFollowPlayer, o => o.AddComponent<HeroLayerFollower>());
-        Add(t, RespawnGuard, o => o.AddComponent<Helpers.RespawnGuard>());
-    }
-
-    private static void Add(TemplateLibrary t, string path, Action<SceneObject> recipe)
-    {
-        if (!t.Contains(path)) t.Register(path, recipe);
+        Falling.FallingTemplates.Add(t, RangeActivation, o => o.AddComponent<RangeActivationGroup>());
+        Falling.FallingTemplates.Add(t, LayerFollowPlayer, o => o.AddComponent<HeroLayerFollower>());
+        Falling.FallingTemplates.Add(t, RespawnGuard, o => o.AddComponent<Helpers.RespawnGuard>());
     }
 }
