@@ -1,7 +1,6 @@
 using Scrollbound.Engine.Content;
 using Scrollbound.Engine.Scene;
 using Scrollbound.Game.LevelObjects.Helpers;
-using Scrollbound.Game.LevelObjects.Traps;
 
 namespace Scrollbound.Game.LevelObjects.Falling;
 
@@ -13,7 +12,7 @@ namespace Scrollbound.Game.LevelObjects.Falling;
 public static class FallingAuthoring
 {
     /// <summary>The first such object of a loaded map, as a load error naming map, object and field; or null.</summary>
-    public static LevelLoadException? FirstProblem(LoadedLevel level) => TrapAuthoring.FirstProblem(level, Problem);
+    public static LevelLoadException? FirstProblem(LoadedLevel level) => Core.LevelValidation.FirstProblem(level, Problem);
 
     /// <summary>What is wrong with one object, or null.</summary>
     public static string? Problem(SceneObject o)

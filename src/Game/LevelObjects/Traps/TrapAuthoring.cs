@@ -12,15 +12,7 @@ namespace Scrollbound.Game.LevelObjects.Traps;
 public static class TrapAuthoring
 {
     /// <summary>The first such object of a loaded map, as a load error naming map, object and field; or null.</summary>
-    public static LevelLoadException? FirstProblem(LoadedLevel level) => FirstProblem(level, Problem);
-
-    /// <summary>The first object of a loaded map that <paramref name="problem"/> finds wrong, as a load error naming map, object and field; or null.</summary>
-    public static LevelLoadException? FirstProblem(LoadedLevel level, Func<SceneObject, string?> problem)
-    {
-        foreach (var o in level.Objects)
-            if (problem(o.SceneObject) is { } found) return new LevelLoadException(level.File, found, o.Source.Id, o.Source.Name);
-        return null;
-    }
+    public static LevelLoadException? FirstProblem(LoadedLevel level) => Core.LevelValidation.FirstProblem(level, Problem);
 
     /// <summary>What is wrong with one object, or null.</summary>
     public static string? Problem(SceneObject o) =>
