@@ -9,6 +9,8 @@ namespace Scrollbound.Engine;
 public sealed class GameRandom
 {
     private ulong _state;
+    // The named streams drawn from this generator's seed (made on first ask, restarted by a reseed).
+    private Dictionary<string, GameRandom>? _streams;
     private const ulong Multiplier = 6364136223846793005UL;
     private const ulong Increment = 1442695040888963407UL;
 
@@ -25,6 +27,29 @@ public sealed class GameRandom
         NextUInt();
         _state += (ulong)(uint)seed;
         NextUInt();
+        if (_streams != null)
+            foreach (var (name, stream) in _streams) stream.Reseed(StreamSeed(seed, name));
+    }
+
+    /// <summary>
+    /// A generator of its own for one kind of thing ("boss", "spawners"), seeded from this one's seed and the name:
+    /// the same name gives the same generator, and drawing from it leaves this one's sequence untouched, so adding
+    /// such a thing to a level does not shift the draws of everything else. A reseed restarts the streams too.
+    /// </summary>
+    public GameRandom Stream(string name)
+    {
+        _streams ??= new Dictionary<string, GameRandom>(StringComparer.Ordinal);
+        if (!_streams.TryGetValue(name, out var stream)) _streams[name] = stream = new GameRandom(StreamSeed(Seed, name));
+        return stream;
+    }
+
+    /// <summary>A stream's seed: the run's seed mixed with the name's FNV-1a hash (the same on every machine).</summary>
+    public static int StreamSeed(int seed, string name)
+    {
+        uint h = 2166136261u;
+        foreach (char ch in name) h = (h ^ ch) * 16777619u;
+        ulong mixed = ((ulong)(uint)seed << 32 | h) * 0x9E3779B97F4A7C15UL;
+        return (int)(uint)(mixed >> 29);
     }
 
     /// <summary>The next raw 32-bit value.</summary>

@@ -39,6 +39,7 @@ public static class LevelValidation
         LevelObjects.Platforms.PlatformTemplates.Register(host);
         // ---- end Moving platforms ----
         LevelObjects.Traps.TrapTemplates.Register(host);
+        Bosses.BossTemplates.Register(host);
     }
 
     /// <summary>Null when the map loads, else the one-line message of what is wrong.</summary>
@@ -57,6 +58,7 @@ public static class LevelValidation
             // ---- Traps and motion helpers ----
             if (LevelObjects.Traps.TrapAuthoring.FirstProblem(level) is { } trap) return trap.Message;
             // ---- end Traps and motion helpers ----
+            if (Bosses.BossAuthoring.FirstProblem(level) is { } boss) return boss.Message;
             return null;
         }
         catch (LevelLoadException e)

@@ -251,7 +251,7 @@ public abstract class EnemyBody : Script
         OnDying(style);
         if (!pieces)
         {
-            GetComponent<EnemySpawnItem>()?.SpawnItem();
+            if (DropsAtDeath) GetComponent<EnemySpawnItem>()?.SpawnItem();
             SwitchOffColliders(SceneObject);
         }
         RemoveBar();
@@ -259,6 +259,9 @@ public abstract class EnemyBody : Script
             if (c is PathMover) Host.Destroy(c);
         LeaveBody(style);
     }
+
+    /// <summary>Whether the drops are asked for at the moment of death (a family that drops them later says no).</summary>
+    protected virtual bool DropsAtDeath => true;
 
     /// <summary>The family's own part of its death, before the drops (sounds, clips, effects, its state).</summary>
     protected virtual void OnDying(DeathStyle style) { }

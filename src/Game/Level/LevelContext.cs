@@ -74,6 +74,8 @@ public sealed class LevelContext
     public BlackScreenUI? BlackScreen { get; internal set; }
     /// <summary>The same fade drawn as a world sprite.</summary>
     public BlackScreenSprite? BlackScreenSprite { get; internal set; }
+    /// <summary>The HUD's boss bar, shown while a boss fights.</summary>
+    public Bosses.BossBar? BossBar { get; internal set; }
     /// <summary>The test map's key bindings (null where the designer's defaults give them).</summary>
     public TestMapKeys? Keys { get; internal set; }
 
@@ -107,5 +109,6 @@ public sealed class LevelContext
         if (ReferenceEquals(BlackScreen, manager)) BlackScreen = null;
         if (ReferenceEquals(BlackScreenSprite, manager)) BlackScreenSprite = null;
         if (ReferenceEquals(Keys, manager)) Keys = null;
+        if (ReferenceEquals(BossBar, manager)) BossBar = null;
     }
 }

@@ -52,6 +52,7 @@ public static class LevelScene
         LevelObjects.Platforms.PlatformTemplates.Register(host, withArt: true);
         // ---- end Moving platforms ----
         LevelObjects.Traps.TrapTemplates.Register(host, withArt: true);
+        Bosses.BossTemplates.Register(host, withArt: true);
 
         GameMode.Ensure(scene);
         scene.CreateObject("Keyboard").AddComponent<TestMapKeys>();

@@ -67,4 +67,27 @@ public class MathsAndRandomTests
         Assert.True(sawMax || true); // the inclusive end is reachable in principle; not asserting a 1-in-16M draw
         Assert.Equal(5, new GameRandom(1).Range(5, 5));
     }
+
+    // A named stream is a generator of its own: drawing from it does not move the host's sequence, it is the same for
+    // the same seed and name, differs between names and seeds, and a reseed restarts it with its parent.
+    [Fact]
+    public void A_named_stream_leaves_its_parent_s_draws_alone_and_follows_the_seed()
+    {
+        var plain = new GameRandom(7);
+        var withStream = new GameRandom(7);
+        var boss = withStream.Stream("boss");
+        Assert.Same(boss, withStream.Stream("boss"));
+        var firstBoss = new uint[8];
+        for (int i = 0; i < 8; i++)
+        {
+            firstBoss[i] = boss.NextUInt();
+            Assert.Equal(plain.NextUInt(), withStream.NextUInt());
+        }
+        var again = new GameRandom(7).Stream("boss");
+        Assert.All(firstBoss, v => Assert.Equal(v, again.NextUInt()));
+        Assert.NotEqual(firstBoss[0], new GameRandom(7).Stream("spawners").NextUInt());
+        Assert.NotEqual(firstBoss[0], new GameRandom(8).Stream("boss").NextUInt());
+        withStream.Reseed(7);
+        Assert.Equal(firstBoss[0], boss.NextUInt());
+    }
 }
