@@ -9,8 +9,6 @@ namespace Scrollbound.Engine;
 public sealed class GameRandom
 {
     private ulong _state;
-    // The named streams drawn from this generator's seed (made on first ask, restarted by a reseed).
-    private Dictionary<string, GameRandom>? _streams;
     private const ulong Multiplier = 6364136223846793005UL;
     private const ulong Increment = 1442695040888963407UL;
 
@@ -19,22 +17,24 @@ public sealed class GameRandom
     /// <summary>The seed this generator was last started from.</summary>
     public int Seed { get; private set; }
 
-    /// <summary>Restarts the sequence from a seed.</summary>
+    private Dictionary<string, GameRandom>? _streams;
+
+    /// <summary>Restarts the sequence from a seed (and every named stream from it, see <see cref="Stream"/>).</summary>
     public void Reseed(int seed)
     {
         Seed = seed;
+        _streams?.Clear();
         _state = 0;
         NextUInt();
         _state += (ulong)(uint)seed;
         NextUInt();
-        if (_streams != null)
-            foreach (var (name, stream) in _streams) stream.Reseed(StreamSeed(seed, name));
     }
 
     /// <summary>
-    /// A generator of its own for one kind of thing ("boss", "spawners"), seeded from this one's seed and the name:
-    /// the same name gives the same generator, and drawing from it leaves this one's sequence untouched, so adding
-    /// such a thing to a level does not shift the draws of everything else. A reseed restarts the streams too.
+    /// A generator of its own for one kind of draw (a boss's choices, the spawners, the drops), seeded from this
+    /// one's seed and the name: the same seed gives the same stream in every run, and drawing from it leaves this
+    /// generator's sequence, and every other stream, as it was. So a new kind of draw does not shift the draws that
+    /// recorded runs depend on. Made on first use and kept (one small object per name).
     /// </summary>
     public GameRandom Stream(string name)
     {
@@ -43,13 +43,12 @@ public sealed class GameRandom
         return stream;
     }
 
-    /// <summary>A stream's seed: the run's seed mixed with the name's FNV-1a hash (the same on every machine).</summary>
+    /// <summary>The seed of a named stream: the name's FNV-1a hash mixed with the parent seed.</summary>
     public static int StreamSeed(int seed, string name)
     {
         uint h = 2166136261u;
-        foreach (char ch in name) h = (h ^ ch) * 16777619u;
-        ulong mixed = ((ulong)(uint)seed << 32 | h) * 0x9E3779B97F4A7C15UL;
-        return (int)(uint)(mixed >> 29);
+        foreach (char ch in name) h = unchecked((h ^ ch) * 16777619u);
+        return unchecked((int)(h ^ ((uint)seed * 0x9E3779B9u)));
     }
 
     /// <summary>The next raw 32-bit value.</summary>

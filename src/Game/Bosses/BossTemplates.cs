@@ -45,7 +45,7 @@ public static class BossTemplates
     /// <summary>His box: feet at the origin.</summary>
     public static readonly Vector2 BodySize = new(1.1f, 1.75f);
     /// <summary>How far his eyes reach round him, units: a fight goes on while the hero is within.</summary>
-    public const float SightRadius = 14f;
+    public const float SightRadius = 22f;
     /// <summary>Draw orders: the tell glow behind him, him, his pieces in front.</summary>
     public const int GlowOrder = 7, BodyOrder = 9, PieceOrder = 16, FlameOrder = 18;
 

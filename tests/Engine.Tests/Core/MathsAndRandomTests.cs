@@ -68,26 +68,24 @@ public class MathsAndRandomTests
         Assert.Equal(5, new GameRandom(1).Range(5, 5));
     }
 
-    // A named stream is a generator of its own: drawing from it does not move the host's sequence, it is the same for
-    // the same seed and name, differs between names and seeds, and a reseed restarts it with its parent.
     [Fact]
-    public void A_named_stream_leaves_its_parent_s_draws_alone_and_follows_the_seed()
+    public void A_named_stream_is_the_same_each_run_and_leaves_the_other_draws_alone()
     {
         var plain = new GameRandom(7);
-        var withStream = new GameRandom(7);
-        var boss = withStream.Stream("boss");
-        Assert.Same(boss, withStream.Stream("boss"));
-        var firstBoss = new uint[8];
-        for (int i = 0; i < 8; i++)
+        var a = new GameRandom(7);
+        var b = new GameRandom(7);
+        var drops = a.Stream("drops");
+        Assert.Same(drops, a.Stream("drops"));                      // one stream per name
+        for (int i = 0; i < 50; i++)
         {
-            firstBoss[i] = boss.NextUInt();
-            Assert.Equal(plain.NextUInt(), withStream.NextUInt());
+            Assert.Equal(drops.NextUInt(), b.Stream("drops").NextUInt());   // same seed and name, same draws
+            Assert.Equal(plain.NextUInt(), a.NextUInt());           // the parent goes on as if nothing drew
         }
-        var again = new GameRandom(7).Stream("boss");
-        Assert.All(firstBoss, v => Assert.Equal(v, again.NextUInt()));
-        Assert.NotEqual(firstBoss[0], new GameRandom(7).Stream("spawners").NextUInt());
-        Assert.NotEqual(firstBoss[0], new GameRandom(8).Stream("boss").NextUInt());
-        withStream.Reseed(7);
-        Assert.Equal(firstBoss[0], boss.NextUInt());
+        Assert.NotEqual(new GameRandom(7).Stream("drops").NextUInt(), new GameRandom(7).Stream("spawns").NextUInt());
+        Assert.NotEqual(new GameRandom(7).Stream("drops").NextUInt(), new GameRandom(8).Stream("drops").NextUInt());
+
+        // A new seed restarts the streams from it.
+        a.Reseed(7);
+        Assert.Equal(new GameRandom(7).Stream("drops").NextUInt(), a.Stream("drops").NextUInt());
     }
 }
