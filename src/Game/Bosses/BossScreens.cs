@@ -13,14 +13,17 @@ namespace Scrollbound.Game.Bosses;
 public static class BossScreens
 {
     private static readonly Vector2 Top = new(0.5f, 0f), Left = new(0f, 0.5f), Centre = new(0.5f, 0.5f);
-    /// <summary>The bar's place on the 1920×1080 layout: across the top, under the points.</summary>
-    public const float BarTop = 140f, BarWidth = 1000f;
+    /// <summary>
+    /// The bar's place on the 1920×1080 layout: across the top, under the points and right of the hero's panel (whose
+    /// health, coins and darts it must not hide), so it is shifted right of the middle.
+    /// </summary>
+    public const float BarTop = 130f, BarShift = 250f, BarWidth = 840f;
 
     /// <summary>The boss bar under <paramref name="hud"/>: hidden until a boss starts his fight.</summary>
     public static BossBar BossBar(Transform hud)
     {
         var art = MenuArt.Shared;
-        var holder = Node(hud, "BossBar", Top, new Vector2(0f, BarTop), new Vector2(BarWidth + 140f, 132f));
+        var holder = Node(hud, "BossBar", Top, new Vector2(BarShift, BarTop), new Vector2(BarWidth + 140f, 132f));
         holder.GetComponent<UiRect>()!.Pivot = Top;
         var bar = holder.AddComponent<BossBar>();
         var plate = Panel(holder.Transform, "Plate", art.Wood9, Centre, Vector2.Zero, new Vector2(BarWidth + 140f, 132f));
@@ -49,7 +52,7 @@ public static class BossScreens
     {
         var home = HomeArt.Shared;
         var result = bossHolder.AddComponent<BossResult>();
-        var row = Node(bossHolder.Transform, "Stars", Top, new Vector2(0f, 112f), new Vector2(3 * 96f, 64f));
+        var row = Node(bossHolder.Transform, "Stars", Top, new Vector2(0f, 96f), new Vector2(3 * 96f, 64f));
         row.GetComponent<UiRect>()!.Pivot = Top;
         for (int i = 0; i < 3; i++)
         {

@@ -28,19 +28,19 @@ namespace Scrollbound.Game.Bosses;
 /// (<see cref="BossPatrol"/>).</item>
 /// <item>"Bosses/FightTrigger" (a rectangle): starts the fights of its <c>targets[N]</c> as the hero walks in.</item>
 /// </list>
-/// The pieces, taken from the pool: "Bosses/Stone", "Bosses/FlamePillar", "Bosses/FireBomb", "Bosses/BombRow",
-/// "Bosses/Ember", "Bosses/EmberRing", "Bosses/Whirlwind", "Bosses/WhirlwindBurst", "Bosses/Blade", and the
-/// effects "Bosses/Smoke", "Bosses/WindUpRing", "Bosses/ShockWave", "Bosses/StoneBurst", "Bosses/Blast".
+/// The pieces, taken from the pool and spawned only by the bosses (not map types): "Bosses/Pieces/Stone",
+/// "…/FlamePillar", "…/FireBomb", "…/BombRow", "…/Ember", "…/EmberRing", "…/Whirlwind", "…/WhirlwindBurst",
+/// "…/Blade", and the effects "…/Smoke", "…/WindUpRing", "…/ShockWave", "…/StoneBurst", "…/Blast".
 /// </summary>
 public static class BossTemplates
 {
     public const string Warden = "Bosses/Warden", Captain = "Bosses/WardenCaptain", PacingCaptain = "Bosses/PacingCaptain",
         FightTrigger = "Bosses/FightTrigger";
-    public const string Stone = "Bosses/Stone", FlamePillar = "Bosses/FlamePillar", FireBomb = "Bosses/FireBomb",
-        BombRow = "Bosses/BombRow", Ember = "Bosses/Ember", EmberRing = "Bosses/EmberRing", Whirlwind = "Bosses/Whirlwind",
-        WhirlwindBurst = "Bosses/WhirlwindBurst", Blade = "Bosses/Blade";
-    public const string Smoke = "Bosses/Smoke", WindUpRing = "Bosses/WindUpRing", ShockWave = "Bosses/ShockWave",
-        StoneBurst = "Bosses/StoneBurst", Blast = "Bosses/Blast";
+    public const string Stone = "Bosses/Pieces/Stone", FlamePillar = "Bosses/Pieces/FlamePillar", FireBomb = "Bosses/Pieces/FireBomb",
+        BombRow = "Bosses/Pieces/BombRow", Ember = "Bosses/Pieces/Ember", EmberRing = "Bosses/Pieces/EmberRing", Whirlwind = "Bosses/Pieces/Whirlwind",
+        WhirlwindBurst = "Bosses/Pieces/WhirlwindBurst", Blade = "Bosses/Pieces/Blade";
+    public const string Smoke = "Bosses/Pieces/Smoke", WindUpRing = "Bosses/Pieces/WindUpRing", ShockWave = "Bosses/Pieces/ShockWave",
+        StoneBurst = "Bosses/Pieces/StoneBurst", Blast = "Bosses/Pieces/Blast";
 
     /// <summary>His box: feet at the origin.</summary>
     public static readonly Vector2 BodySize = new(1.1f, 1.75f);

@@ -274,8 +274,12 @@ public static class MenuScreens
         var buttons = Button(b, "OnScreenButtons", "Buttons: on", null, TopLeft, new Vector2(520f, y + 130f), new Vector2(270f, 110f), pause.ToggleOnScreenButtons);
         buttons.GetComponent<UiRect>()!.Pivot = TopLeft;
         pause.buttonsSwitchBackground = buttons.GetComponent<UiImage>();
-        pause.buttonsSwitchText = buttons.SceneObject.GetComponentInChildren<UiText>();
+        pause.buttonsSwitchText = buttons.SceneObject.GetComponentInChildren<UiText>(includeInactive: true);   // built while the menus are off
         if (pause.buttonsSwitchText != null) pause.buttonsSwitchText.FontSize = 32f;
+        // The controls screen: every binding, to see and to change.
+        var controls = Button(b, "Controls", "Controls", null, TopLeft, new Vector2(520f, y + 260f), new Vector2(270f, 110f), pause.OpenControls);
+        controls.GetComponent<UiRect>()!.Pivot = TopLeft;
+        pause.controlsScreen = Player.Controls.ControlsScreen.Build(canvas);
 
         var sheet = Panel(b, "Controls", art.Parchment9, TopRight, new Vector2(-50f, y), new Vector2(460f, 560f));
         sheet.GetComponent<UiRect>()!.Pivot = TopRight;
@@ -307,7 +311,8 @@ public static class MenuScreens
         var coin = Button(b, "ByCoin", "100", art.Icon("coin"), new Vector2(0.5f, 1f), new Vector2(-300f, -60f), new Vector2(280f, 110f), () => offer.SaveByCoin());
         coin.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 1f);
         offer.btnSaveByCoin = coin;
-        offer.coinCostText = coin.SceneObject.GetComponentInChildren<UiText>();
+        // The screens are built switched off, so the label is looked up among inactive children too.
+        offer.coinCostText = coin.SceneObject.GetComponentInChildren<UiText>(includeInactive: true);
         var video = Button(b, "Video", "Video", art.Icon("play"), new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(280f, 110f), () => offer.WatchVideoAd());
         video.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 1f);
         offer.btnWatchVideoAd = video;
