@@ -172,7 +172,10 @@ public static class BossTemplates
             p.Damage = 30;
             p.timeToLive = 3.5f;
             p.DestroyEffect = get(Smoke);
-            Looping(o, art?.Whirlwind, 14f, PieceOrder, "whirlwind");
+            // The shot turns to its heading; its picture stays standing on the ground.
+            var picture = o.Scene.CreateObject("Picture", o.Transform);
+            picture.AddComponent<UprightPicture>();
+            Looping(picture, art?.Whirlwind, 14f, PieceOrder, "whirlwind");
         });
         Add(t, WhirlwindBurst, o =>
         {
