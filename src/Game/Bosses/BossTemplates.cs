@@ -146,13 +146,7 @@ public static class BossTemplates
         Add(t, BombRow, o => o.AddComponent<Projectiles.BombRow>().bullet = get(FireBomb));
         Add(t, Ember, o =>
         {
-            o.Layer = GameLayers.IgnoreAll;
-            var p = o.AddComponent<SimpleProjectile>();
-            p.LayerCollision = LayerMask.Of(GameLayers.Ground).With(GameLayers.Player);
-            p.Speed = 5f;
-            p.Damage = 15;
-            p.timeToLive = 3f;
-            p.DestroyEffect = get(StoneBurst);
+            Shot(o, 15, 3f, get(StoneBurst));
             Looping(o, art?.Embers, 12f, PieceOrder, "ember");
         });
         Add(t, EmberRing, o =>
@@ -165,13 +159,7 @@ public static class BossTemplates
         });
         Add(t, Whirlwind, o =>
         {
-            o.Layer = GameLayers.IgnoreAll;
-            var p = o.AddComponent<SimpleProjectile>();
-            p.LayerCollision = LayerMask.Of(GameLayers.Ground).With(GameLayers.Player);
-            p.Speed = 5f;
-            p.Damage = 30;
-            p.timeToLive = 3.5f;
-            p.DestroyEffect = get(Smoke);
+            Shot(o, 30, 3.5f, get(Smoke));
             // The shot turns to its heading; its picture stays standing on the ground.
             var picture = o.Scene.CreateObject("Picture", o.Transform);
             picture.AddComponent<UprightPicture>();
@@ -322,6 +310,19 @@ public static class BossTemplates
 
         o.AddComponent<BossAttackOrder>().boss = boss;
         return boss;
+    }
+
+    // A shot that flies until it meets the ground or the hero (the spread and the burst that fire it set its way,
+    // damage and speed), and bursts into its effect.
+    private static void Shot(SceneObject o, int damage, float lifeSeconds, Template? burst)
+    {
+        o.Layer = GameLayers.IgnoreAll;
+        var p = o.AddComponent<SimpleProjectile>();
+        p.LayerCollision = LayerMask.Of(GameLayers.Ground).With(GameLayers.Player);
+        p.Speed = 5f;
+        p.Damage = damage;
+        p.timeToLive = lifeSeconds;
+        p.DestroyEffect = burst;
     }
 
     private static void Add(TemplateLibrary t, string path, Action<SceneObject> recipe)

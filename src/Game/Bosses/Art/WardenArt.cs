@@ -95,29 +95,23 @@ public sealed class WardenArt
         Add(b, "stun", 4, StunFrame, feet);
         b.Add("tell-glow", GlowFrame(), new Vector2(0.5f, 0.1f));
         var atlas = b.Bake();
-        Sprite[] run(string name, int n)
-        {
-            var s = new Sprite[n];
-            for (int i = 0; i < n; i++) s[i] = atlas[name + "/" + i];
-            return s;
-        }
         return new WardenArt
         {
             Atlas = atlas,
             Icon = atlas["icon"],
             CaptainIcon = atlas["icon-captain"],
-            Stone = run("stone", 4),
+            Stone = atlas.Clip("stone"),
             Bomb = atlas["bomb"],
-            FlameWarning = run("flame-warning", 3),
-            Flames = [run("flame0", 4), run("flame1", 4), run("flame2", 4)],
-            Whirlwind = run("whirlwind", 4),
-            Blade = run("blade", 8),
-            Embers = run("ember", 2),
-            Smoke = run("smoke", 6),
-            WindUpRing = run("wind-ring", 5),
-            ShockWave = run("shock-wave", 6),
-            StoneBurst = run("stone-burst", 5),
-            StunMark = run("stun", 4),
+            FlameWarning = atlas.Clip("flame-warning"),
+            Flames = [atlas.Clip("flame0"), atlas.Clip("flame1"), atlas.Clip("flame2")],
+            Whirlwind = atlas.Clip("whirlwind"),
+            Blade = atlas.Clip("blade"),
+            Embers = atlas.Clip("ember"),
+            Smoke = atlas.Clip("smoke"),
+            WindUpRing = atlas.Clip("wind-ring"),
+            ShockWave = atlas.Clip("shock-wave"),
+            StoneBurst = atlas.Clip("stone-burst"),
+            StunMark = atlas.Clip("stun"),
             TellGlow = atlas["tell-glow"],
         };
     }
