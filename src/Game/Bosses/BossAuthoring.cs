@@ -15,13 +15,8 @@ public static class BossAuthoring
     /// <summary>The first problem of a loaded map as a load error, or null.</summary>
     public static LevelLoadException? FirstProblem(LoadedLevel level)
     {
-        bool hasBoss = false;
-        foreach (var o in level.Objects)
-        {
-            var obj = o.SceneObject;
-            if (Problem(obj) is { } problem) return new LevelLoadException(level.File, problem, o.Source.Id, o.Source.Name);
-            if (obj.GetComponent<WardenBoss>() is { form: BossForm.Boss, deathOutcome: BossDeathOutcome.FinishLevel }) hasBoss = true;
-        }
+        if (Core.LevelValidation.FirstProblem(level, Problem) is { } problem) return problem;
+        bool hasBoss = level.Objects.Any(o => o.SceneObject.GetComponent<WardenBoss>() is { form: BossForm.Boss, deathOutcome: BossDeathOutcome.FinishLevel });
         if (!hasBoss && IsBossLevel(level.Properties))
             return new LevelLoadException(level.File, "the map is a boss level (levelType BossFight) but holds no boss whose death ends it (a Bosses/Warden with bossType BOSS and deadBehavior FinishLevel)");
         return null;

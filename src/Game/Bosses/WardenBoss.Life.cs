@@ -100,7 +100,7 @@ public sealed partial class WardenBoss
     {
         if (remainsEffect != null) Host.Spawn(remainsEffect, Transform.Position, Vector3.Zero);
         LevelContext.Of(this).Sound?.PlaySfx(deathSound);
-        GetComponent<EnemySpawnItem>()?.SpawnItem();
+        GetComponent<ItemDrops>()?.SpawnItem();
         Host.Destroy(SceneObject);
     }
 
