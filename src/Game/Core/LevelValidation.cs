@@ -42,6 +42,7 @@ public static class LevelValidation
         // Falling objects and the trigger and visibility helpers
         LevelObjects.Falling.FallingTemplates.Register(host);
         LevelObjects.Helpers.HelperTemplates.Register(host);
+        Bosses.BossTemplates.Register(host);
     }
 
     /// <summary>
@@ -73,6 +74,8 @@ public static class LevelValidation
             if (Enemies.Waves.WaveAuthoring.FirstProblem(level) is { } wave) return wave.Message;
             // Falling objects and helpers: a block's room to fall, a sign's text, what a guard or a range group names.
             if (LevelObjects.Falling.FallingAuthoring.FirstProblem(level) is { } falling) return falling.Message;
+            // A boss fight names its steps, its attacks and its points; a boss level holds a boss.
+            if (Bosses.BossAuthoring.FirstProblem(level) is { } boss) return boss.Message;
             return null;
         }
         catch (LevelLoadException e)

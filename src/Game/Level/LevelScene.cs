@@ -54,6 +54,7 @@ public static class LevelScene
         LevelObjects.Traps.TrapTemplates.Register(host, withArt: true);
         LevelObjects.Falling.FallingTemplates.Register(host, withArt: true);
         LevelObjects.Helpers.HelperTemplates.Register(host, withArt: true);
+        Bosses.BossTemplates.Register(host, withArt: true);
 
         GameMode.Ensure(scene);
         SoundManagerSetup.Build(host, GameContent.Sounds);
