@@ -38,7 +38,7 @@ public static partial class HomeScene
     private static SceneObject SettingsPanel(Transform canvas, HomeScreen home)
     {
         var rows = SettingRows().ToList();
-        var (panel, sheet) = ModalSheet(canvas, "Settings", new Vector2(760f, 300f + rows.Count * 140f), "Settings");
+        var (panel, sheet) = ModalSheet(canvas, "Settings", new Vector2(860f, 440f + rows.Count * 140f), "Settings");
         for (int i = 0; i < rows.Count; i++)
         {
             var (label, icon, turn, bind) = rows[i];
@@ -48,6 +48,7 @@ public static partial class HomeScene
             Text(sheet, label + "Label", label, Top, new Vector2(90f, 150f + i * 140f), new Vector2(300f, 114f), 48f, InkText, HorizontalAlign.Left)
                 .GetComponent<UiRect>()!.Pivot = Top;
         }
+        SettingsActions(sheet, home, 150f + rows.Count * 140f);
         SheetButton(sheet, "Close", "Close", null, 0f, () => home.OpenSettings(false)).IsBack = true;
         return panel;
     }

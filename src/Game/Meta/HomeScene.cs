@@ -64,16 +64,19 @@ public static partial class HomeScene
         home.LevelMap = LevelMapPanel(canvas, home, sound);
         home.WorldsTimerChoose = TimerListPanel(canvas, home);
         home.Characters = CharactersPanel(canvas, home, sound);
+        home.SkinShop = home.Characters;
         CoinBarBoard(canvas);
         home.Settings = SettingsPanel(canvas, home);
+        EconomyPanels(canvas, root, home);
         home.exitPanel = ExitPanel(canvas, home);
         home.finishGame = FinishedPanel(canvas, home);
         HelpPanel(canvas, root);
         home.LoadingScreen = LoadingPanel(canvas, home);
         home.comingSoon = NoticeToast(canvas);
+        Economy.EconomyPanels.RewardToastPanel(canvas);
         foreach (var p in new[] { home.StartMenu, home.WorldsChoose, home.LevelMap, home.WorldsTimerChoose, home.Characters, home.Settings,
-                     home.exitPanel, home.finishGame, home.LoadingScreen })
-            p.SetActive(false);
+                     home.exitPanel, home.finishGame, home.LoadingScreen, home.Shop, home.luckyShop, home.dailyReward, home.AskResetPanel, home.ratePanel })
+            p?.SetActive(false);
         root.SetActive(true);
     }
 
@@ -97,21 +100,10 @@ public static partial class HomeScene
     }
 
     /// <summary>A modal panel: a shade over everything and a parchment sheet in the middle.</summary>
-    internal static (SceneObject Panel, Transform Sheet) ModalSheet(Transform canvas, string name, Vector2 size, string title)
-    {
-        var o = Stretch(canvas, name);
-        o.AddComponent<UiModal>();
-        Shade(o.Transform, 0.5f);
-        var sheet = Panel(o.Transform, "Sheet", MenuArt.Shared.Parchment9, Centre, Vector2.Zero, size);
-        Text(sheet.Transform, "Title", title, Top, new Vector2(0f, 40f), new Vector2(size.X - 80f, 84f), 64f, InkText).GetComponent<UiRect>()!.Pivot = Top;
-        return (o, sheet.Transform);
-    }
+    internal static (SceneObject Panel, Transform Sheet) ModalSheet(Transform canvas, string name, Vector2 size, string title) =>
+        Economy.EconomyPanels.Sheet(canvas, name, size, title);
 
     /// <summary>A bottom-anchored button on a sheet, <paramref name="x"/> from the middle.</summary>
-    internal static UiButton SheetButton(Transform sheet, string name, string label, Engine.Rendering.Sprite? icon, float x, Action onClick, float width = 330f)
-    {
-        var b = Button(sheet, name, label, icon, Bottom, new Vector2(x, -44f), new Vector2(width, 110f), onClick);
-        b.GetComponent<UiRect>()!.Pivot = Bottom;
-        return b;
-    }
+    internal static UiButton SheetButton(Transform sheet, string name, string label, Engine.Rendering.Sprite? icon, float x, Action onClick, float width = 330f) =>
+        Economy.EconomyPanels.SheetButton(sheet, name, label, icon, x, onClick, width);
 }

@@ -28,6 +28,10 @@ public static class SoundNames
     public static readonly IReadOnlyList<string> ScrollReveal = ["scroll-reveal-1", "scroll-reveal-2", "scroll-reveal-3"];
     public const string Fireworks = "fireworks", Fanfare = "fanfare", Claim = "claim";
     // ---- end In-level menus ----
+    // ---- the coin economy ----
+    public const string WheelTick = "wheel-tick", WheelSpin = "wheel-spin", PrizeWin = "prize-win", LuckyStep = "lucky-step", LuckyStop = "lucky-stop",
+        ChestShake = "chest-shake", RewardToast = "reward-toast";
+    // ---- end the coin economy ----
     // ---- Grounded enemies and the cannon ----
     public const string GroundedStep = "grounded-step", GroundedStrike = "grounded-strike", GroundedBlowpipe = "grounded-blowpipe",
         GroundedThrow = "grounded-throw", GroundedCrossbow = "grounded-crossbow", GroundedDrum = "grounded-drum",

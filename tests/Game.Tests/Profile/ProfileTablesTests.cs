@@ -43,7 +43,7 @@ public class ProfileTablesTests
         Directory.CreateDirectory(dir);
         try
         {
-            foreach (var name in new[] { ProfileTables.DefaultsFileName, ProfileTables.CharactersFileName })
+            foreach (var name in new[] { ProfileTables.DefaultsFileName, ProfileTables.CharactersFileName, ProfileTables.EconomyFileName })
                 File.Copy(Path.Combine(Scrollbound.Game.Core.ContentPaths.Data(), name), Path.Combine(dir, name));
             string path = Path.Combine(dir, file);
             File.WriteAllText(path, json);
