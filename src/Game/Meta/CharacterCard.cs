@@ -95,6 +95,7 @@ public sealed class CharacterCard : Script
         Sound?.PlaySfx(pickSound);
         Profile.ChooseCharacter(characterID, CharacterTemplate?.Id ?? 0);
         CharacterHolder.Of(Host)?.Pick(characterID);
+        HomeScreen.Of(this)?.ShowPicked();
     }
 
     /// <summary>The character shop's info panel, which shows a locked character (the scene wires it).</summary>

@@ -74,7 +74,7 @@ public static partial class HomeScene
         Icon(sheet, "Heart", art.Icon("heart"), TopLeft, new Vector2(700f, 390f));
         info.hpText = Text(sheet, "Health", "0", TopLeft, new Vector2(780f, 390f), new Vector2(160f, 64f), 44f, InkText, HorizontalAlign.Left);
         var buy = SheetButton(sheet, "Buy", "0", art.Icon("coin"), -190f, info.BuySkinWithCoin);
-        info.priceText = buy.SceneObject.GetComponentInChildren<UiText>();
+        info.priceText = buy.SceneObject.GetComponentInChildren<UiText>(includeInactive: true);
         SheetButton(sheet, "Close", "Close", null, 190f, info.Close).IsBack = true;
         panel.SetActive(false);
         return info;

@@ -40,7 +40,7 @@ public static partial class HomeScene
         badge.countText = Text(disc.Transform, "Count", "1", Centre, new Vector2(0f, -2f), new Vector2(70f, 60f), 40f, White);
 
         UiButton Side(int i, string name, string label, Engine.Rendering.Sprite icon, Action click) =>
-            Button(column, name, label, icon, Top, new Vector2(0f, i * 130f), new Vector2(380f, 110f), click);
+            Button(column, name, label, icon, Top, new Vector2(0f, i * 122f), new Vector2(380f, 104f), click);
     }
 
     // ---- the lucky wheel ----
@@ -49,28 +49,33 @@ public static partial class HomeScene
     {
         var shopArt = ShopArt.Shared;
         var menu = MenuArt.Shared;
-        var (panel, sheet) = ModalSheet(canvas, "LuckyShop", new Vector2(1100f, 1000f), "Lucky wheel");
+        var (panel, sheet) = ModalSheet(canvas, "LuckyShop", new Vector2(1100f, 1020f), "Lucky wheel");
         var wheel = panel.AddComponent<GachaWheel>();
-        var size = new Vector2(ShopArt.WheelSize * 4f);
-        var disc = Node(sheet, "Wheel", Top, new Vector2(0f, 160f), size).AddComponent<UiImage>();
+        const float scale = 5f, top = 170f;
+        var size = new Vector2(ShopArt.WheelSize * scale);
+        var disc = Node(sheet, "Wheel", Top, new Vector2(0f, top), size).AddComponent<UiImage>();
         disc.Sprite = shopArt.Wheel;
         disc.RaycastTarget = false;
         wheel.Circle = disc.Transform;
-        var prizes = Node(sheet, "Prizes", Top, new Vector2(0f, 160f), size).Transform;
+        wheel.prizeRadius = size.X * 0.31f;
+        // The prizes ride on the wheel as little parchment tags, so their amounts read on every slice.
+        var prizes = Node(sheet, "Prizes", Top, new Vector2(0f, top), size).Transform;
         var table = DesignerDefaults.Of(canvas.SceneObject.Scene.Host)?.economy?.Wheel ?? [];
         for (int i = 0; i < EconomyTables.WheelSectors; i++)
         {
-            var o = Node(prizes, "Prize" + (i + 1), Centre, Vector2.Zero, new Vector2(120f, 120f));
+            var o = Panel(prizes, "Prize" + (i + 1), menu.Parchment9, Centre, Vector2.Zero, new Vector2(112f, 112f));
+            o.GetComponent<UiImage>()!.RaycastTarget = false;
             var view = o.AddComponent<WheelPrizeView>();
             view.id = i;
             if (i < table.Length) (view.gachaType, view.numberReceive) = (table[i].Kind, table[i].Amount);
-            view.icon = Icon(o.Transform, "Icon", menu.Icon("coin"), Centre, new Vector2(0f, -16f), 3.5f);
-            view.numberText = Text(o.Transform, "Amount", "0", Centre, new Vector2(0f, 34f), new Vector2(120f, 44f), 36f, White);
+            view.icon = Icon(o.Transform, "Icon", menu.Icon("coin"), Centre, new Vector2(0f, -18f), 3f);
+            view.numberText = Text(o.Transform, "Amount", "0", Centre, new Vector2(0f, 30f), new Vector2(110f, 40f), 32f, InkText);
             (view.iconCoin, view.iconLive, view.iconDash) = (menu.Icon("coin"), menu.Icon("life"), menu.Icon("dart"));
             wheel.item.Add(view);
         }
-        Icon(sheet, "Hub", shopArt.WheelHub, Top, new Vector2(0f, 160f + size.Y / 2f - 48f), 4f);
-        Icon(sheet, "Pointer", shopArt.WheelPointer, Top, new Vector2(0f, 122f), 4f);
+        Icon(sheet, "Hub", shopArt.WheelHub, Top, new Vector2(0f, top + size.Y / 2f - 12f * scale), scale);
+        Icon(sheet, "Pointer", shopArt.WheelPointer, Top, new Vector2(0f, top - 40f), scale);
+        Text(sheet, "Hint", "The first spin is free; then a video spins it.", Bottom, new Vector2(0f, -170f), new Vector2(1000f, 50f), 32f, InkText);
         var spin = SheetButton(sheet, "Spin", "Spin", null, -190f, wheel.SpineClick);
         var mark = Icon(spin.Transform, "Video", HomeArt.Shared.Icon("video"), Left, new Vector2(24f, 0f));
         wheel.Video = mark.SceneObject;

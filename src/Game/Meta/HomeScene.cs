@@ -41,10 +41,17 @@ public static partial class HomeScene
         // The home screen's own tune is what "the game music" means here.
         sound.musicsGame = sound.musicsMenu;
         HomeBackdrop.Build(scene, HomeBackdrop.ThemeFor(PlayerProfile.Of(host).LevelHighest));
+        SpriteFlipbook? heroBook = null;
+
+        // The backdrop's hero is the picked character, in his own look.
+        foreach (var o in scene.Objects)
+            if (o.Name == "Hero" && o.GetComponent<SpriteFlipbook>() is { } book) { heroBook = book; break; }
 
         var root = scene.CreateObject("Home");
         root.SetActive(false);
         var home = root.AddComponent<HomeScreen>();
+        home.heroPicture = heroBook;
+        home.picturesOf = id => PicturesOf(host, id).Idle;
         var canvasObj = scene.CreateObject("Canvas", root.Transform);
         canvasObj.AddComponent<UiCanvas>().SortOrder = CanvasOrder;
         var canvas = canvasObj.Transform;

@@ -44,6 +44,9 @@ public sealed class HomeScreen : Script
     public SceneObject? rateReward;
     /// <summary>The rating panel (opened from the settings).</summary>
     public SceneObject? ratePanel;
+    /// <summary>The hero standing on the backdrop, shown as the picked character, and a character's idle frames by id.</summary>
+    public Art.SpriteFlipbook? heroPicture;
+    public Func<int, Sprite[]>? picturesOf;
 
     /// <summary>The scene being loaded, or null.</summary>
     public SceneLoadOperation? LoadOperation { get; private set; }
@@ -72,7 +75,18 @@ public sealed class HomeScreen : Script
         if (SceneObject.WorkingScene.TryGetFeature<Slot>() is { } slot && slot.Screen == this) slot.Screen = null;
     }
 
-    protected override void Start() => StartSequence(StartCo());
+    protected override void Start()
+    {
+        ShowPicked();
+        StartSequence(StartCo());
+    }
+
+    /// <summary>The backdrop's hero as the picked character.</summary>
+    public void ShowPicked()
+    {
+        if (heroPicture == null || picturesOf == null || CharacterHolder.Of(Host) is not { } holder) return;
+        heroPicture.Frames = picturesOf(holder.PickedId);
+    }
 
     private IEnumerator StartCo()
     {

@@ -39,13 +39,31 @@ public sealed class CharacterInfoPanel : Script
         if (nameInfore != null) nameInfore.Text = name;
         price = entry?.Price ?? 0;
         if (priceText != null) priceText.Text = NumberText.Of(price);
-        if (description != null) description.Text = entry?.Description ?? "";
+        if (description != null) description.Text = Wrap(entry?.Description ?? "", LineLength);
         if (pictures?.Invoke(characterId) is var (sprite, idle))
         {
             if (icon != null && sprite != null) icon.Sprite = sprite;
             if (picture != null) picture.Frames = idle;
         }
         SceneObject.SetActive(true);
+    }
+
+    /// <summary>Characters a line of the description holds (texts do not wrap by themselves).</summary>
+    public const int LineLength = 44;
+
+    /// <summary>Breaks a text into lines of at most <paramref name="width"/> characters at its spaces (a longer word keeps its own line).</summary>
+    public static string Wrap(string text, int width)
+    {
+        var sb = new System.Text.StringBuilder(text.Length + 8);
+        int line = 0;
+        foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (line > 0 && line + 1 + word.Length > width) { sb.Append('\n'); line = 0; }
+            else if (line > 0) { sb.Append(' '); line++; }
+            sb.Append(word);
+            line += word.Length;
+        }
+        return sb.ToString();
     }
 
     /// <summary>Buys the character shown, as its card's buy button does; closes once it is bought.</summary>

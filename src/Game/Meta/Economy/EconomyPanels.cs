@@ -75,7 +75,7 @@ public static class EconomyPanels
         shortage.Panel = panel;
         Text(sheet, "Body", "Watch a short video for coins?", Centre, new Vector2(0f, -30f), new Vector2(800f, 60f), 40f, InkText);
         var video = SheetButton(sheet, "Video", "+300", HomeArt.Shared.Icon("video"), -200f, shortage.WatchVideo);
-        shortage.offerText = video.SceneObject.GetComponentInChildren<UiText>();
+        shortage.offerText = video.SceneObject.GetComponentInChildren<UiText>(includeInactive: true);
         SheetButton(sheet, "Close", "No thanks", null, 200f, shortage.Close).IsBack = true;
         panel.SetActive(false);
         return shortage;
@@ -100,6 +100,7 @@ public static class EconomyPanels
         var title = Panel(b, "Title", menu.Parchment9, Top, new Vector2(0f, -48f), new Vector2(560f, 116f));
         Text(title.Transform, "Text", "Shop", Centre, Vector2.Zero, new Vector2(520f, 90f), 64f, InkText);
         shop.upgradesTab = Button(b, "UpgradesTab", "Upgrades", ShopArt.Shared.Icon("upgrade"), Top, new Vector2(-230f, 92f), new Vector2(420f, 100f), () => shop.ShowPage(0));
+        (shop.tabOn, shop.tabOff) = (HomeArt.Shared.ButtonGold, menu.ButtonOn);
         shop.itemsTab = Button(b, "ItemsTab", supplies ? "Supplies" : "Items", ShopArt.Shared.Icon("shop"), Top, new Vector2(230f, 92f), new Vector2(420f, 100f), () => shop.ShowPage(1));
 
         var upgrades = Panel(b, "Upgrades", menu.Parchment9, Top, new Vector2(0f, 210f), new Vector2(1440f, 560f));
@@ -174,8 +175,8 @@ public static class EconomyPanels
             (entry.itemType, entry.price, entry.rewarded) = (kind, price, rewarded);
             entry.rewardedTxt = Text(card, "Have", "", Top, new Vector2(0f, 250f), new Vector2(340f, 60f), 44f, InkText);
             var button = Button(card, "Buy", "0", kind == ShopItemKind.WatchVideo ? HomeArt.Shared.Icon("video") : MenuArt.Shared.Icon("coin"),
-                Bottom, new Vector2(0f, -26f), new Vector2(300f, 96f), entry.Buy);
-            entry.priceTxt = button.SceneObject.GetComponentInChildren<UiText>();
+                Bottom, new Vector2(0f, -22f), new Vector2(320f, 110f), entry.Buy);
+            entry.priceTxt = button.SceneObject.GetComponentInChildren<UiText>(includeInactive: true);
             entry.soundRewarded = Clip(SoundNames.Purchased);
         }
     }
@@ -195,8 +196,8 @@ public static class EconomyPanels
         {
             var card = Card(page, "Supply" + (i + 1), i, rows.Length, rows[i].Label, IconOf(rows[i].Icon));
             remain[i] = Text(card, "Remain", SupplyShop.RemainPrefix + "0", Top, new Vector2(0f, 250f), new Vector2(300f, 56f), 36f, InkText);
-            var button = Button(card, "Buy", "0", MenuArt.Shared.Icon("coin"), Bottom, new Vector2(0f, -26f), new Vector2(280f, 96f), rows[i].Buy);
-            prices[i] = button.SceneObject.GetComponentInChildren<UiText>()!;
+            var button = Button(card, "Buy", "0", MenuArt.Shared.Icon("coin"), Bottom, new Vector2(0f, -22f), new Vector2(290f, 110f), rows[i].Buy);
+            prices[i] = button.SceneObject.GetComponentInChildren<UiText>(includeInactive: true)!;
             if (i == 1) shop.normalBtn = card.SceneObject;
         }
         (shop.livePriceTxt, shop.bulletPriceTxt, shop.powerBulletPriceTxt, shop.godPriceTxt) = (prices[0], prices[1], prices[2], prices[3]);

@@ -44,6 +44,9 @@ public sealed class GachaWheel : Script
     public AudioClip? tickSound, spinSound, winSound;
 
     private int _lastSector;
+
+    /// <summary>The prize the last spin granted, or null.</summary>
+    public WheelPrizeView? LastPrize { get; private set; }
     private PlayerProfile Profile => PlayerProfile.Of(this);
 
     /// <summary>
@@ -149,6 +152,7 @@ public sealed class GachaWheel : Script
         if (_freeSpin) change.SetInt(GachaFreeKey, 1);
         _freeSpin = false;
         if (prize != null) prize.Grant(change);
+        LastPrize = prize;
         change.Commit();
         LevelContext.Of(this).Sound?.PlaySfx(winSound);
         runGacha = false;

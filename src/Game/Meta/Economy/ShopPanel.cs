@@ -21,6 +21,8 @@ public sealed class ShopPanel : Script
     public UiText? upgradesHeader;
     /// <summary>Runs when the shop closes.</summary>
     public Action? closed;
+    /// <summary>The face of the tab in view and of the other.</summary>
+    public Engine.Rendering.Sprite? tabOn, tabOff;
 
     /// <summary>The page in view: 0 the upgrades, 1 the items.</summary>
     public int Page { get; private set; }
@@ -38,11 +40,19 @@ public sealed class ShopPanel : Script
         Page = page;
         upgradesPage?.SetActive(page == 0);
         itemsPage?.SetActive(page != 0);
-        if (upgradesTab != null) upgradesTab.Interactable = page != 0;
-        if (itemsTab != null) itemsTab.Interactable = page == 0;
+        Tab(upgradesTab, page == 0);
+        Tab(itemsTab, page != 0);
         if (focus) LevelContext.Of(this).Sound?.Click();
         var on = page == 0 ? upgradesPage : itemsPage;
         if (on != null) HomeScreen.FocusFirst(Host, on);
+    }
+
+    // The tab in view is lit and not pressable; the other takes the keyboard and the mouse.
+    private void Tab(UiButton? tab, bool inView)
+    {
+        if (tab == null) return;
+        tab.Interactable = !inView;
+        if (tab.GetComponent<UiImage>() is { } face && (inView ? tabOn : tabOff) is { } s) face.Sprite = s;
     }
 
     /// <summary>Closes the shop.</summary>

@@ -73,6 +73,15 @@ public sealed class UpgradeRow : Script
     /// <summary>The stored steps of this stat, read as the nearest step the table has.</summary>
     private int StoredSteps() => Math.Clamp(Profile.UpgradedItem(upgradeType), 0, maxUpgrade);
 
+    /// <summary>
+    /// The bonus as the row shows it: "+" and its whole part ("+2"), as play uses it; the dash's recharge is
+    /// seconds off the cool-down and play uses the fraction too, so it reads "-0.35s" (a whole part alone would
+    /// read "-0" for every step the catalogue has).
+    /// </summary>
+    public static string BonusText(UpgradeStat stat, float power) => stat == UpgradeStat.DashRecharge
+        ? "-" + MathF.Round(power, 2).ToString("0.##", System.Globalization.CultureInfo.InvariantCulture) + "s"
+        : "+" + NumberText.Of((int)power);
+
     private void RefreshButton()
     {
         bool ad = IsNumberAds || (CanUpgrade && Profile.SavedCoins < coinPrice);
@@ -82,8 +91,7 @@ public sealed class UpgradeRow : Script
 
     private void RefreshStatus()
     {
-        if (extraTxt != null)
-            extraTxt.Text = (upgradeType == UpgradeStat.DashRecharge ? "-" : "+") + NumberText.Of((int)Profile.UpgradeItemPower(upgradeType));
+        if (extraTxt != null) extraTxt.Text = BonusText(upgradeType, Profile.UpgradeItemPower(upgradeType));
         nextUpgradeLevel = StoredSteps();
         int lit;
         if (CanUpgrade)
