@@ -133,7 +133,8 @@ public sealed class LevelCompletePanel : Script
             Profile.weaponIndex = 2;
             if (ClaimWeaponSkin?.GetComponentInChildren<UiButton>() is { } ok) UiSystem.Of(Host).Focus(ok);
         }
-        if (firstWin) chest?.SceneObject.SetActive(true);
+        // The chest of a first win opens now, or after the weapon notice when that is up over the panel.
+        if (firstWin && ClaimWeaponSkin is not { ActiveSelf: true }) chest?.SceneObject.SetActive(true);
         Buttons?.SetActive(true);
         RevealDone = true;
     }
@@ -182,6 +183,7 @@ public sealed class LevelCompletePanel : Script
     {
         Level.Sound?.Click();
         ClaimWeaponSkin?.SetActive(false);
+        if (firstWin && chest is { Paid: false }) chest.SceneObject.SetActive(true);
         if (Buttons?.GetComponentInChildren<UiButton>() is { } first) UiSystem.Of(Host).Focus(first);
     }
 }

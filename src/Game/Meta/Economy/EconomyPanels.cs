@@ -222,30 +222,30 @@ public static class EconomyPanels
     public static LuckySpin LuckySpinPanel(Transform canvas, IReadOnlyList<Prize> prizes)
     {
         var shop = ShopArt.Shared;
-        var (panel, sheet) = Sheet(canvas, "SpineReward", new Vector2(1400f, 820f), "Lucky spin!");
+        var (panel, sheet) = Sheet(canvas, "SpineReward", new Vector2(1300f, 900f), "Lucky spin!");
         var spin = panel.AddComponent<LuckySpin>();
         spin.spriteSelect = shop.PrizeFrameLit;
         spin.spriteNonSelect = shop.PrizeFrame;
         spin.stepSound = Clip(SoundNames.LuckyStep);
         spin.stopSound = Clip(SoundNames.LuckyStop);
-        // The ring: an oval of frames, clockwise from the top left.
-        int n = Math.Max(1, prizes.Count);
-        for (int i = 0; i < prizes.Count; i++)
+        // The ring runs clockwise round the edge of a grid from its top left corner: eight prizes make a 3×3
+        // square with the hint in the middle, more make it wider.
+        int n = prizes.Count;
+        var places = RingPlaces(n);
+        for (int i = 0; i < n; i++)
         {
-            float a = MathF.PI + i * MathF.Tau / n;
-            var at = new Vector2(MathF.Cos(a) * 470f, MathF.Sin(a) * 210f + 10f);
-            var frame = Node(sheet, "Prize" + (i + 1), Centre, at, new Vector2(180f, 180f));
+            var frame = Node(sheet, "Prize" + (i + 1), Centre, places[i], new Vector2(170f, 170f));
             var img = frame.AddComponent<UiImage>();
             img.Sprite = shop.PrizeFrame;
             img.RaycastTarget = false;
             var prize = frame.AddComponent<LuckySpinPrize>();
             (prize.gachaType, prize.numberReward, prize.frame) = (prizes[i].Kind, prizes[i].Amount, img);
-            prize.icon = Icon(frame.Transform, "Icon", MenuArt.Shared.Icon("coin"), Centre, new Vector2(0f, -22f), 5f);
-            prize.txtNumber = Text(frame.Transform, "Amount", "", Bottom, new Vector2(0f, -14f), new Vector2(240f, 48f), 32f, InkText);
+            prize.icon = Icon(frame.Transform, "Icon", MenuArt.Shared.Icon("coin"), Centre, new Vector2(0f, -20f), 5f);
+            prize.txtNumber = Text(frame.Transform, "Amount", "", Bottom, new Vector2(0f, -14f), new Vector2(230f, 44f), 30f, InkText);
             (prize.spriteCoin, prize.spriteLive, prize.spriteDash) = (MenuArt.Shared.Icon("coin"), MenuArt.Shared.Icon("life"), MenuArt.Shared.Icon("dart"));
             spin.gacha.Add(prize);
         }
-        Text(sheet, "Hint", "Take your prize, or triple it!", Centre, new Vector2(0f, 10f), new Vector2(560f, 60f), 36f, InkText);
+        Text(sheet, "Hint", "Take it,\nor triple it!", Centre, new Vector2(0f, -40f), new Vector2(240f, 110f), 34f, InkText).RichText = false;
         var buttons = Node(sheet, "Buttons", Bottom, new Vector2(0f, -40f), new Vector2(800f, 110f));
         spin.controlbtn = buttons;
         Button(buttons.Transform, "Triple", "x3", HomeArt.Shared.Icon("video"), Left, Vector2.Zero, new Vector2(360f, 110f), spin.ReceiveSpineVideo);
@@ -255,13 +255,33 @@ public static class EconomyPanels
         return spin;
     }
 
+    /// <summary>
+    /// Where the lucky spin's prizes sit: clockwise round the edge of a grid three rows high, from its top left
+    /// corner (the top row, down the right end, the bottom row back, up the left end).
+    /// </summary>
+    public static Vector2[] RingPlaces(int count)
+    {
+        // Each long side holds what the two short sides (one prize each) leave; an odd count puts its extra on top.
+        int bottom = Math.Max(1, (count - 2) / 2), top = Math.Max(1, count - 2 - bottom);
+        int columns = Math.Max(top, bottom);
+        const float dx = 230f, dy = 210f, y0 = -40f;
+        float Left(int cols) => -(cols - 1) / 2f * dx;
+        var places = new List<Vector2>(count);
+        for (int i = 0; i < top; i++) places.Add(new Vector2(Left(columns) + i * dx * (columns - 1) / Math.Max(1, top - 1), y0 - dy));
+        places.Add(new Vector2(-Left(columns) + dx * 0.5f, y0));
+        for (int i = bottom - 1; i >= 0; i--) places.Add(new Vector2(Left(columns) + i * dx * (columns - 1) / Math.Max(1, bottom - 1), y0 + dy));
+        places.Add(new Vector2(Left(columns) - dx * 0.5f, y0));
+        return places.Take(count).ToArray();
+    }
+
     // ---- the congratulation chest ----
 
     /// <summary>The chest over the level-complete panel: its picture, driven by its animation, and "YOU HAVE N COINS".</summary>
     public static CongratulationChest Chest(Transform parent)
     {
         var shop = ShopArt.Shared;
-        var o = Node(parent, "CongratulationChest", new Vector2(0.5f, 0.5f), new Vector2(470f, 30f), new Vector2(320f, 320f));
+        // In the board's top left corner, beside the scrolls: 36×32 art pixels at six layout units each.
+        var o = Node(parent, "CongratulationChest", new Vector2(0.5f, 0.5f), new Vector2(-480f, -280f), new Vector2(36f * 6f, 32f * 6f));
         var picture = o.AddComponent<UiImage>();
         picture.Sprite = shop.ChestShut[0];
         picture.RaycastTarget = false;
@@ -272,7 +292,7 @@ public static class EconomyPanels
         chest.picture = picture;
         chest.shutFrames = shop.ChestShut;
         chest.openFrames = shop.ChestOpen;
-        chest.coinsText = Text(o.Transform, "Coins", "", Bottom, new Vector2(0f, 60f), new Vector2(520f, 56f), 36f, Palette.ToColor(Palette.GoldLight));
+        chest.coinsText = Text(o.Transform, "Coins", "", Bottom, new Vector2(0f, 50f), new Vector2(320f, 44f), 26f, Cream);
         chest.shakeSound = Clip(SoundNames.ChestShake);
         chest.openSound = Clip(SoundNames.PrizeWin);
         o.SetActive(false);
