@@ -38,6 +38,7 @@ public static class LevelValidation
         // ---- Moving platforms ----
         LevelObjects.Platforms.PlatformTemplates.Register(host);
         // ---- end Moving platforms ----
+        LevelObjects.Traps.TrapTemplates.Register(host);
     }
 
     /// <summary>Null when the map loads, else the one-line message of what is wrong.</summary>
@@ -53,6 +54,9 @@ public static class LevelValidation
             // ---- Moving platforms ----
             if (LevelObjects.Platforms.PlatformAuthoring.FirstProblem(level) is { } platform) return platform.Message;
             // ---- end Moving platforms ----
+            // ---- Traps and motion helpers ----
+            if (LevelObjects.Traps.TrapAuthoring.FirstProblem(level) is { } trap) return trap.Message;
+            // ---- end Traps and motion helpers ----
             return null;
         }
         catch (LevelLoadException e)

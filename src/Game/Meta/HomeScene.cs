@@ -73,7 +73,9 @@ public static partial class HomeScene
         home.Characters = CharactersPanel(canvas, home, sound);
         home.SkinShop = home.Characters;
         CoinBarBoard(canvas);
-        home.Settings = SettingsPanel(canvas, home);
+        Player.Controls.ControlsScreen? controls = null;
+        home.Settings = SettingsPanel(canvas, home, () => controls?.Open());
+        controls = Player.Controls.ControlsScreen.Build(canvas);   // over the settings
         EconomyPanels(canvas, root, home);
         home.exitPanel = ExitPanel(canvas, home);
         home.finishGame = FinishedPanel(canvas, home);

@@ -54,7 +54,7 @@ public static class CharacterTemplates
     {
         var hero = o.GetComponent<Player>()!;
         hero.maxHealth = b.Health;
-        hero.moveSpeed = b.MoveSpeed;
+        hero.tuning = hero.tuning with { RunUnitsPerSecond = b.MoveSpeed };
         if (o.GetComponent<MeleeAttack>() is { } melee) melee.damageToGive = b.SwordDamage;
         if (o.GetComponent<RangeAttack>() is { } range)
         {
