@@ -158,7 +158,8 @@ public static partial class HomeScene
     /// <summary>The settings' actions under the switches: rate the game, start over, unlock every level.</summary>
     private static void SettingsActions(Transform sheet, HomeScreen home, float y)
     {
-        var row = Node(sheet, "Actions", Top, new Vector2(0f, y), new Vector2(700f, 110f)).Transform;
+        // Wide enough that an arrow down from the switches lands on Controls above it, not on its end buttons.
+        var row = Node(sheet, "Actions", Top, new Vector2(0f, y), new Vector2(800f, 110f)).Transform;
         Button(row, "Rate", "Rate", ShopArt.Shared.Icon("star"), Left, Vector2.Zero, new Vector2(220f, 100f), () => home.OpenRating(true));
         Button(row, "Reset", "Reset", ShopArt.Shared.Icon("reset"), Centre, Vector2.Zero, new Vector2(220f, 100f), () => home.AskReset(true));
         Button(row, "UnlockAll", "All", HomeArt.Shared.Icon("unlock"), Right, Vector2.Zero, new Vector2(220f, 100f),
