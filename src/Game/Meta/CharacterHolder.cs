@@ -11,10 +11,10 @@ namespace Scrollbound.Game.Meta;
 /// <summary>
 /// Keeps the characters' templates for the whole run (one per host, kept alive across scene loads), indexed by
 /// character id as the catalogue (<c>content/data/characters.json</c>) lists them, and which one the player picked
-/// on the character cards. The home screen makes it (<see cref="Ensure"/>); a level opened directly has none and
-/// plays its own hero. Each character is drawn in the look its shop icon names (<see cref="CharacterLook"/>):
-/// the hero's is his own template "Player", which a level spawns anyway, so <see cref="CharacterPicked"/> (what a
-/// level spawns instead of its hero) names only another character's template.
+/// on the character cards. The home screen makes it (<see cref="Ensure"/>), and so does a level opened directly
+/// when the profile picked another character than the hero. Each character is drawn in the look its shop icon
+/// names (<see cref="CharacterLook"/>): the hero's is his own template "Player", which a level spawns anyway, so
+/// <see cref="CharacterPicked"/> (what a level spawns instead of its hero) names only another character's template.
 /// </summary>
 public sealed class CharacterHolder : Script
 {
