@@ -260,4 +260,49 @@ public class EconomyRulesTests
         f.Host.Tick(125);   // three seconds after the first
         Assert.False(toast.IsShown);
     }
+
+    [Theory]
+    [InlineData(true, 1)]    // five stars: the store's review page
+    [InlineData(false, 0)]   // one to four: no review asked
+    public void A_rating_is_stored_once_given_and_only_five_stars_ask_for_a_review(bool five, int opened)
+    {
+        using var f = Home();
+        var links = new List<string>();
+        f.Host.GetSystem<Engine.Services.DeviceInfo>()!.Opener = links.Add;
+        f.Home.OpenRating(true);
+        f.Host.Tick(2);
+        var rating = f.Home.ratePanel!.GetComponent<RatingPanel>()!;
+        if (five) rating.Rate5();
+        else rating.Rate14();
+        Assert.Equal((1, opened, false), (f.Profile.rateGame, links.Count, f.Home.ratePanel.ActiveSelf));
+    }
+
+    [Fact]
+    public void Reset_wipes_the_profile_but_the_device_id_and_the_next_start_is_a_first_start()
+    {
+        using var f = Home(p =>
+        {
+            p.SavedCoins = 4321;
+            p.Store.SetInt(PlayerProfile.Character + "1", 1);
+            p.Store.SetString(FirstLogin.Key, "2020-01-01");
+            p.Store.SetInt(DailyCalendar.ClaimKey(0), 1);
+        });
+        string device = f.Host.GetSystem<Engine.Services.DeviceInfo>()!.DeviceId;
+        f.Home.GetComponent<ResetData>()!.Reset();
+        f.TickUntilStarted();
+        var store = f.Profile.Store;
+        var defaults = DesignerDefaults.Of(f.Host)!;
+        Assert.Equal((defaults.defaultCoin, 0, 0), (f.Profile.SavedCoins, store.GetInt(PlayerProfile.Character + "1"), store.GetInt(DailyCalendar.ClaimKey(0))));
+        Assert.Equal(Engine.Services.DateText.FormatDate(f.Host.Clock.Today), store.GetString(FirstLogin.Key));
+        Assert.Equal(device, f.Host.GetSystem<Engine.Services.DeviceInfo>()!.DeviceId);
+    }
+
+    [Fact]
+    public void Unlock_all_opens_every_world_and_level()
+    {
+        using var f = Home();
+        f.Home.GetComponent<ResetData>()!.UnlockAll();
+        f.TickUntilStarted();
+        Assert.Equal((int.MaxValue, 9999), (f.Profile.Store.GetInt(PlayerProfile.WorldReached), f.Profile.LevelHighest));
+    }
 }

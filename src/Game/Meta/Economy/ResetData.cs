@@ -6,7 +6,7 @@ namespace Scrollbound.Game.Meta.Economy;
 
 /// <summary>
 /// The settings' two profile actions. Reset wipes every stored key (the device id lives in a file of its own and
-/// stays) and opens the scene again, so the profile starts over as on a first start; unlock-all opens every
+/// stays), dates the first start today and opens the scene again, so the profile starts over as on a first start; unlock-all opens every
 /// world and level. When first run it has the character holder pick the stored character again.
 /// </summary>
 public sealed class ResetData : Script
@@ -18,7 +18,11 @@ public sealed class ResetData : Script
 
     public void Reset()
     {
-        PlayerProfile.Of(this).Store.DeleteAll();
+        var profile = PlayerProfile.Of(this);
+        profile.Store.DeleteAll();
+        // The calendar counts from today again at once, not from the next launch (which writes the date only when
+        // none is stored): a day claimed before that launch stays the day it was claimed on.
+        FirstLogin.WriteOnce(profile, Host.Clock.Today);
         CharacterHolder.Of(Host)?.PickStored();
         Reload();
     }
