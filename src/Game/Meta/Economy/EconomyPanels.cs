@@ -281,7 +281,7 @@ public static class EconomyPanels
     {
         var shop = ShopArt.Shared;
         // In the board's top left corner, beside the scrolls: 36×32 art pixels at six layout units each.
-        var o = Node(parent, "CongratulationChest", new Vector2(0.5f, 0.5f), new Vector2(-480f, -280f), new Vector2(36f * 6f, 32f * 6f));
+        var o = Node(parent, "CongratulationChest", new Vector2(0.5f, 0.5f), new Vector2(-450f, -280f), new Vector2(36f * 6f, 32f * 6f));
         var picture = o.AddComponent<UiImage>();
         picture.Sprite = shop.ChestShut[0];
         picture.RaycastTarget = false;
