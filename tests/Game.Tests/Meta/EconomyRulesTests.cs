@@ -305,4 +305,28 @@ public class EconomyRulesTests
         f.TickUntilStarted();
         Assert.Equal((int.MaxValue, 9999), (f.Profile.Store.GetInt(PlayerProfile.WorldReached), f.Profile.LevelHighest));
     }
+
+    [Fact]
+    public void The_carousel_starts_at_the_first_card_then_at_the_chosen_one_as_far_as_three_cards_allow()
+    {
+        using var f = Home(p => p.Store.SetInt(PlayerProfile.ChosenCharacterIdKey, 7));
+        var o = f.Host.ActiveScene.CreateObject("Carousel");
+        o.SetActive(false);
+        var cards = f.Host.ActiveScene.CreateObject("Cards").Transform;
+        for (int i = 0; i < 6; i++) f.Host.ActiveScene.CreateObject("Card" + i, cards);
+        var carousel = o.AddComponent<CharacterCarousel>();
+        carousel.skinParent = cards;
+        string Shown() => string.Join(",", Enumerable.Range(0, 6).Where(i => cards.GetChild(i).SceneObject.ActiveSelf));
+
+        o.SetActive(true);
+        Assert.Equal((0, 6, 3, "0,1,2"), (carousel.number, carousel.maxSkin, carousel.max, Shown()));
+        carousel.LeftClick();   // already at the left end
+        Assert.Equal(0, carousel.number);
+        o.SetActive(false);
+        o.SetActive(true);      // shown again: at the chosen card 7, held at 3
+        Assert.Equal((3, "3,4,5"), (carousel.number, Shown()));
+        carousel.RightClick();
+        carousel.LeftClick();
+        Assert.Equal((2, "2,3,4"), (carousel.number, Shown()));
+    }
 }
