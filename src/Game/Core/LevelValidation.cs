@@ -35,10 +35,21 @@ public static class LevelValidation
         LevelObjects.Practice.PracticeTemplates.Register(host);
         // Switches, gates, breakables and collectibles
         LevelObjects.ObjectTemplates.Register(host);
-        // ---- Moving platforms ----
+        // Moving platforms and pulleys
         LevelObjects.Platforms.PlatformTemplates.Register(host);
-        // ---- end Moving platforms ----
+        // Traps and motion helpers
         LevelObjects.Traps.TrapTemplates.Register(host);
+    }
+
+    /// <summary>
+    /// The first object of a loaded map that <paramref name="problem"/> finds wrong (it returns what is wrong, or
+    /// null), as a load error naming map, object and field; or null. Each family's authoring check runs through it.
+    /// </summary>
+    public static LevelLoadException? FirstProblem(LoadedLevel level, Func<Engine.Scene.SceneObject, string?> problem)
+    {
+        foreach (var o in level.Objects)
+            if (problem(o.SceneObject) is { } p) return new LevelLoadException(level.File, p, o.Source.Id, o.Source.Name);
+        return null;
     }
 
     /// <summary>Null when the map loads, else the one-line message of what is wrong.</summary>
@@ -51,12 +62,12 @@ public static class LevelValidation
             var level = new LevelLoader(host).Load(file);
             // The map settings the level scene reads when it places the map: its theme and its tune.
             LevelLook.Check(level.Properties, file);
-            // ---- Moving platforms ----
+            // A moving platform's path needs two waypoints.
             if (LevelObjects.Platforms.PlatformAuthoring.FirstProblem(level) is { } platform) return platform.Message;
-            // ---- end Moving platforms ----
-            // ---- Traps and motion helpers ----
+            // Traps and motion helpers name what they need (a laser's end, a wheel's target …).
             if (LevelObjects.Traps.TrapAuthoring.FirstProblem(level) is { } trap) return trap.Message;
-            // ---- end Traps and motion helpers ----
+            // Arenas and spawners name groups, an order and templates that exist.
+            if (Enemies.Waves.WaveAuthoring.FirstProblem(level) is { } wave) return wave.Message;
             return null;
         }
         catch (LevelLoadException e)

@@ -189,7 +189,6 @@ public sealed class GameManager : Script
     /// <summary>Which of <paramref name="count"/> musics a level plays: one per ten levels, the last one beyond.</summary>
     public static int MusicIndex(int level, int count) => Math.Clamp(Math.Min(level / 10, count - 1), 0, Math.Max(0, count - 1));
 
-    // ---- Level themes and music ----
     /// <summary>
     /// The level's tune: the one its map names (<c>music</c>, when the list has it), else one per ten levels
     /// among the first <see cref="Sound.SoundNames.NumberedLevelMusic"/> tunes, so the tunes made for particular
@@ -197,7 +196,6 @@ public sealed class GameManager : Script
     /// </summary>
     public static int ChooseMusic(int? mapMusic, int level, int count) =>
         mapMusic is int m && m >= 0 && m < count ? m : MusicIndex(level, Math.Min(count, Sound.SoundNames.NumberedLevelMusic));
-    // ---- end Level themes and music ----
 
     /// <summary>
     /// The death decision: one attempt per death; repeats while dead are ignored; with enough coins (and not
@@ -272,6 +270,9 @@ public sealed class GameManager : Script
     {
         if (_state == GameState.Finish) return;
         _state = GameState.Finish;
+        // A finish with an assist on is marked on the level map (an adventure level, not a test map).
+        if (!isTimerWorld && Level.Manager is { testLevelMap.Length: 0 })
+            Settings.AssistedLevels.RecordFinish(Profile, Profile.levelPlaying, Settings.PlayerSettings.Of(Host).Assists);
         Send(Broadcast.Success);
         Invoke(nameof(FinishGame), delay);
     }

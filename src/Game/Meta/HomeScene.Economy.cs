@@ -155,14 +155,20 @@ public static partial class HomeScene
         return panel;
     }
 
-    /// <summary>The settings' actions under the switches: rate the game, start over, unlock every level.</summary>
-    private static void SettingsActions(Transform sheet, HomeScreen home, float y)
+    /// <summary>
+    /// The profile's actions on the settings board, in its bottom row beside Back: rate the game and start over on
+    /// the left, unlock every level on the right. Only the home screen's settings have them.
+    /// </summary>
+    private static void SettingsActions(Transform board, HomeScreen home)
     {
-        // Wide enough that an arrow down from the switches lands on Controls above it, not on its end buttons.
-        var row = Node(sheet, "Actions", Top, new Vector2(0f, y), new Vector2(800f, 110f)).Transform;
-        Button(row, "Rate", "Rate", ShopArt.Shared.Icon("star"), Left, Vector2.Zero, new Vector2(220f, 100f), () => home.OpenRating(true));
-        Button(row, "Reset", "Reset", ShopArt.Shared.Icon("reset"), Centre, Vector2.Zero, new Vector2(220f, 100f), () => home.AskReset(true));
-        Button(row, "UnlockAll", "All", HomeArt.Shared.Icon("unlock"), Right, Vector2.Zero, new Vector2(220f, 100f),
-            () => home.GetComponent<ResetData>()?.UnlockAll());
+        var bottomLeft = new Vector2(0f, 1f);
+        var bottomRight = new Vector2(1f, 1f);
+        var size = new Vector2(240f, 84f);
+        Place(Button(board, "Rate", "Rate", ShopArt.Shared.Icon("star"), bottomLeft, new Vector2(60f, -28f), size, () => home.OpenRating(true)), bottomLeft);
+        Place(Button(board, "Reset", "Reset", ShopArt.Shared.Icon("reset"), bottomLeft, new Vector2(320f, -28f), size, () => home.AskReset(true)), bottomLeft);
+        Place(Button(board, "UnlockAll", "Unlock all", HomeArt.Shared.Icon("unlock"), bottomRight, new Vector2(-60f, -28f), new Vector2(320f, 84f),
+            () => home.GetComponent<ResetData>()?.UnlockAll()), bottomRight);
+
+        static void Place(UiButton button, Vector2 pivot) => button.GetComponent<UiRect>()!.Pivot = pivot;
     }
 }

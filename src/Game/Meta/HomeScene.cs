@@ -73,9 +73,13 @@ public static partial class HomeScene
         home.Characters = CharactersPanel(canvas, home, sound);
         home.SkinShop = home.Characters;
         CoinBarBoard(canvas);
-        Player.Controls.ControlsScreen? controls = null;
-        home.Settings = SettingsPanel(canvas, home, () => controls?.Open());
-        controls = Player.Controls.ControlsScreen.Build(canvas);   // over the settings
+        // The settings screen (with its controls screen over it); its switches are the home screen's, and on the
+        // home screen it also holds the profile's actions (rate, reset, unlock all).
+        var settings = Settings.SettingsScreen.Build(canvas, home.TurnSound, home.TurnMusic);
+        home.Settings = settings.SceneObject;
+        home.soundImage = settings.soundIcon;
+        home.musicImage = settings.musicIcon;
+        SettingsActions(settings.Transform.Find("Board")!, home);
         EconomyPanels(canvas, root, home);
         home.exitPanel = ExitPanel(canvas, home);
         home.finishGame = FinishedPanel(canvas, home);

@@ -14,34 +14,29 @@ public static class SoundNames
     public const string NotEnoughCoin = "not-enough-coin";
     public const string Click = "click";
 
-    // ---- Projectiles ----
+    // ---- projectiles ----
     public const string ProjectileHit = "projectile-hit";
     public const string ProjectileMiss = "projectile-miss";
     public const string ArrowThunk = "arrow-thunk";
     public const string TurretShot = "turret-shot";
     /// <summary>Grenades, bombs and power-dart blasts use the kit's explosion.</summary>
     public const string Explosion = "explosion";
-    // ---- end Projectiles ----
 
-    // ---- In-level menus ----
+    // ---- in-level menus ----
     /// <summary>The scrolls appearing on the level-complete panel, one a step higher than the other.</summary>
     public static readonly IReadOnlyList<string> ScrollReveal = ["scroll-reveal-1", "scroll-reveal-2", "scroll-reveal-3"];
     public const string Fireworks = "fireworks", Fanfare = "fanfare", Claim = "claim";
-    // ---- end In-level menus ----
     // ---- the coin economy ----
     public const string WheelTick = "wheel-tick", WheelSpin = "wheel-spin", PrizeWin = "prize-win", LuckyStep = "lucky-step", LuckyStop = "lucky-stop",
         ChestShake = "chest-shake", RewardToast = "reward-toast";
-    // ---- end the coin economy ----
-    // ---- Grounded enemies and the cannon ----
+    // ---- grounded enemies and the cannon ----
     public const string GroundedStep = "grounded-step", GroundedStrike = "grounded-strike", GroundedBlowpipe = "grounded-blowpipe",
         GroundedThrow = "grounded-throw", GroundedCrossbow = "grounded-crossbow", GroundedDrum = "grounded-drum",
         GroundedHurt = "grounded-hurt", GroundedDie = "grounded-die", CannonBoom = "cannon-boom";
-    // ---- end Grounded enemies and the cannon ----
 
-    // ---- Pits ----
+    // ---- pits ----
     /// <summary>The hero falling into a pit's dark.</summary>
     public const string PitFall = "pit-fall";
-    // ---- end Pits ----
 
     public const string MusicPrefix = "music/";
     public const string MusicMenu = MusicPrefix + "menu";
@@ -82,9 +77,12 @@ public static class SoundNames
     // ---- the foot soldiers ----
     public const string EnemyHurt = "enemy-hurt", EnemyDie = "enemy-die", EnemyAlarm = "enemy-alarm";
     public const string ClubSwing = "club-swing", Gunshot = "gunshot", GrenadeToss = "grenade-toss", FuseHiss = "fuse-hiss";
-    // ---- end the foot soldiers ----
-    // ---- Moving platforms ----
+    // ---- arena waves ----
+    /// <summary>An arena wakes: a war horn; its alarm (a loop); cleared: a fanfare; the key it gives.</summary>
+    public const string ArenaShowUp = "arena-show-up", ArenaAlarm = "arena-alarm", ArenaCleared = "arena-cleared", ArenaKey = "arena-key";
+    /// <summary>A spawner's puff as an enemy appears; a minion whistled up; an item dropping out of a body.</summary>
+    public const string SpawnPuff = "spawn-puff", MinionCall = "minion-call", ItemDrop = "item-drop";
+    // ---- moving platforms ----
     /// <summary>A platform turning back at the end of its path: a soft wooden clunk.</summary>
     public const string PlatformStop = "platform-stop";
-    // ---- end Moving platforms ----
 }
