@@ -133,8 +133,8 @@ public static partial class HomeScene
         var (panel, sheet) = ModalSheet(canvas, "AskReset", new Vector2(1000f, 480f), "Start over?");
         Text(sheet, "Body", "Every level, coin, upgrade and character\nyou have will be gone.", Centre, new Vector2(0f, -30f), new Vector2(900f, 130f), 40f, InkText).RichText = false;
         // "Keep" first: Enter on a panel that just opened keeps the progress.
-        SheetButton(sheet, "Keep", "Keep it", null, -190f, () => home.AskReset(false)).IsBack = true;
-        SheetButton(sheet, "Reset", "Start over", ShopArt.Shared.Icon("reset"), 190f, reset.Reset);
+        SheetButton(sheet, "Keep", "Keep it", null, -210f, () => home.AskReset(false)).IsBack = true;
+        SheetButton(sheet, "Reset", "Start over", ShopArt.Shared.Icon("reset"), 210f, reset.Reset, width: 400f);
         panel.SetActive(false);
         return panel;
     }
@@ -143,7 +143,7 @@ public static partial class HomeScene
     {
         var (panel, sheet) = ModalSheet(canvas, "RateGame", new Vector2(1100f, 520f), "Enjoying Scrollbound?");
         var rating = panel.AddComponent<RatingPanel>();
-        Text(sheet, "Body", "Tap a star to rate the game.", Top, new Vector2(0f, 130f), new Vector2(900f, 56f), 40f, InkText);
+        Text(sheet, "Body", "Pick a star to rate the game.", Top, new Vector2(0f, 130f), new Vector2(900f, 56f), 40f, InkText);
         for (int i = 0; i < 5; i++)
         {
             bool five = i == 4;
