@@ -123,18 +123,7 @@ public sealed class ProfileTables
     /// <summary>Reads and checks the character catalogue.</summary>
     public static CharacterCatalogue LoadCharacters(string path)
     {
-        byte[] bytes = ReadAll(path);
-        CharacterCatalogue? skin;
-        try
-        {
-            skin = JsonSerializer.Deserialize(bytes, ProfileJsonContext.Default.CharacterCatalogue);
-        }
-        catch (JsonException e)
-        {
-            string where = e.Path is { Length: > 1 } p ? p.TrimStart('$').TrimStart('.') : "";
-            throw new ProfileDataException(path, where, Explain(e.Message), e);
-        }
-        if (skin == null) throw new ProfileDataException(path, "", "expects a JSON object with a \"Player\" list");
+        var skin = Read(path, ProfileJsonContext.Default.CharacterCatalogue, "expects a JSON object with a \"Player\" list");
         Check(path, skin);
         return skin;
     }
@@ -178,20 +167,26 @@ public sealed class ProfileTables
     /// <summary>Reads and checks the economy table.</summary>
     public static EconomyTables LoadEconomy(string path)
     {
+        var economy = Read(path, ProfileJsonContext.Default.EconomyTables, "expects a JSON object");
+        Check(path, economy);
+        return economy;
+    }
+
+    // A table file read into its type: a JSON fault names the field it is in, an empty file says what it expects.
+    private static T Read<T>(string path, System.Text.Json.Serialization.Metadata.JsonTypeInfo<T> type, string expects) where T : class
+    {
         byte[] bytes = ReadAll(path);
-        EconomyTables? economy;
+        T? table;
         try
         {
-            economy = JsonSerializer.Deserialize(bytes, ProfileJsonContext.Default.EconomyTables);
+            table = JsonSerializer.Deserialize(bytes, type);
         }
         catch (JsonException e)
         {
             string where = e.Path is { Length: > 1 } p ? p.TrimStart('$').TrimStart('.') : "";
             throw new ProfileDataException(path, where, Explain(e.Message), e);
         }
-        if (economy == null) throw new ProfileDataException(path, "", "expects a JSON object");
-        Check(path, economy);
-        return economy;
+        return table ?? throw new ProfileDataException(path, "", expects);
     }
 
     private static void Check(string path, EconomyTables e)
