@@ -39,6 +39,7 @@ public static class LevelValidation
         LevelObjects.Platforms.PlatformTemplates.Register(host);
         // Traps and motion helpers
         LevelObjects.Traps.TrapTemplates.Register(host);
+        Bosses.BossTemplates.Register(host);
     }
 
     /// <summary>
@@ -68,6 +69,8 @@ public static class LevelValidation
             if (LevelObjects.Traps.TrapAuthoring.FirstProblem(level) is { } trap) return trap.Message;
             // Arenas and spawners name groups, an order and templates that exist.
             if (Enemies.Waves.WaveAuthoring.FirstProblem(level) is { } wave) return wave.Message;
+            // A boss fight names its steps, its attacks and its points; a boss level holds a boss.
+            if (Bosses.BossAuthoring.FirstProblem(level) is { } boss) return boss.Message;
             return null;
         }
         catch (LevelLoadException e)
