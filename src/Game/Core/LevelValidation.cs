@@ -4,8 +4,9 @@ using Scrollbound.Engine.Content;
 namespace Scrollbound.Game.Core;
 
 /// <summary>
-/// Checks level maps the way the game loads them: each map in a fresh host with every template a map can name,
-/// objects spawned and fields set. Used by <c>tools/levelcheck</c> and by the test over the shipped maps.
+/// Checks level maps the way the game loads them (<see cref="LevelChecker"/>: the map opened in the level scene of a
+/// fresh headless host), and the templates a map can name. Used by <c>tools/levelcheck</c>, the map fuzzer and the
+/// tests over the shipped maps.
 /// </summary>
 public static class LevelValidation
 {
@@ -40,24 +41,19 @@ public static class LevelValidation
         // ---- end Moving platforms ----
     }
 
-    /// <summary>Null when the map loads, else the one-line message of what is wrong.</summary>
+    /// <summary>
+    /// The mistakes a map can have although it loads (a moving platform whose path cannot run), as a load error
+    /// naming the map and the object; null when there is none. The level manager refuses such a map.
+    /// </summary>
+    public static LevelLoadException? FirstProblem(LoadedLevel level) => LevelObjects.Platforms.PlatformAuthoring.FirstProblem(level);
+
+    /// <summary>
+    /// Null when the game opens the map, else the one-line message of what is wrong: the map is opened in the level
+    /// scene of a headless host set up as the game sets one up, so the answer is the game's own.
+    /// </summary>
     public static string? Check(string file)
     {
-        using var host = new GameHost();
-        RegisterTemplates(host);
-        try
-        {
-            var level = new LevelLoader(host).Load(file);
-            // The map settings the level scene reads when it places the map: its theme and its tune.
-            LevelLook.Check(level.Properties, file);
-            // ---- Moving platforms ----
-            if (LevelObjects.Platforms.PlatformAuthoring.FirstProblem(level) is { } platform) return platform.Message;
-            // ---- end Moving platforms ----
-            return null;
-        }
-        catch (LevelLoadException e)
-        {
-            return e.Message;
-        }
+        using var checker = new LevelChecker();
+        return checker.Check(file);
     }
 }
