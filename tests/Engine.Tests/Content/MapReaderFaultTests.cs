@@ -1,0 +1,128 @@
+using System.IO.Compression;
+using Scrollbound.Engine.Content;
+using Scrollbound.Engine.Scene;
+
+namespace Scrollbound.Engine.Tests.Content;
+
+/// <summary>
+/// Maps broken the ways a fault campaign broke them (a JSON value of the wrong kind where the reader expects another,
+/// sizes that overflow or cannot be held, compressed data that inflates far past its layer, a tileset that is a
+/// folder, a device or a map, list numbers no parser reads): each gives the loader's one line naming the file (and
+/// the object when one is to blame), within a bounded amount of memory, and never another exception.
+/// </summary>
+public sealed class MapReaderFaultTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("map-faults-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private const string Tileset = """{"type":"tileset","name":"t","tilewidth":32,"tileheight":32,"tilecount":4,"columns":4,"image":"t.png","imagewidth":128,"imageheight":32}""";
+
+    private static string Map(string objects = "", string layer = "\"width\":4,\"height\":3,\"data\":[1,0,0,0, 0,0,0,0, 0,0,0,0]", string tilesets = "[{\"firstgid\":1,\"source\":\"t.tsj\"}]", string top = "\"width\":4,\"height\":3") => $$"""
+        {"type":"map","orientation":"orthogonal","infinite":false,{{top}},"tilewidth":32,"tileheight":32,"tilesets":{{tilesets}},
+         "layers":[{"id":1,"name":"Ground","type":"tilelayer",{{layer}}},
+                   {"id":2,"name":"Objects","type":"objectgroup","objects":[{{objects}}]}]}
+        """;
+
+    private const string Probe = """{"id":1,"name":"A","type":"Test/Probe","x":0,"y":0,"width":32,"height":32""";
+
+    public static TheoryData<string, string> Faults => new()
+    {
+        // values of the wrong kind, each once read as an object, a string or a number
+        { "TILESET_NOT_OBJECT", "each of 'tilesets' must be an object, got \"x\"" },
+        { "SOURCE_NOT_TEXT", "'source' must be text, got 5" },
+        { "LAYER_NOT_OBJECT", "each of 'layers' must be an object, got 3" },
+        { "OBJECT_NOT_OBJECT", "each of 'layer 'Objects' objects' must be an object" },
+        { "GID_NOT_NUMBER", "object 1 'A': gid \"a\" is not a tile id" },
+        { "PROPERTY_NOT_OBJECT", "object 1 'A': a property must be an object, got 1" },
+        { "POINT_NOT_OBJECT", "object 1 'A': a point must be an object with x and y, got 1" },
+        { "X_NOT_NUMBER", "object 1 'A': 'x' must be a number, got \"1\"" },
+        { "X_TOO_LARGE", "object 1 'A': 'x' must be a number, got 1e400" },
+        { "FLOAT_TOO_LARGE", "object 1 'A': property 'speed' is declared float but holds 1e400" },
+        { "CLASS_TOO_LARGE", "object 1 'A': property 'range' is declared class but holds" },
+        { "FIRSTGID_ZERO", "a tileset's 'firstgid' must be 1 or more, got 0" },
+        // sizes
+        { "LAYER_65536", "layer 'Ground': 'width' is 65536; it must be from 0 to 16384" },
+        { "MAP_1E9", "'width' is 1000000000; it must be from 0 to 16384" },
+        { "NEGATIVE", "layer 'Ground': 'height' is -3; it must be from 0 to 16384" },
+        { "TOO_MANY_TILES", "layer 'Ground' is 16384×16384 tiles, more than the 4000000" },
+        { "ZLIB_BOMB", "layer 'Ground' holds more tile data than its size (12 tiles) needs" },
+        { "GZIP_BOMB", "layer 'Ground' holds more tile data than its size (12 tiles) needs" },
+        { "FILE_TOO_LARGE", "cannot read the file: it is " },
+        // tilesets that are not tilesets
+        { "SOURCE_FOLDER", "cannot read the file: it is a folder, not a file" },
+        { "SOURCE_DEVICE", "cannot read the file: it is a named pipe, socket or device, not a file" },
+        { "SOURCE_MAP", "this is a Tiled 'map' file, not a tileset" },
+        // list numbers
+        { "INDEX_TOO_LARGE", "object 1 'A': list 'steps' has an item numbered 99999999999, too large to be one" },
+        { "INDEX_OTHER_DIGITS", "object 1 'A': template 'Test/Probe': field 'steps[٣]'" },
+        { "LIST_ITEM_NULL", "object 1 'A': list 'items' item 0 names no object (0)" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void A_broken_map_gives_its_one_line_and_nothing_else(string fault, string expected)
+    {
+        if (fault == "SOURCE_DEVICE" && OperatingSystem.IsWindows()) return;
+        string json = fault switch
+        {
+            "TILESET_NOT_OBJECT" => Map(tilesets: "[\"x\"]"),
+            "SOURCE_NOT_TEXT" => Map(tilesets: "[{\"firstgid\":1,\"source\":5}]"),
+            "LAYER_NOT_OBJECT" => Map().Replace("\"layers\":[", "\"layers\":[3,"),
+            "OBJECT_NOT_OBJECT" => Map("[1]"),
+            "GID_NOT_NUMBER" => Map("""{"id":1,"name":"A","x":0,"y":0,"gid":"a"}"""),
+            "PROPERTY_NOT_OBJECT" => Map(Probe + ""","properties":[1]}"""),
+            "POINT_NOT_OBJECT" => Map("""{"id":1,"name":"A","x":0,"y":0,"polygon":[1,2,3]}"""),
+            "X_NOT_NUMBER" => Map("""{"id":1,"name":"A","x":"1","y":0}"""),
+            "X_TOO_LARGE" => Map("""{"id":1,"name":"A","x":1e400,"y":0}"""),
+            "FLOAT_TOO_LARGE" => Map(Probe + ""","properties":[{"name":"speed","type":"float","value":1e400}]}"""),
+            "CLASS_TOO_LARGE" => Map(Probe + ""","properties":[{"name":"range","type":"class","value":{"min":1e400}}]}"""),
+            "FIRSTGID_ZERO" => Map(tilesets: "[{\"firstgid\":0,\"source\":\"t.tsj\"}]"),
+            "LAYER_65536" => Map(layer: "\"width\":65536,\"height\":65536,\"data\":[]"),
+            "MAP_1E9" => Map(top: "\"width\":1000000000,\"height\":3"),
+            "NEGATIVE" => Map(layer: "\"width\":4,\"height\":-3,\"data\":[]"),
+            "TOO_MANY_TILES" => Map(layer: "\"width\":16384,\"height\":16384,\"data\":[]"),
+            "ZLIB_BOMB" => Map(layer: $"\"width\":4,\"height\":3,\"encoding\":\"base64\",\"compression\":\"zlib\",\"data\":\"{Bomb("zlib")}\""),
+            "GZIP_BOMB" => Map(layer: $"\"width\":4,\"height\":3,\"encoding\":\"base64\",\"compression\":\"gzip\",\"data\":\"{Bomb("gzip")}\""),
+            "FILE_TOO_LARGE" => Map(layer: $"\"width\":4,\"height\":3,\"data\":[1,0,0,0, 0,0,0,0, 0,0,0,0],\"name2\":\"{new string('x', (int)TiledReader.MaxFileBytes)}\""),
+            "SOURCE_FOLDER" => Map(tilesets: "[{\"firstgid\":1,\"source\":\"folder.tsj\"}]"),
+            "SOURCE_DEVICE" => Map(tilesets: "[{\"firstgid\":1,\"source\":\"zero.tsj\"}]"),
+            "SOURCE_MAP" => Map(tilesets: "[{\"firstgid\":1,\"source\":\"other.json\"}]"),
+            "INDEX_TOO_LARGE" => Map(Probe + ""","properties":[{"name":"steps[99999999999]","type":"float","value":1}]}"""),
+            "INDEX_OTHER_DIGITS" => Map(Probe + ""","properties":[{"name":"steps[٣]","type":"float","value":1}]}"""),
+            "LIST_ITEM_NULL" => Map(Probe + ""","properties":[{"name":"items[0]","type":"object","value":0}]}"""),
+            _ => throw new ArgumentException(fault),
+        };
+        File.WriteAllText(Path.Combine(_dir, "t.tsj"), Tileset);
+        Directory.CreateDirectory(Path.Combine(_dir, "folder.tsj"));
+        if (!OperatingSystem.IsWindows() && !File.Exists(Path.Combine(_dir, "zero.tsj"))) File.CreateSymbolicLink(Path.Combine(_dir, "zero.tsj"), "/dev/zero");
+        File.WriteAllText(Path.Combine(_dir, "other.json"), Map());
+        string path = Path.Combine(_dir, "m.tmj");
+        File.WriteAllText(path, json);
+
+        using var host = new GameHost();
+        host.Templates.Register("Test/Probe", o => o.AddComponent<Probe>());
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var e = Assert.Throws<LevelLoadException>(() => new LevelLoader(host).Load(path));
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Contains(expected, e.Message);
+        Assert.StartsWith(fault.StartsWith("SOURCE_", StringComparison.Ordinal) && fault != "SOURCE_NOT_TEXT" ? _dir : path + ": ", e.Message);
+        Assert.DoesNotContain('\n', e.Message);
+        Assert.False(e.IsUnexpected, e.InnerException?.ToString());
+        // What is read is bounded by the file's limit and the layer's own size, not by what the data claims.
+        Assert.True(allocated < 3 * TiledReader.MaxFileBytes + (64 << 20), $"{allocated >> 20} MB allocated");
+        Assert.DoesNotContain(host.ActiveScene.Objects, o => o.IsAlive);
+    }
+
+    /// <summary>64 MiB of zero ids packed into a few kilobytes: a layer of 12 tiles needs 48 bytes.</summary>
+    private static string Bomb(string compression)
+    {
+        using var ms = new MemoryStream();
+        using (Stream z = compression == "zlib" ? new ZLibStream(ms, CompressionLevel.SmallestSize, true) : new GZipStream(ms, CompressionLevel.SmallestSize, true))
+        {
+            var zeros = new byte[1 << 16];
+            for (int i = 0; i < 1024; i++) z.Write(zeros);
+        }
+        return Convert.ToBase64String(ms.ToArray());
+    }
+}
