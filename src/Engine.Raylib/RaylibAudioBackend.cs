@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Scrollbound.Engine.Audio;
 
@@ -52,11 +54,20 @@ internal sealed class RaylibAudioBackend : IAudioBackend
         if (Raylib_cs.Raylib.IsAudioDeviceReady())
         {
             Raylib_cs.Raylib.SetAudioStreamBufferSizeDefault(ChunkFrames * 2);
+            unsafe { Raylib_cs.Raylib.AttachAudioMixedProcessor(&LimitMix); }
             return new RaylibAudioBackend();
         }
         log.Warn("audio", "no audio device could be opened; running silent");
         return null;
     }
+
+    /// <summary>The device's mixed output (stereo, interleaved), on the audio thread: the soft limit of the whole mix.</summary>
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static unsafe void LimitMix(void* buffer, uint frames) =>
+        MixLimiter.Apply(new Span<float>(buffer, checked((int)frames * DeviceChannels)));
+
+    /// <summary>raylib's device mixes in stereo float.</summary>
+    private const int DeviceChannels = 2;
 
     public unsafe int Start(AudioClip clip, float volume, float pitch, bool loop, bool stream)
     {
@@ -191,6 +202,10 @@ internal sealed class RaylibAudioBackend : IAudioBackend
             Raylib_cs.Raylib.UnloadSound(cs.Slots[0].Sound);
         }
         _clips.Clear();
-        if (Raylib_cs.Raylib.IsAudioDeviceReady()) Raylib_cs.Raylib.CloseAudioDevice();
+        if (Raylib_cs.Raylib.IsAudioDeviceReady())
+        {
+            unsafe { Raylib_cs.Raylib.DetachAudioMixedProcessor(&LimitMix); }
+            Raylib_cs.Raylib.CloseAudioDevice();
+        }
     }
 }

@@ -69,9 +69,10 @@ public static class RaylibWindow
                 }
 
                 double now = clock.Elapsed.TotalSeconds;
+                // --frames N runs exactly N ticks: the last frame's catch-up stops at the count.
                 if (!host.QuitRequested)
                 {
-                    try { host.AdvanceRealTime(now - last); }
+                    try { host.AdvanceRealTime(now - last, options.Frames is { } limit ? limit - host.Time.FrameCount : int.MaxValue); }
                     catch (Exception e)
                     {
                         // Handled by the caller inside the catch, once the failed tick has unwound.

@@ -65,9 +65,9 @@ public class CommandLineTests
         using var json = System.Text.Json.JsonDocument.Parse(line);
         var r = json.RootElement;
         Assert.Equal(150, r.GetProperty("ticks").GetInt32());
-        // The plain start plays the highest unlocked adventure level: level 1 on a fresh profile.
-        Assert.Equal("Playing", r.GetProperty("scene").GetString());
-        Assert.Equal(1, r.GetProperty("level").GetInt32());
+        // The plain start: the splash, held by the app-open ad of a player's run; no level was played.
+        Assert.Equal("Splash", r.GetProperty("scene").GetString());
+        Assert.Equal(System.Text.Json.JsonValueKind.Null, r.GetProperty("level").ValueKind);
         foreach (var key in new[] { "tickMsMedian", "tickMsP99", "allocBytesPerTick" })
             Assert.Equal(System.Text.Json.JsonValueKind.Number, r.GetProperty(key).ValueKind);
     }

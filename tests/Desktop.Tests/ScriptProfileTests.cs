@@ -58,11 +58,11 @@ public class ScriptProfileTests
         string script = Runs.TempFile("highest.txt");
         try
         {
-            // The plain start plays the highest level unlocked: start-up reads it before the first scene.
-            File.WriteAllText(script, "scrollbound-input 1\nseed 1\nstart default\nset LevelHighest int 3\nset Coins int 777\n");
+            // The splash reads the first-launch mark as its scene starts: set, the plain start goes home, not to the story.
+            File.WriteAllText(script, "scrollbound-input 1\nseed 1\nstart default\nset FirstLv0 int 1\nset Coins int 777\n");
             int? coinsAtStart = null;
-            var stats = Runs.Stats(["--headless", "--replay", script, "--frames", "5"], host => coinsAtStart = PlayerProfile.Of(host).SavedCoins);
-            Assert.Equal((3, 777, 777), (stats.GetProperty("level").GetInt32(), coinsAtStart, stats.GetProperty("coins").GetInt32()));
+            var stats = Runs.Stats(["--headless", "--replay", script, "--frames", "200"], host => coinsAtStart = PlayerProfile.Of(host).SavedCoins);
+            Assert.Equal(("MainMenu", 777, 777), (stats.GetProperty("scene").GetString(), coinsAtStart, stats.GetProperty("coins").GetInt32()));
         }
         finally { Runs.DeleteFolderOf(script); }
     }

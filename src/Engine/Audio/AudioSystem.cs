@@ -56,8 +56,15 @@ public sealed class AudioSystem : IEngineSystem
         RefreshVolumes(c);
     }
 
+    /// <summary>
+    /// Highest level one voice is given. Voices may go above 1 (an effect authored at twice the channel's level):
+    /// the device's mix is held back as a whole by <see cref="MixLimiter"/>, not each voice. This only guards
+    /// against a stray scale.
+    /// </summary>
+    public const float MaxGain = 4f;
+
     internal float Gain(AudioSource s, float scale) =>
-        s.Mute || !_channelOn[(int)s.Channel] ? 0f : Maths.Clamp01(s.Volume * scale * _channelVolume[(int)s.Channel]);
+        s.Mute || !_channelOn[(int)s.Channel] ? 0f : Maths.Clamp(s.Volume * scale * _channelVolume[(int)s.Channel], 0f, MaxGain);
 
     internal int StartVoice(AudioSource owner, AudioClip clip, float scale, bool loop, bool oneShot)
     {

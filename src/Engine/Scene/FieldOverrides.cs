@@ -64,7 +64,7 @@ public sealed class FieldOverrides
         }
 
         Type type = member is FieldInfo fi ? fi.FieldType : ((PropertyInfo)member).PropertyType;
-        if (!FieldValueConverter.TryConvert(value, type, out var converted, out var why))
+        if (!FieldValueConverter.TryConvert(value, type, out var converted, out var why, root.Scene.Host))
             throw new TemplateFieldException(templateName, key, why);
         if (member is FieldInfo f) f.SetValue(target, converted);
         else ((PropertyInfo)member).SetValue(target, converted);

@@ -6,12 +6,13 @@ namespace Scrollbound.Engine.Scene;
 
 /// <summary>
 /// Converts authored values (numbers, text, lists, vectors) to a field's type without surprises: integers to
-/// floats, whole numbers to integers, authored names to enum values, lists element by element. Anything else is
-/// refused with a reason.
+/// floats, whole numbers to integers, authored names to enum values, lists element by element. Given the host the
+/// values are for, text also names a template (its path) for a template field and a sound (its name in the host's
+/// <see cref="Audio.ClipCatalogue"/>) for a clip field. Anything else is refused with a reason.
 /// </summary>
 public static class FieldValueConverter
 {
-    public static bool TryConvert(object? value, Type target, out object? result, out string error)
+    public static bool TryConvert(object? value, Type target, out object? result, out string error, GameHost? host = null)
     {
         result = null;
         error = "";
@@ -24,6 +25,7 @@ public static class FieldValueConverter
         }
         if (underlying != null) target = underlying;
         if (target.IsInstanceOfType(value)) { result = value; return true; }
+        if (value is string named && host != null && TryNamed(named, target, host, out result, out error)) return error.Length == 0;
 
         // A reference to an object (from a level map) fills a transform field or a field of a component type.
         if (value is SceneObject so)
@@ -45,7 +47,7 @@ public static class FieldValueConverter
         }
         // A record value (a Tiled class property): members by authored name.
         if (value is IReadOnlyDictionary<string, object?> members && !target.IsPrimitive && target != typeof(string) && !target.IsArray && !typeof(IList).IsAssignableFrom(target))
-            return TryRecord(members, target, out result, out error);
+            return TryRecord(members, target, out result, out error, host);
 
         if (target.IsEnum)
         {
@@ -85,7 +87,7 @@ public static class FieldValueConverter
                 var items = new object?[list.Count];
                 for (int i = 0; i < list.Count; i++)
                 {
-                    if (!TryConvert(list[i], element, out items[i], out var inner)) { error = $"item {i}: {inner}"; return false; }
+                    if (!TryConvert(list[i], element, out items[i], out var inner, host)) { error = $"item {i}: {inner}"; return false; }
                 }
                 if (target.IsArray)
                 {
@@ -114,7 +116,30 @@ public static class FieldValueConverter
         return false;
     }
 
-    private static bool TryRecord(IReadOnlyDictionary<string, object?> members, Type target, out object? result, out string error)
+    /// <summary>
+    /// A template or a sound by name. True when the field is of one of those kinds (then <paramref name="error"/>
+    /// says whether the name was found); false for any other field.
+    /// </summary>
+    private static bool TryNamed(string name, Type target, GameHost host, out object? result, out string error)
+    {
+        result = null;
+        error = "";
+        if (target == typeof(Template))
+        {
+            if (host.Templates.TryGet(name, out var template)) result = template;
+            else error = $"expects a template's path, and no template \"{name}\" is registered";
+            return true;
+        }
+        if (target == typeof(Audio.AudioClip))
+        {
+            if (Audio.ClipCatalogue.Of(host).TryGet(name, out var clip)) result = clip;
+            else error = $"expects a sound's name, and there is no sound \"{name}\"";
+            return true;
+        }
+        return false;
+    }
+
+    private static bool TryRecord(IReadOnlyDictionary<string, object?> members, Type target, out object? result, out string error, GameHost? host)
     {
         result = null;
         error = "";
@@ -126,7 +151,7 @@ public static class FieldValueConverter
             var member = FieldOverrides.FindMember(target, name);
             if (member == null) { error = $"{target.Name} has no public field '{name}'"; return false; }
             Type type = member is System.Reflection.FieldInfo fi ? fi.FieldType : ((System.Reflection.PropertyInfo)member).PropertyType;
-            if (!TryConvert(raw, type, out var v, out var inner)) { error = $"member '{name}': {inner}"; return false; }
+            if (!TryConvert(raw, type, out var v, out var inner, host)) { error = $"member '{name}': {inner}"; return false; }
             if (member is System.Reflection.FieldInfo f) f.SetValue(instance, v);
             else ((System.Reflection.PropertyInfo)member).SetValue(instance, v);
         }

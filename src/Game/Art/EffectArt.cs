@@ -6,7 +6,7 @@ namespace Scrollbound.Game.Art;
 
 /// <summary>
 /// The short effects and looping decorations, drawn in code and packed into one atlas on first use: the sword's
-/// hit spark, the dart's impact puff, a big explosion that ends in smoke, landing dust, the coin sparkle, a torch
+/// hit spark, the dart's impact puff, a big explosion that ends in smoke, landing dust, the push of a jump, the coin sparkle, a torch
 /// flame and a pulsing hint arrow; plus the wrapping pictures that scroll (a water strip and two cloud bands).
 /// Each one-shot effect comes with a one-state controller playing its clip "clipTrigger" once, the clip a pooled
 /// effect times itself by.
@@ -28,9 +28,15 @@ public sealed class EffectArt
     public required Effect DartHit { get; init; }
     public required Effect Explosion { get; init; }
     public required Effect Dust { get; init; }
+    /// <summary>The push of a take-off: a flat ring of dust at the feet and two puffs kicked out and up.</summary>
+    public required Effect JumpDust { get; init; }
     public required Effect CoinCollect { get; init; }
     public required Sprite[] Torch { get; init; }
     public required Sprite HintArrow { get; init; }
+    /// <summary>A lantern on a post whose shutters open (lit) and close (dark) by the bool "open".</summary>
+    public required AnimatorController Lantern { get; init; }
+    public required Sprite LanternDark { get; init; }
+    public required Sprite LanternLit { get; init; }
     /// <summary>4 × 1 units of water, wrapping sideways.</summary>
     public required Sprite Water { get; init; }
     public required Sprite CloudsFar { get; init; }
@@ -48,9 +54,12 @@ public sealed class EffectArt
         AddFrames(b, "dart-hit", 4, DartHitFrame, centre);
         AddFrames(b, "explosion", 8, ExplosionFrame, centre);
         AddFrames(b, "dust", 5, DustFrame, foot);
+        AddFrames(b, "jump-dust", 5, JumpDustFrame, foot);
         AddFrames(b, "coin-collect", 6, CoinFrame, centre);
         AddFrames(b, "torch", 4, TorchFrame, foot);
         b.Add("hint-arrow", Arrow(), centre);
+        b.Add("lantern-dark", LanternFrame(false), foot);
+        b.Add("lantern-lit", LanternFrame(true), foot);
         var atlas = b.Bake();
         Sprite[] frames(string name, int n)
         {
@@ -64,9 +73,13 @@ public sealed class EffectArt
             DartHit = OneShot("dart-hit", frames("dart-hit", 4), 20f),
             Explosion = OneShot("explosion", frames("explosion", 8), 14f),
             Dust = OneShot("dust", frames("dust", 5), 15f),
+            JumpDust = OneShot("jump-dust", frames("jump-dust", 5), 16f),
             CoinCollect = OneShot("coin-collect", frames("coin-collect", 6), 15f),
             Torch = frames("torch", 4),
             HintArrow = atlas["hint-arrow"],
+            Lantern = ObjectArt.Toggle("lantern", "open", atlas["lantern-dark"], atlas["lantern-lit"]),
+            LanternDark = atlas["lantern-dark"],
+            LanternLit = atlas["lantern-lit"],
             Water = AtlasBuilder.Single("water", WaterStrip(), centre),
             CloudsFar = AtlasBuilder.Single("clouds-far", Clouds(seed: 3, puffs: 9, Palette.CloudShade, Palette.SkyHaze), new Vector2(0.5f, 0f)),
             CloudsNear = AtlasBuilder.Single("clouds-near", Clouds(seed: 11, puffs: 6, Palette.Cloud, Palette.CloudShade), new Vector2(0.5f, 0f)),
@@ -167,20 +180,74 @@ public sealed class EffectArt
         return c;
     }
 
-    // 24×12, 5 frames, standing on its bottom edge: two puffs of dust roll out to the sides and settle.
-    private static PixelCanvas DustFrame(int f, int n)
+    /// <summary>
+    /// How a cloud of dust at the feet unfolds: its canvas, the flat burst of its first frame, and how far its two
+    /// clouds roll out, rise and grow each frame, and how long they take to thin away.
+    /// </summary>
+    private readonly record struct DustShape(int Width, int Height, float BurstWidth, float BurstHeight, float Spread,
+        float SpreadPerFrame, float RisePerFrame, float Radius, float GrowthPerFrame, float TrailBack, float ThinFrames);
+
+    // 32×12, standing on its bottom edge: a landing's dust, two low clouds that roll out along the ground and settle.
+    private static readonly DustShape Landing = new(32, 12, 8f, 1.8f, 5f, 2.4f, 0f, 2.6f, 0.35f, 1.1f, 5f);
+    // 32×16: the ground pushed away at a take-off, two clouds rolling outwards and a little up.
+    private static readonly DustShape TakeOff = new(32, 16, 7f, 2.4f, 4f, 2.6f, 0.55f, 3f, 0.5f, 0.95f, 4.5f);
+
+    private static PixelCanvas DustFrame(int f, int n) => DustCloud(Landing, f);
+    private static PixelCanvas JumpDustFrame(int f, int n) => DustCloud(TakeOff, f);
+
+    // A flat burst under the feet, then the two clouds: each a trailing puff nearer the feet and a leading one over
+    // it, earthy underneath, sandy, pale on top, so they read on grass and sky alike.
+    private static PixelCanvas DustCloud(DustShape d, int f)
     {
-        var c = new PixelCanvas(24, 12);
-        float spread = 3f + f * 2.2f, r = 2.2f + f * 0.55f, y = 11.5f - r * 0.9f;
+        var c = new PixelCanvas(d.Width, d.Height);
+        float mid = d.Width / 2f, ground = d.Height;
+        if (f == 0)
+        {
+            float y = ground - d.BurstHeight * 0.83f;
+            c.FillEllipse(mid, y, d.BurstWidth, d.BurstHeight, Palette.DirtLight);
+            c.FillEllipse(mid, y - d.BurstHeight * 0.35f, d.BurstWidth - 1.5f, d.BurstHeight * 0.72f, Palette.WoodLight);
+        }
         for (int side = -1; side <= 1; side += 2)
         {
-            float x = 12f + side * spread;
-            c.FillEllipse(x, y, r * 1.2f, r, Palette.DirtLight);
-            c.FillEllipse(x - side * 0.8f, y - 0.8f, r * 0.7f, r * 0.6f, Palette.CloudShade);
-            c.FillCircle(x + side * r, y + r * 0.3f, r * 0.5f, Palette.DirtLight);
+            float r = d.Radius + f * d.GrowthPerFrame;
+            float x = mid + side * (d.Spread + f * d.SpreadPerFrame), y = ground - 0.8f - r * 0.9f - f * d.RisePerFrame;
+            Puff(c, x - side * r * d.TrailBack, y + r * 0.4f, r * 0.7f);
+            Puff(c, x, y, r);
         }
-        if (f == 0) c.FillEllipse(12f, 10.5f, 3f, 1.5f, Palette.DirtLight);
-        Thin(c, (f - 1) / 5f);
+        Thin(c, (f - 1) / d.ThinFrames);
+        return c;
+    }
+
+    private static void Puff(PixelCanvas c, float x, float y, float r)
+    {
+        c.FillCircle(x + 0.5f, y + 0.7f, r, Palette.DirtLight);
+        c.FillCircle(x, y, r * 0.88f, Palette.WoodLight);
+        c.FillCircle(x - r * 0.2f, y - r * 0.3f, r * 0.5f, Palette.Skin);
+    }
+
+    // 16×24, standing on its post: an iron lantern whose shutters are closed (dark plates) or open (a flame in a
+    // warm glow).
+    private static PixelCanvas LanternFrame(bool open)
+    {
+        var c = new PixelCanvas(16, 24);
+        c.FillRect(7, 13, 2, 11, Palette.WoodDark);
+        c.FillRect(7, 13, 1, 11, Palette.Wood);
+        c.FillRect(6, 0, 4, 2, Palette.StoneDark);
+        c.FillRect(3, 2, 10, 2, Palette.StoneDark);
+        c.FillRect(4, 12, 8, 1, Palette.StoneDark);
+        if (open)
+        {
+            c.FillRect(4, 4, 8, 8, FireLight);
+            c.FillEllipse(8f, 8.5f, 2f, 3f, Fire);
+            c.FillEllipse(8f, 9.2f, 0.9f, 1.6f, Palette.White);
+        }
+        else
+        {
+            c.FillRect(4, 4, 8, 8, Palette.Stone);
+            c.FillRect(8, 4, 1, 8, Palette.StoneDark);
+            c.FillRect(4, 7, 8, 1, Palette.StoneLight);
+        }
+        c.Outline(Palette.Ink);
         return c;
     }
 

@@ -99,8 +99,8 @@ public sealed class MenuArt
         return c;
     }
 
-    // 24×16 button face: a light top half, a shaded bottom lip, ink outline.
-    private static PixelCanvas Button(uint light, uint mid, uint dark)
+    // 24×16 button face: a light top half, a shaded bottom lip, ink outline (the home screen draws more colours of it).
+    internal static PixelCanvas Button(uint light, uint mid, uint dark)
     {
         var c = new PixelCanvas(24, 16);
         c.FillRect(1, 1, 22, 14, dark);

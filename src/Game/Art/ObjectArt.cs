@@ -132,7 +132,7 @@ public sealed class ObjectArt
             Array.Empty<AnimatorTransition>(), 0, Clips(clip));
 
     /// <summary>Two pictures switched by a bool.</summary>
-    private static AnimatorController Toggle(string name, string param, Sprite off, Sprite on)
+    internal static AnimatorController Toggle(string name, string param, Sprite off, Sprite on)
     {
         var offClip = new AnimationClipBuilder("Off").Frames(off).Fps(1f).Build();
         var onClip = new AnimationClipBuilder("On").Frames(on).Fps(1f).Build();

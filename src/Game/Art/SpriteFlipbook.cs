@@ -16,6 +16,17 @@ public sealed class SpriteFlipbook : Script
     public float FramesPerSecond { get; set; } = 8f;
     public bool Loop { get; set; } = true;
 
+    /// <summary>Plays one of the hero's baked clips (at its frame rate, looping as the clip does) on the object's sprite renderer.</summary>
+    public static SpriteFlipbook HeroClip(SceneObject o, ArtBook art, string clip)
+    {
+        var c = HeroClips.Get(clip);
+        var book = o.AddComponent<SpriteFlipbook>();
+        book.Frames = art.Hero.Clip("hero/" + c.Name);
+        book.FramesPerSecond = c.Fps;
+        book.Loop = c.Loop;
+        return book;
+    }
+
     protected override void Awake() => _renderer = GetComponent<SpriteRenderer>();
 
     protected override void Start() => Show();

@@ -39,13 +39,17 @@ public static class LevelValidation
         // ---- Moving platforms ----
         LevelObjects.Platforms.PlatformTemplates.Register(host);
         // ---- end Moving platforms ----
+        LevelObjects.Traps.TrapTemplates.Register(host);
     }
 
     /// <summary>
-    /// The mistakes a map can have although it loads (a moving platform whose path cannot run), as a load error
-    /// naming the map and the object; null when there is none. The level manager refuses such a map.
+    /// The mistakes a map can have although it loads (a moving platform whose path cannot run, a trap or mover set
+    /// up so it could never work), as a load error naming the map and the object; null when there is none. The level
+    /// manager refuses such a map, so the level check and the game agree on it.
     /// </summary>
-    public static LevelLoadException? FirstProblem(LoadedLevel level) => LevelObjects.Platforms.PlatformAuthoring.FirstProblem(level);
+    public static LevelLoadException? FirstProblem(LoadedLevel level) =>
+        LevelObjects.Platforms.PlatformAuthoring.FirstProblem(level)
+        ?? LevelObjects.Traps.TrapAuthoring.FirstProblem(level);
 
     /// <summary>
     /// Null when the game opens the map, else the one-line message of what is wrong: the map is opened in the level

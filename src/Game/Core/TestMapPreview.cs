@@ -46,11 +46,7 @@ public static class TestMapPreview
         hero.Transform.Position = new Vector3(feet, 0f);
         var sprite = hero.AddComponent<SpriteRenderer>();
         sprite.SortingOrder = 100;
-        var idle = HeroClips.Get("Idle");
-        var book = hero.AddComponent<SpriteFlipbook>();
-        book.Frames = art.Hero.Clip("hero/" + idle.Name);
-        book.FramesPerSecond = idle.Fps;
-        book.Loop = idle.Loop;
+        SpriteFlipbook.HeroClip(hero, art, "Idle");
 
         var camObj = scene.CreateObject("Main Camera");
         camObj.Tag = "MainCamera";

@@ -120,11 +120,16 @@ public sealed class GameManager : Script
         CancelInvoke(nameof(FinishGame));
     }
 
+    // The level scene makes its menus after this manager (their start banner reads the world from it).
+    protected override void Start() => menuManager ??= Level.Menus;
+
     protected override void Update() => timerPlayeGame += Time.DeltaTime;
 
     protected override void OnDestroy()
     {
         Level.Leave(this);
+        // A level left while its game-over interstitial is up: the ad's close must not reach this manager.
+        if (AdsController.Of(Host) is { } ads) ads.onInterComplete -= OnInterAfterDeath;
         // The last figures stay with the host's status: the provider keeps answering with them until the next
         // level scene's manager takes over.
         _report?.Closed(this);

@@ -43,8 +43,26 @@ public sealed class GameMode : Script
     private UiText? _info, _resolution;
     private float _infoAge = float.MaxValue;
 
-    /// <summary>The host's game mode, or null before the first level scene made it.</summary>
+    /// <summary>The host's game mode, or null before the first level scene or home screen made it.</summary>
     public static GameMode? Of(GameHost host) => GameServices.Of(host).Get<GameMode>();
+
+    /// <summary>
+    /// The run's game mode, made in <paramref name="scene"/> from content/data/game-mode.json when the host has
+    /// none yet (it then keeps itself alive). A bad file is a <see cref="FormatException"/> naming it.
+    /// </summary>
+    public static GameMode Ensure(Engine.Scene.Scene scene)
+    {
+        if (Of(scene.Host) is { } existing) return existing;
+        var gm = scene.CreateObject("GameMode");
+        gm.SetActive(false);
+        var mode = gm.AddComponent<GameMode>();
+        mode.showInfo = false;            // the desktop starts without the overlay; F3 shows it
+        mode.setScreenResolution = false;  // the window keeps its own size
+        string file = Path.Combine(ContentPaths.Data(), FileName);
+        if (File.Exists(file)) mode.ApplySettings(File.ReadAllText(file), file);
+        gm.SetActive(true);
+        return mode;
+    }
 
     protected override void Awake()
     {

@@ -51,17 +51,9 @@ public static class LevelScene
         // ---- Moving platforms ----
         LevelObjects.Platforms.PlatformTemplates.Register(host, withArt: true);
         // ---- end Moving platforms ----
+        LevelObjects.Traps.TrapTemplates.Register(host, withArt: true);
 
-        if (GameMode.Of(host) == null)
-        {
-            var gm = Inactive(scene, "GameMode");
-            var mode = gm.AddComponent<GameMode>();
-            mode.showInfo = false;            // the desktop starts without the overlay; F3 shows it
-            mode.setScreenResolution = false;  // the window keeps its own size
-            string file = Path.Combine(ContentPaths.Data(), GameMode.FileName);
-            if (File.Exists(file)) mode.ApplySettings(File.ReadAllText(file), file);
-            gm.SetActive(true);
-        }
+        GameMode.Ensure(scene);
         scene.CreateObject("Keyboard").AddComponent<TestMapKeys>();
         SoundManagerSetup.Build(host, GameContent.Sounds);
 
@@ -88,12 +80,6 @@ public static class LevelScene
         GameTerrain.AddBackdrop(scene, art.Book, camObj.Transform.Position2D.Y, lm.Theme, cam);
         // ---- end Level themes and music ----
 
-        // The menus come before the game manager, which finds them when it is first enabled.
-        // ---- In-level menus ----
-        var menus = Menus.MenuScreens.Build(scene);
-        texts.GetComponent<FloatingTextManager>()!.overlay = menus.ScreenOverlay;
-        Menus.FocusPauseWatcher.Ensure(host);
-        // ---- end In-level menus ----
         // ---- Ads: the run-long ad controller, its companion and the house-ad panel ----
         Monetization.AdsController.Ensure(host);
         // ---- end Ads ----
@@ -106,6 +92,14 @@ public static class LevelScene
         manager.backgroundMusics.AddRange(GameContent.Sounds.LevelMusic);
         gmObj.SetActive(true);
         follow.DoFollowPlayer();
+
+        // The menus after the game manager: the start banner shows as they are made and reads from the manager
+        // which world the level belongs to (the manager finds the menus at its first step).
+        // ---- In-level menus ----
+        var menus = Menus.MenuScreens.Build(scene);
+        texts.GetComponent<FloatingTextManager>()!.overlay = menus.ScreenOverlay;
+        Menus.FocusPauseWatcher.Ensure(host);
+        // ---- end In-level menus ----
 
         // The on-screen controls: the menu manager places them on its canvas as its controller slot.
         Player.Controls.ControlsTemplates.Register(host, withArt: true);

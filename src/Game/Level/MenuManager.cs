@@ -29,9 +29,11 @@ public sealed class MenuManager : Script
     /// <summary>The start screen's two waits: the level plays 2 s after the scene opens.</summary>
     public const float StartDelay1 = 1.5f, StartDelay2 = 0.5f;
     public const float GameOverReloadDelay = 2f, SaveMeDelay = 1f, FinishWait = 2f, FinishPanelWait = 2f, RewardWheelDelay = 2f;
+    /// <summary>How long the timer world's "Time's up!" stays before the game-over sequence starts.</summary>
+    public const float TimeUpBannerSeconds = 1.5f;
     /// <summary>The template of the on-screen control buttons (made by the controls).</summary>
     public const string ControlsTemplate = "UI/Controls";
-    /// <summary>The home screen's scene (not built yet).</summary>
+    /// <summary>The home screen's scene.</summary>
     public const string MainMenuScene = "MainMenu";
     /// <summary>The stored key that is 1 once the first level win granted the weapon skin.</summary>
     public const string IsFirstLv1 = "IsFirstLv1";
@@ -39,6 +41,8 @@ public sealed class MenuManager : Script
     public SceneObject? Startmenu, GUI, GameFinish, GamePause, Controller, SaveMe, Loading, SpineReward;
     /// <summary>The game-over panel, shown while the level waits to reload (a level may leave it out).</summary>
     public SceneObject? GameOverPanel;
+    /// <summary>The timer world's banner for a clock that ran out, shown before the game-over panel.</summary>
+    public SceneObject? TimeUpBanner;
     /// <summary>The icons of the sound and music buttons; each button's own image is its background.</summary>
     public UiImage? soundImage, musicImage;
     public Sprite? soundImageOn, soundImageOff, musicImageOn, musicImageOff, imageOn, imageOff;
@@ -60,7 +64,7 @@ public sealed class MenuManager : Script
     public bool IsPaused { get; private set; }
     /// <summary>The scene being loaded, or null.</summary>
     public SceneLoadOperation? LoadOperation { get; private set; }
-    /// <summary>The last way out asked for went home (tests; no home screen exists yet).</summary>
+    /// <summary>The last way out asked for went home (tests).</summary>
     public bool WentHome { get; private set; }
 
     private int _pauseToggledFrame = -1;
@@ -90,6 +94,7 @@ public sealed class MenuManager : Script
         SaveMe?.SetActive(false);
         Loading?.SetActive(false);
         GameOverPanel?.SetActive(false);
+        TimeUpBanner?.SetActive(false);
         SpineReward?.SetActive(false);
         passLevelButton?.SetActive(GameMode.Of(Host) is { showPassLevelButton: true });
     }
@@ -100,6 +105,7 @@ public sealed class MenuManager : Script
         PrepareInvoke(nameof(AfterFinishWait));
         PrepareInvoke(nameof(RestartGame));
         PrepareInvoke(nameof(ShowSaveMe));
+        PrepareInvoke(nameof(AfterTimeUp));
         FindController();
         ShowSwitches();
         var profile = PlayerProfile.Of(this);
@@ -203,28 +209,23 @@ public sealed class MenuManager : Script
         LoadAsynchronously(SceneObject.Scene.Name);
     }
 
-    /// <summary>
-    /// Goes to the home screen. SEAM (home screen): there is none yet, so the level scene opens again at the
-    /// highest level the player has unlocked in this world.
-    /// </summary>
+    /// <summary>Goes to the home screen behind the loading screen.</summary>
     public void HomeScene()
     {
         Level.Sound?.Click();
         Host.Time.TimeScale = 1f;
         WentHome = true;
         if (Host.Scenes.Exists(MainMenuScene)) { LoadAsynchronously(MainMenuScene); return; }
-        var defaults = DesignerDefaults.Of(Host);
-        if (defaults != null)
-        {
-            if (Level.Game is { isTimerWorld: true })
-                Profile.LevelTimer = Math.Clamp(Profile.LevelTimerHighest, 1, Math.Max(1, defaults.lastTimerLevel));
-            else
-                Profile.levelPlaying = Math.Clamp(Profile.LevelHighest, 1, Math.Max(1, defaults.lastAdventureLevel));
-        }
+        // A host built without the home screen (a bare test host) has nowhere to go: the level starts again.
+        Log.Error("menu", $"no scene '{MainMenuScene}' in this build; the level scene opens again");
         LoadAsynchronously(SceneObject.Scene.Name);
     }
 
-    /// <summary>Opens the next level of this world (unlocking it first), or goes home after the last one.</summary>
+    /// <summary>
+    /// Opens the next level of this world (unlocking it first), or goes home after the last one: past the
+    /// designer's last level of the world, or when the next level's map is not in the game (so Next never loads
+    /// into a missing map).
+    /// </summary>
     public void NextLevel()
     {
         Host.Time.TimeScale = 1f;
@@ -236,12 +237,12 @@ public sealed class MenuManager : Script
         if (gm is { isTimerWorld: true })
         {
             Profile.LevelTimer += 1;
-            beyond = defaults != null && Profile.LevelTimer > defaults.lastTimerLevel;
+            beyond = defaults != null && (Profile.LevelTimer > defaults.lastTimerLevel || !Meta.LevelMaps.Exists(Profile.LevelTimer, timerWorld: true));
         }
         else
         {
             Profile.levelPlaying += 1;
-            beyond = defaults != null && Profile.levelPlaying > defaults.lastAdventureLevel;
+            beyond = defaults != null && (Profile.levelPlaying > defaults.lastAdventureLevel || !Meta.LevelMaps.Exists(Profile.levelPlaying));
         }
         Loading?.SetActive(true);
         if (beyond) HomeScene();
@@ -328,6 +329,44 @@ public sealed class MenuManager : Script
         GameOverPanel?.SetActive(true);
         FocusFirstButton(GameOverPanel);
         Invoke(nameof(RestartGame), GameOverReloadDelay);
+    }
+
+    /// <summary>The level is lost to the clock (and waits for the game-over sequence).</summary>
+    public bool IsTimeUp { get; private set; }
+
+    /// <summary>
+    /// The timer world's clock ran out (once): the level is lost where the hero stands — he stops, nothing can
+    /// still win or end it another way — "Time's up!" shows over the clock at zero, and
+    /// <see cref="TimeUpBannerSeconds"/> later the game-over sequence follows (its panel, the reload 2 s on).
+    /// </summary>
+    public void TimeUp()
+    {
+        if (IsTimeUp || reloadPending) return;
+        var gm = Level.Game;
+        if (gm is { State: GameState.Finish or GameState.Dead }) return;
+        IsTimeUp = true;
+        if (gm != null)
+        {
+            gm.State = GameState.Dead;
+            if (gm.Player is { } hero)
+            {
+                hero.forceRunning = false;
+                hero.PausePlayer(true);
+            }
+        }
+        Level.Controls?.StopMove();
+        var sound = Level.Sound;
+        sound?.PauseMusic(true);
+        sound?.PlaySfx(sound.soundGameover, 0.5f);
+        TimeUpBanner?.SetActive(true);
+        Invoke(nameof(AfterTimeUp), TimeUpBannerSeconds);
+    }
+
+    /// <summary>The second half of <see cref="TimeUp"/>: the banner gives way to the game-over panel.</summary>
+    public void AfterTimeUp()
+    {
+        TimeUpBanner?.SetActive(false);
+        GameOver();
     }
 
     /// <summary>The level was won: 2 s later the reward wheel or the interstitial step, then the panel.</summary>

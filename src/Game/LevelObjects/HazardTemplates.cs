@@ -129,14 +129,8 @@ public static class HazardTemplates
         var trail = heroObject.AddComponent<GhostSprites>();
         trail.trailSize = 20;
         trail.spacing = 2;
-        if (ObjectPool.Of(heroObject.Scene) == null)
-        {
-            var poolObj = heroObject.Scene.CreateObject("Pool");
-            poolObj.SetActive(false);
-            var pool = poolObj.AddComponent<ObjectPool>();
-            pool.items.Add(new PoolItem(spark, 4));
-            poolObj.SetActive(true);
-        }
+        // Into the level's pool whoever made it first (a map object may have), else a new one.
+        CombatPool.Ensure(hero, spark, 4);
     }
 
     private static void Add(TemplateLibrary t, string path, Action<SceneObject> recipe)

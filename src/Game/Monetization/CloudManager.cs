@@ -191,7 +191,7 @@ public sealed class CloudManager : Script
     }
 
     /// <summary>A button was pressed ("Win_Home", "time_mode" …).</summary>
-    public static void ButtonClick(GameHost host, string name) => Send(host, "click_" + name, false);
+    public static void ButtonClick(GameHost host, string name) => Send(host, "click_" + name, true);
 
     /// <summary>A level scene was set up; <paramref name="name"/> is "adventure" or "timer".</summary>
     public static void StartLevel(GameHost host, int level, string name) => Send(host, "StartLevel_" + name + "_", true, Str("level", level));

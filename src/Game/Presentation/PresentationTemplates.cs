@@ -15,9 +15,10 @@ namespace Scrollbound.Game.Presentation;
 /// <list type="bullet">
 /// <item>"Menu/dameText" (enemies' damage numbers, pale gold), "Menu/dameTextPLayer" (the hero's, red),
 /// "Menu/CoinTextEff" (the "+N" of a coin), "FloatingText" (an overlay message for <see cref="FloatingTextManager"/>).</item>
-/// <item>"Effects/HitSpark", "Effects/DartHit", "Effects/Explosion", "Effects/Dust", "Effects/Coin Collect": pooled
+/// <item>"Effects/HitSpark", "Effects/DartHit", "Effects/Explosion", "Effects/Dust", "Effects/JumpDust", "Effects/Coin Collect": pooled
 /// one-shot effects (<see cref="AnimDisableAuto"/>); callers preload them in the level's pool and skip them when
 /// absent.</item>
+/// <item>The placeable sound and effect helpers (see <c>PresentationTemplates.Helpers.cs</c>).</item>
 /// <item>Map decorations: "AutoScale" (a pulsing hint arrow), "SimpleAnimation" (a torch), "WaterScrollingEffect"
 /// (a 4 × 1 strip of flowing water; place several side by side), "BackGroundController" (two cloud bands at the
 /// object's height that ride with the camera and drift by parallax: <c>speedBG</c>, <c>speedMG</c>) and
@@ -26,12 +27,12 @@ namespace Scrollbound.Game.Presentation;
 /// </list>
 /// Without art the same objects are built with nothing to draw, so map checks and tests run without a bake.
 /// </summary>
-public static class PresentationTemplates
+public static partial class PresentationTemplates
 {
     public const string EnemyDamageText = "Menu/dameText", HeroDamageText = "Menu/dameTextPLayer", CoinText = "Menu/CoinTextEff",
         FloatingText = "FloatingText";
     public const string HitSpark = "Effects/HitSpark", DartHit = "Effects/DartHit", Explosion = "Effects/Explosion",
-        Dust = "Effects/Dust", CoinCollect = "Effects/Coin Collect";
+        Dust = "Effects/Dust", JumpDust = "Effects/JumpDust", CoinCollect = "Effects/Coin Collect";
     public const string AutoScale = "AutoScale", SimpleAnimation = "SimpleAnimation", WaterScrollingEffect = "WaterScrollingEffect",
         BackGroundController = "BackGroundController", DrawLineHelper = "DrawLineHelper";
 
@@ -64,6 +65,7 @@ public static class PresentationTemplates
         Add(t, DartHit, o => Effect(o, art()?.DartHit, 0.8f, 1f));
         Add(t, Explosion, o => Effect(o, art()?.Explosion, 0.9f, 1.1f));
         Add(t, Dust, o => Effect(o, art()?.Dust, 1f, 1f));
+        Add(t, JumpDust, o => Effect(o, art()?.JumpDust, 1f, 1f));
         Add(t, CoinCollect, o =>
         {
             Effect(o, art()?.CoinCollect, 1f, 1f);
@@ -75,14 +77,7 @@ public static class PresentationTemplates
             if (art() is { } a) Picture(o, a.HintArrow, 5);
             o.AddComponent<AutoScale>();
         });
-        Add(t, SimpleAnimation, o =>
-        {
-            var sr = Picture(o, art()?.Torch[0], 3);
-            var anim = o.AddComponent<SimpleAnimation>();
-            anim.ownerSpriteView = sr;
-            anim.ratePerSprite = 0.12f;
-            if (art() is { } a) anim.spriters = a.Torch;
-        });
+        Add(t, SimpleAnimation, o => Torch(o, art()));
         Add(t, WaterScrollingEffect, o =>
         {
             var sr = Picture(o, art()?.Water, 30);
@@ -113,6 +108,8 @@ public static class PresentationTemplates
             helper.lineRen = line;
             helper.lineWidth = 0.08f;
         });
+
+        RegisterHelpers(host, withArt);
     }
 
     private static void Add(TemplateLibrary t, string path, Action<SceneObject> recipe)

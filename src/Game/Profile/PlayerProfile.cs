@@ -193,6 +193,13 @@ public sealed class PlayerProfile
     /// <summary>Stores the bonus of a stat for the chosen character.</summary>
     public void UpgradeItemPower(UpgradeStat stat, float value) => UpgradeItemPower(AuthoredNames.Of(stat), value);
 
+    /// <summary>
+    /// The key of a stat's bonus for a given character, chosen or not ("HP2UpgradeItemPower"): the character cards
+    /// show each character's own upgrades.
+    /// </summary>
+    public static string UpgradePowerKeyOf(UpgradeStat stat, int characterId) =>
+        AuthoredNames.Of(stat) + characterId.ToString(System.Globalization.CultureInfo.InvariantCulture) + "UpgradeItemPower";
+
     // ---- the chosen character ----
 
     /// <summary>

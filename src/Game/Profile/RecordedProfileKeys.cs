@@ -29,11 +29,17 @@ public static class RecordedProfileKeys
         "LevelTimerHighest",
         // whether the first win shows the new-weapon notice on the level-complete panel
         Level.MenuManager.IsFirstLv1,
+        // where a plain start goes (the opening story or home), whether home opens with the game-finished panel,
+        // and which worlds its world choice opens
+        Meta.SplashScreen.FirstLaunchKey,
+        Meta.HomeScreen.FinishGameShownKey,
+        PlayerProfile.WorldReached,
     ];
 
     /// <summary>
     /// Every key that matters now: <see cref="Plain"/>, the chosen character's upgrade bonuses (the
-    /// <c>{stat}{character}UpgradeItemPower</c> keys play reads) and the scrolls already found in each adventure
+    /// <c>{stat}{character}UpgradeItemPower</c> keys play reads), every character's purchase and the other
+    /// characters' bonuses, and the scrolls already found in each adventure
     /// level (a found scroll pays nothing a second time). The host's profile needs its stored settings.
     /// </summary>
     public static IEnumerable<string> Current(GameHost host)
@@ -41,6 +47,15 @@ public static class RecordedProfileKeys
         foreach (var key in Plain) yield return key;
         var profile = PlayerProfile.Of(host);
         foreach (var stat in Enum.GetValues<UpgradeStat>()) yield return profile.UpgradePowerKey(stat);
+        // Every other character's purchase and bonuses: the character cards show them, and picking one plays them.
+        int chosen = profile.Store.GetInt(PlayerProfile.ChosenCharacterIdKey, 0);
+        int characters = DesignerDefaults.Of(host)?.upgradeItem?.Characters.Length ?? 0;
+        for (int id = 0; id < characters; id++)
+        {
+            yield return PlayerProfile.Character + id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (id == chosen) continue;
+            foreach (var stat in Enum.GetValues<UpgradeStat>()) yield return PlayerProfile.UpgradePowerKeyOf(stat, id);
+        }
         int levels = DesignerDefaults.Of(host)?.lastAdventureLevel ?? 0;
         for (int level = 1; level <= levels; level++)
             for (int scroll = 1; scroll <= 3; scroll++)

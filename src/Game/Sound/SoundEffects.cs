@@ -31,6 +31,47 @@ public static class SoundEffects
         [
             new() { Wave = Waveform.Square, Duty = 0.25f, Frequency = 330f, Slide = 48f, Attack = 0.004f, Decay = 0.04f, Sustain = 0.55f, Hold = 0.07f, Release = 0.07f, LowPass = 5000f, Volume = 0.45f },
         ],
+        // The second take-off of the hero's jump list: a touch higher and thinner, so runs of jumps are not one note.
+        ["jump-2"] =
+        [
+            new() { Wave = Waveform.Square, Duty = 0.125f, Frequency = 370f, Slide = 44f, Attack = 0.004f, Decay = 0.04f, Sustain = 0.55f, Hold = 0.06f, Release = 0.07f, LowPass = 5200f, Volume = 0.45f },
+            new() { Wave = Waveform.Noise, Frequency = 6000f, Attack = 0.002f, Decay = 0.03f, Sustain = 0f, Hold = 0f, Release = 0.01f, HighPass = 2500f, Volume = 0.15f, Seed = 89 },
+        ],
+        // A fall from high up: a deep body thump, the crunch of gravel under the boots and a patter of grit after.
+        ["hard-land"] =
+        [
+            new() { Wave = Waveform.Sine, Frequency = 85f, Slide = -45f, Attack = 0.002f, Decay = 0.16f, Sustain = 0f, Hold = 0f, Release = 0.04f, Volume = 0.9f },
+            new() { Wave = Waveform.Noise, Frequency = 1600f, Slide = -25f, Attack = 0.001f, Decay = 0.08f, Sustain = 0.3f, Hold = 0.03f, Release = 0.1f, LowPass = 2200f, Volume = 0.6f, Seed = 91 },
+            new() { Wave = Waveform.Noise, Frequency = 4200f, VibratoDepth = 3f, VibratoRate = 31f, Attack = 0.01f, Decay = 0.08f, Sustain = 0.15f, Hold = 0.05f, Release = 0.1f, HighPass = 1500f, LowPass = 6000f, Volume = 0.25f, Delay = 0.09f, Seed = 93 },
+        ],
+        // Sliding down a wall: boots and gloves scraping stone, a gritty hiss over a low rub. A loop (see Loops):
+        // each voice runs a little past the loop's end and wraps onto its start, its fading tail over the fading-in
+        // head, so the seam is a crossfade rather than a click.
+        ["wall-slide"] =
+        [
+            Looped(new() { Wave = Waveform.Noise, Frequency = 3200f, VibratoDepth = 4f, VibratoRate = 12.5f, HighPass = 900f, LowPass = 4200f, Volume = 0.45f, Seed = 95 }, WallSlideLoop),
+            Looped(new() { Wave = Waveform.Noise, Frequency = 700f, VibratoDepth = 2f, VibratoRate = 6.25f, LowPass = 1100f, Volume = 0.4f, Seed = 97 }, WallSlideLoop),
+        ],
+        // ---- the placeable sound helpers' loops (see Loops) ----
+        // A mechanism grinding as it moves: a low buzzing saw that wobbles, a rumble of noise and a faint squeak.
+        ["grind-loop"] =
+        [
+            Looped(new() { Wave = Waveform.Saw, Frequency = 55f, VibratoDepth = 0.8f, VibratoRate = 5f, LowPass = 500f, Volume = 0.4f }, GrindLoop),
+            Looped(new() { Wave = Waveform.Noise, Frequency = 420f, VibratoDepth = 3f, VibratoRate = 10f, LowPass = 800f, Volume = 0.35f, Seed = 101 }, GrindLoop),
+            Looped(new() { Wave = Waveform.Triangle, Frequency = 880f, VibratoDepth = 1f, VibratoRate = 2.5f, Volume = 0.06f }, GrindLoop),
+        ],
+        // Running water: a bright hiss over a low wash, slowly swelling.
+        ["water-loop"] =
+        [
+            Looped(new() { Wave = Waveform.Noise, Frequency = 5000f, VibratoDepth = 2f, VibratoRate = 2.5f, HighPass = 500f, LowPass = 3500f, Volume = 0.35f, Seed = 103 }, WaterLoop),
+            Looped(new() { Wave = Waveform.Noise, Frequency = 900f, LowPass = 900f, Volume = 0.35f, Seed = 105 }, WaterLoop),
+        ],
+        // A fire: a soft roar and the snap of crackling sparks.
+        ["fire-loop"] =
+        [
+            Looped(new() { Wave = Waveform.Noise, Frequency = 1500f, LowPass = 1800f, Volume = 0.3f, Seed = 107 }, FireLoop),
+            Looped(new() { Wave = Waveform.Noise, Frequency = 8000f, VibratoDepth = 12f, VibratoRate = 7f, HighPass = 3000f, Volume = 0.2f, Seed = 109 }, FireLoop),
+        ],
         ["land"] =
         [
             new() { Wave = Waveform.Noise, Frequency = 1400f, Slide = -40f, Attack = 0.002f, Decay = 0.05f, Sustain = 0.2f, Hold = 0.01f, Release = 0.05f, LowPass = 1800f, Volume = 0.6f, Seed = 3 },
@@ -447,6 +488,62 @@ public static class SoundEffects
             new() { Wave = Waveform.Triangle, Frequency = 420f, VibratoDepth = 1.2f, VibratoRate = 35f, Attack = 0.002f, Decay = 0.06f, Sustain = 0f, Hold = 0f, Release = 0.02f, Volume = 0.12f, Delay = 0.03f },
         ],
         // ---- end Moving platforms ----
+        // ---- Traps and motion helpers ----
+        // A spear thrust out of the ground: a quick scrape of iron rising in pitch and a dull thud at its stop.
+        ["spear-thrust"] =
+        [
+            new() { Wave = Waveform.Noise, Frequency = 2600f, Slide = 30f, Attack = 0.002f, Decay = 0.05f, Sustain = 0.3f, Hold = 0.04f, Release = 0.05f, LowPass = 5000f, HighPass = 900f, Volume = 0.4f, Seed = 101 },
+            new() { Wave = Waveform.Square, Duty = 0.2f, Frequency = 520f, Slide = 25f, Attack = 0.001f, Decay = 0.04f, Sustain = 0.2f, Hold = 0.03f, Release = 0.04f, LowPass = 3500f, Volume = 0.2f },
+            new() { Wave = Waveform.Sine, Frequency = 150f, Slide = -40f, Attack = 0.001f, Decay = 0.06f, Sustain = 0f, Hold = 0f, Release = 0.01f, Volume = 0.45f, Delay = 0.08f },
+        ],
+        // The laser burning the hero: a harsh buzzing sizzle.
+        ["laser-burn"] =
+        [
+            new() { Wave = Waveform.Saw, Frequency = 880f, Slide = -12f, VibratoDepth = 2f, VibratoRate = 45f, Attack = 0.002f, Decay = 0.05f, Sustain = 0.5f, Hold = 0.12f, Release = 0.08f, LowPass = 4500f, Volume = 0.35f },
+            new() { Wave = Waveform.Noise, Frequency = 6000f, Attack = 0.002f, Decay = 0.1f, Sustain = 0.3f, Hold = 0.08f, Release = 0.1f, HighPass = 2500f, Volume = 0.3f, Seed = 102 },
+        ],
+        // A sword meeting a swinging blade: a bright ringing clang.
+        ["blade-clang"] =
+        [
+            new() { Wave = Waveform.Square, Duty = 0.125f, Frequency = 1318.5f, VibratoDepth = 0.2f, VibratoRate = 12f, Attack = 0.001f, Decay = 0.1f, Sustain = 0.3f, Hold = 0.1f, Release = 0.3f, LowPass = 7000f, Volume = 0.3f },
+            new() { Wave = Waveform.Triangle, Frequency = 1975.5f, Attack = 0.001f, Decay = 0.12f, Sustain = 0.2f, Hold = 0.05f, Release = 0.25f, Volume = 0.25f },
+            new() { Wave = Waveform.Noise, Frequency = 7000f, Attack = 0.001f, Decay = 0.02f, Sustain = 0f, Hold = 0f, Release = 0.01f, HighPass = 3000f, Volume = 0.35f, Seed = 103 },
+        ],
+        // A blow on a hanging log: a hollow wooden knock.
+        ["log-knock"] =
+        [
+            new() { Wave = Waveform.Triangle, Frequency = 210f, Slide = -20f, Attack = 0.001f, Decay = 0.08f, Sustain = 0.1f, Hold = 0.02f, Release = 0.06f, Volume = 0.6f },
+            new() { Wave = Waveform.Noise, Frequency = 1500f, Attack = 0.001f, Decay = 0.03f, Sustain = 0f, Hold = 0f, Release = 0.01f, LowPass = 2500f, Volume = 0.35f, Seed = 104 },
+        ],
+        // A barrel or barricade struck: a thick wooden thump with a rattle of staves.
+        ["breakable-hurt"] =
+        [
+            new() { Wave = Waveform.Sine, Frequency = 130f, Slide = -30f, Attack = 0.001f, Decay = 0.08f, Sustain = 0f, Hold = 0f, Release = 0.02f, Volume = 0.6f },
+            new() { Wave = Waveform.Noise, Frequency = 1800f, VibratoDepth = 1.5f, VibratoRate = 30f, Attack = 0.001f, Decay = 0.06f, Sustain = 0.15f, Hold = 0.04f, Release = 0.06f, LowPass = 2800f, Volume = 0.4f, Seed = 105 },
+        ],
+        // It gives way: splintering wood falling apart.
+        ["breakable-break"] =
+        [
+            new() { Wave = Waveform.Noise, Frequency = 3000f, Slide = -15f, VibratoDepth = 2f, VibratoRate = 35f, Attack = 0.001f, Decay = 0.1f, Sustain = 0.35f, Hold = 0.12f, Release = 0.2f, LowPass = 3800f, HighPass = 250f, Volume = 0.55f, Seed = 106 },
+            new() { Wave = Waveform.Sine, Frequency = 95f, Slide = -40f, Attack = 0.001f, Decay = 0.12f, Sustain = 0f, Hold = 0f, Release = 0.02f, Volume = 0.55f },
+        ],
+        // A spiked ball reaching a stop on its track: a heavy iron clank.
+        ["spikeball-clank"] =
+        [
+            new() { Wave = Waveform.Square, Duty = 0.3f, Frequency = 310f, Slide = -20f, Attack = 0.001f, Decay = 0.05f, Sustain = 0.2f, Hold = 0.03f, Release = 0.08f, LowPass = 2500f, Volume = 0.35f },
+            new() { Wave = Waveform.Noise, Frequency = 4000f, Attack = 0.001f, Decay = 0.03f, Sustain = 0f, Hold = 0f, Release = 0.01f, HighPass = 1500f, Volume = 0.3f, Seed = 107 },
+        ],
+        // ---- end Traps and motion helpers ----
+        // ---- Pits ----
+        // The hero dropping into a pit's dark: a falling whistle, then a dull thump far below.
+        ["pit-fall"] =
+        [
+            new() { Wave = Waveform.Triangle, Frequency = 900f, Slide = -36f, Attack = 0.01f, Decay = 0.1f, Sustain = 0.7f, Hold = 0.28f, Release = 0.08f, LowPass = 3000f, Volume = 0.35f },
+            new() { Wave = Waveform.Noise, Frequency = 2200f, Slide = -30f, Attack = 0.05f, Decay = 0.1f, Sustain = 0.4f, Hold = 0.2f, Release = 0.1f, LowPass = 2500f, HighPass = 300f, Volume = 0.25f, Seed = 83 },
+            new() { Wave = Waveform.Sine, Frequency = 85f, Slide = -40f, Attack = 0.002f, Decay = 0.16f, Sustain = 0f, Hold = 0f, Release = 0.05f, Volume = 0.75f, Delay = 0.36f },
+            new() { Wave = Waveform.Noise, Frequency = 700f, Attack = 0.002f, Decay = 0.1f, Sustain = 0f, Hold = 0f, Release = 0.04f, LowPass = 900f, Volume = 0.4f, Seed = 89, Delay = 0.36f },
+        ],
+        // ---- end Pits ----
     };
 
     // ---- In-level menus ----
@@ -469,11 +566,39 @@ public static class SoundEffects
         return layers;
     }
 
+    // ---- loops ----
+    // Loop lengths in seconds, each holding whole cycles of its voices' wobbles.
+    private const float WallSlideLoop = 0.48f, GrindLoop = 0.8f, WaterLoop = 1.2f, FireLoop = 1f;
+    /// <summary>How far a looping voice runs past the loop's end onto its start: the length of the crossfade.</summary>
+    private const float LoopOverlap = 0.04f;
+
+    /// <summary>A voice held at full level for a whole loop, fading in at its start and out over the wrapped overhang.</summary>
+    private static SynthVoice Looped(SynthVoice v, float loop) =>
+        v with { Attack = LoopOverlap, Decay = 0f, Sustain = 1f, Hold = loop - LoopOverlap, Release = LoopOverlap };
+
+    /// <summary>
+    /// The effects made to loop, with their loop length in seconds: rendered into exactly that length, each voice's
+    /// overhang wrapped onto the start, so the end leads into the beginning without a seam.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, float> Loops = new Dictionary<string, float>(StringComparer.Ordinal)
+    {
+        ["wall-slide"] = WallSlideLoop,
+        ["grind-loop"] = GrindLoop,
+        ["water-loop"] = WaterLoop,
+        ["fire-loop"] = FireLoop,
+    };
+
     /// <summary>Renders one effect by name.</summary>
     public static float[] Render(string name)
     {
         if (!Presets.TryGetValue(name, out var layers)) throw new KeyNotFoundException($"no sound effect '{name}' (known: {string.Join(", ", Presets.Keys)})");
-        var samples = Synth.Render(layers);
+        float[] samples;
+        if (Loops.TryGetValue(name, out float loop))
+        {
+            samples = new float[(int)MathF.Round(loop * Synth.SampleRate)];
+            foreach (var voice in layers) Synth.Render(voice, samples, 0, wrapTo: 0);
+        }
+        else samples = Synth.Render(layers);
         Synth.Normalize(samples, Peak);
         return samples;
     }

@@ -34,6 +34,11 @@ public static class SoundNames
         GroundedHurt = "grounded-hurt", GroundedDie = "grounded-die", CannonBoom = "cannon-boom";
     // ---- end Grounded enemies and the cannon ----
 
+    // ---- Pits ----
+    /// <summary>The hero falling into a pit's dark.</summary>
+    public const string PitFall = "pit-fall";
+    // ---- end Pits ----
+
     public const string MusicPrefix = "music/";
     public const string MusicMenu = MusicPrefix + "menu";
     public const string MusicWorldChoose = MusicPrefix + "world-choose";
@@ -50,6 +55,17 @@ public static class SoundNames
 
     /// <summary>How many of <see cref="LevelMusic"/> the level number chooses among.</summary>
     public const int NumberedLevelMusic = 3;
+
+    // ---- the hero's footwork ----
+    /// <summary>The take-offs a jump, an air jump and a wall jump pick from.</summary>
+    public static readonly IReadOnlyList<string> Jumps = ["jump", "jump-2"];
+    public const string Land = "land", HardLand = "hard-land", Dash = "dash";
+    /// <summary>The scrape looped while the hero slides down a wall.</summary>
+    public const string WallSlide = "wall-slide";
+
+    // ---- the placeable sound helpers ----
+    /// <summary>Loops a map's sound helpers start with: a grinding mechanism, running water, a fire.</summary>
+    public const string GrindLoop = "grind-loop", WaterLoop = "water-loop", FireLoop = "fire-loop";
 
     // ---- the hero's combat ----
     /// <summary>The sword's swings by combo step, and the finisher.</summary>

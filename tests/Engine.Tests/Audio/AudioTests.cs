@@ -77,6 +77,50 @@ public class AudioTests
         Assert.False(src.IsPlaying); // one-shots are not the main voice
     }
 
+    [Theory]
+    [InlineData(1f, 2f, 1f, 2f)]      // an effect authored at twice the channel's level is given it
+    [InlineData(0.5f, 2f, 0.5f, 0.5f)]
+    [InlineData(1f, 100f, 1f, AudioSystem.MaxGain)]  // a stray scale is held at the guard
+    [InlineData(1f, 2f, 0f, 0f)]      // a channel turned down silences it however loud it was authored
+    public void A_voice_is_given_its_full_level_even_above_1(float sourceVolume, float scale, float channel, float expected)
+    {
+        var (host, src, backend) = Make();
+        using var _h = host;
+        AudioSystem.Of(host).SetChannelVolume(AudioChannel.Effects, channel);
+        src.Volume = sourceVolume;
+        src.PlayOneShot(Clip(1f), scale);
+        Assert.Equal(expected, backend.Volume[1], 5);
+    }
+
+    [Fact]
+    public void The_mix_passes_untouched_below_the_knee_and_bends_smoothly_under_full_scale_above_it()
+    {
+        float[] quiet = [-0.8f, -0.3f, 0f, 0.25f, 0.79f, 0.8f];
+        Assert.All(quiet, x => Assert.Equal(x, MixLimiter.Apply(x)));
+
+        float[] loud = [0.81f, 0.9f, 1f, 1.5f, 2f, 4f, 40f];
+        float last = MixLimiter.Knee;
+        foreach (float x in loud)
+        {
+            float y = MixLimiter.Apply(x);
+            Assert.InRange(y, last, 1f);              // rising, never past full scale
+            Assert.True(y < x, $"{x} came out at {y}");
+            Assert.Equal(-y, MixLimiter.Apply(-x));   // both halves alike
+            last = y;
+        }
+        // No step at the knee: just past it the curve still follows the line.
+        Assert.Equal(MixLimiter.Knee + 0.001f, MixLimiter.Apply(MixLimiter.Knee + 0.001f), 5);
+        Assert.Equal(0f, MixLimiter.Apply(float.NaN));
+
+        // A buffer is limited in place: two voices at full scale summed become a loud but bounded mix.
+        float[] mix = [0.5f, 1.8f, -1.8f, 0.1f];
+        MixLimiter.Apply(mix);
+        Assert.Equal(0.5f, mix[0]);
+        Assert.InRange(mix[1], 0.95f, 1f);
+        Assert.Equal(-mix[1], mix[2]);
+        Assert.Equal(0.1f, mix[3]);
+    }
+
     [Fact]
     public void Mute_and_the_channel_switch_silence_without_stopping()
     {

@@ -44,6 +44,21 @@ public class InputTests
         Assert.Equal(5, host.AdvanceRealTime(1.0));   // more than 5 ticks behind: the rest is dropped
     }
 
+    [Theory]
+    [InlineData(3, 3)]   // a run that stops after a tick count: a slow frame's catch-up ends at the count
+    [InlineData(0, 0)]   // the count is reached: nothing more runs
+    [InlineData(-2, 0)]
+    [InlineData(9, 4)]   // a limit beyond what the time covers changes nothing
+    public void A_catch_up_never_runs_past_its_tick_limit(int limit, int ran)
+    {
+        using var host = TestHost.Make();
+        int start = host.Time.FrameCount;
+        Assert.Equal(ran, host.AdvanceRealTime(4.0 / 60.0, limit));
+        Assert.Equal(start + ran, host.Time.FrameCount);
+        // The held-back time is gone, not run on the next call.
+        Assert.Equal(0, host.AdvanceRealTime(0.0));
+    }
+
     [Fact]
     public void Pointers_are_tracked_separately_and_any_key_covers_both()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scrollbound.Engine.Audio;
 using Scrollbound.Engine.Scene;
 
 namespace Scrollbound.Engine.Tests.Core;
@@ -121,6 +122,40 @@ public class PoolAndTemplateTests
         Assert.StartsWith($"template 'Enemies/Both': field '{field}': ", err.Message);
         Assert.Contains(problem, err.Message);
         Assert.Empty(host.ActiveScene.Objects); // the half-built copy is gone
+    }
+
+    private sealed class Sounds : Script
+    {
+        public Template? effect = null;
+        public AudioClip? loop = null;
+        public List<AudioClip> steps = new();
+    }
+
+    [Theory]
+    [InlineData("effect", "Effects/Spark", "")]
+    [InlineData("loop", "hum", "")]
+    [InlineData("effect", "Effects/Nope", "expects a template's path, and no template \"Effects/Nope\" is registered")]
+    [InlineData("loop", "Effects/Spark", "expects a sound's name, and there is no sound \"Effects/Spark\"")]
+    [InlineData("effect", 3L, "expects Template, got Int64 3")]
+    public void Template_and_sound_fields_take_names(string field, object value, string problem)
+    {
+        using var host = TestHost.Make();
+        var spark = host.Templates.Register("Effects/Spark", o => o.AddComponent<Stats>());
+        var hum = new AudioClip("hum", new float[10]);
+        var tick = new AudioClip("tick", new float[10]);
+        ClipCatalogue.Of(host).Use(() => new Dictionary<string, AudioClip> { ["hum"] = hum, ["tick"] = tick });
+        var t = new Template("Decor/Hum", o => o.AddComponent<Sounds>());
+        var overrides = new FieldOverrides().Set(field, value);
+        if (problem.Length > 0)
+        {
+            var err = Assert.Throws<TemplateFieldException>(() => host.Spawn(t, overrides: overrides));
+            Assert.Equal($"template 'Decor/Hum': field '{field}': {problem}", err.Message);
+            return;
+        }
+        var s = host.Spawn(t, overrides: overrides.Set("steps", new List<object> { "tick", "hum" })).GetComponent<Sounds>()!;
+        if (field == "effect") Assert.Same(spark, s.effect);
+        else Assert.Same(hum, s.loop);
+        Assert.Equal(new[] { tick, hum }, s.steps);   // numbered list items by name too
     }
 
     [Fact]

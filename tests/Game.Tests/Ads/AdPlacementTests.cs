@@ -36,6 +36,25 @@ public class AdPlacementTests
         Assert.True(f.Host.TickUntil(() => f.Level.Menus!.reloadPending, 200));   // the game-over screen came
     }
 
+    [Fact]
+    public void A_level_left_while_its_game_over_interstitial_is_up_hears_nothing_of_its_close()
+    {
+        using var f = PlayingWithInterstitials();
+        f.Profile.interDieGame = 1;
+        f.Profile.SavedCoins = 0;
+        f.Manager.GameOver(false);
+        Assert.Equal(AdKind.Interstitial, Network(f).Showing);
+        var oldMenus = f.Menu;
+
+        // The player leaves for the next level with the ad still up; its close comes in the new level.
+        f.Host.Scenes.LoadNow(LevelScene.Playing);
+        Assert.True(f.Host.TickUntil(() => Network(f).Showing == null, 200));
+        f.Host.Tick(2);
+        Assert.False(oldMenus.reloadPending);                     // the dead level's game-over screen was not asked for
+        Assert.False(f.Menu.reloadPending);                        // nor the new level's
+        Assert.Equal(GameState.Menu, f.Manager.State);
+    }
+
     [Theory]
     [InlineData(0, "111")]
     [InlineData(2, "001")]

@@ -62,7 +62,7 @@ public class CloudManagerTests
         Assert.True(f.Logged("UnavailableMissing"));
         Assert.False(f.Host.Settings().HasKey(FirstLogin.Key));
         CloudManager.ButtonClick(f.Host, "time_mode");
-        Assert.Equal("click_time_mode", Events(f));
+        Assert.Equal($"click_time_mode device_name={f.Host.Device().DeviceName}", Events(f));
     }
 
     [Theory]
@@ -93,7 +93,7 @@ public class CloudManagerTests
     {
         { h => CloudManager.StarLog(h, 3, 2), "StarLevel3 star=2" },
         { h => CloudManager.StarLog(h, 11, 3), "" },
-        { h => CloudManager.ButtonClick(h, "Win_Home"), "click_Win_Home" },
+        { h => CloudManager.ButtonClick(h, "Win_Home"), "click_Win_Home device_name=@" },
         { h => CloudManager.WinLevel(h, 4), "winLevel device_name=@,Live=@,level=4" },
         { h => CloudManager.LostLevel(h, 4), "lostLevel device_name=@,level=4" },
         { h => CloudManager.DieLevel(h, 4), "DieLevel device_name=@,level=4" },

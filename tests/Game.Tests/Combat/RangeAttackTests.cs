@@ -141,7 +141,7 @@ public class RangeAttackTests
         r.inverseDirection = inverse;
         r.fireDelay = 0f;
         Assert.True(r.Fire(false));
-        w.Hero.wallSliding = sliding;
+        if (sliding) w.Hero.PutOnWall();
         w.Host.Tick();
         var dart = Assert.Single(CombatFixture.Flying(w.Host));
         Assert.Equal(x, dart.Direction.X);

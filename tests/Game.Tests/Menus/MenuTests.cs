@@ -46,6 +46,16 @@ public class MenuTests
     }
 
     [Fact]
+    public void The_pause_screen_lists_every_key_including_restart_and_full_screen()
+    {
+        using var f = Playing();
+        f.Menu.Pause();
+        var list = f.Menu.GamePause!.GetComponent<PauseScreen>()!.controlsText!.Text;
+        foreach (var line in new[] { "Move: A / D", "Jump: Space", "Dash: Left Shift", "Pause: Escape", "Restart: Ctrl+R", "Full screen: F11, Alt+Enter" })
+            Assert.Contains(line, list.Split('\n'));
+    }
+
+    [Fact]
     public void Escape_pauses_and_resumes_once_per_press()
     {
         using var f = Playing();
@@ -207,9 +217,10 @@ public class MenuTests
     }
 
     [Theory]
-    [InlineData(4, 4, 5, 5, false)]   // the highest level won: the next one opens and is played
-    [InlineData(9, 9, 9, 10, true)]   // the last level: home, which (no home screen yet) reopens the highest open level
+    [InlineData(1, 1, 2, 2, false)]   // the highest level won: the next one opens and is played
+    [InlineData(9, 9, 10, 10, true)]  // the last level: home
     [InlineData(3, 7, 4, 7, false)]   // an older level: nothing new opens
+    [InlineData(4, 4, 5, 5, true)]    // the table has more levels than the game has maps: home, not a missing map
     public void Next_level_unlocks_and_reloads_or_goes_home_after_the_last(int playing, int highest, int expectPlaying, int expectHighest, bool home)
     {
         using var f = Playing();
@@ -221,7 +232,7 @@ public class MenuTests
         f.Profile.LevelHighest = highest;
         f.Menu.NextLevel();
         Assert.Equal((expectPlaying, expectHighest, home), (f.Profile.levelPlaying, f.Profile.LevelHighest, f.Menu.WentHome));
-        Assert.Equal("Playing", f.Menu.LoadOperation?.SceneName);
+        Assert.Equal(home ? "MainMenu" : "Playing", f.Menu.LoadOperation?.SceneName);
         Assert.True(f.Menu.Loading!.ActiveSelf);
         f.Host.DestroyImmediate(defaults);
     }
@@ -279,9 +290,12 @@ public class MenuTests
         Assert.Equal("0 : 0 : 10", hud.timerWorldText!.Text);
         hud.timerLevel = 0.01f;
         f.Host.Tick(2);
-        Assert.True(f.Menu.reloadPending);
+        // "Time's up!" over the stopped level first: the hero can no longer move, win or die there.
+        Assert.Equal((true, GameState.Dead, false, false), (f.Menu.TimeUpBanner!.ActiveSelf, f.Manager.State, f.Hero.isPlaying, f.Menu.reloadPending));
+        f.Host.Tick((int)(MenuManager.TimeUpBannerSeconds * 60f));
+        Assert.Equal((false, true, true), (f.Menu.TimeUpBanner.ActiveSelf, f.Menu.GameOverPanel!.ActiveSelf, f.Menu.reloadPending));
         f.Host.Tick(125);
-        Assert.NotSame(hud, f.Level.Hud);   // the level restarted 2 s later
+        Assert.NotSame(hud, f.Level.Hud);   // the level restarted 2 s after the game-over panel
     }
 
     [Fact]

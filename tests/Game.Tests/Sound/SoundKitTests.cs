@@ -23,7 +23,9 @@ public sealed class SoundKitTests
 
     [Theory]
     [InlineData("jump", 0.05f, 0.5f)]
+    [InlineData("jump-2", 0.05f, 0.5f)]
     [InlineData("land", 0.05f, 0.4f)]
+    [InlineData("hard-land", 0.15f, 0.6f)]
     [InlineData("coin", 0.1f, 0.8f)]
     [InlineData("hit", 0.05f, 0.4f)]
     [InlineData("hurt", 0.1f, 0.8f)]
@@ -36,6 +38,26 @@ public sealed class SoundKitTests
         var clip = Bank.Value.Effect(name);
         Assert.InRange(clip.Length, min, max);
         Assert.True(clip.Samples.Max(MathF.Abs) > 0.2f, $"'{name}' is nearly silent");
+    }
+
+    public static TheoryData<string> Loops() => new(SoundEffects.Loops.Keys);
+
+    [Theory]
+    [MemberData(nameof(Loops))]
+    public void Looping_effects_are_even_all_through_and_run_into_their_own_start(string name)
+    {
+        var clip = Bank.Value.Effect(name);
+        var s = clip.Samples;
+        Assert.Equal(SoundEffects.Loops[name], clip.Length, 3);
+        // Loud all through, the first and last fiftieth of a second as loud as the rest, and the last sample
+        // leading into the first without a jump.
+        float Rms(int from, int n) => MathF.Sqrt(s.Skip(from).Take(n).Sum(x => x * x) / n);
+        int window = Synth.SampleRate / 50;
+        float body = Rms(0, s.Length);
+        Assert.InRange(body, 0.05f, 0.5f);
+        Assert.InRange(Rms(0, window), body * 0.5f, body * 1.6f);
+        Assert.InRange(Rms(s.Length - window, window), body * 0.5f, body * 1.6f);
+        Assert.True(MathF.Abs(s[^1] - s[0]) < 0.25f, $"'{name}' jumps by {MathF.Abs(s[^1] - s[0])} where it wraps");
     }
 
     [Fact]

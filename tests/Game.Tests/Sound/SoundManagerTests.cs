@@ -99,7 +99,7 @@ public sealed class SoundManagerTests : IDisposable
 
     [Theory]
     [InlineData(true, 0.4f, 0.4f)]
-    [InlineData(true, 2f, 1f)]      // scale 2 on a full channel: the device level tops out at 1
+    [InlineData(true, 2f, 2f)]      // with sound on the scale is 2: the device's mix is limited, not the effect
     [InlineData(false, 2f, 0f)]     // scale 0 × 2
     [InlineData(false, 1f, 0f)]
     public void Effects_play_at_the_switch_scale_times_their_volume(bool isSound, float volume, float heard)

@@ -72,6 +72,26 @@ public static class MenuWidgets
         return t;
     }
 
+    /// <summary>A loading bar: the bar frame with a fill that the returned slider moves (not focusable, not draggable).</summary>
+    public static UiSlider LoadingBar(Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
+    {
+        var art = MenuArt.Shared;
+        var frame = Node(parent, "Bar", anchor, position, size, pivot);
+        var frameImg = frame.AddComponent<UiImage>();
+        frameImg.Sprite = art.BarFrame;
+        frameImg.SliceBorder = new Vector4(2f);
+        frameImg.SliceScale = MenuArt.PixelSize;
+        var fill = Stretch(frame.Transform, "Fill", 10f).AddComponent<UiImage>();
+        fill.Sprite = art.BarFill;
+        fill.Fill = ImageFill.Horizontal;
+        fill.FillAmount = 0f;
+        var slider = frame.AddComponent<UiSlider>();
+        slider.FillImage = fill;
+        slider.Interactable = false;
+        slider.Focusable = false;
+        return slider;
+    }
+
     /// <summary>A wooden button with an optional icon on its left and a label; <paramref name="onClick"/> runs on a click or Enter.</summary>
     public static UiButton Button(Transform parent, string name, string label, Sprite? icon, Vector2 anchor, Vector2 position, Vector2 size, Action onClick)
     {

@@ -25,6 +25,9 @@ public sealed class PauseScreen : Script
         ShowButtonsSwitch();
     }
 
+    /// <summary>The keys of the two actions no binding holds.</summary>
+    public const string RestartKeys = "Ctrl+R", FullScreenKeys = "F11, Alt+Enter";
+
     /// <summary>One line per action: its name and its key.</summary>
     public string ControlsList()
     {
@@ -38,6 +41,9 @@ public sealed class PauseScreen : Script
         Line(sb, "Dash", KeyName(TestMapKeys.KeyOf(this, B.Dash)));
         Line(sb, "God mode", KeyName(TestMapKeys.KeyOf(this, B.God)));
         Line(sb, "Pause", KeyName(TestMapKeys.KeyOf(this, B.Pause)));
+        // Fixed keys, not bindings: the controls read Ctrl+R themselves and the window takes F11 and Alt+Enter.
+        Line(sb, "Restart", RestartKeys);
+        Line(sb, "Full screen", FullScreenKeys);
         sb.Append("Menus: arrows, Enter");
         return sb.ToString();
     }
