@@ -41,6 +41,7 @@ public static class TiledReader
         if (orientation != "orthogonal") throw new LevelLoadException(file, $"only orthogonal maps are supported, this one is {orientation}");
         if (Bool(root, "infinite", r, false)) throw new LevelLoadException(file, "infinite maps are not supported; untick 'Infinite' in the map properties");
         int width = Size(root, "width", r, 0, MaxSide), height = Size(root, "height", r, 0, MaxSide);
+        if (width < 1 || height < 1) throw new LevelLoadException(file, $"the map is {width}×{height} tiles; a map is at least 1×1");
         if ((long)width * height > MaxMapTiles)
             throw new LevelLoadException(file, $"the map is {width}×{height} tiles, more than the {MaxMapTiles} a level may have");
 
@@ -63,6 +64,11 @@ public static class TiledReader
             }
         }
 
+        var layers = root.TryGetProperty("layers", out var ls) ? ReadLayers(ls, r) : new List<TiledLayer>();
+        // A finite map's tile layers are the map's size (Tiled writes them so); the level is built on that grid.
+        foreach (var layer in AllLayers(layers))
+            if (layer is TiledTileLayer t && (t.Width != width || t.Height != height))
+                throw new LevelLoadException(file, $"layer '{t.Name}' is {t.Width}×{t.Height} tiles but the map is {width}×{height}; a tile layer must be the map's size");
         return new TiledMap
         {
             File = file,
@@ -75,9 +81,18 @@ public static class TiledReader
             ParallaxOriginX = Float(root, "parallaxoriginx", r, 0f),
             ParallaxOriginY = Float(root, "parallaxoriginy", r, 0f),
             Tilesets = tilesets,
-            Layers = root.TryGetProperty("layers", out var ls) ? ReadLayers(ls, r) : new List<TiledLayer>(),
+            Layers = layers,
             Properties = ReadProperties(root, r, null),
         };
+    }
+
+    private static IEnumerable<TiledLayer> AllLayers(IEnumerable<TiledLayer> layers)
+    {
+        foreach (var l in layers)
+        {
+            yield return l;
+            if (l is TiledGroupLayer g) foreach (var inner in g.AllLayers()) yield return inner;
+        }
     }
 
     /// <summary>What one file's reading carries along: its name and how many tiles its layers may still hold.</summary>
@@ -327,10 +342,10 @@ public static class TiledReader
             Name = name,
             Type = type,
             Shape = shape,
-            X = Float(o, "x", r, 0f),
-            Y = Float(o, "y", r, 0f),
-            Width = Float(o, "width", r, 0f),
-            Height = Float(o, "height", r, 0f),
+            X = Coordinate(o, "x", r),
+            Y = Coordinate(o, "y", r),
+            Width = Extent(o, "width", r),
+            Height = Extent(o, "height", r),
             Rotation = Float(o, "rotation", r, 0f),
             Visible = Bool(o, "visible", r, true),
             Gid = gid,
@@ -345,7 +360,7 @@ public static class TiledReader
         foreach (var p in a.EnumerateArray())
         {
             if (p.ValueKind != JsonValueKind.Object) throw new LevelLoadException(r.File, $"a point must be an object with x and y, got {Shorten(p.GetRawText())}", id, name);
-            points.Add(new Vector2(Float(p, "x", r, 0f), Float(p, "y", r, 0f)));
+            points.Add(new Vector2(Coordinate(p, "x", r), Coordinate(p, "y", r)));
         }
     }
 
@@ -521,6 +536,27 @@ public static class TiledReader
         if (!e.TryGetProperty(name, out var v)) return fallback;
         if (v.ValueKind == JsonValueKind.Number && v.TryGetDouble(out double d) && float.IsFinite((float)d)) return (float)d;
         throw new LevelLoadException(r.File, $"'{name}' must be a number, got {Shorten(v.GetRawText())}");
+    }
+
+    /// <summary>How far from the map's corner, in pixels, an object or a point may be: twice the largest map across.</summary>
+    public const float MaxCoordinate = 2f * MaxSide * 32;
+
+    /// <summary>An object's position in pixels, within <see cref="MaxCoordinate"/> either way.</summary>
+    private static float Coordinate(JsonElement e, string name, Reading r)
+    {
+        float v = Float(e, name, r, 0f);
+        if (MathF.Abs(v) > MaxCoordinate)
+            throw new LevelLoadException(r.File, string.Create(System.Globalization.CultureInfo.InvariantCulture, $"'{name}' is {v}; an object must lie within {MaxCoordinate} pixels of the map"));
+        return v;
+    }
+
+    /// <summary>An object's width or height in pixels: from 0 to <see cref="MaxCoordinate"/>.</summary>
+    private static float Extent(JsonElement e, string name, Reading r)
+    {
+        float v = Float(e, name, r, 0f);
+        if (v < 0f || v > MaxCoordinate)
+            throw new LevelLoadException(r.File, string.Create(System.Globalization.CultureInfo.InvariantCulture, $"'{name}' is {v}; it must be from 0 to {MaxCoordinate} pixels"));
+        return v;
     }
 
     private static bool Bool(JsonElement e, string name, Reading r, bool fallback)
