@@ -51,11 +51,17 @@ public static class RaylibWindow
             var clock = Stopwatch.StartNew();
             double last = 0;
             bool minimised = false, focused = true, firstShown = false;
+            string? padName = null;
             while (true)
             {
                 if (Raylib_cs.Raylib.WindowShouldClose()) host.Quit();
                 render.ScreenSize = new System.Numerics.Vector2(Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight());
                 input.Poll(host.Input, render.LayoutScale);
+                if (input.PadName != padName)
+                {
+                    host.Log.Info("input", input.PadName != null ? $"gamepad in use: {input.PadName}" : $"gamepad removed: {padName}");
+                    padName = input.PadName;
+                }
                 if (input.ToggleFullscreenRequested) Raylib_cs.Raylib.ToggleBorderlessWindowed();
 
                 bool nowMin = Raylib_cs.Raylib.IsWindowMinimized();

@@ -120,7 +120,7 @@ public static class TiledReader
         // no further than a map can be.
         if (!Storage.SafeFile.TryReadAll(file, MaxFileBytes, out var bytes, out string? problem))
             throw new LevelLoadException(file, problem == null ? "the file does not exist" : $"cannot read the file: {problem}");
-        try { return JsonDocument.Parse(bytes); }
+        try { return JsonDocument.Parse(Storage.SafeFile.WithoutBom(bytes)); }
         catch (JsonException e)
         {
             string where = e.LineNumber != null ? $" at line {e.LineNumber + 1}" : "";

@@ -188,7 +188,7 @@ public sealed class RemoteConfigService : IEngineSystem
         }
         try
         {
-            using var doc = JsonDocument.Parse(bytes);
+            using var doc = JsonDocument.Parse(Storage.SafeFile.WithoutBom(bytes));
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
                 problem = $"{path}: expected a JSON object of integer values";

@@ -92,6 +92,10 @@ public static partial class SafeFile
         }
     }
 
+    /// <summary>The bytes after a UTF-8 byte-order mark, if there is one (a text reader drops it; a JSON parser does not).</summary>
+    public static ReadOnlyMemory<byte> WithoutBom(byte[] bytes) =>
+        bytes.AsSpan().StartsWith("\uFEFF"u8) ? bytes.AsMemory(3) : bytes;
+
     /// <summary>
     /// Moves whatever is at <paramref name="path"/> (a file, a folder, a pipe) out of the way under
     /// <c>path + marker + the UTC time</c>, never over another name, and returns the new name.

@@ -22,6 +22,8 @@ public static class GameStartup
         Meta.SplashScene.Register(host);
         Meta.OpeningStoryStandIn.Register(host);
         Meta.HomeScene.Register(host);
+        // The controls map from the first scene on: the menus hear their commands (keys and the pad) from it.
+        Player.Controls.ControlsMap.Of(host);
     }
 
     /// <summary>The remote configuration's values in content/data (the stand-in's "server").</summary>

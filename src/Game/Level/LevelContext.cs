@@ -74,8 +74,6 @@ public sealed class LevelContext
     public BlackScreenUI? BlackScreen { get; internal set; }
     /// <summary>The same fade drawn as a world sprite.</summary>
     public BlackScreenSprite? BlackScreenSprite { get; internal set; }
-    /// <summary>The test map's key bindings (null where the designer's defaults give them).</summary>
-    public TestMapKeys? Keys { get; internal set; }
 
     /// <summary>Whether an arena's wave warning is up (the last request, kept even without a banner in the scene).</summary>
     public bool IsWaveWarningShown { get; internal set; }
@@ -106,6 +104,5 @@ public sealed class LevelContext
         if (ReferenceEquals(ArenaUi, manager)) ArenaUi = null;
         if (ReferenceEquals(BlackScreen, manager)) BlackScreen = null;
         if (ReferenceEquals(BlackScreenSprite, manager)) BlackScreenSprite = null;
-        if (ReferenceEquals(Keys, manager)) Keys = null;
     }
 }

@@ -54,7 +54,6 @@ public static class LevelScene
         LevelObjects.Traps.TrapTemplates.Register(host, withArt: true);
 
         GameMode.Ensure(scene);
-        scene.CreateObject("Keyboard").AddComponent<TestMapKeys>();
         SoundManagerSetup.Build(host, GameContent.Sounds);
 
         var camObj = scene.CreateObject("Main Camera");

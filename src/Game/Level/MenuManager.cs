@@ -114,7 +114,6 @@ public sealed class MenuManager : Script
             if (!profile.isSound) sound.SoundVolume = 0f;
             if (!profile.isMusic) sound.MusicVolume = 0f;
         }
-        Level.Controls?.ShowButtons(DesktopPreferences.For(Host).ShowOnScreenButtons);
         StartSequence(StartCo());
     }
 
@@ -168,6 +167,8 @@ public sealed class MenuManager : Script
     public void Pause()
     {
         if (_pauseToggledFrame == Time.FrameCount) return;
+        // A panel over the pause screen (the controls screen, an ad) has the keys: the pause key cannot resume under it.
+        if (IsPaused && UiSystem.Of(Host).TopModal is { } top && top.SceneObject != GamePause) return;
         if (!IsPaused && (Level.Game is not { State: GameState.Playing } || LoadOperation != null || reloadPending)) return;
         // Ads: an ad on screen holds the clock itself and gives it back when it closes, which would run the game
         // under a pause screen opened meanwhile; Escape belongs to the ad's close button then.

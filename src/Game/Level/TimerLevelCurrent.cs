@@ -33,7 +33,7 @@ public sealed class TimerLevelCurrent
         string file = Path.Combine(dataFolder, FileName);
         if (!Engine.Storage.SafeFile.TryReadAll(file, 1 << 20, out var bytes, out string? problem))
             throw new FormatException($"{file}: {problem ?? "the file does not exist"}");
-        return Parse(System.Text.Encoding.UTF8.GetString(bytes), file);
+        return Parse(System.Text.Encoding.UTF8.GetString(Engine.Storage.SafeFile.WithoutBom(bytes).Span), file);
     }
 
     /// <summary>Reads the table's text; <see cref="FormatException"/> naming the file and the problem when it is wrong.</summary>

@@ -19,7 +19,7 @@ public sealed partial class Player
     protected override void Update()
     {
         if (isFrozen) return;
-        ReadKeyboard();
+        ReadControls();
         WriteAnimation();
         float dt = Time.DeltaTime;
         bool below = controller != null && controller.collisions.below;

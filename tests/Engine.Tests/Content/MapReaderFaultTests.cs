@@ -122,6 +122,16 @@ public sealed class MapReaderFaultTests : IDisposable
         Assert.DoesNotContain(host.ActiveScene.Objects, o => o.IsAlive);
     }
 
+    [Fact]
+    public void A_map_and_tileset_saved_with_a_byte_order_mark_still_load()
+    {
+        // The reader takes bytes (to bound them) where it once took text, which dropped the mark by itself.
+        File.WriteAllText(Path.Combine(_dir, "t.tsj"), Tileset, new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+        string path = Path.Combine(_dir, "m.tmj");
+        File.WriteAllText(path, Map(), new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+        Assert.Equal(4, TiledReader.ReadMap(path).Width);
+    }
+
     /// <summary>64 MiB of zero ids packed into a few kilobytes: a layer of 12 tiles needs 48 bytes.</summary>
     private static string Bomb(string compression)
     {

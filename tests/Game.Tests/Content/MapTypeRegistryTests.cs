@@ -22,7 +22,7 @@ public class MapTypeRegistryTests
             "Level.BlackScreenSprite", "Presentation.FloatingTextManager",
             "Player.ControllerInput", "Player.CooldownBtn", "Player.GodActiveUI", "Player.Controls.BtnDartUI",
             "Player.Controls.BtnPressFX", "Player.Controls.BtnShowDartHitFX", "Player.Controls.DartButtonManager",
-            "Player.Controls.DartButtonUI", "Player.Controls.DartChooseUiFx",
+            "Player.Controls.DartButtonUI", "Player.Controls.DartChooseUiFx", "Player.Controls.ControlsScreen",
         ],
         // The menu cameras: a breathing zoom and a loose follow for story and background scenes.
         ["menu cameras"] = ["Camera.CameraAutoZoomInOutUI", "Camera.CameraController"],
@@ -30,7 +30,7 @@ public class MapTypeRegistryTests
         ["level machinery"] =
         [
             "Level.GameManager", "Level.LevelManager", "Level.LevelMapType", "Level.GameMode", "Presentation.SoundManager",
-            "Camera.CameraFollow", "Camera.CameraFadeInEffect", "Player.TestMapKeys",
+            "Camera.CameraFollow", "Camera.CameraFadeInEffect",
         ],
         // Made by the level from its terrain: every pit's kill zone (a map's own pits need no object).
         ["made from the terrain"] = ["Level.PitFall"],

@@ -273,8 +273,12 @@ public static class MenuScreens
         var buttons = Button(b, "OnScreenButtons", "Buttons: on", null, TopLeft, new Vector2(520f, y + 130f), new Vector2(270f, 110f), pause.ToggleOnScreenButtons);
         buttons.GetComponent<UiRect>()!.Pivot = TopLeft;
         pause.buttonsSwitchBackground = buttons.GetComponent<UiImage>();
-        pause.buttonsSwitchText = buttons.SceneObject.GetComponentInChildren<UiText>();
+        pause.buttonsSwitchText = buttons.SceneObject.GetComponentInChildren<UiText>(includeInactive: true);   // built while the menus are off
         if (pause.buttonsSwitchText != null) pause.buttonsSwitchText.FontSize = 32f;
+        // The controls screen: every binding, to see and to change.
+        var controls = Button(b, "Controls", "Controls", null, TopLeft, new Vector2(520f, y + 260f), new Vector2(270f, 110f), pause.OpenControls);
+        controls.GetComponent<UiRect>()!.Pivot = TopLeft;
+        pause.controlsScreen = Player.Controls.ControlsScreen.Build(canvas);
 
         var sheet = Panel(b, "Controls", art.Parchment9, TopRight, new Vector2(-50f, y), new Vector2(460f, 560f));
         sheet.GetComponent<UiRect>()!.Pivot = TopRight;
