@@ -36,9 +36,9 @@ public static class LevelValidation
         LevelObjects.Practice.PracticeTemplates.Register(host);
         // Switches, gates, breakables and collectibles
         LevelObjects.ObjectTemplates.Register(host);
-        // ---- Moving platforms ----
+        // Moving platforms and pulleys
         LevelObjects.Platforms.PlatformTemplates.Register(host);
-        // ---- end Moving platforms ----
+        // Traps and motion helpers
         LevelObjects.Traps.TrapTemplates.Register(host);
     }
 

@@ -9,9 +9,9 @@ using static Scrollbound.Game.Meta.UiAnchors;
 namespace Scrollbound.Game.Meta;
 
 /// <summary>
-/// SEAM (story): the opening story's scene "story begin game", which the first launch shows before the home
-/// screen. Until the story scenes exist it is one parchment page that waits for a key, a button or a click and
-/// then loads the home screen.
+/// The opening story's scene "story begin game", which the first launch shows before the home screen. It stands
+/// in for the story (docs/ARCHITECTURE.md, open ends): one parchment page that waits for a key, a button or a
+/// click and then loads the home screen.
 /// </summary>
 public static class OpeningStoryStandIn
 {

@@ -142,4 +142,18 @@ public class ControlsMapTests
     [Theory]
     [MemberData(nameof(Names))]
     public void Prompts_name_keys_and_buttons_as_players_know_them(Key key, string name) => Assert.Equal(name, ControlNames.Of(key));
+
+    [Theory]
+    [InlineData(Key.LeftControl)]
+    [InlineData(Key.RightControl)]
+    public void Restart_answers_either_control_key_with_R(Key ctrl)
+    {
+        using var p = new ProfileFixture();
+        var map = ControlsMap.Of(p.Host);
+        p.Host.Input.PressKey(ctrl);
+        p.Host.Tick();
+        p.Host.Input.TapKey(Key.R);
+        p.Host.Tick();
+        Assert.True(map.Restart.Pressed);
+    }
 }

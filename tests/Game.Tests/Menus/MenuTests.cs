@@ -123,6 +123,7 @@ public class MenuTests
     public void Paying_coins_continues_and_costs_the_price()
     {
         using var f = DiedWith(lives: 0, coins: 150);
+        Assert.Equal("100", Offer(f).coinCostText?.Text);
         Offer(f).SaveByCoin();
         Assert.Equal((50, true, false), (f.Profile.SavedCoins, f.Hero.isPlaying, f.Menu.SaveMe!.ActiveSelf));
     }

@@ -310,7 +310,8 @@ public static class MenuScreens
         var coin = Button(b, "ByCoin", "100", art.Icon("coin"), new Vector2(0.5f, 1f), new Vector2(-300f, -60f), new Vector2(280f, 110f), () => offer.SaveByCoin());
         coin.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 1f);
         offer.btnSaveByCoin = coin;
-        offer.coinCostText = coin.SceneObject.GetComponentInChildren<UiText>();
+        // The screens are built switched off, so the label is looked up among inactive children too.
+        offer.coinCostText = coin.SceneObject.GetComponentInChildren<UiText>(includeInactive: true);
         var video = Button(b, "Video", "Video", art.Icon("play"), new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(280f, 110f), () => offer.WatchVideoAd());
         video.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 1f);
         offer.btnWatchVideoAd = video;

@@ -70,7 +70,7 @@ public sealed class ControlsMap : IUiCommandSource
             InputBinding.Chord(Key.LeftShift, Key.Tab), InputBinding.Chord(Key.RightShift, Key.Tab));
 
         // Designers' aids.
-        Restart = Fixed("restart", "Restart", Key.None, Key.None, InputBinding.Chord(Key.LeftControl, Key.R));
+        Restart = Fixed("restart", "Restart", Key.None, Key.None, InputBinding.Chord(Key.LeftControl, Key.R), InputBinding.Chord(Key.RightControl, Key.R));
         NextWeapon = Fixed("nextWeapon", "Next weapon set", Key.Alpha0, Key.None);
         FrameStats = Fixed("frameStats", "Frame times", Key.F3, Key.None);
 
