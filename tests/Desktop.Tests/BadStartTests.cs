@@ -55,6 +55,53 @@ public class BadStartTests
     }
 }
 
+/// <summary>
+/// The two exit codes found after the start: a display that is named but cannot be opened (4), a recording that the
+/// end of the run cannot write (5). Each is one line and leaves the player's settings saved.
+/// </summary>
+public sealed class LateFailureTests : IDisposable
+{
+    private readonly string _root = Directory.CreateTempSubdirectory("scrollbound-late-").FullName;
+
+    public void Dispose() => Directory.Delete(_root, recursive: true);
+
+    [Fact]
+    public void A_display_that_cannot_be_opened_is_exit_4_with_one_line()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string profile = Path.Combine(_root, "profile");
+        // No X server answers on display 4097; WAYLAND_DISPLAY empty is the same as unset.
+        using var game = new GameProcess(new Dictionary<string, string> { ["DISPLAY"] = ":4097", ["WAYLAND_DISPLAY"] = "" },
+            "--frames", "5", "--profile", profile);
+        int code = game.WaitForExit(TimeSpan.FromSeconds(60));
+        Assert.True(code == Program.ExitNoWindow, $"exit {code}: {game.Errors}");
+        string line = Assert.Single(game.Errors.Split('\n'), l => l.StartsWith("scrollbound: ", StringComparison.Ordinal));
+        Assert.Contains("the window could not be opened: the X display ':4097' cannot be opened", line);
+        Assert.DoesNotContain("   at ", game.Errors);
+    }
+
+    [Fact]
+    public void A_recording_the_end_of_the_run_cannot_write_is_exit_5_with_one_line_and_the_run_saved()
+    {
+        string folder = Path.Combine(_root, "recordings");
+        Directory.CreateDirectory(folder);
+        string file = Path.Combine(folder, "run.txt");
+        string profile = Path.Combine(_root, "profile");
+        var err = new StringWriter();
+        // The path checks out at the start; during the run its folder is replaced by a plain file.
+        int code = Program.Run(["--headless", "--frames", "5", "--record", file, "--profile", profile], TextWriter.Null, err, _ =>
+        {
+            Directory.Delete(folder);
+            File.WriteAllText(folder, "");
+        });
+        Assert.Equal(Program.ExitNotWritten, code);
+        string line = err.ToString().TrimEnd();
+        Assert.StartsWith($"scrollbound: the recording could not be written to {file}: ", line);
+        Assert.DoesNotContain('\n', line);
+        Assert.True(File.Exists(Path.Combine(profile, Engine.Storage.SettingsFile.FileName)));
+    }
+}
+
 /// <summary>The window's opening: a platform layer that fails after the display check passed is exit code 4 and one line.</summary>
 [Collection("window")]
 public class WindowOpeningTests
