@@ -44,12 +44,24 @@ public static class LevelValidation
 
     /// <summary>
     /// The mistakes a map can have although it loads (a moving platform whose path cannot run, a trap or mover set
-    /// up so it could never work), as a load error naming the map and the object; null when there is none. The level
-    /// manager refuses such a map, so the level check and the game agree on it.
+    /// up so it could never work, an arena or spawner that names nothing), as a load error naming the map and the
+    /// object; null when there is none. The level manager refuses such a map, so the level check and the game agree on it.
     /// </summary>
     public static LevelLoadException? FirstProblem(LoadedLevel level) =>
         LevelObjects.Platforms.PlatformAuthoring.FirstProblem(level)
-        ?? LevelObjects.Traps.TrapAuthoring.FirstProblem(level);
+        ?? LevelObjects.Traps.TrapAuthoring.FirstProblem(level)
+        ?? Enemies.Waves.WaveAuthoring.FirstProblem(level);
+
+    /// <summary>
+    /// The first object of a loaded map that <paramref name="problem"/> finds wrong (it returns what is wrong, or
+    /// null), as a load error naming map, object and field; or null. Each family's authoring check runs through it.
+    /// </summary>
+    public static LevelLoadException? FirstProblem(LoadedLevel level, Func<Engine.Scene.SceneObject, string?> problem)
+    {
+        foreach (var o in level.Objects)
+            if (problem(o.SceneObject) is { } p) return new LevelLoadException(level.File, p, o.Source.Id, o.Source.Name);
+        return null;
+    }
 
     /// <summary>
     /// Null when the game opens the map, else the one-line message of what is wrong: the map is opened in the level

@@ -69,7 +69,7 @@ public sealed class LevelContext
     /// <summary>The dart buttons' manager.</summary>
     public DartButtonManager? Darts { get; internal set; }
     /// <summary>The warning banner of an arena's enemy waves.</summary>
-    public GroupEnemySystemUI? ArenaUi { get; internal set; }
+    public Enemies.Waves.ArenaBanners? ArenaUi { get; internal set; }
     /// <summary>The full-screen fade of the UI.</summary>
     public BlackScreenUI? BlackScreen { get; internal set; }
     /// <summary>The same fade drawn as a world sprite.</summary>

@@ -98,6 +98,9 @@ public static class LevelScene
         // The on-screen controls: the menu manager places them on its canvas as its controller slot.
         Player.Controls.ControlsTemplates.Register(host, withArt: true);
 
+        // The arenas' alarm and cleared banners.
+        Enemies.Waves.ArenaBannerScreen.Build(scene);
+
         Ui(scene);
         var fade = scene.CreateObject("Camera Fade In").AddComponent<CameraFadeInEffect>();
         fade.time = 0.5f;

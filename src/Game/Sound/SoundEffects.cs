@@ -377,6 +377,50 @@ public static class SoundEffects
         [
             new() { Wave = Waveform.Noise, Frequency = 7000f, VibratoDepth = 2f, VibratoRate = 23f, Attack = 0.02f, Decay = 0.05f, Sustain = 0.7f, Hold = 0.85f, Release = 0.08f, HighPass = 3000f, LowPass = 9000f, Volume = 0.3f, Seed = 79 },
         ],
+        // ---- arena waves ----
+        // The arena wakes: a low war horn, two brassy notes a fifth apart swelling under a breath of noise.
+        ["arena-show-up"] =
+        [
+            Brass with { Frequency = Note("A2"), Attack = 0.08f, Hold = 0.45f, Release = 0.25f, VibratoDepth = 0.15f, VibratoRate = 5f, LowPass = 1400f, Volume = 0.5f },
+            Brass with { Frequency = Note("E3"), Attack = 0.1f, Hold = 0.4f, Release = 0.25f, VibratoDepth = 0.15f, VibratoRate = 5f, LowPass = 1600f, Volume = 0.35f, Delay = 0.05f },
+            new() { Wave = Waveform.Noise, Frequency = 900f, Attack = 0.1f, Decay = 0.2f, Sustain = 0.3f, Hold = 0.3f, Release = 0.2f, LowPass = 1200f, Volume = 0.15f, Seed = 111 },
+        ],
+        // The alarm while the camera looks over the arena: a two-tone siren, one wail per loop (see Loops).
+        ["arena-alarm"] =
+        [
+            Looped(new() { Wave = Waveform.Square, Duty = 0.3f, Frequency = 740f, VibratoDepth = 3f, VibratoRate = 1f / ArenaAlarmLoop, LowPass = 3000f, Volume = 0.3f }, ArenaAlarmLoop),
+            Looped(new() { Wave = Waveform.Triangle, Frequency = 370f, VibratoDepth = 3f, VibratoRate = 1f / ArenaAlarmLoop, Volume = 0.3f }, ArenaAlarmLoop),
+        ],
+        // Every enemy of the arena beaten: a short rising fanfare and a held chord.
+        ["arena-cleared"] =
+        [
+            .. Melody(Brass, 0.09f, "G4", "C5", "E5"),
+            Brass with { Frequency = Note("G5"), Hold = 0.45f, Release = 0.35f, Delay = 0.27f, VibratoDepth = 0.2f },
+            Brass with { Frequency = Note("C5"), Hold = 0.45f, Release = 0.35f, Delay = 0.27f, Volume = 0.25f },
+        ],
+        // The key it gives: a bright little jingle of metal.
+        ["arena-key"] =
+        [
+            .. Melody(Bell, 0.06f, "E6", "G6", "B6", "E7"),
+            new() { Wave = Waveform.Noise, Frequency = 9000f, Attack = 0.002f, Decay = 0.05f, Sustain = 0.2f, Hold = 0.1f, Release = 0.15f, HighPass = 5000f, Volume = 0.15f, Seed = 113 },
+        ],
+        // An enemy appearing out of a spawner: a soft poof of dust and a low thump.
+        ["spawn-puff"] =
+        [
+            new() { Wave = Waveform.Noise, Frequency = 2200f, Slide = -30f, Attack = 0.01f, Decay = 0.12f, Sustain = 0.2f, Hold = 0.05f, Release = 0.12f, LowPass = 2400f, Volume = 0.5f, Seed = 115 },
+            new() { Wave = Waveform.Sine, Frequency = 110f, Slide = -40f, Attack = 0.003f, Decay = 0.1f, Sustain = 0f, Hold = 0f, Release = 0.03f, Volume = 0.5f },
+        ],
+        // A soldier whistling up his minions: two sharp rising notes.
+        ["minion-call"] =
+        [
+            new() { Wave = Waveform.Sine, Frequency = Note("C6"), Slide = 12f, VibratoDepth = 0.3f, VibratoRate = 14f, Attack = 0.01f, Decay = 0.04f, Sustain = 0.7f, Hold = 0.1f, Release = 0.05f, Volume = 0.35f },
+            new() { Wave = Waveform.Sine, Frequency = Note("G6"), Slide = 8f, VibratoDepth = 0.3f, VibratoRate = 14f, Attack = 0.01f, Decay = 0.04f, Sustain = 0.7f, Hold = 0.16f, Release = 0.08f, Volume = 0.35f, Delay = 0.16f },
+        ],
+        // Something dropping out of a beaten body: a little upward pop.
+        ["item-drop"] =
+        [
+            new() { Wave = Waveform.Square, Duty = 0.25f, Frequency = 520f, Slide = 36f, Attack = 0.002f, Decay = 0.03f, Sustain = 0.4f, Hold = 0.04f, Release = 0.05f, LowPass = 5000f, Volume = 0.3f },
+        ],
         // ---- switches, breakables and collectibles ----
         // A bundle of darts: two quick metallic ticks and a rising chirp.
         ["dart-pickup"] =
@@ -559,7 +603,7 @@ public static class SoundEffects
 
     // ---- loops ----
     // Loop lengths in seconds, each holding whole cycles of its voices' wobbles.
-    private const float WallSlideLoop = 0.48f, GrindLoop = 0.8f, WaterLoop = 1.2f, FireLoop = 1f;
+    private const float WallSlideLoop = 0.48f, GrindLoop = 0.8f, WaterLoop = 1.2f, FireLoop = 1f, ArenaAlarmLoop = 0.8f;
     /// <summary>How far a looping voice runs past the loop's end onto its start: the length of the crossfade.</summary>
     private const float LoopOverlap = 0.04f;
 
@@ -577,6 +621,7 @@ public static class SoundEffects
         ["grind-loop"] = GrindLoop,
         ["water-loop"] = WaterLoop,
         ["fire-loop"] = FireLoop,
+        ["arena-alarm"] = ArenaAlarmLoop,
     };
 
     /// <summary>Renders one effect by name.</summary>

@@ -74,6 +74,11 @@ public static class SoundNames
     // ---- the foot soldiers ----
     public const string EnemyHurt = "enemy-hurt", EnemyDie = "enemy-die", EnemyAlarm = "enemy-alarm";
     public const string ClubSwing = "club-swing", Gunshot = "gunshot", GrenadeToss = "grenade-toss", FuseHiss = "fuse-hiss";
+    // ---- arena waves ----
+    /// <summary>An arena wakes: a war horn; its alarm (a loop); cleared: a fanfare; the key it gives.</summary>
+    public const string ArenaShowUp = "arena-show-up", ArenaAlarm = "arena-alarm", ArenaCleared = "arena-cleared", ArenaKey = "arena-key";
+    /// <summary>A spawner's puff as an enemy appears; a minion whistled up; an item dropping out of a body.</summary>
+    public const string SpawnPuff = "spawn-puff", MinionCall = "minion-call", ItemDrop = "item-drop";
     // ---- moving platforms ----
     /// <summary>A platform turning back at the end of its path: a soft wooden clunk.</summary>
     public const string PlatformStop = "platform-stop";

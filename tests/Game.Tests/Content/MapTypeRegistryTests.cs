@@ -19,7 +19,8 @@ public class MapTypeRegistryTests
             "Level.MenuManager", "Level.Menus.ContinueOffer", "Level.Menus.GameOverPanel", "Level.Menus.Hud",
             "Level.Menus.LevelCompletePanel", "Level.Menus.PauseScreen", "Level.Menus.StartBanner",
             "Level.Menus.WatchAdToFinishLevel", "Level.HealthBar", "Level.KeyUI", "Level.BlackScreenUI",
-            "Level.BlackScreenSprite", "Presentation.FloatingTextManager",
+            "Level.BlackScreenSprite", "Presentation.FloatingTextManager", "Settings.SettingsScreen",
+            "Enemies.Waves.ArenaBanners",
             "Player.ControllerInput", "Player.CooldownBtn", "Player.GodActiveUI", "Player.Controls.BtnDartUI",
             "Player.Controls.BtnPressFX", "Player.Controls.BtnShowDartHitFX", "Player.Controls.DartButtonManager",
             "Player.Controls.DartButtonUI", "Player.Controls.DartChooseUiFx", "Player.Controls.ControlsScreen",
@@ -61,10 +62,10 @@ public class MapTypeRegistryTests
             "Level.FootOfArea", "LevelObjects.Bob", "LevelObjects.Collectibles.ScrollPicture", "LevelObjects.FadeInOnShow",
             "LevelObjects.Platforms.SwitcherLook", "LevelObjects.Platforms.WheelRotation", "LevelObjects.Traps.LaserLook",
         ],
-        // Stand-ins whose own issues bring the behaviour and the map types (enemy waves, falling objects).
+        // Stand-ins whose own issues bring the behaviour and the map types (falling objects).
         ["stand-ins"] =
         [
-            "Enemies.EnemyCallMinion", "Enemies.EnemySpawnItem", "Enemies.GroupEnemySystemUI", "LevelObjects.SimpleGravityObject",
+            "LevelObjects.SimpleGravityObject",
             "LevelObjects.Collectibles.SpawnItem",
         ],
     };

@@ -279,6 +279,10 @@ public static class MenuScreens
         var controls = Button(b, "Controls", "Controls", null, TopLeft, new Vector2(520f, y + 260f), new Vector2(270f, 110f), pause.OpenControls);
         controls.GetComponent<UiRect>()!.Pivot = TopLeft;
         pause.controlsScreen = Player.Controls.ControlsScreen.Build(canvas);
+        // The settings screen: volumes, the window, effects and the assists.
+        var settings = Button(b, "Settings", "Settings", null, TopLeft, new Vector2(520f, y + 390f), new Vector2(270f, 110f), pause.OpenSettings);
+        settings.GetComponent<UiRect>()!.Pivot = TopLeft;
+        pause.settingsScreen = Settings.SettingsScreen.Build(canvas, menu.TurnSound, menu.TurnMusic);
 
         var sheet = Panel(b, "Controls", art.Parchment9, TopRight, new Vector2(-50f, y), new Vector2(460f, 560f));
         sheet.GetComponent<UiRect>()!.Pivot = TopRight;
