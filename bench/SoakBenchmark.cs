@@ -18,7 +18,7 @@ namespace Scrollbound.Bench;
 /// </summary>
 public static class SoakBenchmark
 {
-    public const int DefaultTicks = 90_000, SmokeTicks = 3_000;
+    public const int DefaultTicks = 90_000, SmokeTicks = 3_000, IdleTicks = 600;
 
     private static readonly (string Scene, StartRequest Start)[] Levels =
     [
@@ -56,7 +56,8 @@ public static class SoakBenchmark
         }
         var inv = CultureInfo.InvariantCulture;
         var times = new List<double>(ticks * Levels.Length);
-        int exceptions = 0, escaped = 0, reloads = 0;
+        int exceptions = 0, escaped = 0, reloads = 0, relaunches = 0, restarts = 0;
+        long still = 0;
         string? first = null;
         var clock = Stopwatch.StartNew();
         string profile = Directory.CreateTempSubdirectory("scrollbound-soak-").FullName;
@@ -66,33 +67,64 @@ public static class SoakBenchmark
             {
                 var (scene, start) = Levels[level];
                 var counter = new ExceptionCounter();
-                using var host = new GameHost(new GameHostOptions { Seed = 1000 + level, CatchScriptExceptions = true, Headless = true, DataDirectory = Path.Combine(profile, level.ToString(inv)) });
-                host.Log.AddSink(counter);
-                HostServices.Install(host);
-                GameStartup.Register(host);
-                GameStartup.Prepare(host, start);
-                host.Scenes.LoadNow(scene);
-                var player = new RandomPlayer(new Random(level + 1));
-                var watch = new Stopwatch();
-                for (int t = 0; t < ticks; t++)
+                // The host as the program sets one up, on this level's own data folder (so a relaunch finds its profile).
+                GameHost Launch()
                 {
-                    // A run that left the level (home, quit, a story) starts it again: the soak is about the levels.
-                    if (host.QuitRequested || !host.ActiveScene.Name.StartsWith("Playing", StringComparison.Ordinal))
-                    {
-                        host.Scenes.LoadNow(scene);
-                        reloads++;
-                    }
-                    player.Act(host.Input, t);
-                    watch.Restart();
-                    try { host.Tick(); }
-                    catch (Exception e)
-                    {
-                        escaped++;
-                        first ??= $"level {level + 1}, tick {t}: {e.GetType().Name}: {e.Message}";
-                        host.Scenes.LoadNow(scene);
-                    }
-                    times.Add(watch.Elapsed.TotalMilliseconds);
+                    var h = new GameHost(new GameHostOptions { Seed = 1000 + level, CatchScriptExceptions = true, Headless = true, DataDirectory = Path.Combine(profile, level.ToString(inv)) });
+                    h.Log.AddSink(counter);
+                    HostServices.Install(h);
+                    GameStartup.Register(h);
+                    GameStartup.Prepare(h, start);
+                    h.Scenes.LoadNow(scene);
+                    return h;
                 }
+                var host = Launch();
+                try
+                {
+                    var player = new RandomPlayer(new Random(level + 1));
+                    var watch = new Stopwatch();
+                    int idle = 0;
+                    for (int t = 0; t < ticks; t++)
+                    {
+                        // A quit ends the program, so the player starts it again; a run that left the level (home, a
+                        // story) starts the level again: the soak is about the levels.
+                        if (host.QuitRequested)
+                        {
+                            host.Dispose();
+                            host = Launch();
+                            relaunches++;
+                        }
+                        else if (!host.ActiveScene.Name.StartsWith("Playing", StringComparison.Ordinal))
+                        {
+                            host.Scenes.LoadNow(scene);
+                            reloads++;
+                        }
+                        else if (host.Time.TimeScale == 0f || Game.Level.LevelStatus.Of(host).LevelAndState().State != nameof(Game.Level.GameState.Playing))
+                        {
+                            // A level that stands still (over, on the game-over or finish panel, or paused, with a
+                            // panel the clicks missed) is started again after ten seconds, so the ticks go to play.
+                            still++;
+                            if (++idle >= IdleTicks)
+                            {
+                                host.Scenes.LoadNow(scene);
+                                restarts++;
+                                idle = 0;
+                            }
+                        }
+                        else idle = 0;
+                        player.Act(host.Input, t);
+                        watch.Restart();
+                        try { host.Tick(); }
+                        catch (Exception e)
+                        {
+                            escaped++;
+                            first ??= $"level {level + 1}, tick {t}: {e.GetType().Name}: {e.Message}";
+                            host.Scenes.LoadNow(scene);
+                        }
+                        times.Add(watch.Elapsed.TotalMilliseconds);
+                    }
+                }
+                finally { host.Dispose(); }
                 exceptions += counter.Count;
                 first ??= counter.First;
                 Console.WriteLine(string.Create(inv, $"{scene} {start.Kind} {start.Number}: {ticks} ticks, {counter.Count} exceptions, {Environment.WorkingSet >> 20} MB resident"));
@@ -110,11 +142,11 @@ public static class SoakBenchmark
         GC.WaitForPendingFinalizers();
         long heapAfter = GC.GetTotalMemory(true);
         Console.WriteLine(string.Create(inv, $"{times.Count} ticks in {clock.Elapsed.TotalSeconds:0.0} s; tick median {P(0.5):0.###} ms, p99 {P(0.99):0.###} ms, max {times[^1]:0.###} ms"));
-        Console.WriteLine(string.Create(inv, $"exceptions: {exceptions} logged, {escaped} out of a tick; level reloads {reloads}"));
+        Console.WriteLine(string.Create(inv, $"exceptions: {exceptions} logged, {escaped} out of a tick; level reloads {reloads}, restarts of a level standing still {restarts}; {100.0 * (times.Count - still) / Math.Max(1, times.Count):0.#} % of the ticks in play, relaunches after a quit {relaunches}"));
         if (first != null) Console.WriteLine("first exception: " + first);
         Console.WriteLine(string.Create(inv, $"resident {resident >> 20} MB (peak {peak >> 20} MB); managed heap {heapBefore >> 20} MB, {heapAfter >> 20} MB after a full collection"));
         Console.WriteLine(string.Create(inv,
-            $"{{\"benchmark\":\"soak\",\"levels\":{Levels.Length},\"ticksPerLevel\":{ticks},\"ticks\":{times.Count},\"exceptions\":{exceptions + escaped},\"escaped\":{escaped},\"reloads\":{reloads},\"tickMsMedian\":{P(0.5):0.###},\"tickMsP99\":{P(0.99):0.###},\"tickMsMax\":{times[^1]:0.###},\"residentMB\":{resident >> 20},\"peakResidentMB\":{peak >> 20},\"heapMBAfterGC\":{heapAfter >> 20},\"seconds\":{clock.Elapsed.TotalSeconds:0.0}}}"));
+            $"{{\"benchmark\":\"soak\",\"levels\":{Levels.Length},\"ticksPerLevel\":{ticks},\"ticks\":{times.Count},\"exceptions\":{exceptions + escaped},\"escaped\":{escaped},\"reloads\":{reloads},\"restarts\":{restarts},\"playingShare\":{(double)(times.Count - still) / Math.Max(1, times.Count):0.###},\"relaunches\":{relaunches},\"tickMsMedian\":{P(0.5):0.###},\"tickMsP99\":{P(0.99):0.###},\"tickMsMax\":{times[^1]:0.###},\"residentMB\":{resident >> 20},\"peakResidentMB\":{peak >> 20},\"heapMBAfterGC\":{heapAfter >> 20},\"seconds\":{clock.Elapsed.TotalSeconds:0.0}}}"));
         return exceptions + escaped == 0 ? 0 : 1;
     }
 
