@@ -249,7 +249,9 @@ public sealed class MapMutator
                 t["source"] = name + "-dir.tsj";
                 return "tileset source is a folder";
             case 1:
-                if (!OperatingSystem.IsWindows()) File.CreateSymbolicLink(Path.Combine(folder, name + "-dev.tsj"), "/dev/zero");
+                // Made once: two mutations of one case may both pick it.
+                string device = Path.Combine(folder, name + "-dev.tsj");
+                if (!OperatingSystem.IsWindows() && !File.Exists(device)) File.CreateSymbolicLink(device, "/dev/zero");
                 t["source"] = name + "-dev.tsj";
                 return "tileset source is a device";
             case 2:

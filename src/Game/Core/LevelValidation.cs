@@ -40,17 +40,20 @@ public static class LevelValidation
         LevelObjects.Platforms.PlatformTemplates.Register(host);
         // Traps and motion helpers
         LevelObjects.Traps.TrapTemplates.Register(host);
+        Bosses.BossTemplates.Register(host);
     }
 
     /// <summary>
     /// The mistakes a map can have although it loads (a moving platform whose path cannot run, a trap or mover set
-    /// up so it could never work, an arena or spawner that names nothing), as a load error naming the map and the
-    /// object; null when there is none. The level manager refuses such a map, so the level check and the game agree on it.
+    /// up so it could never work, an arena or spawner that names nothing, a boss fight without its steps, a boss
+    /// level without a boss), as a load error naming the map and the object; null when there is none. The level
+    /// manager refuses such a map, so the level check and the game agree on it.
     /// </summary>
     public static LevelLoadException? FirstProblem(LoadedLevel level) =>
         LevelObjects.Platforms.PlatformAuthoring.FirstProblem(level)
         ?? LevelObjects.Traps.TrapAuthoring.FirstProblem(level)
-        ?? Enemies.Waves.WaveAuthoring.FirstProblem(level);
+        ?? Enemies.Waves.WaveAuthoring.FirstProblem(level)
+        ?? Bosses.BossAuthoring.FirstProblem(level);
 
     /// <summary>
     /// The first object of a loaded map that <paramref name="problem"/> finds wrong (it returns what is wrong, or

@@ -52,6 +52,7 @@ public static class LevelScene
         LevelObjects.Platforms.PlatformTemplates.Register(host, withArt: true);
         // Traps and motion helpers
         LevelObjects.Traps.TrapTemplates.Register(host, withArt: true);
+        Bosses.BossTemplates.Register(host, withArt: true);
 
         GameMode.Ensure(scene);
         SoundManagerSetup.Build(host, GameContent.Sounds);

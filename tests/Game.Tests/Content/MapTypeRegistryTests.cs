@@ -24,6 +24,7 @@ public class MapTypeRegistryTests
             "Player.ControllerInput", "Player.CooldownBtn", "Player.GodActiveUI", "Player.Controls.BtnDartUI",
             "Player.Controls.BtnPressFX", "Player.Controls.BtnShowDartHitFX", "Player.Controls.DartButtonManager",
             "Player.Controls.DartButtonUI", "Player.Controls.DartChooseUiFx", "Player.Controls.ControlsScreen",
+            "Bosses.BossBar", "Bosses.BossResult",
         ],
         // The menu cameras: a breathing zoom and a loose follow for story and background scenes.
         ["menu cameras"] = ["Camera.CameraAutoZoomInOutUI", "Camera.CameraController"],
@@ -36,7 +37,7 @@ public class MapTypeRegistryTests
         // Made by the level from its terrain: every pit's kill zone (a map's own pits need no object).
         ["made from the terrain"] = ["Level.PitFall"],
         // The hero and his parts: his own template, spawned by the level scene.
-        ["the hero"] = ["Player.Player", "Player.MeleeAttack", "Player.RangeAttack", "Player.ChangeAnimator", "Player.GhostSprites"],
+        ["the hero"] = ["Player.Player", "Player.MeleeAttack", "Player.RangeAttack", "Player.ChangeAnimator"],
         // Run-long services, kept alive across scenes.
         ["services"] =
         [

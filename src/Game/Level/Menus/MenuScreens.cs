@@ -154,6 +154,7 @@ public static class MenuScreens
         watch.buttonVideo = skip.SceneObject;
         skip.Clicked += watch.WatchAd;
         menu.passLevelButton = skip.SceneObject;
+        Bosses.BossScreens.BossBar(hud.Transform);
         return hud;
     }
 
@@ -369,6 +370,7 @@ public static class MenuScreens
         var boss = Node(b, "BossHolder", Top, new Vector2(0f, 130f), new Vector2(800f, 130f));
         boss.GetComponent<UiRect>()!.Pivot = Top;
         Text(boss.Transform, "Text", "Boss defeated!", Centre, Vector2.Zero, new Vector2(800f, 110f), 72f, Palette.ToColor(Palette.GoldLight));
+        Bosses.BossScreens.Result(boss);
         boss.SetActive(false);
         finish.BossHolder = boss;
 
