@@ -119,9 +119,7 @@ public static class MonsterTemplates
             f.soundAttack = sfx(SoundNames.FishLeap);
             f.soundDead = sfx(SoundNames.MonsterDie);
             f.deadFx = withArt ? get(PresentationTemplates.HitSpark) : null;
-            Hittable(o, new Vector2(1f, 0.55f), Vector2.Zero);
-            Contact(o, new Vector2(0.9f, 0.45f), Vector2.Zero, ContactDamage);
-            Look(o, Kind.Fish, withArt, 9);
+            SmallBody(o, Kind.Fish, withArt, new Vector2(1f, 0.55f));
         });
         Add(t, FishTrigger, o =>
         {
@@ -147,9 +145,7 @@ public static class MonsterTemplates
             c.line = line;
             c.soundDead = sfx(SoundNames.MonsterDie);
             c.deadFx = withArt ? get(PresentationTemplates.HitSpark) : null;
-            Hittable(o, new Vector2(0.8f, 0.8f), Vector2.Zero);
-            Contact(o, new Vector2(0.7f, 0.7f), Vector2.Zero, ContactDamage);
-            Look(o, Kind.RopeCreature, withArt, 9);
+            SmallBody(o, Kind.RopeCreature, withArt, new Vector2(0.8f, 0.8f));
         });
         Add(t, RopeTrigger, o =>
         {
@@ -246,6 +242,14 @@ public static class MonsterTemplates
         rig.Mass = 1f;
         rig.FixedRotation = true;
         return rig;
+    }
+
+    // The fish's and the rope creature's body round its middle: hit, hurting and drawn.
+    private static void SmallBody(SceneObject o, Kind kind, bool withArt, Vector2 size)
+    {
+        Hittable(o, size, Vector2.Zero);
+        Contact(o, size * 0.85f, Vector2.Zero, ContactDamage);
+        Look(o, kind, withArt, 9);
     }
 
     // What darts and the sword find: a solid box on the enemies' layer.
