@@ -87,18 +87,19 @@ public sealed class MonstersMapTests
         Assert.Equal(fish.scoreRewarded + rope.scoreRewarded, f.Manager.Point);
     }
 
-    // (object, properties starting with this are removed, the problem named)
-    public static TheoryData<string, string, string> Mistakes => new()
+    // (object, properties starting with this are removed, a float it is set to instead (or none), the problem named)
+    public static TheoryData<string, string, double?, string> Mistakes => new()
     {
-        { "Fish trigger", "monster", "field 'monster' names nothing; a fish trigger needs its fish (an object of type Monsters/Fish)" },
-        { "Rope trigger", "monsterIV", "field 'monsterIV' names nothing; a rope trigger needs its creature (an object of type Monsters/RopeCreature)" },
-        { "Bird's lookout", "bird", "field 'bird' names nothing; a lookout needs its bird (an object of type Monsters/Bird)" },
-        { "Ambush", "", "fields 'Monsters' and 'rigidbodyObjs' name nothing; an ambush needs monsters to show or bodies to let fall (Monsters[0] …, rigidbodyObjs[0] …)" },
+        { "Fish trigger", "monster", null, "field 'monster' names nothing; a fish trigger needs its fish (an object of type Monsters/Fish)" },
+        { "Rope trigger", "monsterIV", null, "field 'monsterIV' names nothing; a rope trigger needs its creature (an object of type Monsters/RopeCreature)" },
+        { "Bird's lookout", "bird", null, "field 'bird' names nothing; a lookout needs its bird (an object of type Monsters/Bird)" },
+        { "Ambush", "", null, "fields 'Monsters' and 'rigidbodyObjs' name nothing; an ambush needs monsters to show or bodies to let fall (Monsters[0] …, rigidbodyObjs[0] …)" },
+        { "Flame jet", "fireRate", 0.0, "field 'fireRate' is 0; it must be above 0 (the seconds between bursts)" },
     };
 
     [Theory]
     [MemberData(nameof(Mistakes))]
-    public void A_trigger_that_names_nothing_is_refused_by_the_level_check(string name, string removed, string problem)
+    public void A_trigger_that_names_nothing_or_a_jet_without_a_rate_is_refused_by_the_level_check(string name, string removed, double? value, string problem)
     {
         Assert.Null(LevelValidation.Check(MapFile));
         string dir = MapJson.TempDir();
@@ -108,6 +109,7 @@ public sealed class MonstersMapTests
             var o = MapJson.Objects(map).First(x => (string?)x!["name"] == name)!;
             var props = (o["properties"] ??= new JsonArray()).AsArray();
             foreach (var p in props.Where(p => ((string?)p!["name"])!.StartsWith(removed, StringComparison.Ordinal)).ToList()) props.Remove(p);
+            if (value is { } v) props.Add(new JsonObject { ["name"] = removed, ["type"] = "float", ["value"] = v });
             string file = MapJson.Write(map, dir, "monsters.tmj");
             Assert.Equal($"{file}: object {(int)o["id"]!} '{name}': {problem}", LevelValidation.Check(file));
         }

@@ -14,6 +14,8 @@ public sealed class FlameJet : Script
 {
     /// <summary>The push of the burn.</summary>
     public static readonly Vector2 BurnPush = new(5f, 5f);
+    /// <summary>The shortest time between bursts the loop keeps to, seconds: a rate of 0 would fire without end in one tick.</summary>
+    public const float ShortestRate = 1f / 60f;
 
     /// <summary>Between bursts, seconds.</summary>
     public float fireRate = 3f;
@@ -31,14 +33,16 @@ public sealed class FlameJet : Script
     protected override void Start()
     {
         anim = GetComponent<Animator>() ?? GetComponentInChildren<Animator>();
-        Invoke(nameof(RateLoop), fireRate);
+        Invoke(nameof(RateLoop), Rate);
     }
+
+    private float Rate => MathF.Max(fireRate, ShortestRate);
 
     /// <summary>The rate loop: a burst, and the next one <see cref="fireRate"/> seconds on.</summary>
     public void RateLoop()
     {
         Fire();
-        Invoke(nameof(RateLoop), fireRate);
+        Invoke(nameof(RateLoop), Rate);
     }
 
     /// <summary>A burst starts.</summary>

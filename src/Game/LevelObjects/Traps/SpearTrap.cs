@@ -58,6 +58,14 @@ public sealed class SpearTrap : Script
     /// <summary>The hero was seen and the spears go (or have gone).</summary>
     public bool HasFired => _fired;
 
+    /// <summary>The most spears one trap builds (a mistyped count must not build millions before the check refuses it).</summary>
+    public const int MaxSpears = 64;
+
+    /// <summary>A spear count the trap cannot build, naming the field, or null.</summary>
+    public string? CountProblem => numberOfSpear is < 0 or > MaxSpears
+        ? $"field 'numberOfSpear' is {numberOfSpear}; it must be from 0 to {MaxSpears}"
+        : null;
+
     /// <summary>What stops the spears from moving, naming the field, or null.</summary>
     public string? PathProblem => localWaypoints.Length < PlatformPath.MinWaypoints
         ? $"field 'Paths': the spears' path has {localWaypoints.Length} point{(localWaypoints.Length == 1 ? "" : "s")}, it needs at least {PlatformPath.MinWaypoints}"
@@ -73,7 +81,8 @@ public sealed class SpearTrap : Script
         if (spearObj == null) return;
         var dir = arrangeToRight ? Vector2.UnitX : -Vector2.UnitX;
         var origin = Transform.Position2D;
-        for (int i = 0; i < numberOfSpear; i++)
+        int count = Math.Min(numberOfSpear, MaxSpears);
+        for (int i = 0; i < count; i++)
         {
             var at = origin + dir * widthOfSpear * i + offset;
             if (i == 0) at.Y += WarningRise;

@@ -19,6 +19,7 @@ public static class TrapAuthoring
         o.GetComponent<Laser>()?.SetupProblem
         ?? o.GetComponent<Pendulum>()?.SwingProblem
         ?? o.GetComponent<PathMover>()?.PathProblem
+        ?? o.GetComponent<SpearTrap>()?.CountProblem
         ?? o.GetComponent<SpearTrap>()?.PathProblem
         ?? o.GetComponent<WakeTrigger>()?.TargetProblem
         ?? (o.GetComponent<HitRotator>() is { target: null } ? "field 'target' is not set; a hit wheel must name what it turns (an object property)" : null);
