@@ -75,11 +75,11 @@ public sealed class JumpingEnemy : Enemy
     {
         if (controller == null) return;
         float dt = Time.DeltaTime;
-        if (isDead && dieBehavior != DeathStyle.FallOut) return;
+        // A body keeps falling: to the ground, or through it after a fall-out death (its mover's collisions off).
         velocity.Y -= gravity * dt;
         controller.Move(velocity * dt);
-        if (isDead) return;
         if (controller.collisions.above || controller.collisions.below) velocity = Vector3.Zero;
+        if (isDead) return;
         AnimSetBool("isGrounded", controller.collisions.below);
     }
 
