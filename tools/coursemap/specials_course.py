@@ -35,7 +35,7 @@ m.point("Start", "StartPoint", 4, G)
 m.point("Hornet", "Enemies/Flyer", 16, G + 1.8, prop("minX", 2.5), prop("maxX", 2.5), prop("minY", 1.0), prop("maxY", 1.5),
         prop("speedX", 3.0), prop("health", 60.0), prop("dieBehavior", "FALLOUT"))
 
-m.point("Spider", "Enemies/Spider", 28, G + 4.5, *vec("localDownPoint", 0, -3.6))
+m.point("Spider", "Enemies/Spider", 28, G + 5.5, *vec("localUpPoint", 0, -1.0), *vec("localDownPoint", 0, -4.6))
 
 m.area("Checkpoint before the mole", "Checkpoint", 31, G, 1, 2)
 m.point("Mole", "Enemies/HideAndThrow", 39, G)

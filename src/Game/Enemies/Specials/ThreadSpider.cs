@@ -81,6 +81,8 @@ public sealed class ThreadSpider : EnemyBody, ICanTakeDamage
         var start = Transform.Position2D;
         topPoint = start + localUpPoint;
         bottomPoint = start + localDownPoint;
+        // It hangs at the thread's top from the start (the placed point is where the thread is measured from).
+        Place(topPoint, topPoint, 0f);
         SetUpLife();
         isPlaying = true;
         _started = true;
