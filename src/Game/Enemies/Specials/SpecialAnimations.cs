@@ -40,6 +40,20 @@ public static class SpecialAnimations
         _ => [new(Swim, 4, 8f, true)],
     };
 
+    /// <summary>A kind's clip nearest to a walker's ("Idle", "Walk", "Attack", "Hurt"), for the enemy line-up.</summary>
+    public static string LineupClip(SpecialKind kind, string clip) => (kind, clip) switch
+    {
+        (SpecialKind.Thrower, "Walk") => Rise,
+        (SpecialKind.Thrower, "Attack") => Throw,
+        (SpecialKind.Thrower, "Hurt") => Sink,
+        (SpecialKind.Thrower, _) => Shown,
+        (SpecialKind.Jumper, "Walk") => Air,
+        (SpecialKind.Jumper, "Attack") => Crouch,
+        (SpecialKind.Jumper, "Hurt") => Land,
+        (SpecialKind.Flyer or SpecialKind.Spider, "Hurt") => Die,
+        _ => ClipsOf(kind)[0].Name,
+    };
+
     private static readonly Dictionary<(SpecialKind, bool), AnimatorController> Cache = new();
     private static readonly Lock Gate = new();
 

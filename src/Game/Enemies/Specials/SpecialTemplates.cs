@@ -65,7 +65,9 @@ public static class SpecialTemplates
             o.Layer = GameLayers.Enemies;
             Box(o, new Vector2(0.8f, 0.6f), Vector2.Zero);
             // The sting: a trigger a little inside the body.
-            Box(o, new Vector2(0.7f, 0.5f), Vector2.Zero).IsTrigger = true;
+            var sting = o.AddComponent<CircleCollider>();
+            sting.Radius = 0.3f;
+            sting.IsTrigger = true;
             o.AddComponent<Controller2D>().collisionMask = GameLayers.Solid;
             var anim = Animate(o, SpecialKind.Flyer, withArt);
             var f = o.AddComponent<PatrolFlyer>();

@@ -83,17 +83,18 @@ public sealed class SpecialsArt
         int sag = dying ? 3 + i : 0;
         c.FillEllipse(10f, 16f + sag * 0.5f, 8f, 5f, Palette.Gold);
         c.FillEllipse(9f, 15f + sag * 0.5f, 6f, 3f, Palette.GoldLight);
-        for (int k = 0; k < 3; k++) c.FillRect(5 + k * 4, 12 + sag / 2, 2, 9, Palette.Ink);
+        // bands stop short of the edge, so the outline keeps a lit pixel inside it against a dark sky
+        for (int k = 0; k < 3; k++) c.FillRect(5 + k * 4, 13 + sag / 2, 2, 6, Palette.DirtDeep);
         Span<Vector2> sting = [new(2f, 15f + sag * 0.5f), new(3f, 19f + sag * 0.5f), new(-2f, 20f + sag * 0.5f)];
-        c.FillPolygon(sting, Palette.StoneDark);
+        c.FillPolygon(sting, Palette.StoneLight);
         // thorax and head
-        c.FillEllipse(19f, 14f, 4.5f, 4f, Palette.DirtDark);
+        c.FillEllipse(19f, 14f, 4.5f, 4f, Palette.Dirt);
         c.FillCircle(25f, 13f, 4.5f, Palette.Gold);
         c.FillEllipse(26.5f, 12f, 2.5f, 2.5f, dying ? Palette.Ink : Palette.Scarf);
         c.Set(27, 11, dying ? Palette.StoneLight : Palette.White);
         // mandibles and legs hanging under
-        c.Line(29, 15, 31, 17, Palette.Ink);
-        for (int k = 0; k < 3; k++) c.Line(17 + k * 2, 18, 16 + k * 2 + (i % 2), 22, Palette.Ink);
+        c.Line(29, 15, 31, 17, Palette.StoneLight);
+        for (int k = 0; k < 3; k++) c.Line(17 + k * 2, 18, 16 + k * 2 + (i % 2), 22, Palette.StoneLight);
         c.FillPolygon(front, Palette.Cloud);
         c.Line((int)root.X - 1, (int)root.Y, (int)(root.X - 5f), (int)(root.Y + w - 2f), Palette.White);
         return c;
