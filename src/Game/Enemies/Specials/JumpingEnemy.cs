@@ -29,6 +29,9 @@ public sealed class JumpingEnemy : Enemy
     public float waitMin = 1f, waitMax = 2f;
 
     private Sequence? _jumping;
+    // A wall met since the last take-off. A hop stopped by a wall can come down a little short of it, farther than
+    // the mover's resting look for walls reaches, so the hop remembers it.
+    private bool _metWall;
 
     /// <summary>Hops made (for the test ground's checks).</summary>
     public int JumpCount { get; private set; }
@@ -62,7 +65,8 @@ public sealed class JumpingEnemy : Enemy
     public void AnimJump()
     {
         if (isDead) return;
-        if (controller != null && (controller.collisions.left || controller.collisions.right)) direction = -direction;
+        if (_metWall || (controller != null && (controller.collisions.left || controller.collisions.right))) direction = -direction;
+        _metWall = false;
         Face();
         velocity = new Vector3(direction.X * jumpForce.X, jumpForce.Y, 0f);
         JumpCount++;
@@ -78,6 +82,7 @@ public sealed class JumpingEnemy : Enemy
         // A body keeps falling: to the ground, or through it after a fall-out death (its mover's collisions off).
         velocity.Y -= gravity * dt;
         controller.Move(velocity * dt);
+        if (controller.collisions.left || controller.collisions.right) _metWall = true;
         if (controller.collisions.above || controller.collisions.below) velocity = Vector3.Zero;
         if (isDead) return;
         AnimSetBool("isGrounded", controller.collisions.below);
