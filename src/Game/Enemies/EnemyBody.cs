@@ -318,7 +318,7 @@ public abstract class EnemyBody : Script, IPooledCopy
         OnDying(style);
         if (!pieces)
         {
-            GetComponent<ItemDrops>()?.SpawnItem();
+            if (DropsAtDeath) GetComponent<ItemDrops>()?.SpawnItem();
             SwitchOffColliders(SceneObject);
         }
         RemoveBar();
@@ -326,6 +326,9 @@ public abstract class EnemyBody : Script, IPooledCopy
             if (c is PathMover) Host.Destroy(c);
         LeaveBody(style);
     }
+
+    /// <summary>Whether the drops are asked for at the moment of death (a family that drops them later says no).</summary>
+    protected virtual bool DropsAtDeath => true;
 
     /// <summary>The family's own part of its death, before the drops (sounds, clips, effects, its state).</summary>
     protected virtual void OnDying(DeathStyle style) { }

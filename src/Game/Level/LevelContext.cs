@@ -74,6 +74,8 @@ public sealed class LevelContext
     public BlackScreenUI? BlackScreen { get; internal set; }
     /// <summary>The same fade drawn as a world sprite.</summary>
     public BlackScreenSprite? BlackScreenSprite { get; internal set; }
+    /// <summary>The HUD's boss bar, shown while a boss fights.</summary>
+    public Bosses.BossBar? BossBar { get; internal set; }
 
     /// <summary>Whether an arena's wave warning is up (the last request, kept even without a banner in the scene).</summary>
     public bool IsWaveWarningShown { get; internal set; }
@@ -104,5 +106,6 @@ public sealed class LevelContext
         if (ReferenceEquals(ArenaUi, manager)) ArenaUi = null;
         if (ReferenceEquals(BlackScreen, manager)) BlackScreen = null;
         if (ReferenceEquals(BlackScreenSprite, manager)) BlackScreenSprite = null;
+        if (ReferenceEquals(BossBar, manager)) BossBar = null;
     }
 }

@@ -279,6 +279,45 @@ public static class SoundEffects
             Bell with { Frequency = Note("B6"), Hold = 0.4f, Release = 0.4f, Delay = 0.22f, Volume = 0.3f },
             new() { Wave = Waveform.Triangle, Frequency = Note("G3"), Attack = 0.005f, Decay = 0.2f, Sustain = 0.6f, Hold = 0.4f, Release = 0.3f, Delay = 0.2f, Volume = 0.45f },
         ],
+        // ---- the coin economy ----
+        // The wheel's pointer clicking over a peg: a short wooden tick, dry and bright.
+        ["wheel-tick"] =
+        [
+            new() { Wave = Waveform.Noise, Frequency = 5200f, Attack = 0.001f, Decay = 0.012f, Sustain = 0f, Hold = 0f, Release = 0.008f, HighPass = 1800f, LowPass = 8000f, Volume = 0.4f, Seed = 131 },
+            new() { Wave = Waveform.Triangle, Frequency = 1250f, Attack = 0.001f, Decay = 0.02f, Sustain = 0f, Hold = 0f, Release = 0.01f, Volume = 0.25f },
+        ],
+        // The wheel set turning: a whoosh rising as it takes off.
+        ["wheel-spin"] =
+        [
+            new() { Wave = Waveform.Noise, Frequency = 1500f, Slide = 30f, Attack = 0.08f, Decay = 0.2f, Sustain = 0.3f, Hold = 0.1f, Release = 0.3f, LowPass = 3500f, HighPass = 400f, Volume = 0.4f, Seed = 133 },
+        ],
+        // The wheel stopping on a prize, and the chest bursting open: a bright run up and a held chord.
+        ["prize-win"] =
+        [
+            .. Melody(Bell, 0.06f, "C6", "E6", "G6"),
+            Bell with { Frequency = Note("C7"), Hold = 0.3f, Release = 0.35f, Delay = 0.18f, Volume = 0.28f },
+            new() { Wave = Waveform.Triangle, Frequency = Note("C4"), Attack = 0.005f, Decay = 0.15f, Sustain = 0.5f, Hold = 0.3f, Release = 0.3f, Delay = 0.18f, Volume = 0.4f },
+        ],
+        // The lucky spin's highlight moving on: a soft high blip.
+        ["lucky-step"] =
+        [
+            new() { Wave = Waveform.Square, Duty = 0.25f, Frequency = Note("A5"), Attack = 0.002f, Decay = 0.02f, Sustain = 0.3f, Hold = 0.01f, Release = 0.03f, LowPass = 5000f, Volume = 0.22f },
+        ],
+        // The highlight stopping: two rising notes.
+        ["lucky-stop"] =
+        [
+            .. Melody(Bell, 0.08f, "E6", "A6"),
+        ],
+        // The chest shaking: wood rattling on wood.
+        ["chest-shake"] =
+        [
+            new() { Wave = Waveform.Noise, Frequency = 900f, VibratoDepth = 6f, VibratoRate = 20f, Attack = 0.005f, Decay = 0.1f, Sustain = 0.5f, Hold = 0.35f, Release = 0.1f, LowPass = 1800f, Volume = 0.45f, Seed = 137 },
+        ],
+        // The reward toast: a coin chime, two notes a fourth apart.
+        ["reward-toast"] =
+        [
+            new() { Wave = Waveform.Square, Duty = 0.5f, Frequency = Note("E6"), Arpeggio = [0, 5], ArpeggioStep = 0.07f, Attack = 0.002f, Decay = 0.05f, Sustain = 0.5f, Hold = 0.1f, Release = 0.15f, LowPass = 7000f, Volume = 0.28f },
+        ],
         // ---- grounded enemies and the cannon ----
         // A walker's step: a dry, clicking chitter of little feet.
         ["grounded-step"] =
@@ -645,6 +684,37 @@ public static class SoundEffects
             new() { Wave = Waveform.Square, Duty = 0.3f, Frequency = 310f, Slide = -20f, Attack = 0.001f, Decay = 0.05f, Sustain = 0.2f, Hold = 0.03f, Release = 0.08f, LowPass = 2500f, Volume = 0.35f },
             new() { Wave = Waveform.Noise, Frequency = 4000f, Attack = 0.001f, Decay = 0.03f, Sustain = 0f, Hold = 0f, Release = 0.01f, HighPass = 1500f, Volume = 0.3f, Seed = 107 },
         ],
+        // ---- falling objects and helpers ----
+        // A spiked block letting go: a grinding rumble of stone that slides down in pitch as it drops.
+        ["spiked-block-fall"] =
+        [
+            new() { Wave = Waveform.Noise, Frequency = 900f, Slide = -25f, VibratoDepth = 3f, VibratoRate = 22f, Attack = 0.02f, Decay = 0.2f, Sustain = 0.5f, Hold = 0.25f, Release = 0.2f, LowPass = 1600f, Volume = 0.5f, Seed = 121 },
+            new() { Wave = Waveform.Saw, Frequency = 70f, Slide = -20f, Attack = 0.02f, Decay = 0.2f, Sustain = 0.4f, Hold = 0.2f, Release = 0.2f, LowPass = 500f, Volume = 0.35f },
+        ],
+        // It smashes on the ground: a deep boom, cracking stone and a ring of iron spikes.
+        ["spiked-block-break"] =
+        [
+            new() { Wave = Waveform.Sine, Frequency = 80f, Slide = -60f, Attack = 0.001f, Decay = 0.18f, Sustain = 0f, Hold = 0f, Release = 0.05f, Volume = 0.75f },
+            new() { Wave = Waveform.Noise, Frequency = 3200f, Slide = -25f, Attack = 0.001f, Decay = 0.12f, Sustain = 0.3f, Hold = 0.1f, Release = 0.2f, LowPass = 3600f, Volume = 0.55f, Seed = 122 },
+            new() { Wave = Waveform.Square, Duty = 0.125f, Frequency = 1046.5f, VibratoDepth = 0.3f, VibratoRate = 14f, Attack = 0.001f, Decay = 0.1f, Sustain = 0.2f, Hold = 0.05f, Release = 0.2f, LowPass = 6000f, Volume = 0.15f, Delay = 0.03f },
+        ],
+        // A crate knocked by a blow: a hollow wooden box thump.
+        ["crate-knock"] =
+        [
+            new() { Wave = Waveform.Triangle, Frequency = 165f, Slide = -25f, Attack = 0.001f, Decay = 0.07f, Sustain = 0.1f, Hold = 0.02f, Release = 0.05f, Volume = 0.6f },
+            new() { Wave = Waveform.Noise, Frequency = 1300f, Attack = 0.001f, Decay = 0.04f, Sustain = 0.05f, Hold = 0.01f, Release = 0.03f, LowPass = 2200f, Volume = 0.35f, Seed = 123 },
+        ],
+        // A standing stone landing and tipping: a heavy thud with a grinding tail.
+        ["stone-thud"] =
+        [
+            new() { Wave = Waveform.Sine, Frequency = 62f, Slide = -30f, Attack = 0.001f, Decay = 0.22f, Sustain = 0f, Hold = 0f, Release = 0.05f, Volume = 0.8f },
+            new() { Wave = Waveform.Noise, Frequency = 700f, Slide = -15f, VibratoDepth = 2f, VibratoRate = 26f, Attack = 0.005f, Decay = 0.15f, Sustain = 0.25f, Hold = 0.15f, Release = 0.2f, LowPass = 1200f, Volume = 0.45f, Seed = 124, Delay = 0.04f },
+        ],
+        // A sign coming into sight: two soft bell notes, a fourth apart.
+        ["sign-chime"] =
+        [
+            .. Melody(Bell with { Hold = 0.05f, Release = 0.3f, Volume = 0.22f }, 0.09f, "E5", "A5"),
+        ],
         // ---- pits ----
         // The hero dropping into a pit's dark: a falling whistle, then a dull thump far below.
         ["pit-fall"] =
@@ -653,6 +723,133 @@ public static class SoundEffects
             new() { Wave = Waveform.Noise, Frequency = 2200f, Slide = -30f, Attack = 0.05f, Decay = 0.1f, Sustain = 0.4f, Hold = 0.2f, Release = 0.1f, LowPass = 2500f, HighPass = 300f, Volume = 0.25f, Seed = 83 },
             new() { Wave = Waveform.Sine, Frequency = 85f, Slide = -40f, Attack = 0.002f, Decay = 0.16f, Sustain = 0f, Hold = 0f, Release = 0.05f, Volume = 0.75f, Delay = 0.36f },
             new() { Wave = Waveform.Noise, Frequency = 700f, Attack = 0.002f, Decay = 0.1f, Sustain = 0f, Hold = 0f, Release = 0.04f, LowPass = 900f, Volume = 0.4f, Seed = 89, Delay = 0.36f },
+        ],
+        // ---- bosses ----
+        // The Warden arrives: a deep horn over a rumble of stone.
+        ["boss-showup"] =
+        [
+            new() { Wave = Waveform.Saw, Frequency = 98f, Slide = 3f, VibratoDepth = 0.3f, VibratoRate = 5f, Attack = 0.08f, Decay = 0.2f, Sustain = 0.7f, Hold = 0.5f, Release = 0.3f, LowPass = 900f, Volume = 0.55f },
+            new() { Wave = Waveform.Saw, Frequency = 147f, Slide = 3f, Attack = 0.1f, Decay = 0.2f, Sustain = 0.6f, Hold = 0.45f, Release = 0.3f, LowPass = 1200f, Volume = 0.35f },
+            new() { Wave = Waveform.Noise, Frequency = 500f, VibratoDepth = 3f, VibratoRate = 14f, Attack = 0.05f, Decay = 0.3f, Sustain = 0.4f, Hold = 0.4f, Release = 0.3f, LowPass = 700f, Volume = 0.45f, Seed = 131 },
+        ],
+        // A stone fist: the whoosh of the swing and a heavy thud.
+        ["boss-punch"] =
+        [
+            new() { Wave = Waveform.Noise, Frequency = 2400f, Slide = 20f, Attack = 0.03f, Decay = 0.06f, Sustain = 0.2f, Hold = 0.02f, Release = 0.04f, HighPass = 600f, LowPass = 4000f, Volume = 0.35f, Seed = 133 },
+            new() { Wave = Waveform.Sine, Frequency = 90f, Slide = -50f, Attack = 0.001f, Decay = 0.14f, Sustain = 0f, Hold = 0f, Release = 0.03f, Volume = 0.9f, Delay = 0.08f },
+            new() { Wave = Waveform.Noise, Frequency = 900f, Attack = 0.001f, Decay = 0.08f, Sustain = 0f, Hold = 0f, Release = 0.02f, LowPass = 1400f, Volume = 0.5f, Seed = 135, Delay = 0.08f },
+        ],
+        // Struck: a grunt through the helm and the clank of plate.
+        ["boss-hurt"] =
+        [
+            new() { Wave = Waveform.Saw, Frequency = 140f, Slide = -12f, VibratoDepth = 1f, VibratoRate = 22f, Attack = 0.005f, Decay = 0.08f, Sustain = 0.5f, Hold = 0.1f, Release = 0.08f, LowPass = 1100f, Volume = 0.5f },
+            new() { Wave = Waveform.Square, Duty = 0.2f, Frequency = 720f, Slide = -8f, Attack = 0.001f, Decay = 0.05f, Sustain = 0.2f, Hold = 0.02f, Release = 0.1f, LowPass = 4000f, Volume = 0.25f },
+        ],
+        // A foe along the way falls: a long groan sinking away.
+        ["boss-die"] =
+        [
+            new() { Wave = Waveform.Saw, Frequency = 160f, Slide = -14f, VibratoDepth = 1.2f, VibratoRate = 7f, Attack = 0.02f, Decay = 0.2f, Sustain = 0.6f, Hold = 0.6f, Release = 0.4f, LowPass = 1000f, Volume = 0.5f },
+            new() { Wave = Waveform.Noise, Frequency = 600f, Attack = 0.01f, Decay = 0.3f, Sustain = 0.2f, Hold = 0.3f, Release = 0.3f, LowPass = 800f, Volume = 0.35f, Seed = 137 },
+        ],
+        // Into smoke and out of it: a breathy rising hiss with a shimmer.
+        ["boss-vanish"] =
+        [
+            new() { Wave = Waveform.Noise, Frequency = 3000f, Slide = 18f, Attack = 0.08f, Decay = 0.1f, Sustain = 0.5f, Hold = 0.15f, Release = 0.15f, HighPass = 900f, LowPass = 6000f, Volume = 0.45f, Seed = 139 },
+            new() { Wave = Waveform.Triangle, Frequency = 600f, Slide = 24f, VibratoDepth = 0.5f, VibratoRate = 18f, Attack = 0.05f, Decay = 0.1f, Sustain = 0.4f, Hold = 0.15f, Release = 0.15f, Volume = 0.25f },
+        ],
+        // Stones hurled: a grunt of effort and the scrape of rock.
+        ["boss-throw"] =
+        [
+            new() { Wave = Waveform.Saw, Frequency = 180f, Slide = 10f, Attack = 0.01f, Decay = 0.06f, Sustain = 0.4f, Hold = 0.06f, Release = 0.05f, LowPass = 1500f, Volume = 0.4f },
+            new() { Wave = Waveform.Noise, Frequency = 1800f, VibratoDepth = 4f, VibratoRate = 40f, Attack = 0.02f, Decay = 0.08f, Sustain = 0.3f, Hold = 0.08f, Release = 0.1f, LowPass = 2600f, Volume = 0.4f, Seed = 141, Delay = 0.1f },
+        ],
+        // A stone shatters: a dry crack and falling grit.
+        ["boss-stone-break"] =
+        [
+            new() { Wave = Waveform.Noise, Frequency = 3500f, Attack = 0.001f, Decay = 0.05f, Sustain = 0.2f, Hold = 0.02f, Release = 0.12f, HighPass = 700f, Volume = 0.55f, Seed = 143 },
+            new() { Wave = Waveform.Sine, Frequency = 220f, Slide = -40f, Attack = 0.001f, Decay = 0.06f, Sustain = 0f, Hold = 0f, Release = 0.02f, Volume = 0.4f },
+        ],
+        // The dash: a roar and a gust rushing past.
+        ["boss-dash"] =
+        [
+            new() { Wave = Waveform.Saw, Frequency = 110f, Slide = 6f, VibratoDepth = 1.5f, VibratoRate = 26f, Attack = 0.02f, Decay = 0.1f, Sustain = 0.6f, Hold = 0.3f, Release = 0.15f, LowPass = 1300f, Volume = 0.5f },
+            new() { Wave = Waveform.Noise, Frequency = 2500f, Slide = -12f, Attack = 0.1f, Decay = 0.1f, Sustain = 0.5f, Hold = 0.2f, Release = 0.2f, HighPass = 500f, LowPass = 5000f, Volume = 0.35f, Seed = 145 },
+        ],
+        // The super attack's wave: a rush of fire called up.
+        ["boss-super"] =
+        [
+            new() { Wave = Waveform.Noise, Frequency = 1200f, Slide = 12f, Attack = 0.05f, Decay = 0.15f, Sustain = 0.5f, Hold = 0.2f, Release = 0.25f, LowPass = 2200f, Volume = 0.5f, Seed = 147 },
+            new() { Wave = Waveform.Saw, Frequency = 73f, Slide = 4f, Attack = 0.03f, Decay = 0.1f, Sustain = 0.6f, Hold = 0.3f, Release = 0.2f, LowPass = 700f, Volume = 0.45f },
+        ],
+        // A pillar of flame bursting up out of the ground.
+        ["boss-flame-rise"] =
+        [
+            new() { Wave = Waveform.Noise, Frequency = 900f, Slide = 30f, Attack = 0.01f, Decay = 0.1f, Sustain = 0.6f, Hold = 0.35f, Release = 0.3f, LowPass = 3000f, Volume = 0.55f, Seed = 149 },
+            new() { Wave = Waveform.Noise, Frequency = 7000f, VibratoDepth = 10f, VibratoRate = 9f, Attack = 0.02f, Decay = 0.1f, Sustain = 0.3f, Hold = 0.3f, Release = 0.2f, HighPass = 3000f, Volume = 0.2f, Seed = 151 },
+            new() { Wave = Waveform.Sine, Frequency = 70f, Slide = -20f, Attack = 0.002f, Decay = 0.2f, Sustain = 0f, Hold = 0f, Release = 0.05f, Volume = 0.6f },
+        ],
+        // Fire bombs summoned: a rising warning wail.
+        ["boss-bombs-ready"] =
+        [
+            new() { Wave = Waveform.Square, Duty = 0.3f, Frequency = 440f, Slide = 14f, VibratoDepth = 0.6f, VibratoRate = 12f, Attack = 0.02f, Decay = 0.08f, Sustain = 0.6f, Hold = 0.45f, Release = 0.1f, LowPass = 3000f, Volume = 0.3f },
+            new() { Wave = Waveform.Noise, Frequency = 1500f, Attack = 0.1f, Decay = 0.2f, Sustain = 0.3f, Hold = 0.3f, Release = 0.1f, LowPass = 2000f, Volume = 0.25f, Seed = 153 },
+        ],
+        // ... and let go: a falling whistle.
+        ["boss-bombs-drop"] =
+        [
+            new() { Wave = Waveform.Triangle, Frequency = 1400f, Slide = -30f, Attack = 0.005f, Decay = 0.05f, Sustain = 0.7f, Hold = 0.3f, Release = 0.05f, Volume = 0.35f },
+        ],
+        // The dive's wind-up: wind drawn in, building.
+        ["boss-dive-windup"] =
+        [
+            new() { Wave = Waveform.Noise, Frequency = 1500f, Slide = 24f, VibratoDepth = 3f, VibratoRate = 8f, Attack = 0.3f, Decay = 0.2f, Sustain = 0.7f, Hold = 0.3f, Release = 0.1f, HighPass = 500f, LowPass = 5000f, Volume = 0.45f, Seed = 155 },
+            new() { Wave = Waveform.Triangle, Frequency = 300f, Slide = 20f, Attack = 0.3f, Decay = 0.1f, Sustain = 0.5f, Hold = 0.4f, Release = 0.1f, Volume = 0.25f },
+        ],
+        // The dive itself: a shriek of air.
+        ["boss-dive"] =
+        [
+            new() { Wave = Waveform.Noise, Frequency = 4500f, Slide = -20f, Attack = 0.01f, Decay = 0.08f, Sustain = 0.6f, Hold = 0.25f, Release = 0.1f, HighPass = 1500f, Volume = 0.45f, Seed = 157 },
+            new() { Wave = Waveform.Saw, Frequency = 260f, Slide = -24f, Attack = 0.01f, Decay = 0.08f, Sustain = 0.5f, Hold = 0.2f, Release = 0.08f, LowPass = 2200f, Volume = 0.3f },
+        ],
+        // ... and the ground it hits: a boom and stones raining back.
+        ["boss-dive-impact"] =
+        [
+            new() { Wave = Waveform.Sine, Frequency = 70f, Slide = -36f, Attack = 0.001f, Decay = 0.3f, Sustain = 0f, Hold = 0f, Release = 0.08f, Volume = 1f },
+            new() { Wave = Waveform.Noise, Frequency = 1200f, Slide = -20f, Attack = 0.001f, Decay = 0.2f, Sustain = 0.3f, Hold = 0.1f, Release = 0.3f, LowPass = 2000f, Volume = 0.6f, Seed = 159 },
+        ],
+        // A ring of embers flung out: a whoosh with crackle.
+        ["boss-spread"] =
+        [
+            new() { Wave = Waveform.Noise, Frequency = 2000f, Slide = 16f, Attack = 0.02f, Decay = 0.1f, Sustain = 0.4f, Hold = 0.1f, Release = 0.15f, HighPass = 400f, LowPass = 4500f, Volume = 0.45f, Seed = 161 },
+            new() { Wave = Waveform.Noise, Frequency = 8000f, VibratoDepth = 12f, VibratoRate = 25f, Attack = 0.01f, Decay = 0.1f, Sustain = 0.2f, Hold = 0.1f, Release = 0.1f, HighPass = 3500f, Volume = 0.2f, Seed = 163 },
+        ],
+        // The stamp that sends the whirlwinds: a ground-shaking thump.
+        ["boss-stamp"] =
+        [
+            new() { Wave = Waveform.Sine, Frequency = 60f, Slide = -30f, Attack = 0.001f, Decay = 0.28f, Sustain = 0f, Hold = 0f, Release = 0.06f, Volume = 1f },
+            new() { Wave = Waveform.Noise, Frequency = 700f, Attack = 0.001f, Decay = 0.15f, Sustain = 0.2f, Hold = 0.05f, Release = 0.2f, LowPass = 1000f, Volume = 0.55f, Seed = 165 },
+        ],
+        // A whirlwind setting off along the ground: a rising, swirling hiss.
+        ["boss-whirlwind"] =
+        [
+            new() { Wave = Waveform.Noise, Frequency = 2200f, VibratoDepth = 6f, VibratoRate = 7f, Attack = 0.1f, Decay = 0.2f, Sustain = 0.5f, Hold = 0.4f, Release = 0.3f, HighPass = 600f, LowPass = 4000f, Volume = 0.45f, Seed = 167 },
+        ],
+        // The crescent blade hurled: a ringing steel whirr.
+        ["boss-blade-throw"] =
+        [
+            new() { Wave = Waveform.Square, Duty = 0.15f, Frequency = 880f, VibratoDepth = 2f, VibratoRate = 20f, Attack = 0.005f, Decay = 0.1f, Sustain = 0.4f, Hold = 0.3f, Release = 0.2f, LowPass = 5000f, Volume = 0.25f },
+            new() { Wave = Waveform.Noise, Frequency = 3500f, VibratoDepth = 6f, VibratoRate = 20f, Attack = 0.01f, Decay = 0.1f, Sustain = 0.4f, Hold = 0.3f, Release = 0.15f, HighPass = 1500f, Volume = 0.3f, Seed = 169 },
+        ],
+        // ... and caught again: a clean metallic clack.
+        ["boss-blade-catch"] =
+        [
+            new() { Wave = Waveform.Square, Duty = 0.25f, Frequency = 1200f, Slide = -10f, Attack = 0.001f, Decay = 0.04f, Sustain = 0.2f, Hold = 0.02f, Release = 0.15f, LowPass = 6000f, Volume = 0.3f },
+            new() { Wave = Waveform.Noise, Frequency = 5000f, Attack = 0.001f, Decay = 0.02f, Sustain = 0f, Hold = 0f, Release = 0.01f, HighPass = 2000f, Volume = 0.3f, Seed = 171 },
+        ],
+        // A mission star lighting on the finish panel: a bright chime.
+        ["boss-star"] =
+        [
+            .. Melody(Bell, 0.05f, "E5", "B5", "E6"),
         ],
     };
 

@@ -60,8 +60,11 @@ public static class MenuScreens
         menu.SaveMe = SaveMeScreen(canvas, art);
         menu.GameFinish = FinishScreen(canvas, menu, art);
         menu.GameOverPanel = GameOverScreen(canvas, art);
+        menu.SpineReward = Meta.Economy.EconomyPanels.LuckySpinPanel(canvas,
+            Profile.DesignerDefaults.Of(scene.Host)?.economy?.LuckySpin ?? []).SceneObject;
         menu.TimeUpBanner = TimeUpScreen(canvas, art);
         menu.Loading = LoadingScreen(canvas, menu, art);
+        Meta.Economy.EconomyPanels.RewardToastPanel(canvas);
         foreach (var panel in new[] { menu.GUI, menu.Startmenu, menu.GamePause, menu.SaveMe, menu.GameFinish, menu.GameOverPanel, menu.TimeUpBanner, menu.Loading })
             panel.SetActive(false);
 
@@ -154,6 +157,7 @@ public static class MenuScreens
         watch.buttonVideo = skip.SceneObject;
         skip.Clicked += watch.WatchAd;
         menu.passLevelButton = skip.SceneObject;
+        Bosses.BossScreens.BossBar(hud.Transform);
         return hud;
     }
 
@@ -369,6 +373,7 @@ public static class MenuScreens
         var boss = Node(b, "BossHolder", Top, new Vector2(0f, 130f), new Vector2(800f, 130f));
         boss.GetComponent<UiRect>()!.Pivot = Top;
         Text(boss.Transform, "Text", "Boss defeated!", Centre, Vector2.Zero, new Vector2(800f, 110f), 72f, Palette.ToColor(Palette.GoldLight));
+        Bosses.BossScreens.Result(boss);
         boss.SetActive(false);
         finish.BossHolder = boss;
 
@@ -402,7 +407,10 @@ public static class MenuScreens
 
         // The notices come down over the counters, below the headings, which stay in sight.
         finish.ClaimWeaponSkin = Board(screen.Transform, "ClaimWeaponSkin", art, "A new weapon!", "The first win earns the spear.\nIt is yours from the next level on.", "Take it", finish.CloseClaim, NoticeDrop);
-        finish.Shop = Board(screen.Transform, "Shop", art, "Shop", "The shop opens soon.\nKeep your coins!", "Close", finish.HideShop, NoticeDrop);
+        // The coin economy's pieces: the chest of a first win, the shop, and the panels its purchases may open.
+        finish.chest = Meta.Economy.EconomyPanels.Chest(b);
+        finish.Shop = Meta.Economy.EconomyPanels.Shop(screen.Transform, supplies: true, closed: finish.HideShop).SceneObject;
+        Meta.Economy.EconomyPanels.CoinShortage(screen.Transform);
 
         var bank = GameContent.Sounds;
         finish.soundScroll1 = Clip(bank, SoundNames.ScrollReveal[0]);
