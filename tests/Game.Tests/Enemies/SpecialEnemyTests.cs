@@ -8,7 +8,7 @@ namespace Scrollbound.Game.Tests.Enemies;
 /// <summary>
 /// The special enemies' timed steps and edge cases, each on a bare field: the hornet's sting rate and when it does
 /// not sting, the spider's drop and climb times, the mole that cannot be hit while hidden, the frog that turns at
-/// a wall, the cart that turns at its end point and never without one.
+/// a wall and is held by a freezing mine, the cart that turns at its end point and never without one.
 /// </summary>
 public class SpecialEnemyTests
 {
@@ -121,6 +121,30 @@ public class SpecialEnemyTests
         Assert.True(w.Host.TickUntil(() => frog.JumpCount == 2, 300));
         Assert.Equal(-1f, frog.direction.X);
         Assert.True(frog.velocity.X < 0f);
+    }
+
+    [Fact]
+    public void A_frog_frozen_by_a_freezing_mine_stops_hopping_until_it_thaws()
+    {
+        using var w = new GroundedWorld(heroAt: new Vector2(1f, 2f));
+        var frog = Place<JumpingEnemy>(w, SpecialTemplates.Jumper, new Vector2(20f, 2f), f =>
+        {
+            f.waitMin = f.waitMax = 0.2f;
+            f.health = 1e6f;
+        });
+        Assert.True(w.Host.TickUntil(() => frog.JumpCount == 1 && frog.controller!.collisions.below, 300));
+        // A mine where it landed, set off.
+        var mine = Place<Scrollbound.Game.LevelObjects.Miner>(w, Scrollbound.Game.Enemies.SoldierTemplates.Mine, frog.Transform.Position2D,
+            m => m.canFreezeEnemy = true);
+        w.Host.Tick();
+        mine.TakeDamage(1, Vector2.Zero, null, Vector3.Zero);
+        w.Host.Tick();
+        Assert.Equal(Scrollbound.Game.Enemies.StatusEffect.Freeze, frog.enemyEffect);
+        int hops = frog.JumpCount;
+        // Frozen for timeFreeze − 1 s (the soldiers' rule), with its crouch clip stopped.
+        w.Host.Tick((int)((frog.timeFreeze - 1f) * 60f) - 10);
+        Assert.Equal(hops, frog.JumpCount);
+        Assert.True(w.Host.TickUntil(() => frog.JumpCount > hops, 120), "the thawed frog never hopped again");
     }
 
     [Theory]
