@@ -460,6 +460,80 @@ public static class SoundEffects
         [
             new() { Wave = Waveform.Square, Duty = 0.25f, Frequency = 520f, Slide = 36f, Attack = 0.002f, Decay = 0.03f, Sustain = 0.4f, Hold = 0.04f, Release = 0.05f, LowPass = 5000f, Volume = 0.3f },
         ],
+        // ---- the special enemies ----
+        // The hornet hit: a sharp buzz bent up.
+        ["flyer-hurt"] =
+        [
+            new() { Wave = Waveform.Saw, Frequency = 340f, Slide = 200f, VibratoDepth = 8f, VibratoRate = 40f, Attack = 0.002f, Decay = 0.08f, Sustain = 0f, Hold = 0f, Release = 0.03f, LowPass = 3500f, Volume = 0.3f },
+        ],
+        // The hornet down: its buzz winding down as it drops.
+        ["flyer-die"] =
+        [
+            new() { Wave = Waveform.Saw, Frequency = 420f, Slide = -520f, VibratoDepth = 12f, VibratoRate = 36f, Attack = 0.002f, Decay = 0.35f, Sustain = 0f, Hold = 0f, Release = 0.05f, LowPass = 3000f, Volume = 0.3f },
+            new() { Wave = Waveform.Noise, Frequency = 1600f, Attack = 0.001f, Decay = 0.04f, Sustain = 0f, Hold = 0f, Release = 0.02f, LowPass = 2500f, Volume = 0.25f, Seed = 121 },
+        ],
+        // The spider letting go: a quick falling zip of silk.
+        ["spider-drop"] =
+        [
+            new() { Wave = Waveform.Noise, Frequency = 5200f, Slide = -70f, Attack = 0.003f, Decay = 0.12f, Sustain = 0f, Hold = 0f, Release = 0.03f, HighPass = 1800f, LowPass = 7000f, Volume = 0.3f, Seed = 123 },
+            new() { Wave = Waveform.Sine, Frequency = 1400f, Slide = -160f, Attack = 0.002f, Decay = 0.1f, Sustain = 0f, Hold = 0f, Release = 0.02f, Volume = 0.15f },
+        ],
+        // The spider's end: a dry squeal and a small crunch.
+        ["spider-die"] =
+        [
+            new() { Wave = Waveform.Square, Duty = 0.125f, Frequency = 1500f, Slide = -800f, Attack = 0.001f, Decay = 0.15f, Sustain = 0f, Hold = 0f, Release = 0.03f, LowPass = 5000f, Volume = 0.25f },
+            new() { Wave = Waveform.Noise, Frequency = 2500f, Attack = 0.001f, Decay = 0.05f, Sustain = 0f, Hold = 0f, Release = 0.02f, LowPass = 4000f, Volume = 0.3f, Seed = 125, Delay = 0.12f },
+        ],
+        // The mole's toss: a grunt and a whistle of air.
+        ["mole-throw"] =
+        [
+            new() { Wave = Waveform.Triangle, Frequency = 220f, Slide = 80f, Attack = 0.005f, Decay = 0.06f, Sustain = 0f, Hold = 0f, Release = 0.02f, Volume = 0.35f },
+            new() { Wave = Waveform.Noise, Frequency = 2400f, Slide = 50f, Attack = 0.02f, Decay = 0.1f, Sustain = 0f, Hold = 0f, Release = 0.03f, HighPass = 800f, LowPass = 5000f, Volume = 0.25f, Seed = 127, Delay = 0.03f },
+        ],
+        // The mole hit: a short squeak.
+        ["mole-hurt"] =
+        [
+            new() { Wave = Waveform.Square, Duty = 0.25f, Frequency = 900f, Slide = -600f, Attack = 0.001f, Decay = 0.07f, Sustain = 0f, Hold = 0f, Release = 0.02f, LowPass = 4000f, Volume = 0.3f },
+        ],
+        // The mole's end: a sinking whine and the patter of stones.
+        ["mole-die"] =
+        [
+            new() { Wave = Waveform.Square, Duty = 0.3f, Frequency = 700f, Slide = -450f, VibratoDepth = 20f, VibratoRate = 12f, Attack = 0.002f, Decay = 0.3f, Sustain = 0f, Hold = 0f, Release = 0.05f, LowPass = 3000f, Volume = 0.28f },
+            new() { Wave = Waveform.Noise, Frequency = 1200f, VibratoDepth = 6f, VibratoRate = 25f, Attack = 0.005f, Decay = 0.15f, Sustain = 0f, Hold = 0f, Release = 0.05f, LowPass = 2000f, Volume = 0.3f, Seed = 129, Delay = 0.2f },
+        ],
+        // The frog's leap: a rubbery boing.
+        ["frog-jump"] =
+        [
+            new() { Wave = Waveform.Sine, Frequency = 180f, Slide = 140f, VibratoDepth = 6f, VibratoRate = 18f, Attack = 0.003f, Decay = 0.12f, Sustain = 0f, Hold = 0f, Release = 0.03f, Volume = 0.45f },
+        ],
+        // The frog hit: a short croak.
+        ["frog-hurt"] =
+        [
+            new() { Wave = Waveform.Square, Duty = 0.4f, Frequency = 140f, VibratoDepth = 30f, VibratoRate = 45f, Attack = 0.003f, Decay = 0.1f, Sustain = 0f, Hold = 0f, Release = 0.03f, LowPass = 1600f, Volume = 0.35f },
+        ],
+        // The frog's end: a long, falling croak.
+        ["frog-die"] =
+        [
+            new() { Wave = Waveform.Square, Duty = 0.4f, Frequency = 160f, Slide = -70f, VibratoDepth = 30f, VibratoRate = 40f, Attack = 0.003f, Decay = 0.35f, Sustain = 0f, Hold = 0f, Release = 0.05f, LowPass = 1500f, Volume = 0.35f },
+        ],
+        // The cart breaking loose: an iron clang and a scrape.
+        ["cart-show-up"] =
+        [
+            new() { Wave = Waveform.Square, Duty = 0.5f, Frequency = 620f, Slide = -40f, VibratoDepth = 4f, VibratoRate = 30f, Attack = 0.001f, Decay = 0.25f, Sustain = 0f, Hold = 0f, Release = 0.08f, LowPass = 3500f, Volume = 0.3f },
+            new() { Wave = Waveform.Noise, Frequency = 3000f, Slide = -30f, Attack = 0.01f, Decay = 0.3f, Sustain = 0.1f, Hold = 0.05f, Release = 0.1f, HighPass = 900f, LowPass = 5000f, Volume = 0.3f, Seed = 131 },
+        ],
+        // The cart rolling: a low rumble with the click of rail joints. A loop (see Loops).
+        ["cart-rumble"] =
+        [
+            Looped(new() { Wave = Waveform.Noise, Frequency = 380f, VibratoDepth = 3f, VibratoRate = 5f, LowPass = 600f, Volume = 0.45f, Seed = 133 }, CartRumbleLoop),
+            Looped(new() { Wave = Waveform.Square, Duty = 0.1f, Frequency = 60f, VibratoDepth = 2f, VibratoRate = 2.5f, LowPass = 400f, Volume = 0.2f }, CartRumbleLoop),
+        ],
+        // The goldfish bursting: a wet plop and a spray of drops.
+        ["fish-splash"] =
+        [
+            new() { Wave = Waveform.Sine, Frequency = 600f, Slide = -300f, Attack = 0.002f, Decay = 0.08f, Sustain = 0f, Hold = 0f, Release = 0.02f, Volume = 0.4f },
+            new() { Wave = Waveform.Noise, Frequency = 6000f, Attack = 0.005f, Decay = 0.2f, Sustain = 0f, Hold = 0f, Release = 0.05f, HighPass = 2500f, Volume = 0.25f, Seed = 135, Delay = 0.03f },
+        ],
         // ---- switches, breakables and collectibles ----
         // A bundle of darts: two quick metallic ticks and a rising chirp.
         ["dart-pickup"] =
@@ -854,7 +928,7 @@ public static class SoundEffects
 
     // ---- loops ----
     // Loop lengths in seconds, each holding whole cycles of its voices' wobbles.
-    private const float WallSlideLoop = 0.48f, GrindLoop = 0.8f, WaterLoop = 1.2f, FireLoop = 1f, ArenaAlarmLoop = 0.8f;
+    private const float WallSlideLoop = 0.48f, GrindLoop = 0.8f, WaterLoop = 1.2f, FireLoop = 1f, ArenaAlarmLoop = 0.8f, CartRumbleLoop = 0.8f;
     /// <summary>How far a looping voice runs past the loop's end onto its start: the length of the crossfade.</summary>
     private const float LoopOverlap = 0.04f;
 
@@ -873,6 +947,7 @@ public static class SoundEffects
         ["water-loop"] = WaterLoop,
         ["fire-loop"] = FireLoop,
         ["arena-alarm"] = ArenaAlarmLoop,
+        ["cart-rumble"] = CartRumbleLoop,
     };
 
     /// <summary>Renders one effect by name.</summary>

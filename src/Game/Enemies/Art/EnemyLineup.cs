@@ -22,7 +22,7 @@ public static class EnemyLineup
 
     /// <summary>
     /// The hero (for scale) and every foe's first frame of a clip ("Idle", "Walk", "Attack", "Hurt"; a kind
-    /// without it shows its idle), each cut so its feet are on its bottom row.
+    /// without it shows its idle, the special enemies their nearest), each cut so its feet are on its bottom row.
     /// </summary>
     public static List<(string Name, PixelCanvas Picture)> Figures(ArtBook book, string clip = "Idle")
     {
@@ -61,6 +61,13 @@ public static class EnemyLineup
             var frame = frames[name == Monsters.MonsterAnimations.Fire ? frames.Length / 2 : 0];
             // What flies or hangs is pivoted at its middle: shown resting on the ground by its lowest pixel.
             list.Add((Monsters.MonsterArt.KindName(kind), Monsters.MonsterArt.PivotOf(kind).Y > 0f ? ToLowestPixel(Canvas(frame)) : Feet(frame)));
+        }
+        foreach (var (_, kind) in Specials.SpecialTemplates.Kinds)
+        {
+            var frame = Specials.Art.SpecialsArt.Shared.Frames(kind, Specials.SpecialAnimations.LineupClip(kind, clip))[0];
+            // Those in the air and the water are shown whole (their pivot is their middle).
+            bool whole = kind is Specials.SpecialKind.Flyer or Specials.SpecialKind.Spider or Specials.SpecialKind.Fish;
+            list.Add((Specials.Art.SpecialsArt.Name(kind), whole ? Canvas(frame) : Feet(frame)));
         }
         return list;
     }
