@@ -5,16 +5,18 @@ using Scrollbound.Engine.Input;
 using Scrollbound.Game.Core;
 using Scrollbound.Game.Enemies.Hazards;
 using Scrollbound.Game.Enemies.Monsters;
+using Scrollbound.Game.Enemies.Specials;
 using Scrollbound.Game.Level;
 using Scrollbound.Game.Tests.Level;
 
 namespace Scrollbound.Game.Tests.Enemies;
 
 /// <summary>
-/// The monsters' test ground (content/levels/test/monsters.tmj) and its replay: every kind is met on the way to the
-/// flag (the walkers, the toad's spit, the snail hiding and coming back, the bird's chase, the fish's leap, the rope
-/// creature's swing, the ambush, the fireball, the flame runner and the flame jet), kills and points count by each
-/// family's rule; and the trigger mistakes the level check refuses.
+/// The monsters' test ground (content/levels/test/monsters.tmj), which holds every walking, small and special
+/// monster and fire hazard, and its replay: every kind is met on the way to the flag (the walkers, the toad's spit,
+/// the snail hiding and coming back, the bird's chase, the fish's leap, the rope creature's swing, the ambush, the
+/// fireball, the flame runner, the flame jet; the hornet, the spider, the mole, the frog, the cart, the goldfish),
+/// kills and points count by each family's rule; and the trigger mistakes the level check refuses.
 /// </summary>
 public sealed class MonstersMapTests
 {
@@ -46,8 +48,16 @@ public sealed class MonstersMapTests
         var fireball = All<Fireball>(f.Host).Single();
         var runner = All<FlameRunner>(f.Host).Single();
         var jet = All<FlameJet>(f.Host).Single();
+        var hornet = All<PatrolFlyer>(f.Host).Single();
+        var spider = All<ThreadSpider>(f.Host).Single();
+        var mole = All<PopUpThrower>(f.Host).Single();
+        var frog = All<JumpingEnemy>(f.Host).Single();
+        var cart = All<TrackCharger>(f.Host).Single();
+        var goldfish = All<FishTarget>(f.Host).Single();
 
         bool birdChased = false, ropeSwung = false, hiddenBeforeAmbush = true, fireballOut = false, snailStillWhileHidden = true;
+        bool hornetHurt = false, spiderDropped = false, moleUp = false, cartRan = false;
+        var frogWays = new HashSet<float>();
         float shellX = float.NaN;
         for (int t = 0; t < script.LastTick + 600 && f.Manager.State != GameState.Finish; t++)
         {
@@ -63,6 +73,11 @@ public sealed class MonstersMapTests
                 snailStillWhileHidden &= MathF.Abs(snail.Transform.Position.X - shellX) < 0.01f;
             }
             else shellX = float.NaN;
+            hornetHurt |= !hornet.IsDestroyed && hornet.currentHealth < hornet.health;
+            spiderDropped |= !spider.IsDestroyed && spider.cycleRunning && spider.Transform.Position.Y < spider.topPoint.Y - 1f;
+            moleUp |= !mole.IsDestroyed && mole.IsShown;
+            if (!frog.IsDestroyed && !frog.isDead) frogWays.Add(frog.direction.X);
+            cartRan |= !cart.IsDestroyed && cart.SceneObject.ActiveSelf && cart.isMovingBack;
         }
         Assert.Equal(GameState.Finish, f.Manager.State);
 
@@ -82,9 +97,35 @@ public sealed class MonstersMapTests
         Assert.True(runner.IsPutOut, "the flame runner woke and was put out");
         Assert.True(jet.Burns >= 1, "the flame jet burnt the hero");
 
-        // Walking monsters are kills; the fish and the rope creature score points instead.
-        Assert.Equal(5, f.Manager.numberEnemyKill);
+        // The special enemies, each doing its trick.
+        Assert.True(hornetHurt && hornet.IsDestroyed, "the hornet was shot down");
+        Assert.True(spiderDropped && spider.IsDestroyed, "the spider dropped and was struck off its thread");
+        Assert.True(moleUp && mole.IsDestroyed, "the mole popped up and fell");
+        Assert.True(frog.JumpCount >= 4 && frogWays.Count == 2 && frog.IsDestroyed, $"the frog hopped {frog.JumpCount} times, ways {frogWays.Count}");
+        Assert.True(cartRan && cart.ReturnCount == 1, "the cart charged and came back");
+        Assert.True(goldfish.IsDestroyed, "the goldfish was burst");
+
+        // Walking monsters, the spider, the mole and the frog are kills; the fish and the rope creature score points
+        // instead; the hornet and the goldfish are neither.
+        Assert.Equal(8, f.Manager.numberEnemyKill);
         Assert.Equal(fish.scoreRewarded + rope.scoreRewarded, f.Manager.Point);
+    }
+
+    [Fact]
+    public void The_ground_holds_every_monster_and_special_kind_and_passes_the_level_check()
+    {
+        using var host = new GameHost();
+        LevelValidation.RegisterTemplates(host);
+        var level = new LevelLoader(host).Load(MapFile);
+        string[] ours =
+        [
+            MonsterTemplates.Hedgehog, MonsterTemplates.Toad, MonsterTemplates.Snail, MonsterTemplates.Bird, MonsterTemplates.BirdLookout,
+            MonsterTemplates.Fish, MonsterTemplates.FishTrigger, MonsterTemplates.RopeCreature, MonsterTemplates.RopeTrigger,
+            MonsterTemplates.Ambush, MonsterTemplates.AmbushRock, MonsterTemplates.Fireball, MonsterTemplates.FlameRunner, MonsterTemplates.FlameJet,
+        ];
+        foreach (var path in ours.Concat(SpecialTemplates.Kinds.Select(k => k.Path)))
+            Assert.Contains(level.Objects, o => o.SceneObject.Template?.Path == path);
+        Assert.Null(LevelValidation.Check(MapFile));
     }
 
     // (object, properties starting with this are removed, a float it is set to instead (or none), the problem named)
