@@ -83,6 +83,7 @@ public sealed class GhostFile
     /// <summary>Reads a ghost's text; <see cref="FormatException"/> with one clause (no file name) saying what is wrong.</summary>
     public static GhostFile Parse(string text)
     {
+        if (text.Length == 0) throw new FormatException("it is empty");
         var lines = text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n');
         int at = 0;
         string Next(string what)

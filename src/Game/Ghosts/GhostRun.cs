@@ -46,6 +46,7 @@ public sealed class GhostRun : Script
     private GhostFile? _best;
     private readonly List<GhostFrame> _frames = new();
     private readonly List<GhostSplit> _splits = new();
+    private readonly List<float> _deltas = new();
     private InputRecorder? _input;
     private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
     private Animator? _spritesOf;
@@ -65,8 +66,8 @@ public sealed class GhostRun : Script
     public float Clock => _clock;
     /// <summary>The kept run's frame the ghost shows now, or null while there is none.</summary>
     public GhostFrame? Shown { get; private set; }
-    /// <summary>The difference from the ghost at the last split (negative: ahead), null before one or without a ghost.</summary>
-    public float? LastDelta { get; private set; }
+    /// <summary>The differences from the ghost at each split so far, the flag last (negative: ahead); none without a ghost.</summary>
+    public IReadOnlyList<float> Deltas => _deltas;
     /// <summary>Whether this attempt was kept as the new best.</summary>
     public bool KeptAsBest { get; private set; }
 
@@ -160,14 +161,15 @@ public sealed class GhostRun : Script
 
     private void ShowSplit(string label, float seconds, float? ghostSeconds)
     {
-        LastDelta = ghostSeconds is { } g ? seconds - g : null;
+        float? delta = ghostSeconds is { } g ? seconds - g : null;
+        if (delta is { } known) _deltas.Add(known);
         if (splitBoard == null) return;
         splitBoard.SetActive(true);
         _splitShown = SplitShowSeconds;
         if (splitText != null) splitText.Text = label + "  " + GhostStore.TimeText(seconds);
         if (deltaText == null) return;
-        deltaText.SceneObject.SetActive(LastDelta != null);
-        if (LastDelta is not { } d) return;
+        deltaText.SceneObject.SetActive(delta != null);
+        if (delta is not { } d) return;
         string text = GhostStore.DeltaText(d);
         deltaText.Text = text;
         deltaText.Color = text[0] == '-' ? Ahead : text[0] == '+' ? Behind : MenuWidgets.Cream;
