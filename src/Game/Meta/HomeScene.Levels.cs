@@ -105,8 +105,8 @@ public static partial class HomeScene
             // Shown with the number: a locked level shows neither.
             var choice = button.GetComponent<TimerLevelButton>()!;
             limit.Transform.SetParent(choice.TextLevel!.Transform, worldPositionStays: false);
-            // The best time kept for the level, just below the button.
-            choice.bestText = Text(button.Transform, "Best", "", Bottom, new Vector2(0f, 40f), new Vector2(240f, 40f), 30f, Cream);
+            // The best time kept for the level, in the gap just below the button.
+            choice.bestText = Text(button.Transform, "Best", "", Bottom, new Vector2(0f, 4f), new Vector2(240f, 40f), 28f, Cream);
             choice.bestText.GetComponent<UiRect>()!.Pivot = Top;
         }
         BackButton(b, () => home.OpenTimerWord(false));
