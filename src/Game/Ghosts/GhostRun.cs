@@ -75,7 +75,8 @@ public sealed class GhostRun : Script
     {
         if (level <= 0) level = PlayerProfile.Of(this).LevelTimer;
         _best = GhostStore.Load(Host, level);
-        if (_best != null) _frames.Capacity = _best.Frames.Count + 600;
+        // Room for the whole limit (and the kept run) at once, so recording never grows the list mid-level.
+        _frames.Capacity = Math.Max(_best?.Frames.Count ?? 0, LimitSeconds(level) * 60) + 600;
         ghost?.SceneObject.SetActive(false);
         splitBoard?.SetActive(false);
 
@@ -86,6 +87,12 @@ public sealed class GhostRun : Script
         Player.Controls.ControlsMap.Of(Host).WriteInto(_input.Script);
         Settings.PlayerSettings.Of(Host).WriteInto(_input.Script);
         _input.Attach(Host.Input);
+    }
+
+    private static int LimitSeconds(int level)
+    {
+        try { return TimerLevelCurrent.Load(Core.ContentPaths.Data()).LimitOf(level); }
+        catch (Exception e) when (e is ArgumentOutOfRangeException or FormatException or IOException) { return 0; }
     }
 
     protected override void OnDestroy()
@@ -105,9 +112,6 @@ public sealed class GhostRun : Script
             if (gm.State == GameState.Menu) return;
             _started = true;
             _checkpoint = gm.currentCheckpoint;
-            // Room for the whole limit at once, so recording never grows the list mid-level.
-            int ticks = (int)((Level.Hud?.timerLevel ?? 0f) * 60f) + 600;
-            if (_frames.Capacity < ticks) _frames.Capacity = ticks;
         }
         float dt = Time.DeltaTime;
         if (dt <= 0f) return;
