@@ -32,7 +32,7 @@ public class MapTypeRegistryTests
         ["level machinery"] =
         [
             "Level.GameManager", "Level.LevelManager", "Level.LevelMapType", "Level.GameMode", "Presentation.SoundManager",
-            "Camera.CameraFollow", "Camera.CameraFadeInEffect",
+            "Camera.CameraFollow", "Camera.CameraFadeInEffect", "LevelObjects.Helpers.RangeActivation",
             // A timer level's ghost and split board.
             "Ghosts.GhostRun",
         ],
@@ -75,11 +75,11 @@ public class MapTypeRegistryTests
         [
             "Level.FootOfArea", "LevelObjects.Bob", "LevelObjects.Collectibles.ScrollPicture", "LevelObjects.FadeInOnShow",
             "LevelObjects.Platforms.SwitcherLook", "LevelObjects.Platforms.WheelRotation", "LevelObjects.Traps.LaserLook",
+            "LevelObjects.Helpers.DarkRoomCover",
         ],
-        // Stand-ins whose own issues bring the behaviour and the map types (falling objects).
+        // Stand-ins whose own issues bring the behaviour and the map types.
         ["stand-ins"] =
         [
-            "LevelObjects.SimpleGravityObject",
             "LevelObjects.Collectibles.SpawnItem",
         ],
     };
