@@ -40,6 +40,8 @@ public sealed class GhostRun : Script
     /// <summary>The HUD's split board and its two texts: where and when ("Checkpoint 1  12.47 s"), and the difference.</summary>
     public SceneObject? splitBoard;
     public UiText? splitText, deltaText;
+    /// <summary>What the difference sits on (shown with it).</summary>
+    public SceneObject? deltaInset;
 
     private LevelContext Level => LevelContext.Of(this);
 
@@ -172,7 +174,7 @@ public sealed class GhostRun : Script
         _splitShown = SplitShowSeconds;
         if (splitText != null) splitText.Text = label + "  " + GhostStore.TimeText(seconds);
         if (deltaText == null) return;
-        deltaText.SceneObject.SetActive(delta != null);
+        (deltaInset ?? deltaText.SceneObject).SetActive(delta != null);
         if (delta is not { } d) return;
         string text = GhostStore.DeltaText(d);
         deltaText.Text = text;

@@ -31,8 +31,11 @@ public static class GhostScreens
             run.splitBoard = board;
             run.splitText = Text(board.Transform, "Split", "", new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(360f, 52f), 36f, Cream, HorizontalAlign.Left);
             run.splitText.GetComponent<UiRect>()!.Pivot = new Vector2(0f, 0.5f);
-            run.deltaText = Text(board.Transform, "Delta", "", new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(170f, 52f), 36f, Cream, HorizontalAlign.Right);
-            run.deltaText.GetComponent<UiRect>()!.Pivot = new Vector2(1f, 0.5f);
+            // The difference sits on a dark inset: green and red text alone were lost on the wood.
+            var inset = Node(board.Transform, "Delta", new Vector2(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(176f, 44f), new Vector2(1f, 0.5f));
+            Shade(inset.Transform, 0.8f).RaycastTarget = false;
+            run.deltaText = Text(inset.Transform, "Text", "", Centre, Vector2.Zero, new Vector2(170f, 44f), 36f, Cream);
+            run.deltaInset = inset;
         }
         runObj.SetActive(true);
         return run;
