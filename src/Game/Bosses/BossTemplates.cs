@@ -206,6 +206,7 @@ public static class BossTemplates
             o.AddComponent<Level.AreaFromShape>();
             o.AddComponent<BossFightTrigger>();
         });
+        Arena.ArenaBossTemplates.Register(host, withArt);
     }
 
     private static WardenBoss CaptainBody(SceneObject o, bool withArt, WardenArt? art, Func<string, AudioClip?> sfx, Func<string, Template?> get)
