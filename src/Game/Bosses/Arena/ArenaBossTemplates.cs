@@ -29,7 +29,9 @@ public static class ArenaBossTemplates
 
     /// <summary>The stone thrower's box (feet at the origin) and the diver's reach round its middle, units.</summary>
     public static readonly Vector2 ThrowerBody = new(1.8f, 2.1f);
-    public const float DiverRadius = 0.8f;
+    public const float DiverRadius = 0.9f;
+    /// <summary>The diver's picture is drawn this much larger than its frames (its span is wider than the stone thrower).</summary>
+    public const float DiverPictureScale = 1.4f;
     /// <summary>The door's size, units.</summary>
     public static readonly Vector2 DoorSize = new(1f, 5f);
 
@@ -73,8 +75,8 @@ public static class ArenaBossTemplates
             touch.IsTrigger = true;
             KinematicMover.Ensure(o);
             var boss = o.AddComponent<DivingBoss>();
-            Looks(o, boss, withArt ? DrawnDiver.Value : BlankDiver.Value, withArt, glowAt: new Vector2(0f, -1f), glowScale: 1.3f);
-            boss.healthBarOffset = new Vector2(0f, 1.45f);
+            Looks(o, boss, withArt ? DrawnDiver.Value : BlankDiver.Value, withArt, glowAt: new Vector2(0f, -1.2f), glowScale: 1.6f, pictureScale: DiverPictureScale);
+            boss.healthBarOffset = new Vector2(0f, 1.9f);
             boss.remainsEffect = get(BossTemplates.Blast);
             boss.windUpSound = sfx(SoundNames.DiverScreech);
             boss.diveSound = sfx(SoundNames.DiverDive);
@@ -105,12 +107,15 @@ public static class ArenaBossTemplates
     }
 
     // The body's picture and clips, the white blink, and the tell glow behind it.
-    private static void Looks(SceneObject o, ArenaBoss boss, AnimatorController controller, bool withArt, Vector2 glowAt, float glowScale)
+    private static void Looks(SceneObject o, ArenaBoss boss, AnimatorController controller, bool withArt, Vector2 glowAt, float glowScale, float pictureScale = 1f)
     {
         SpriteRenderer? sr = null;
         if (withArt)
         {
-            sr = o.AddComponent<SpriteRenderer>();
+            // On a child, so the picture can be drawn larger than its frames without scaling the body's colliders.
+            var picture = o.Scene.CreateObject("Picture", o.Transform);
+            picture.Transform.LocalScale = new Vector3(pictureScale, pictureScale, 1f);
+            sr = picture.AddComponent<SpriteRenderer>();
             sr.SortingOrder = BossTemplates.BodyOrder;
         }
         var anim = o.AddComponent<Animator>();

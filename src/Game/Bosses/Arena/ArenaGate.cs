@@ -32,6 +32,8 @@ public sealed class ArenaGate : HeroTrigger
 {
     /// <summary>How far the door moves each frame, units.</summary>
     public const float StepPerFrame = 0.1f;
+    /// <summary>How near the end a step counts as reaching it, units (rounding of the tenths).</summary>
+    private const float EndSlack = 1e-4f;
 
     /// <summary>Played as the door starts to move.</summary>
     [Authored("sound")] public AudioClip? closeSound;
@@ -81,8 +83,10 @@ public sealed class ArenaGate : HeroTrigger
         if (!isClosing || IsShut || door == null) return;
         var at = door.Position;
         var goal = new Vector3(at.X, ShutHeight, 0f);
-        door.Position = Engine.Maths.MoveTowards(at with { Z = 0f }, goal, StepPerFrame);
+        // The last step lands on the end height itself, so tenths that do not add up exactly cost no extra frame.
+        bool last = Vector3.Distance(at with { Z = 0f }, goal) <= StepPerFrame + EndSlack;
+        door.Position = last ? goal : Engine.Maths.MoveTowards(at with { Z = 0f }, goal, StepPerFrame);
         FramesMoving++;
-        IsShut = door.Position == goal;
+        IsShut = last;
     }
 }

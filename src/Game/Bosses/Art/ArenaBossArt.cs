@@ -7,7 +7,7 @@ namespace Scrollbound.Game.Bosses.Art;
 /// <summary>
 /// The two arena bosses and their gate, drawn in code and baked into one atlas on first use.
 /// <para>
-/// Cragjaw, the stone thrower (96×96 frames, feet at the bottom middle, facing right): a hunched quarry brute,
+/// Cragjaw, the stone thrower (96×112 frames: room for the boulder over his head, feet at the bottom middle, facing right): a hunched quarry brute,
 /// twice the hero's height and three times his breadth, moss-green hide over a huge back, a small tusked head sunk
 /// between his shoulders, long arms ending in fists like boulders, stumpy legs and a hide kilt. His clips: a
 /// breathing idle, the throw (he stoops, heaves a boulder up over his head — the tell — and hurls it on frame 5) and
@@ -23,7 +23,7 @@ namespace Scrollbound.Game.Bosses.Art;
 /// </summary>
 public sealed class ArenaBossArt
 {
-    public const int ThrowerSize = 96, DiverWidth = 88, DiverHeight = 72;
+    public const int ThrowerWidth = 96, ThrowerHeight = 112, DiverWidth = 88, DiverHeight = 72;
     public const int DoorWidth = 32, DoorHeight = 160;
 
     private static readonly Lazy<ArenaBossArt> LazyShared = new(Bake, LazyThreadSafetyMode.ExecutionAndPublication);
@@ -106,9 +106,9 @@ public sealed class ArenaBossArt
 
     private static PixelCanvas Thrower(ThrowerShape p)
     {
-        var c = new PixelCanvas(ThrowerSize, ThrowerSize);
+        var c = new PixelCanvas(ThrowerWidth, ThrowerHeight);
         uint W(uint colour) => p.Flash ? Palette.White : colour;
-        float cx = ThrowerSize / 2f - 4f, ground = ThrowerSize - 1f;
+        float cx = ThrowerWidth / 2f - 4f, ground = ThrowerHeight - 1f;
         float legLen = K * 14f * (1f - 0.55f * p.Kneel);
         var hip = new Vector2(cx, ground - legLen - p.Bob);
         var up = Limb(180f + p.Lean, 1f);
