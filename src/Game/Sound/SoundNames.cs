@@ -97,4 +97,6 @@ public static class SoundNames
         ArenaGateClose = "arena-gate-close";
     /// <summary>The boss fight's tune (also a level tune a map may name: index 5).</summary>
     public const string MusicBoss = MusicPrefix + "boss";
+    /// <summary>The arena bosses' fights: the boss tune, each with its own section (the stone thrower's, the diver's).</summary>
+    public const string MusicBossQuarry = MusicPrefix + "boss-quarry", MusicBossSky = MusicPrefix + "boss-sky";
 }

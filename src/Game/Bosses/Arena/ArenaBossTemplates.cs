@@ -46,7 +46,7 @@ public static class ArenaBossTemplates
         var t = host.Templates;
         AudioClip? sfx(string name) => withArt ? GameContent.Sounds.Effect(name) : null;
         Template? get(string path) => t.TryGet(path, out var x) ? x : null;
-        var music = withArt ? GameContent.Sounds.Clip(SoundNames.MusicBoss) : null;
+        AudioClip? music(string name) => withArt ? GameContent.Sounds.Clip(name) : null;
 
         Add(t, StoneThrower, o =>
         {
@@ -61,15 +61,15 @@ public static class ArenaBossTemplates
             boss.stone = get(BossTemplates.Stone);
             boss.remainsEffect = get(BossTemplates.Smoke);
             boss.throwSound = sfx(SoundNames.ThrowerHeave);
+            boss.fightMusic = music(SoundNames.MusicBossQuarry);
             boss.hurtSound = sfx(SoundNames.ThrowerHurt);
             boss.deathSound = sfx(SoundNames.ThrowerDie);
-            boss.fightMusic = music;
         });
         Add(t, Diver, o =>
         {
             o.Layer = GameLayers.Enemies;
             // Solid, so blows find it; the trigger round it is its touch.
-            o.AddComponent<CircleCollider>().Radius = DiverRadius;
+            o.AddComponent<BoxCollider>().Size = new Vector2(DiverRadius * 1.6f, DiverRadius * 1.4f);
             var touch = o.AddComponent<CircleCollider>();
             touch.Radius = DiverRadius + 0.1f;
             touch.IsTrigger = true;
@@ -82,7 +82,7 @@ public static class ArenaBossTemplates
             boss.diveSound = sfx(SoundNames.DiverDive);
             boss.hurtSound = sfx(SoundNames.DiverHurt);
             boss.deathSound = sfx(SoundNames.DiverDie);
-            boss.fightMusic = music;
+            boss.fightMusic = music(SoundNames.MusicBossSky);
         });
         Add(t, Gate, o =>
         {
