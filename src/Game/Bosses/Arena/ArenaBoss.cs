@@ -41,8 +41,6 @@ public abstract class ArenaBoss : Boss, ICanTakeDamage
     public AudioClip? fightMusic;
     /// <summary>A hurt blink is under way.</summary>
     public bool isBlinking;
-    /// <summary>The glow behind it that tells an attack is coming.</summary>
-    public SpriteRenderer? tellGlow;
 
     protected ArenaBoss()
     {
@@ -102,22 +100,6 @@ public abstract class ArenaBoss : Boss, ICanTakeDamage
         CancelInvoke(nameof(EndBlink));
         Invoke(nameof(EndBlink), HurtBlinkCycles(hurtBlinkSeconds) * 2f * HurtBlinkPhaseSeconds);
         LevelContext.Of(this).Sound?.PlaySfx(hurtSound);
-    }
-
-    /// <summary>Lights the tell glow in <paramref name="colour"/> for <paramref name="seconds"/>.</summary>
-    public void Tell(Color colour, float seconds)
-    {
-        if (tellGlow == null) return;
-        tellGlow.Color = colour;
-        tellGlow.Enabled = true;
-        CancelInvoke(nameof(EndTell));
-        Invoke(nameof(EndTell), seconds);
-    }
-
-    /// <summary>The tell glow goes out.</summary>
-    public void EndTell()
-    {
-        if (tellGlow != null) tellGlow.Enabled = false;
     }
 
     /// <summary>The last blink is over.</summary>

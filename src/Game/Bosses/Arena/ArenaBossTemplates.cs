@@ -48,7 +48,7 @@ public static class ArenaBossTemplates
         Template? get(string path) => t.TryGet(path, out var x) ? x : null;
         AudioClip? music(string name) => withArt ? GameContent.Sounds.Clip(name) : null;
 
-        Add(t, StoneThrower, o =>
+        BossTemplates.Add(t, StoneThrower, o =>
         {
             o.Layer = GameLayers.Enemies;
             var box = o.AddComponent<BoxCollider>();
@@ -57,7 +57,7 @@ public static class ArenaBossTemplates
             var boss = o.AddComponent<StoneThrowerBoss>();
             Looks(o, boss, withArt ? DrawnThrower.Value : BlankThrower.Value, withArt, glowAt: new Vector2(0f, 0f), glowScale: 1.4f);
             boss.healthBarOffset = new Vector2(0f, ThrowerBody.Y + 0.45f);
-            boss.throwPoint = Point(o, "attackPoint", 0.3f, 2.6f);
+            boss.throwPoint = BossTemplates.Point(o, "attackPoint", 0.3f, 2.6f);
             boss.stone = get(BossTemplates.Stone);
             boss.remainsEffect = get(BossTemplates.Smoke);
             boss.throwSound = sfx(SoundNames.ThrowerHeave);
@@ -65,7 +65,7 @@ public static class ArenaBossTemplates
             boss.hurtSound = sfx(SoundNames.ThrowerHurt);
             boss.deathSound = sfx(SoundNames.ThrowerDie);
         });
-        Add(t, Diver, o =>
+        BossTemplates.Add(t, Diver, o =>
         {
             o.Layer = GameLayers.Enemies;
             // Solid, so blows find it; the trigger round it is its touch.
@@ -84,7 +84,7 @@ public static class ArenaBossTemplates
             boss.deathSound = sfx(SoundNames.DiverDie);
             boss.fightMusic = music(SoundNames.MusicBossSky);
         });
-        Add(t, Gate, o =>
+        BossTemplates.Add(t, Gate, o =>
         {
             var area = o.AddComponent<BoxCollider>();
             area.Size = new Vector2(1f, 4f);
@@ -92,7 +92,7 @@ public static class ArenaBossTemplates
             o.AddComponent<Level.AreaFromShape>();
             o.AddComponent<ArenaGate>().closeSound = sfx(SoundNames.ArenaGateClose);
         });
-        Add(t, Door, o =>
+        BossTemplates.Add(t, Door, o =>
         {
             o.Layer = GameLayers.Ground;
             var box = o.AddComponent<BoxCollider>();
@@ -132,17 +132,5 @@ public static class ArenaBossTemplates
         glowSprite.SortingOrder = BossTemplates.GlowOrder;
         glowSprite.Enabled = false;
         boss.tellGlow = glowSprite;
-    }
-
-    private static void Add(TemplateLibrary t, string path, Action<SceneObject> recipe)
-    {
-        if (!t.Contains(path)) t.Register(path, recipe);
-    }
-
-    private static Transform Point(SceneObject o, string name, float x, float y)
-    {
-        var p = o.Scene.CreateObject(name, o.Transform);
-        p.Transform.LocalPosition = new Vector3(x, y, 0f);
-        return p.Transform;
     }
 }
