@@ -32,7 +32,7 @@ public class MapTypeRegistryTests
         ["level machinery"] =
         [
             "Level.GameManager", "Level.LevelManager", "Level.LevelMapType", "Level.GameMode", "Presentation.SoundManager",
-            "Camera.CameraFollow", "Camera.CameraFadeInEffect",
+            "Camera.CameraFollow", "Camera.CameraFadeInEffect", "LevelObjects.Helpers.RangeActivation",
         ],
         // Made by the level from its terrain: every pit's kill zone (a map's own pits need no object).
         ["made from the terrain"] = ["Level.PitFall"],
@@ -55,6 +55,17 @@ public class MapTypeRegistryTests
             "Meta.LevelMapPager", "Meta.LevelMapButton", "Meta.TimerLevelButton", "Meta.WorldButton", "Meta.CharacterCard",
             "Meta.CoinBar", "Meta.ComingSoonNotice", "Meta.ComingSoonList", "Meta.HelperOverlay", "Meta.OpenScene", "Meta.UiFlipbook",
         ],
+        // The coin economy's screens (shop, character shop, wheel, daily calendar, rating, reset), built by the home
+        // scene, and those the level-complete panel shares with it (the toast, the coin-shortage panel, the lucky
+        // spin, the chest).
+        ["economy screens"] =
+        [
+            "Meta.Economy.CharacterCarousel", "Meta.Economy.CharacterInfoPanel", "Meta.Economy.CoinShortagePanel",
+            "Meta.Economy.CongratulationChest", "Meta.Economy.DailyBadge", "Meta.Economy.DailyDayButton", "Meta.Economy.DailyRewardPanel",
+            "Meta.Economy.GachaWheel", "Meta.Economy.ItemShopEntry", "Meta.Economy.LuckySpin", "Meta.Economy.LuckySpinPrize",
+            "Meta.Economy.RatingPanel", "Meta.Economy.ResetData", "Meta.Economy.RewardToast", "Meta.Economy.ShopPanel",
+            "Meta.Economy.SupplyShop", "Meta.Economy.UpgradeRow", "Meta.Economy.WheelPrizeView",
+        ],
         // Other scenes: the engine showcase and the map preview.
         ["other scenes"] = ["Core.Showcase.ShowcaseDirector", "Core.MapPreviewCamera", "Core.QuitOnAnyKey"],
         // The looks of drawn templates, added only when the template is built with its art (maps are checked without).
@@ -62,11 +73,11 @@ public class MapTypeRegistryTests
         [
             "Level.FootOfArea", "LevelObjects.Bob", "LevelObjects.Collectibles.ScrollPicture", "LevelObjects.FadeInOnShow",
             "LevelObjects.Platforms.SwitcherLook", "LevelObjects.Platforms.WheelRotation", "LevelObjects.Traps.LaserLook",
+            "LevelObjects.Helpers.DarkRoomCover",
         ],
-        // Stand-ins whose own issues bring the behaviour and the map types (falling objects).
+        // Stand-ins whose own issues bring the behaviour and the map types.
         ["stand-ins"] =
         [
-            "LevelObjects.SimpleGravityObject",
             "LevelObjects.Collectibles.SpawnItem",
         ],
     };
