@@ -20,7 +20,7 @@ public static class GameStartup
         ContentErrorScreen.Register(host);
         Level.LevelScene.Register(host);
         Meta.SplashScene.Register(host);
-        Meta.OpeningStoryStandIn.Register(host);
+        Story.StoryScenes.Register(host);
         Meta.HomeScene.Register(host);
     }
 
@@ -82,6 +82,9 @@ public static class GameStartup
         // start-up rather than at the first record, so an install is counted even before a level is played.
         _ = Analytics.AnalyticsClient.Of(host);
         // ---- end analytics
+        // The story's data, checked now so a broken file stops the start with its one line (levels' conversations
+        // and tutorials read it too, test maps included).
+        _ = Story.StoryBook.Of(host);
         // The level scene reads which map to open from the profile's run-time values (or the start's test map).
         if (request.Kind == StartKind.Level) profile.levelPlaying = request.Number;
         if (request.Kind == StartKind.TimerLevel) profile.LevelTimer = request.Number;

@@ -38,6 +38,8 @@ public static class LevelValidation
         // ---- Moving platforms ----
         LevelObjects.Platforms.PlatformTemplates.Register(host);
         // ---- end Moving platforms ----
+        // Conversations, tutorial flags, the sentinel and the archivist.
+        Story.StoryTemplates.Register(host);
     }
 
     /// <summary>Null when the map loads, else the one-line message of what is wrong.</summary>

@@ -51,6 +51,7 @@ public static class LevelScene
         // ---- Moving platforms ----
         LevelObjects.Platforms.PlatformTemplates.Register(host, withArt: true);
         // ---- end Moving platforms ----
+        Story.StoryTemplates.Register(host, withArt: true);
 
         GameMode.Ensure(scene);
         scene.CreateObject("Keyboard").AddComponent<TestMapKeys>();
@@ -85,6 +86,9 @@ public static class LevelScene
         texts.GetComponent<FloatingTextManager>()!.overlay = menus.ScreenOverlay;
         Menus.FocusPauseWatcher.Ensure(host);
         // ---- end In-level menus ----
+        // ---- Story and dialogs: the conversation and tutorial panels and the story's map types ----
+        Story.DialogScreens.Build(scene);
+        // ---- end Story and dialogs ----
         // ---- Ads: the run-long ad controller, its companion and the house-ad panel ----
         Monetization.AdsController.Ensure(host);
         // ---- end Ads ----

@@ -69,6 +69,7 @@ public static partial class HomeScene
         home.exitPanel = ExitPanel(canvas, home);
         home.finishGame = FinishedPanel(canvas, home);
         HelpPanel(canvas, root);
+        Story.StoryShelf.Build(canvas);
         home.LoadingScreen = LoadingPanel(canvas, home);
         home.comingSoon = NoticeToast(canvas);
         foreach (var p in new[] { home.StartMenu, home.WorldsChoose, home.LevelMap, home.WorldsTimerChoose, home.Characters, home.Settings,

@@ -78,4 +78,9 @@ public static class SoundNames
     /// <summary>A platform turning back at the end of its path: a soft wooden clunk.</summary>
     public const string PlatformStop = "platform-stop";
     // ---- end Moving platforms ----
+
+    // ---- Story and dialogs ----
+    public const string PageTurn = "page-turn", Talk = "talk", TalkLow = "talk-low", Notice = "notice", TutorialOpen = "tutorial-open", BossReveal = "boss-reveal";
+    public const string MusicStory = MusicPrefix + "story", MusicStoryEnd = MusicPrefix + "story-end";
+    // ---- end Story and dialogs ----
 }

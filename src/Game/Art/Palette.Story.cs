@@ -1,0 +1,19 @@
+namespace Scrollbound.Game.Art;
+
+// The story's people and places that the levels do not already colour: the archivist's robe, the Warden's iron
+// and embers, the hill giant's moss, the harrier's feathers, the olive of the Warden's company (its soldiers wear
+// it in the levels too) and the glow of the Almanac's pages.
+public static partial class Palette
+{
+    public const uint RobeLight = 0x9a6aa8ff, Robe = 0x6e4580ff, RobeDark = 0x4a2c5aff;
+    public const uint HairWhite = 0xeee8f0ff, HairShade = 0xb8b0c4ff;
+    public const uint IronLight = 0x8a90a4ff, Iron = 0x565c72ff, IronDark = 0x353a4cff, IronDeep = 0x22252fff;
+    public const uint EmberLight = 0xffe08aff, Ember = 0xff9a3cff, EmberDark = 0xd0502cff;
+    public const uint CloakLight = 0xa23a3aff, Cloak = 0x742830ff, CloakDark = 0x4c1a24ff;
+    public const uint MossLight = 0xa6c86aff, Moss = 0x6f9a48ff, MossDark = 0x46703aff;
+    public const uint GiantStoneLight = 0xb0a898ff, GiantStone = 0x857d70ff, GiantStoneDark = 0x5c564eff, GiantStoneDeep = 0x3e3a36ff;
+    public const uint FeatherLight = 0x9a6ab4ff, Feather = 0x6a4488ff, FeatherDark = 0x42285cff, FeatherTip = 0xec8a5aff;
+    public const uint BeakLight = 0xffd87aff, Beak = 0xe0a030ff, EyeYellow = 0xfff06aff;
+    public const uint OliveLight = 0x97a45cff, Olive = 0x6e7d3fff, OliveDark = 0x4c592cff, OliveDeep = 0x343e20ff;
+    public const uint PageGlow = 0xfff6c8ff, Tear = 0x8ec3eaff, NightWindow = 0x2a3a6aff, Moon = 0xf4f0d8ff;
+}
