@@ -94,6 +94,9 @@ public static class Program
             // The script's presets go in before anything reads the profile, so the run starts as the recorded one did.
             replay?.ApplySettings(host.Settings());
             GameStartup.Register(host);
+            // The script's controls (bind lines, the on-screen setting) are this run's, whatever the profile chose.
+            try { if (replay != null) Game.Player.Controls.ControlsMap.Of(host).UseScript(replay, options.ReplayFile!); }
+            catch (InputScriptException e) { stderr.WriteLine($"scrollbound: {e.Message}"); return ExitUsage; }
             if (!GameStartup.TryResolve(host, start, out var sceneName, out error))
             {
                 stderr.WriteLine($"scrollbound: {error}");
@@ -126,6 +129,8 @@ public static class Program
                 recorder.Script.Ads = ads;
                 // The profile as play will find it (first-start values written), so a fresh one replays the same.
                 recorder.Script.PresetFrom(host.Settings(), Game.Profile.RecordedProfileKeys.Current(host));
+                // And the controls in use, so a recording made with the player's own keys replays on a fresh profile.
+                Game.Player.Controls.ControlsMap.Of(host).WriteInto(recorder.Script);
                 recorder.Attach(host);
             }
             if (replay != null) new InputReplayer(replay).Attach(host);

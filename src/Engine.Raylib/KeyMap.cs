@@ -17,6 +17,15 @@ internal static class KeyMap
         (GamepadButton.MiddleLeft, Key.PadSelect), (GamepadButton.MiddleRight, Key.PadStart),
         (GamepadButton.LeftFaceUp, Key.PadUp), (GamepadButton.LeftFaceDown, Key.PadDown),
         (GamepadButton.LeftFaceLeft, Key.PadLeft), (GamepadButton.LeftFaceRight, Key.PadRight),
+        (GamepadButton.LeftTrigger2, Key.PadLeftTrigger), (GamepadButton.RightTrigger2, Key.PadRightTrigger),
+        (GamepadButton.LeftThumb, Key.PadLeftStick), (GamepadButton.RightThumb, Key.PadRightStick),
+    };
+
+    /// <summary>The sticks' axes, in pairs of (raylib, engine).</summary>
+    public static readonly (GamepadAxis Raylib, PadAxis Axis)[] Sticks =
+    {
+        (GamepadAxis.LeftX, PadAxis.LeftX), (GamepadAxis.LeftY, PadAxis.LeftY),
+        (GamepadAxis.RightX, PadAxis.RightX), (GamepadAxis.RightY, PadAxis.RightY),
     };
 
     private static readonly Dictionary<int, Key> ByCode = Keyboard.ToDictionary(p => (int)p.Raylib, p => p.Key);

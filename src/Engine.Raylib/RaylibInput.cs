@@ -11,7 +11,10 @@ namespace Scrollbound.Engine.Raylib;
 /// system's own reports where <see cref="MouseButtonEvents"/> can catch them, so a click whose press and release
 /// fall in one frame (a touchpad tap) is a press and a release too; the engine's input gives them to two ticks,
 /// so the button is seen held for one tick and then clicked. Alt+Enter and F11 toggle full screen; the Enter of
-/// Alt+Enter never reaches the game. The mouse is pointer 0, in layout units.
+/// Alt+Enter never reaches the game. The mouse is pointer 0, in layout units. The gamepad is the first one raylib
+/// has (through its built-in controller mappings): its buttons are keys, its sticks axes rounded to hundredths
+/// (so a resting stick's tremble neither floods a recording nor moves anything), and a pad plugged in or pulled
+/// out mid-game is an event of its own; another pad takes over when the one in use goes.
 /// </summary>
 internal sealed class RaylibInput
 {
@@ -19,7 +22,17 @@ internal sealed class RaylibInput
     private readonly bool[] _down = new bool[KeyCount];
     private readonly bool[] _swallowed = new bool[KeyCount];
     private readonly MouseButtonEvents.Change[] _buttonChanges = new MouseButtonEvents.Change[32];
+    private readonly float[] _axisSent = new float[(int)PadAxis.Count];
+    private int _pad = -1;
     private Vector2 _mouse = new(float.NaN);
+
+    /// <summary>Below this a stick counts as resting (pads rarely come back to exactly 0).</summary>
+    private const float StickRest = 0.08f;
+    /// <summary>How many pads raylib can report.</summary>
+    private const int PadSlots = 4;
+
+    /// <summary>The name of the pad in use, or null.</summary>
+    public string? PadName { get; private set; }
     private bool _mouseHeld;
     private bool _hookTried;
 
@@ -49,11 +62,7 @@ internal sealed class RaylibInput
         var map = KeyMap.Keyboard;
         for (int i = 0; i < map.Length; i++) Sync(input, map[i].Key, Raylib_cs.Raylib.IsKeyDown(map[i].Raylib));
 
-        if (Raylib_cs.Raylib.IsGamepadAvailable(0))
-        {
-            var pad = KeyMap.Gamepad;
-            for (int i = 0; i < pad.Length; i++) Sync(input, pad[i].Key, Raylib_cs.Raylib.IsGamepadButtonDown(0, pad[i].Raylib));
-        }
+        PollPad(input);
 
         if (!_hookTried)
         {
@@ -73,6 +82,39 @@ internal sealed class RaylibInput
         Sync(input, Key.Mouse0, Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left));
         Sync(input, Key.Mouse1, Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Right));
         Sync(input, Key.Mouse2, Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Middle));
+    }
+
+    private void PollPad(InputState input)
+    {
+        if (_pad >= 0 && !Raylib_cs.Raylib.IsGamepadAvailable(_pad))
+        {
+            // Pulled out: the engine lets its buttons go and centres its sticks in the same tick.
+            for (int k = (int)Key.PadA; k <= (int)Key.PadRightStick; k++) _down[k] = false;
+            Array.Clear(_axisSent);
+            _pad = -1;
+            PadName = null;
+            input.PlugPad(false);
+        }
+        if (_pad < 0)
+        {
+            for (int i = 0; i < PadSlots && _pad < 0; i++)
+                if (Raylib_cs.Raylib.IsGamepadAvailable(i)) _pad = i;
+            if (_pad < 0) return;
+            PadName = Raylib_cs.Raylib.GetGamepadName_(_pad);
+            input.PlugPad(true);
+        }
+        var pad = KeyMap.Gamepad;
+        for (int i = 0; i < pad.Length; i++) Sync(input, pad[i].Key, Raylib_cs.Raylib.IsGamepadButtonDown(_pad, pad[i].Raylib));
+        var sticks = KeyMap.Sticks;
+        for (int i = 0; i < sticks.Length; i++)
+        {
+            float v = Raylib_cs.Raylib.GetGamepadAxisMovement(_pad, sticks[i].Raylib);
+            v = MathF.Abs(v) < StickRest ? 0f : MathF.Round(Math.Clamp(v, -1f, 1f) * 100f) / 100f;
+            int a = (int)sticks[i].Axis;
+            if (v == _axisSent[a]) continue;
+            _axisSent[a] = v;
+            input.SetPadAxis(sticks[i].Axis, v);
+        }
     }
 
     private void Apply(InputState input, in MouseButtonEvents.Change change, float layoutScale)
@@ -111,6 +153,7 @@ internal sealed class RaylibInput
     {
         MouseButtonEvents.Drain(_buttonChanges);
         Array.Clear(_down);
+        Array.Clear(_axisSent);
         _mouseHeld = false;
     }
 }

@@ -51,11 +51,17 @@ public static class RaylibWindow
             var clock = Stopwatch.StartNew();
             double last = 0;
             bool minimised = false, focused = true, firstShown = false;
+            string? padName = null;
             while (true)
             {
                 if (Raylib_cs.Raylib.WindowShouldClose()) host.Quit();
                 render.ScreenSize = new System.Numerics.Vector2(Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight());
                 input.Poll(host.Input, render.LayoutScale);
+                if (input.PadName != padName)
+                {
+                    host.Log.Info("input", input.PadName != null ? $"gamepad in use: {input.PadName}" : $"gamepad removed: {padName}");
+                    padName = input.PadName;
+                }
                 if (input.ToggleFullscreenRequested) Raylib_cs.Raylib.ToggleBorderlessWindowed();
 
                 bool nowMin = Raylib_cs.Raylib.IsWindowMinimized();
@@ -69,7 +75,8 @@ public static class RaylibWindow
                 }
 
                 double now = clock.Elapsed.TotalSeconds;
-                if (!host.QuitRequested) host.AdvanceRealTime(now - last);
+                // --frames N runs exactly N ticks: the last frame's catch-up stops at the count.
+                if (!host.QuitRequested) host.AdvanceRealTime(now - last, options.Frames is { } limit ? limit - host.Time.FrameCount : int.MaxValue);
                 last = now;
                 bool done = host.QuitRequested || (options.Frames is { } n && host.Time.FrameCount >= n);
 

@@ -28,8 +28,7 @@ internal sealed class TextureCache : IDisposable
         {
             h = new Handle { Owner = t, Gpu = Upload(t.Pixels, t.Width, t.Height), Version = t.Version, Filter = TextureFilter.Point };
             Raylib_cs.Raylib.SetTextureFilter(h.Gpu, TextureFilter.Point);
-            if (t.Repeat) Raylib_cs.Raylib.SetTextureWrap(h.Gpu, TextureWrap.Repeat);
-            else Raylib_cs.Raylib.SetTextureWrap(h.Gpu, TextureWrap.Clamp);
+            SetWrap(h.Gpu, t.Repeat);
             t.BackendHandle = h;
             _all.Add(h);
         }
@@ -47,6 +46,18 @@ internal sealed class TextureCache : IDisposable
         return h.Gpu;
     }
 
+    /// <summary>
+    /// A repeating texture repeats across only: every one of ours (backdrops, clouds, water, ropes, chains)
+    /// scrolls or tiles sideways. Repeating up and down as well made linear sampling at a picture's top edge
+    /// blend in its bottom row, a one-pixel dark line across the sky at window sizes and zooms that are not a
+    /// whole number of pixels per art pixel.
+    /// </summary>
+    private static void SetWrap(Texture2D gpu, bool repeat)
+    {
+        Raylib_cs.Raylib.SetTextureWrap(gpu, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        if (repeat) Rlgl.TextureParameters(gpu.Id, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);
+    }
+
     /// <summary>The texture's shape in solid white, alpha kept (made on the first flash).</summary>
     public Texture2D GetWhite(Texture t, TextureFilter filter)
     {
@@ -57,6 +68,7 @@ internal sealed class TextureCache : IDisposable
             var px = new byte[t.Pixels.Length];
             for (int i = 0; i < px.Length; i += 4) { px[i] = 255; px[i + 1] = 255; px[i + 2] = 255; px[i + 3] = t.Pixels[i + 3]; }
             h.White = Upload(px, t.Width, t.Height);
+            SetWrap(h.White, t.Repeat);
             h.HasWhite = true;
         }
         Raylib_cs.Raylib.SetTextureFilter(h.White, filter);

@@ -223,9 +223,11 @@ public sealed class GameHost : IDisposable
 
     /// <summary>
     /// For a window: adds real elapsed time and runs the ticks it covers, at most 5; time beyond that is dropped.
+    /// <paramref name="tickLimit"/> caps the ticks run (a run that stops after a given number of ticks must not
+    /// overshoot it when a slow frame catches up several at once); the time it holds back is dropped too.
     /// Returns the number of ticks run.
     /// </summary>
-    public int AdvanceRealTime(double seconds)
+    public int AdvanceRealTime(double seconds, int tickLimit = int.MaxValue)
     {
         _realAccumulator += Math.Max(0, seconds);
         int n = (int)(_realAccumulator / GameTime.TickSeconds + 1e-9);
@@ -236,6 +238,11 @@ public sealed class GameHost : IDisposable
         }
         else _realAccumulator -= n * GameTime.TickSeconds;
         if (_realAccumulator < 0) _realAccumulator = 0;
+        if (n > tickLimit)
+        {
+            n = Math.Max(0, tickLimit);
+            _realAccumulator = 0;
+        }
         for (int i = 0; i < n && !QuitRequested; i++) Tick();
         return n;
     }

@@ -127,19 +127,25 @@ public static class Maths
 
     /// <summary>
     /// A critically damped spring step towards target (no speed cap unless maxSpeed is given);
-    /// velocity is the caller's state between calls.
+    /// velocity is the caller's state between calls. A step of no time (the game clock stopped) changes nothing.
     /// </summary>
     public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float deltaTime, float maxSpeed = float.PositiveInfinity)
     {
+        if (deltaTime <= 0f) return current;
         smoothTime = MathF.Max(0.0001f, smoothTime);
         float omega = 2f / smoothTime;
         float x = omega * deltaTime;
         float exp = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
         float change = current - target;
         float originalTo = target;
-        float maxChange = maxSpeed * smoothTime;
-        change = Clamp(change, -maxChange, maxChange);
-        target = current - change;
+        // Only a real cap moves the target: working the uncapped target out again as current − change would round
+        // it off by a bit, and the hero's run is pinned to the last digit.
+        if (!float.IsPositiveInfinity(maxSpeed))
+        {
+            float maxChange = maxSpeed * smoothTime;
+            change = Clamp(change, -maxChange, maxChange);
+            target = current - change;
+        }
         float temp = (velocity + omega * change) * deltaTime;
         velocity = (velocity - omega * temp) * exp;
         float output = target + (change + temp) * exp;
@@ -147,7 +153,7 @@ public static class Maths
         if (originalTo - current > 0f == output > originalTo)
         {
             output = originalTo;
-            velocity = deltaTime > 0f ? (output - originalTo) / deltaTime : 0f;
+            velocity = 0f;
         }
         return output;
     }

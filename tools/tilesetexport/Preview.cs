@@ -122,15 +122,5 @@ public static class Preview
         return c;
     }
 
-    private static PixelCanvas ToCanvas(Sprite s)
-    {
-        var c = new PixelCanvas((int)s.Region.Width, (int)s.Region.Height);
-        for (int y = 0; y < c.Height; y++)
-            for (int x = 0; x < c.Width; x++)
-            {
-                var p = s.Texture.GetPixel((int)s.Region.X + x, (int)s.Region.Y + y);
-                c.Set(x, y, (uint)p.R8 << 24 | (uint)p.G8 << 16 | (uint)p.B8 << 8 | p.A8);
-            }
-        return c;
-    }
+    private static PixelCanvas ToCanvas(Sprite s) => PixelCanvas.Of(s);
 }

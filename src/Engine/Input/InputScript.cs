@@ -20,13 +20,20 @@ public readonly record struct InputScriptStart(string Kind, string Value)
 /// start level 3          (or: start timer-level 1 / start test-map sample / start scene NAME / start default)
 /// ads on                 (optional: the run serves ads as the content's settings say; without it none is ready)
 /// set Coins int 5000     (optional, any number: a stored key preset before the run starts; int, float or string)
+/// bind jump key Space    (optional: the key or pad button an action of the game's controls is bound to)
+/// bind jump pad PadA
+/// onscreen auto          (optional: the on-screen buttons' setting, auto, on or off)
 /// 120 keydown Space
 /// 131 keyup Space
+/// 140 keydown PadA       (gamepad buttons are keys: PadA, PadB, PadX, PadY, PadLeftShoulder, PadStart, PadUp …)
+/// 150 padaxis LeftX -0.8 (a stick axis, LeftX LeftY RightX RightY, −1 to +1, Y down)
+/// 160 pad off            (the gamepad was pulled out; "pad on": one was plugged in)
 /// 200 pointerdown 0 960 540
 /// 300 focus off          (the window lost its focus; "focus on", "minimised on", "minimised off" likewise)
 /// </code>
 /// Ticks count from 0, the first tick of the run; pointer positions are reference-layout units. Lines starting
-/// with '#' are comments. A <c>set</c> line's string is the rest of the line, spaces and all.
+/// with '#' are comments. A <c>set</c> line's string is the rest of the line, spaces and all. The engine keeps
+/// <c>bind</c> lines as they are; the game checks their action names when it applies them.
 /// </summary>
 public sealed class InputScript
 {
@@ -42,6 +49,13 @@ public sealed class InputScript
     public List<(int Tick, WindowEvent Event)> WindowEvents { get; } = new();
     /// <summary>Stored keys set before the run starts, in order (the header's <c>set</c> lines).</summary>
     public List<(string Key, SettingValue Value)> Settings { get; } = new();
+    /// <summary>The controls in use (the header's <c>bind</c> lines): an action's name, its slot ("key" or "pad") and what it is bound to.</summary>
+    public List<(string Action, string Slot, Key Key)> Bindings { get; } = new();
+    /// <summary>The on-screen buttons' setting ("auto", "on" or "off"; the header's <c>onscreen</c> line), or null.</summary>
+    public string? OnScreenButtons { get; set; }
+
+    /// <summary>The two slots a <c>bind</c> line can name.</summary>
+    public const string KeySlot = "key", PadSlot = "pad";
 
     /// <summary>The tick of the last event of either kind, or −1.</summary>
     public int LastTick => Math.Max(Events.Count == 0 ? -1 : Events[^1].Tick, WindowEvents.Count == 0 ? -1 : WindowEvents[^1].Tick);
@@ -139,6 +153,22 @@ public sealed class InputScript
                 script.Settings.Add(ParseSet(lines[n].TrimStart(), w, Where()));
                 continue;
             }
+            if (w[0] == "bind")
+            {
+                if (eventSeen) throw new InputScriptException($"{Where()}: bind lines belong to the header, before the first event");
+                if (w.Length != 4 || w[2] is not (KeySlot or PadSlot))
+                    throw new InputScriptException($"{Where()}: bind needs 'ACTION key KEY' or 'ACTION pad BUTTON'");
+                if (!Enum.TryParse(w[3], ignoreCase: false, out Key bound) || bound is Key.Count || (bound != Key.None && (w[2] == PadSlot) != bound.IsPad()))
+                    throw new InputScriptException($"{Where()}: bind {w[1]} {w[2]} needs {(w[2] == PadSlot ? "a pad button such as PadA" : "a key name such as Space")} (or None), got '{w[3]}'");
+                script.Bindings.Add((w[1], w[2], bound));
+                continue;
+            }
+            if (w[0] == "onscreen")
+            {
+                if (w.Length != 2 || w[1] is not ("auto" or "on" or "off")) throw new InputScriptException($"{Where()}: onscreen needs 'auto', 'on' or 'off'");
+                script.OnScreenButtons = w[1];
+                continue;
+            }
             if (w[0] == "start")
             {
                 if (w.Length == 2 && w[1] == "default") { script.Start = InputScriptStart.Default; continue; }
@@ -151,7 +181,7 @@ public sealed class InputScript
                 continue;
             }
             if (!int.TryParse(w[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int tick) || tick < 0)
-                throw new InputScriptException($"{Where()}: expected a tick number, 'seed', 'start', 'ads' or 'set', got '{w[0]}'");
+                throw new InputScriptException($"{Where()}: expected a tick number, 'seed', 'start', 'ads', 'set', 'bind' or 'onscreen', got '{w[0]}'");
             if (tick < lastTick) throw new InputScriptException($"{Where()}: tick {tick} comes before tick {lastTick}; events must be in order");
             lastTick = tick;
             eventSeen = true;
@@ -176,6 +206,16 @@ public sealed class InputScript
                     if (w.Length != 3 || !Enum.TryParse(w[2], ignoreCase: false, out Key key) || key is Key.None or Key.Count)
                         throw new InputScriptException($"{Where()}: {w[1]} needs a key name such as Space or LeftControl, got '{(w.Length > 2 ? w[2] : "")}'");
                     e = w[1] == "keydown" ? InputEvent.Down(key) : InputEvent.Up(key);
+                    break;
+                case "padaxis":
+                    if (w.Length != 4 || !Enum.TryParse(w[2], ignoreCase: false, out PadAxis axis) || axis == PadAxis.Count
+                        || !float.TryParse(w[3], NumberStyles.Float, CultureInfo.InvariantCulture, out float value) || !(MathF.Abs(value) <= 1f))
+                        throw new InputScriptException($"{Where()}: padaxis needs an axis (LeftX, LeftY, RightX or RightY) and a value from -1 to 1");
+                    e = InputEvent.PadAxisTo(axis, value);
+                    break;
+                case "pad":
+                    if (w.Length != 3 || w[2] is not ("on" or "off")) throw new InputScriptException($"{Where()}: pad needs 'on' or 'off'");
+                    e = InputEvent.PadPlugged(w[2] == "on");
                     break;
                 case "pointerdown":
                 case "pointermove":
@@ -251,6 +291,12 @@ public sealed class InputScript
             }
             sb.Append('\n');
         }
+        foreach (var (action, slot, key) in Bindings)
+        {
+            if (action.Length == 0 || action.Any(char.IsWhiteSpace)) throw new InvalidOperationException($"the action name '{action}' cannot be written in a bind line");
+            sb.Append("bind ").Append(action).Append(' ').Append(slot).Append(' ').Append(key).Append('\n');
+        }
+        if (OnScreenButtons != null) sb.Append("onscreen ").Append(OnScreenButtons).Append('\n');
         // Window events go before the input of their tick: the window raises them between two ticks.
         int w = 0;
         foreach (var (tick, e) in Events)
@@ -261,6 +307,11 @@ public sealed class InputScript
             {
                 case InputEventKind.KeyDown: sb.Append("keydown ").Append(e.Key); break;
                 case InputEventKind.KeyUp: sb.Append("keyup ").Append(e.Key); break;
+                case InputEventKind.PadAxis:
+                    sb.Append("padaxis ").Append(e.Axis).Append(' ').Append(e.Value.ToString("R", CultureInfo.InvariantCulture));
+                    break;
+                case InputEventKind.PadConnected: sb.Append("pad on"); break;
+                case InputEventKind.PadRemoved: sb.Append("pad off"); break;
                 default:
                     sb.Append(e.Kind switch { InputEventKind.PointerDown => "pointerdown", InputEventKind.PointerMove => "pointermove", _ => "pointerup" })
                       .Append(' ').Append(e.PointerId.ToString(CultureInfo.InvariantCulture))

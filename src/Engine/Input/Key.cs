@@ -20,5 +20,19 @@ public enum Key
     Mouse0, Mouse1, Mouse2,
     PadA, PadB, PadX, PadY, PadLeftShoulder, PadRightShoulder, PadSelect, PadStart,
     PadUp, PadDown, PadLeft, PadRight,
+    PadLeftTrigger, PadRightTrigger, PadLeftStick, PadRightStick,
     Count,
+}
+
+/// <summary>Which device a <see cref="Key"/> belongs to.</summary>
+public static class KeyKinds
+{
+    /// <summary>A gamepad button (the face buttons, shoulders, triggers, stick clicks, Start, Select and the d-pad).</summary>
+    public static bool IsPad(this Key k) => k >= Key.PadA && k <= Key.PadRightStick;
+
+    /// <summary>A mouse button.</summary>
+    public static bool IsMouse(this Key k) => k is Key.Mouse0 or Key.Mouse1 or Key.Mouse2;
+
+    /// <summary>A key of the keyboard (not a mouse or gamepad button, not <see cref="Key.None"/>).</summary>
+    public static bool IsKeyboard(this Key k) => k > Key.None && k < Key.Count && !k.IsPad() && !k.IsMouse();
 }

@@ -17,6 +17,8 @@ public sealed class UiButton : UiSelectable
 
     /// <summary>A key that holds the button like a pointer (keyboard and on-screen controls side by side).</summary>
     public Key Shortcut { get; set; }
+    /// <summary>A menu command that holds the button like a pointer, from whichever device gives it (Page Down or the pad's shoulder).</summary>
+    public UiCommand ShortcutCommand { get; set; }
     /// <summary>Escape presses this button (close, back).</summary>
     public bool IsBack { get; set; }
     /// <summary>

@@ -9,8 +9,10 @@ namespace Scrollbound.Engine.UI;
 /// Runs the UI in the tick's UI-events phase, at any time scale: lays out every canvas on the reference layout,
 /// hands pointers (mouse and touches alike) to the topmost widget under them, tracks enter and exit, presses and
 /// releases per pointer, shortcut keys, and keyboard focus (arrows and Tab move it, Enter presses, Escape presses
-/// the visible back button and raises <see cref="BackPressed"/>). While a <see cref="UiModal"/> panel is on
-/// screen, the one on top (<see cref="TopModal"/>) alone takes the focus, pointer presses, shortcuts and Escape.
+/// the visible back button and raises <see cref="BackPressed"/>). The focus moves by commands
+/// (<see cref="UiCommand"/>) that a <see cref="CommandSource"/> gives, so the game's controls map can bind them to
+/// the gamepad as well; without one the standard keys do. While a <see cref="UiModal"/> panel is on screen, the
+/// one on top (<see cref="TopModal"/>) alone takes the focus, pointer presses, shortcuts and Escape.
 /// The back end draws <see cref="Nodes"/> in order.
 /// </summary>
 public sealed class UiSystem : IEngineSystem
@@ -61,6 +63,13 @@ public sealed class UiSystem : IEngineSystem
     public bool FocusVisible { get; private set; }
     /// <summary>The mouse hovers over widgets without a button held (the window sets this; touch never hovers).</summary>
     public bool MouseHovers { get; set; }
+    /// <summary>Where the menu commands come from (the standard keys when not set).</summary>
+    public IUiCommandSource CommandSource { get; set; } = StandardUiKeys.Instance;
+    /// <summary>
+    /// Keys and commands do nothing in the UI while set (pointers still work): a screen waiting for the key the
+    /// player wants to bind reads it itself.
+    /// </summary>
+    public bool KeysSuspended { get; set; }
     /// <summary>The modal panel drawn on top in the last layout pass, which alone takes input; null when none is open.</summary>
     public UiModal? TopModal => _top;
 
@@ -325,30 +334,58 @@ public sealed class UiSystem : IEngineSystem
         {
             if (_selectables[i] is not UiButton b || b.Shortcut == Key.None) continue;
             int holder = -1 - (int)b.Shortcut;
-            if (input.GetKeyDown(b.Shortcut) && b.IsUsable && IsReachable(b)) b.Hold(holder, default);
+            if (!KeysSuspended && input.GetKeyDown(b.Shortcut) && b.IsUsable && IsReachable(b)) b.Hold(holder, default);
             if (input.GetKeyUp(b.Shortcut)) b.Release(holder, default, inside: true);
         }
+        if (KeysSuspended)
+        {
+            if (Focused != null && !Focused.IsUsable) Focused = null;
+            return;
+        }
 
+        var source = CommandSource;
+        var pressed = source.Pressed(input);
+        var released = source.Released(input);
+        if ((pressed | released) != UiCommand.None)
+            for (int i = 0; i < _selectables.Count; i++)
+            {
+                if (_selectables[i] is not UiButton b || b.ShortcutCommand == UiCommand.None) continue;
+                // Each command holds the button as a holder of its own, beside pointers and its key.
+                int holder = CommandHolderBase - (int)b.ShortcutCommand;
+                if ((pressed & b.ShortcutCommand) != 0 && b.IsUsable && IsReachable(b)) b.Hold(holder, default);
+                if ((released & b.ShortcutCommand) != 0) b.Release(holder, default, inside: true);
+            }
         if (Focused != null && !Focused.IsUsable) Focused = null;
+        if (pressed == UiCommand.None) return;
+
+        var used = UiCommand.None;
         // The game may have moved the focus behind the top modal during this tick's handlers: keys ignore it.
         var focused = Focused != null && IsReachable(Focused) ? Focused : null;
-        if (input.GetKeyDown(Key.Tab))
-            MoveFocusInOrder(input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift) ? -1 : 1);
-        if (input.GetKeyDown(Key.Left) && !(focused?.Adjust(-1) ?? false)) MoveFocus(new Vector2(-1, 0));
-        if (input.GetKeyDown(Key.Right) && !(focused?.Adjust(1) ?? false)) MoveFocus(new Vector2(1, 0));
-        if (input.GetKeyDown(Key.Up)) MoveFocus(new Vector2(0, -1));
-        if (input.GetKeyDown(Key.Down)) MoveFocus(new Vector2(0, 1));
-        if ((input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.KeypadEnter)) && Focused != null && FocusVisible && IsReachable(Focused))
+        if ((pressed & UiCommand.PreviousWidget) != 0) MoveFocusInOrder(-1);
+        else if ((pressed & UiCommand.NextWidget) != 0) MoveFocusInOrder(1);
+        if ((pressed & UiCommand.Left) != 0 && !(focused?.Adjust(-1) ?? false)) MoveFocus(new Vector2(-1, 0));
+        if ((pressed & UiCommand.Right) != 0 && !(focused?.Adjust(1) ?? false)) MoveFocus(new Vector2(1, 0));
+        if ((pressed & UiCommand.Up) != 0) MoveFocus(new Vector2(0, -1));
+        if ((pressed & UiCommand.Down) != 0) MoveFocus(new Vector2(0, 1));
+        if ((pressed & UiCommand.Confirm) != 0 && Focused != null && FocusVisible && IsReachable(Focused))
+        {
+            used |= UiCommand.Confirm;
             Focused.Submit();
-        if (input.GetKeyDown(Key.Escape))
+        }
+        if ((pressed & UiCommand.Back) != 0)
         {
             UiButton? back = null;
             for (int i = _nodes.Count - 1; i >= 0 && back == null; i--)
                 if (_nodes[i].Selectable is UiButton b && b.IsBack && b.IsUsable && (_top == null || _nodes[i].Modal == _top)) back = b;
+            if (back != null) used |= UiCommand.Back;
             back?.Submit();
             Raise(BackPressed, null);
         }
+        if (used != UiCommand.None) source.Used(input, used);
     }
+
+    // Holder ids of commands, clear of the pointers' ids (0 and up) and the keys' (−1 − key).
+    private const int CommandHolderBase = -100_000;
 
     private bool Candidate(UiSelectable? s) => s != null && s.Focusable && s.IsUsable && IsReachable(s);
 

@@ -124,6 +124,8 @@ public sealed class GroundedEnemyArt
         else Goblin(c, kind, p);
         if (p.Dying > 0f) Collapse(c, p.Dying);
         c.Outline(Palette.Ink);
+        // A pale rim along the top and back: the dark shell and the goblins read against a cave's dark too.
+        c.RimLight(Palette.Ink);
         if (p.Flash) c.Recolor(Palette.Ink, Palette.White);
         if (p.Flash) for (int i = 0; i < c.Pixels.Length; i++) if (Palette.IsOpaque(c.Pixels[i]) && c.Pixels[i] != Palette.White) c.Pixels[i] = Palette.Cloud;
         return c;
@@ -173,13 +175,16 @@ public sealed class GroundedEnemyArt
         {
             int lx = x0 - 8 + l * 8;
             int s = (l % 2 == 0 ? p.Stride : -p.Stride);
-            c.Stroke(new Vector2(lx, g - 6), new Vector2(lx - 3 + s, g), 1.6f, Palette.Ink);
-            c.Stroke(new Vector2(lx + 1, g - 6), new Vector2(lx + 4 - s, g), 1.6f, Palette.Shadow);
+            // steel-grey legs: ink ones vanished into dark ground
+            c.Stroke(new Vector2(lx, g - 6), new Vector2(lx - 3 + s, g), 1.6f, Palette.StoneDark);
+            c.Stroke(new Vector2(lx + 1, g - 6), new Vector2(lx + 4 - s, g), 1.6f, Palette.Stone);
         }
-        // shell
+        // shell: a blue-black dome lit from above, a bright sheen across its crown, so it never sinks into dark ground
         c.FillEllipse(x0 - 1, top + 9, 13f, 8f, Palette.SuitDark);
         c.FillEllipse(x0 - 2, top + 8, 11.5f, 6.5f, Palette.Suit);
-        c.FillEllipse(x0 - 5, top + 6, 5f, 2.5f, Palette.SuitLight);
+        c.FillEllipse(x0 - 3, top + 7, 9.5f, 4.5f, Palette.SuitLight);
+        c.FillEllipse(x0 - 5, top + 5, 5.5f, 1.8f, Palette.Steel);
+        c.FillEllipse(x0 - 6, top + 4.5f, 2.5f, 1f, Palette.SteelLight);
         c.FillRect(x0 - 14, top + 13, 27, 3, Palette.SuitDark);
         c.Line(x0 - 1, top + 2, x0 - 1, top + 14, Palette.SuitDark);
         // spikes along the ridge
@@ -193,7 +198,7 @@ public sealed class GroundedEnemyArt
         }
         // head and mandibles
         int hx = x0 + 11, hy = top + 11;
-        c.FillEllipse(hx, hy, 5f, 4f, Palette.Shadow);
+        c.FillEllipse(hx, hy, 5f, 4f, Palette.SuitDark);
         c.FillRect(hx + 1, hy - 2, 2, 2, Palette.ScarfLight);
         c.Set(hx + 2, hy - 2, Palette.White);
         float open = p.Arm < 0f ? -p.Arm : 0f;

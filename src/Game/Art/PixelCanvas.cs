@@ -131,6 +131,50 @@ public sealed class PixelCanvas
             }
     }
 
+    /// <summary>A sprite's pixels read back from its texture (for tools and checks; the game draws the texture).</summary>
+    public static PixelCanvas Of(Engine.Rendering.Sprite s)
+    {
+        var c = new PixelCanvas((int)s.Region.Width, (int)s.Region.Height);
+        for (int y = 0; y < c.Height; y++)
+            for (int x = 0; x < c.Width; x++)
+            {
+                var p = s.Texture.GetPixel((int)s.Region.X + x, (int)s.Region.Y + y);
+                c.Set(x, y, (uint)p.R8 << 24 | (uint)p.G8 << 16 | (uint)p.B8 << 8 | p.A8);
+            }
+        return c;
+    }
+
+    /// <summary>The pale light <see cref="RimLight"/> mixes in.</summary>
+    public const uint RimColour = 0xfff4d8ff;
+
+    /// <summary>
+    /// A rim light on an outlined figure: the pixels just inside its outline along its top and its back (left,
+    /// the side behind a figure facing right) take <paramref name="amount"/> of a pale light, so the shape
+    /// stays readable against ground and backdrops as dark as its outline.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void RimLight(uint outline, float amount = 0.5f, uint light = RimColour)
+    {
+        var copy = (uint[])Pixels.Clone();
+        bool Air(int x, int y) => x < 0 || y < 0 || !Palette.IsOpaque(copy[y * Width + x]);
+        for (int y = 1; y < Height; y++)
+            for (int x = 1; x < Width; x++)
+            {
+                uint p = copy[y * Width + x];
+                if (!Palette.IsOpaque(p) || p == outline) continue;
+                bool top = copy[(y - 1) * Width + x] == outline && Air(x, y - 2);
+                bool back = copy[y * Width + x - 1] == outline && Air(x - 2, y);
+                if (top || back) Pixels[y * Width + x] = Mix(p, light, amount);
+            }
+    }
+
+    /// <summary>Two colours mixed, <paramref name="t"/> of the second (opaque).</summary>
+    public static uint Mix(uint a, uint b, float t)
+    {
+        uint Channel(int shift) => (uint)MathF.Round(((a >> shift) & 0xff) * (1f - t) + ((b >> shift) & 0xff) * t) << shift;
+        return Channel(24) | Channel(16) | Channel(8) | 0xff;
+    }
+
     /// <summary>Replaces one colour with another inside a rectangle, on a checker pattern when dithered.</summary>
     public void Recolor(uint from, uint to, int x0 = 0, int y0 = 0, int w = int.MaxValue, int h = int.MaxValue, bool dither = false)
     {

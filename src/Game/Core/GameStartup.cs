@@ -22,6 +22,8 @@ public static class GameStartup
         Meta.SplashScene.Register(host);
         Story.StoryScenes.Register(host);
         Meta.HomeScene.Register(host);
+        // The controls map from the first scene on: the menus hear their commands (keys and the pad) from it.
+        Player.Controls.ControlsMap.Of(host);
     }
 
     /// <summary>The remote configuration's values in content/data (the stand-in's "server").</summary>
@@ -29,6 +31,8 @@ public static class GameStartup
 
     /// <summary>The level scene of the adventure world; while it is not part of the build, test maps open in the preview.</summary>
     public const string PlayingScene = "Playing";
+    /// <summary>The level scene of the timer world.</summary>
+    public const string PlayingTimerScene = "PlayingTimer";
 
     /// <summary>
     /// The scene a request opens, or an error line when this build cannot open it.
@@ -42,7 +46,7 @@ public static class GameStartup
             StartKind.Level => PlayingScene,
             // The level scene takes test maps over once it exists; until then they open in the preview.
             StartKind.TestMap => host.Scenes.Exists(PlayingScene) ? PlayingScene : TestMapPreview.SceneName,
-            StartKind.TimerLevel => "PlayingTimer",
+            StartKind.TimerLevel => PlayingTimerScene,
             // The plain start is the player's: the splash, then the opening story or the home screen.
             _ => Meta.SplashScene.SceneName,
         };
@@ -53,7 +57,48 @@ public static class GameStartup
                 : $"the scene '{scene}' is not part of this build yet";
             return false;
         }
+        // A level number without a map is a wrong value on the command line, not a broken content folder.
+        if (request.Kind is StartKind.Level or StartKind.TimerLevel && TryContentRoot(out var root)
+            && !LevelMapExists(root, request.Kind == StartKind.TimerLevel, request.Number))
+        {
+            error = NoSuchLevel(root, request.Kind == StartKind.TimerLevel, request.Number);
+            return false;
+        }
         return true;
+    }
+
+    /// <summary>The line for a level number that has no map, naming the levels of that world that do.</summary>
+    public static string NoSuchLevel(string contentRoot, bool timer, int number)
+    {
+        string world = timer ? "timer" : "adventure";
+        var existing = ExistingLevels(contentRoot, timer);
+        return existing.Count == 0
+            ? $"there is no {world} level {number}: {Path.Combine(contentRoot, "levels", world)} holds no level maps"
+            : $"there is no {world} level {number} (the {world} levels are {string.Join(", ", existing)})";
+    }
+
+    /// <summary>The numbers of a world's level maps in the content folder (level-NN.tmj), in order.</summary>
+    public static List<int> ExistingLevels(string contentRoot, bool timer)
+    {
+        var numbers = new List<int>();
+        string folder = Path.Combine(contentRoot, "levels", timer ? "timer" : "adventure");
+        if (!Directory.Exists(folder)) return numbers;
+        foreach (string file in Directory.EnumerateFiles(folder, "level-*.tmj"))
+        {
+            string digits = Path.GetFileNameWithoutExtension(file)["level-".Length..];
+            if (int.TryParse(digits, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n)
+                && n >= 1 && Engine.Content.LevelPaths.LevelFileName(n) == Path.GetFileName(file))
+                numbers.Add(n);
+        }
+        numbers.Sort();
+        return numbers;
+    }
+
+    // A missing content folder is reported by Prepare, with the content exit code.
+    private static bool TryContentRoot(out string root)
+    {
+        try { root = ContentPaths.Root(); return true; }
+        catch (DirectoryNotFoundException) { root = ""; return false; }
     }
 
     /// <summary>
@@ -93,5 +138,30 @@ public static class GameStartup
         // A new profile's darts, lives and god items. The home screen writes them at its first opening; a level
         // opened straight from the command line needs them too, so they are written here for every start.
         FirstStartDefaults.Apply(profile);
+        // A level scene opened by name plays the highest unlocked level of its world: nothing else chose one.
+        if (request is { Kind: StartKind.Scene, Scene: PlayingScene }) profile.levelPlaying = HighestPlayableLevel(host, ContentPaths.Root());
+        if (request is { Kind: StartKind.Scene, Scene: PlayingTimerScene }) profile.LevelTimer = HighestPlayableTimerLevel(host, ContentPaths.Root());
     }
+
+    /// <summary>
+    /// The highest unlocked adventure level that is part of the world (at most the designer's last level) and
+    /// has a map in the content folder; 1 when none does.
+    /// </summary>
+    public static int HighestPlayableLevel(GameHost host, string contentRoot) =>
+        HighestPlayable(PlayerProfile.Of(host).LevelHighest, DesignerDefaults.Of(host)?.lastAdventureLevel ?? 1, contentRoot, timer: false);
+
+    /// <summary>The same for the timer world: its highest unlocked level that is part of it and has a map; 1 when none does.</summary>
+    public static int HighestPlayableTimerLevel(GameHost host, string contentRoot) =>
+        HighestPlayable(PlayerProfile.Of(host).LevelTimerHighest, DesignerDefaults.Of(host)?.lastTimerLevel ?? 1, contentRoot, timer: true);
+
+    private static int HighestPlayable(int unlocked, int lastOfWorld, string contentRoot, bool timer)
+    {
+        int n = Math.Clamp(unlocked, 1, Math.Max(1, lastOfWorld));
+        while (n > 1 && !LevelMapExists(contentRoot, timer, n)) n--;
+        return n;
+    }
+
+    private static bool LevelMapExists(string contentRoot, bool timer, int number) =>
+        Engine.Content.LevelPaths.TryFromResourcePath(timer ? Engine.Content.LevelPaths.Timer(number) : Engine.Content.LevelPaths.Adventure(number), out var file)
+        && File.Exists(Path.Combine(contentRoot, file));
 }

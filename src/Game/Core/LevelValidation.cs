@@ -38,6 +38,7 @@ public static class LevelValidation
         // ---- Moving platforms ----
         LevelObjects.Platforms.PlatformTemplates.Register(host);
         // ---- end Moving platforms ----
+        LevelObjects.Traps.TrapTemplates.Register(host);
         // Conversations, tutorial flags, the sentinel and the archivist.
         Story.StoryTemplates.Register(host);
     }
@@ -55,6 +56,9 @@ public static class LevelValidation
             // ---- Moving platforms ----
             if (LevelObjects.Platforms.PlatformAuthoring.FirstProblem(level) is { } platform) return platform.Message;
             // ---- end Moving platforms ----
+            // ---- Traps and motion helpers ----
+            if (LevelObjects.Traps.TrapAuthoring.FirstProblem(level) is { } trap) return trap.Message;
+            // ---- end Traps and motion helpers ----
             return null;
         }
         catch (LevelLoadException e)

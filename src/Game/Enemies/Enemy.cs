@@ -14,12 +14,13 @@ using Scrollbound.Game.Projectiles;
 namespace Scrollbound.Game.Enemies;
 
 /// <summary>
-/// The common base of the configurable foot soldiers: hit points and the floating bar, the state and the status
-/// effect on it, how it enters the level, what it does when hit and when it dies, the kill count, the damage
-/// numbers and hit effects, and its answers to the level broadcast. Moving, patrolling and choosing attacks are
-/// the subclasses' (<see cref="SmartEnemyGrounded"/>).
+/// The common base of the configurable foot soldiers, on the shared <see cref="EnemyBody"/> (hit points, the bar,
+/// hits and the one death path): the state and the status effect on it, how it enters the level, what it does when
+/// hit and its part of dying, its hit effects, and its answers to the level broadcast. Its deaths count as kills
+/// unless the body is blown to pieces (an explosive blow, a blow-up soldier, a bomber), which is gone at once and
+/// drops nothing. Moving, patrolling and choosing attacks are the subclasses' (<see cref="SmartEnemyGrounded"/>).
 /// </summary>
-public class Enemy : Script, ICanTakeDamage, IListener, ICanFreeze, ICanBurn, ICanShock
+public class Enemy : EnemyBody, ICanTakeDamage, IListener, ICanFreeze, ICanBurn, ICanShock
 {
     // The managers of the scene this works for.
     private LevelContext Level => LevelContext.Of(this);
@@ -27,7 +28,7 @@ public class Enemy : Script, ICanTakeDamage, IListener, ICanFreeze, ICanBurn, IC
     /// <summary>The blow that kills a bomber when its fuse burns down: more than any health, clamped on the way to int.</summary>
     public const float BlowUpDamage = 2147483648.0f;
     /// <summary>Where the damage numbers come from.</summary>
-    public const string DamageTextPath = "Menu/dameText";
+    public const string DamageTextPath = PresentationTemplates.EnemyDamageText;
 
     public StartAction startAction = StartAction.Patrol;
     public EntryStyle startBehavior = EntryStyle.None;
@@ -41,7 +42,6 @@ public class Enemy : Script, ICanTakeDamage, IListener, ICanFreeze, ICanBurn, IC
     public float spawnDelay = 1f;
     public EnemyHabitat enemyType = EnemyHabitat.OnGround;
     public Animator? anim;
-    public int health = 100;
     public float gravity = 35f;
     public float walkSpeed = 3f;
     public float runSpeed = 5f;
@@ -85,7 +85,6 @@ public class Enemy : Script, ICanTakeDamage, IListener, ICanFreeze, ICanBurn, IC
     public SceneObject? parachuteObj;
     public EnemyState enemyState = EnemyState.Spawning;
     public StatusEffect enemyEffect = StatusEffect.None;
-    public Vector2 healthBarOffset = new(0f, 1.5f);
     public bool canBeFreeze = true;
     public float timeFreeze = 5f;
     public Template? dieFrozenFX;
@@ -98,36 +97,31 @@ public class Enemy : Script, ICanTakeDamage, IListener, ICanFreeze, ICanBurn, IC
     public float damageShockingPerFrame;
     public List<AudioClip> soundDetectPlayer = new(), soundHit = new(), soundDie = new(), soundDieBlow = new(), soundSpawn = new();
     public AudioClip? soundRushToPlayerAttack;
-    public int currentHealth;
     public Vector2 hitPos;
     public Vector2 knockBackForce;
-    public EnemyHealthBar? healthBar;
-    /// <summary>Shakes the body while shocked (none on our soldiers yet; skipped when absent).</summary>
-    public EnemyShake? shakingHelper;
+    /// <summary>Shakes the body while shocked (skipped when absent).</summary>
+    public LevelObjects.Motion.Shaker? shakingHelper;
     public float moveSpeed;
-    public Template? damageText;
-    public float oldPosX;
-    public Controller2D? controller;
-    public Vector3 velocity;
     public float velocityXSmoothing;
 
     public bool isPlayerDetected { get; protected set; }
-    public bool isPlaying { get; protected set; }
-    public bool isDead { get; protected set; }
     /// <summary>While true the enemy ignores all damage (and subclasses halt).</summary>
     public bool isStopping { get; set; }
     public bool allowLookAtPlayer { get; protected set; }
 
-    /// <summary>Whether the killing hit was explosive (set by the hit, read by the death).</summary>
-    protected bool isExplosiveHit;
+    // The soldiers count whole points in 32 bits, as they always have (currentHealth shows them). A blow past the
+    // bottom wraps round: only a body already blown apart meets one (its own fuse's finishing blow after its mine's
+    // blast), and that body is gone at the end of the tick; what it does meanwhile draws on the host's random
+    // numbers, which the recorded runs depend on.
+    private int _points;
+
+    public Enemy() => Kills = KillRule.NotWhenBlownUp;
 
     protected override void OnEnable() => isPlaying = true;
 
     protected override void Start()
     {
-        if (Host.Templates.TryGet(DamageTextPath, out var text)) damageText = text;
         controller = GetComponent<Controller2D>();
-        currentHealth = health;
         moveSpeed = walkSpeed;
         float x = Transform.Position.X;
         _patrolLimitLeft = x - patrolLimitLeft;
@@ -139,14 +133,11 @@ public class Enemy : Script, ICanTakeDamage, IListener, ICanFreeze, ICanBurn, IC
             gravity = 0f;
         }
 
-        if (Host.Templates.TryGet(EnemyHealthBar.TemplatePath, out var barTemplate))
-        {
-            healthBar = Host.Spawn(barTemplate).GetComponent<EnemyHealthBar>();
-            healthBar?.Init(Transform, new Vector3(healthBarOffset, 0f));
-        }
+        SetUpLife();
+        _points = (int)currentHealth;
 
         anim ??= GetComponent<Animator>();
-        shakingHelper ??= GetComponent<EnemyShake>();
+        shakingHelper ??= GetComponent<LevelObjects.Motion.Shaker>();
         if (shakingHelper != null) shakingHelper.Enabled = false;
         checkTarget ??= GetComponent<CheckTargetHelper>();
 
@@ -200,33 +191,19 @@ public class Enemy : Script, ICanTakeDamage, IListener, ICanFreeze, ICanBurn, IC
     {
         if (enemyEffect == StatusEffect.Burning) CheckDamagePerFrame(damageBurningPerFrame);
         if (enemyEffect == StatusEffect.Shocking) CheckDamagePerFrame(damageShockingPerFrame);
-
-        if (healthBar != null && !healthBar.IsDestroyed)
-        {
-            var s = healthBar.Transform.LocalScale;
-            float mag = MathF.Abs(s.X);
-            healthBar.Transform.LocalScale = new Vector3(Transform.LocalScale.X > 0f ? mag : -mag, s.Y, 0f);
-        }
+        KeepBarFacing();
     }
 
-    /// <summary>A burn or shock tick: whole hit points only, so less than 1 a frame removes nothing.</summary>
+    /// <summary>
+    /// A burn or shock tick: whole hit points only, so less than 1 a frame removes nothing. Dying of it always leaves a
+    /// body (the plain death, whatever <see cref="dieBehavior"/> says): there is no blow to pop it up or blow it apart.
+    /// </summary>
     private void CheckDamagePerFrame(float damage)
     {
         if (enemyState == EnemyState.Death) return;
-        currentHealth -= (int)damage;
+        LosePoints((int)damage);
         UpdateBar();
         if (currentHealth <= 0) Die();
-    }
-
-    private void UpdateBar()
-    {
-        if (healthBar != null && !healthBar.IsDestroyed) healthBar.UpdateValue(currentHealth / (float)health);
-    }
-
-    protected override void OnDestroy()
-    {
-        // A body removed before its health ran out (a rush, a blast) takes its bar along.
-        if (healthBar != null && !healthBar.IsDestroyed) Host.Destroy(healthBar.SceneObject);
     }
 
     // ---- state ----
@@ -304,69 +281,35 @@ public class Enemy : Script, ICanTakeDamage, IListener, ICanFreeze, ICanBurn, IC
     public void TakeDamage(int damage, Vector2 force, SceneObject? instigator, Vector3 hitPoint) =>
         TakeDamage(damage, force, instigator, Transform.Position2D, BulletFeature.Normal);
 
-    public virtual void TakeDamage(float damage, Vector2 force, SceneObject? instigator, Vector2 hitPosition, BulletFeature bulletType)
+    /// <summary>A hit of a kind (see <see cref="EnemyBody"/> for what every hit does); the hit point is where its effect goes.</summary>
+    public virtual void TakeDamage(float damage, Vector2 force, SceneObject? instigator, Vector2 hitPosition, BulletFeature bulletType) =>
+        TakeHit(damage, force, instigator, hitPosition, bulletType);
+
+    protected override void LosePoints(int points)
     {
-        if (isDead || enemyState == EnemyState.Death || isStopping) return;
-        hitPos = hitPosition;
-        int dealt = ToHitPoints(damage);
-        currentHealth -= dealt;
+        _points = unchecked(_points - points);
+        currentHealth = _points;
+    }
 
-        if (damageText != null)
-        {
-            float offset;
-            do offset = Random.Range(-1, 1);
-            while (offset == oldPosX);
-            oldPosX = offset;
-            var p = Transform.Position;
-            Host.Spawn(damageText).GetComponent<DamageTextShow>()?.Setup(new Vector3(p.X + offset, p.Y, p.Z), dealt);
-        }
+    // Ignored after death, as the body lies, and while stopped.
+    protected override bool IgnoresHits => enemyState == EnemyState.Death || isStopping;
 
+    protected override void OnHitTaken(float damage, Vector2 force, SceneObject? instigator, Vector2 at, BulletFeature kind)
+    {
+        hitPos = at;
         knockBackForce = force;
         if (hitFX != null)
             PooledEffect.Place(this, hitFX, new Vector3(hitPos + Scatter(randomHitPoint), 0f));
         if (bloodPuddleFX != null)
             PooledEffect.Place(this, bloodPuddleFX, new Vector3(Transform.Position2D + Scatter(randomBloodPuddlePoint), 0f));
-
-        isExplosiveHit = bulletType == BulletFeature.Explosion;
-        if (bulletType == BulletFeature.Shocking) Shock(damage * Host.Time.DeltaTime, SceneObject);
-
-        UpdateBar();
-
-        if (currentHealth > 0)
-        {
-            Hit();
-            return;
-        }
-
-        if (isExplosiveHit || dieBehavior == DeathStyle.BlowUp || attackType == AttackKind.Bomber)
-        {
-            // Blown to pieces: gone at once, and not counted as a kill.
-            if (explosionFX.Count > 0 && explosionFX[Random.Range(0, explosionFX.Count)] is { } fx)
-                Host.Spawn(fx, Transform.Position);
-            if (attackType == AttackKind.Bomber) (bomberAttack ?? GetComponent<EnemyBomberAttack>())?.BlowUp();
-            Host.Destroy(SceneObject);
-            return;
-        }
-
-        if (dieBehavior == DeathStyle.FallOut)
-        {
-            velocity = new Vector3(0f, 8f, 0f);
-            if (controller != null) controller.HandlePhysic = false;
-        }
-        Die();
+        if (kind == BulletFeature.Shocking) Shock(damage * Host.Time.DeltaTime, SceneObject);
     }
 
-    /// <summary>
-    /// Damage as whole hit points, truncated toward zero. Values beyond int (the bomber's finishing blow) are
-    /// clamped rather than left to overflow into a negative number, which would heal.
-    /// </summary>
-    public static int ToHitPoints(float damage)
-    {
-        if (float.IsNaN(damage)) return 0;
-        if (damage >= int.MaxValue) return int.MaxValue;
-        if (damage <= int.MinValue) return int.MinValue;
-        return (int)damage;
-    }
+    protected override void OnHurt() => Hit();
+
+    // An explosive blow, a blow-up soldier and a bomber are blown to pieces.
+    protected override DeathStyle StyleOfDeath(BulletFeature kind) =>
+        kind == BulletFeature.Explosion || dieBehavior == DeathStyle.BlowUp || attackType == AttackKind.Bomber ? DeathStyle.BlowUp : dieBehavior;
 
     private Vector2 Scatter(Vector2 half) => new(Random.Range(-half.X, half.X), Random.Range(-half.Y, half.Y));
 
@@ -382,17 +325,28 @@ public class Enemy : Script, ICanTakeDamage, IListener, ICanFreeze, ICanBurn, IC
 
     public virtual void KnockBack(Vector2 force) { }
 
-    public virtual void Die()
+    /// <summary>Dies where it stands (the plain death; see <see cref="EnemyBody.Die(DeathStyle)"/>).</summary>
+    public void Die() => Die(DeathStyle.Normal);
+
+    /// <summary>
+    /// The soldier's part of a death. Blown to pieces: the explosion (and the bomber's blast), nothing else. Otherwise
+    /// it gives the hero up, takes the death state, drops its parachute and alarm, leaves its death effect, ends a
+    /// shock, and cries out (or bursts, when it was blown apart by its effect).
+    /// </summary>
+    protected override void OnDying(DeathStyle style)
     {
-        isPlaying = false;
-        isDead = true;
+        if (IsBlownToPieces(style))
+        {
+            if (explosionFX.Count > 0 && explosionFX[Random.Range(0, explosionFX.Count)] is { } fx)
+                Host.Spawn(fx, Transform.Position);
+            if (attackType == AttackKind.Bomber) (bomberAttack ?? GetComponent<EnemyBomberAttack>())?.BlowUp();
+            return;
+        }
         isPlayerDetected = false;
         SetEnemyState(EnemyState.Death);
         Parachute(false);
         warningIconDetectPlayer?.SetActive(false);
-        if (Level.Game is { } gm) gm.numberEnemyKill++;
         if (dieFX != null) Host.Spawn(dieFX, Transform.Position);
-        GetComponent<EnemySpawnItem>()?.SpawnItem();
 
         if (enemyEffect == StatusEffect.Freeze)
         {

@@ -120,6 +120,9 @@ public sealed class GameManager : Script
         CancelInvoke(nameof(FinishGame));
     }
 
+    // The level scene makes its menus after this manager (their start banner reads the world from it).
+    protected override void Start() => menuManager ??= Level.Menus;
+
     protected override void Update() => timerPlayeGame += Time.DeltaTime;
 
     protected override void OnDestroy()

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 using Scrollbound.Engine;
-using Scrollbound.Engine.Input;
 using Scrollbound.Engine.Rendering;
 using Scrollbound.Engine.Scene;
 using Scrollbound.Engine.Services;
@@ -104,7 +103,7 @@ public sealed class GameMode : Script
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.F3)) showInfo = !showInfo;
+        if (Player.Controls.ControlsMap.Of(this).FrameStats.Pressed) showInfo = !showInfo;
         deltaTime += (Time.UnscaledDeltaTime - deltaTime) * 0.1f;
         if (_info == null || _info.IsDestroyed || _resolution == null || _resolution.IsDestroyed) { _info = _resolution = null; return; }
         if (_info.SceneObject.ActiveSelf != showInfo)

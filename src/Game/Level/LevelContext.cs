@@ -74,8 +74,6 @@ public sealed class LevelContext
     public BlackScreenUI? BlackScreen { get; internal set; }
     /// <summary>The same fade drawn as a world sprite.</summary>
     public BlackScreenSprite? BlackScreenSprite { get; internal set; }
-    /// <summary>The test map's key bindings (null where the designer's defaults give them).</summary>
-    public TestMapKeys? Keys { get; internal set; }
     /// <summary>The level's conversations (the story's dialog manager).</summary>
     public Story.DialogManager? Dialogs { get; internal set; }
     /// <summary>The level's tutorial panel.</summary>
@@ -110,7 +108,6 @@ public sealed class LevelContext
         if (ReferenceEquals(ArenaUi, manager)) ArenaUi = null;
         if (ReferenceEquals(BlackScreen, manager)) BlackScreen = null;
         if (ReferenceEquals(BlackScreenSprite, manager)) BlackScreenSprite = null;
-        if (ReferenceEquals(Keys, manager)) Keys = null;
         if (ReferenceEquals(Dialogs, manager)) Dialogs = null;
         if (ReferenceEquals(Tutorial, manager)) Tutorial = null;
     }

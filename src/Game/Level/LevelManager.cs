@@ -102,6 +102,9 @@ public sealed class LevelManager : Script
         // ---- end Level themes and music ----
         var holder = SceneObject.Scene.CreateObject("Level Map");
         GameTerrain.Build(SceneObject.Scene, level, GameContent.Art, holder.Transform);
+        // ---- Pits ----
+        LevelPits.Build(SceneObject.Scene, LevelPits.Find(level), Theme, holder.Transform, GameContent.Sounds.Effect(Sound.SoundNames.PitFall));
+        // ---- end Pits ----
         if (LevelMapType.IsDeclaredBy(level.Properties))
         {
             var settings = SceneObject.Scene.CreateObject("Level Map Type", holder.Transform);

@@ -51,10 +51,9 @@ public static class LevelScene
         // ---- Moving platforms ----
         LevelObjects.Platforms.PlatformTemplates.Register(host, withArt: true);
         // ---- end Moving platforms ----
-        Story.StoryTemplates.Register(host, withArt: true);
+        LevelObjects.Traps.TrapTemplates.Register(host, withArt: true);
 
         GameMode.Ensure(scene);
-        scene.CreateObject("Keyboard").AddComponent<TestMapKeys>();
         SoundManagerSetup.Build(host, GameContent.Sounds);
 
         var camObj = scene.CreateObject("Main Camera");
@@ -80,15 +79,6 @@ public static class LevelScene
         GameTerrain.AddBackdrop(scene, art.Book, camObj.Transform.Position2D.Y, lm.Theme, cam);
         // ---- end Level themes and music ----
 
-        // The menus come before the game manager, which finds them when it is first enabled.
-        // ---- In-level menus ----
-        var menus = Menus.MenuScreens.Build(scene);
-        texts.GetComponent<FloatingTextManager>()!.overlay = menus.ScreenOverlay;
-        Menus.FocusPauseWatcher.Ensure(host);
-        // ---- end In-level menus ----
-        // ---- Story and dialogs: the conversation and tutorial panels and the story's map types ----
-        Story.DialogScreens.Build(scene);
-        // ---- end Story and dialogs ----
         // ---- Ads: the run-long ad controller, its companion and the house-ad panel ----
         Monetization.AdsController.Ensure(host);
         // ---- end Ads ----
@@ -101,6 +91,17 @@ public static class LevelScene
         manager.backgroundMusics.AddRange(GameContent.Sounds.LevelMusic);
         gmObj.SetActive(true);
         follow.DoFollowPlayer();
+
+        // The menus after the game manager: the start banner shows as they are made and reads from the manager
+        // which world the level belongs to (the manager finds the menus at its first step).
+        // ---- In-level menus ----
+        var menus = Menus.MenuScreens.Build(scene);
+        texts.GetComponent<FloatingTextManager>()!.overlay = menus.ScreenOverlay;
+        Menus.FocusPauseWatcher.Ensure(host);
+        // ---- end In-level menus ----
+        // ---- Story and dialogs: the conversation and tutorial panels ----
+        Story.DialogScreens.Build(scene);
+        // ---- end Story and dialogs ----
 
         // The on-screen controls: the menu manager places them on its canvas as its controller slot.
         Player.Controls.ControlsTemplates.Register(host, withArt: true);

@@ -29,6 +29,8 @@ public sealed class MenuManager : Script
     /// <summary>The start screen's two waits: the level plays 2 s after the scene opens.</summary>
     public const float StartDelay1 = 1.5f, StartDelay2 = 0.5f;
     public const float GameOverReloadDelay = 2f, SaveMeDelay = 1f, FinishWait = 2f, FinishPanelWait = 2f, RewardWheelDelay = 2f;
+    /// <summary>How long the timer world's "Time's up!" stays before the game-over sequence starts.</summary>
+    public const float TimeUpBannerSeconds = 1.5f;
     /// <summary>The template of the on-screen control buttons (made by the controls).</summary>
     public const string ControlsTemplate = "UI/Controls";
     /// <summary>The home screen's scene.</summary>
@@ -39,6 +41,8 @@ public sealed class MenuManager : Script
     public SceneObject? Startmenu, GUI, GameFinish, GamePause, Controller, SaveMe, Loading, SpineReward;
     /// <summary>The game-over panel, shown while the level waits to reload (a level may leave it out).</summary>
     public SceneObject? GameOverPanel;
+    /// <summary>The timer world's banner for a clock that ran out, shown before the game-over panel.</summary>
+    public SceneObject? TimeUpBanner;
     /// <summary>The icons of the sound and music buttons; each button's own image is its background.</summary>
     public UiImage? soundImage, musicImage;
     public Sprite? soundImageOn, soundImageOff, musicImageOn, musicImageOff, imageOn, imageOff;
@@ -90,6 +94,7 @@ public sealed class MenuManager : Script
         SaveMe?.SetActive(false);
         Loading?.SetActive(false);
         GameOverPanel?.SetActive(false);
+        TimeUpBanner?.SetActive(false);
         SpineReward?.SetActive(false);
         passLevelButton?.SetActive(GameMode.Of(Host) is { showPassLevelButton: true });
     }
@@ -100,6 +105,7 @@ public sealed class MenuManager : Script
         PrepareInvoke(nameof(AfterFinishWait));
         PrepareInvoke(nameof(RestartGame));
         PrepareInvoke(nameof(ShowSaveMe));
+        PrepareInvoke(nameof(AfterTimeUp));
         FindController();
         ShowSwitches();
         var profile = PlayerProfile.Of(this);
@@ -108,7 +114,6 @@ public sealed class MenuManager : Script
             if (!profile.isSound) sound.SoundVolume = 0f;
             if (!profile.isMusic) sound.MusicVolume = 0f;
         }
-        Level.Controls?.ShowButtons(DesktopPreferences.For(Host).ShowOnScreenButtons);
         StartSequence(StartCo());
     }
 
@@ -162,6 +167,8 @@ public sealed class MenuManager : Script
     public void Pause()
     {
         if (_pauseToggledFrame == Time.FrameCount) return;
+        // A panel over the pause screen (the controls screen, an ad) has the keys: the pause key cannot resume under it.
+        if (IsPaused && UiSystem.Of(Host).TopModal is { } top && top.SceneObject != GamePause) return;
         if (!IsPaused && (Level.Game is not { State: GameState.Playing } || LoadOperation != null || reloadPending)) return;
         // A conversation or a tutorial panel takes Escape (it skips them) and has the level held already.
         if (!IsPaused && (Level.Dialogs is { isWorking: true } || Level.Tutorial is { IsOpen: true })) return;
@@ -325,6 +332,44 @@ public sealed class MenuManager : Script
         GameOverPanel?.SetActive(true);
         FocusFirstButton(GameOverPanel);
         Invoke(nameof(RestartGame), GameOverReloadDelay);
+    }
+
+    /// <summary>The level is lost to the clock (and waits for the game-over sequence).</summary>
+    public bool IsTimeUp { get; private set; }
+
+    /// <summary>
+    /// The timer world's clock ran out (once): the level is lost where the hero stands — he stops, nothing can
+    /// still win or end it another way — "Time's up!" shows over the clock at zero, and
+    /// <see cref="TimeUpBannerSeconds"/> later the game-over sequence follows (its panel, the reload 2 s on).
+    /// </summary>
+    public void TimeUp()
+    {
+        if (IsTimeUp || reloadPending) return;
+        var gm = Level.Game;
+        if (gm is { State: GameState.Finish or GameState.Dead }) return;
+        IsTimeUp = true;
+        if (gm != null)
+        {
+            gm.State = GameState.Dead;
+            if (gm.Player is { } hero)
+            {
+                hero.forceRunning = false;
+                hero.PausePlayer(true);
+            }
+        }
+        Level.Controls?.StopMove();
+        var sound = Level.Sound;
+        sound?.PauseMusic(true);
+        sound?.PlaySfx(sound.soundGameover, 0.5f);
+        TimeUpBanner?.SetActive(true);
+        Invoke(nameof(AfterTimeUp), TimeUpBannerSeconds);
+    }
+
+    /// <summary>The second half of <see cref="TimeUp"/>: the banner gives way to the game-over panel.</summary>
+    public void AfterTimeUp()
+    {
+        TimeUpBanner?.SetActive(false);
+        GameOver();
     }
 
     /// <summary>The level was won: 2 s later the reward wheel or the interstitial step, then the panel.</summary>

@@ -61,11 +61,11 @@ public static partial class HomeScene
 
         var pre = Button(b, "Previous", "", icons.Icon("arrow-left"), Left, new Vector2(40f, 10f), new Vector2(130f, 170f), pager.Pre);
         pre.GetComponent<UiRect>()!.Pivot = Left;
-        pre.Shortcut = Key.PageUp;
+        pre.ShortcutCommand = UiCommand.PreviousPage;   // Page Up, the pad's left shoulder
         pager.btnPre = pre;
         var next = Button(b, "Next", "", icons.Icon("arrow-right"), Right, new Vector2(-40f, 10f), new Vector2(130f, 170f), pager.Next);
         next.GetComponent<UiRect>()!.Pivot = Right;
-        next.Shortcut = Key.PageDown;
+        next.ShortcutCommand = UiCommand.NextPage;
         pager.btnNext = next;
 
         var dots = Node(b, "Dots", Bottom, new Vector2(0f, -70f), new Vector2(MapPages * 64f, 40f), Bottom);

@@ -35,10 +35,10 @@ public static partial class HomeScene
         bar.videoIcon = video.Transform.GetChild(0).SceneObject.GetComponent<UiImage>();
     }
 
-    private static SceneObject SettingsPanel(Transform canvas, HomeScreen home)
+    private static SceneObject SettingsPanel(Transform canvas, HomeScreen home, Action openControls)
     {
         var rows = SettingRows().ToList();
-        var (panel, sheet) = ModalSheet(canvas, "Settings", new Vector2(760f, 300f + rows.Count * 140f), "Settings");
+        var (panel, sheet) = ModalSheet(canvas, "Settings", new Vector2(760f, 460f + rows.Count * 140f), "Settings");
         for (int i = 0; i < rows.Count; i++)
         {
             var (label, icon, turn, bind) = rows[i];
@@ -48,6 +48,9 @@ public static partial class HomeScene
             Text(sheet, label + "Label", label, Top, new Vector2(90f, 150f + i * 140f), new Vector2(300f, 114f), 48f, InkText, HorizontalAlign.Left)
                 .GetComponent<UiRect>()!.Pivot = Top;
         }
+        // The keys and pad buttons, and when the on-screen buttons show.
+        Button(sheet, "Controls", "Controls", null, Top, new Vector2(0f, 150f + rows.Count * 140f), new Vector2(460f, 114f), openControls)
+            .GetComponent<UiRect>()!.Pivot = Top;
         SheetButton(sheet, "Close", "Close", null, 0f, () => home.OpenSettings(false)).IsBack = true;
         return panel;
     }

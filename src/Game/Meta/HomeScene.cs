@@ -65,7 +65,9 @@ public static partial class HomeScene
         home.WorldsTimerChoose = TimerListPanel(canvas, home);
         home.Characters = CharactersPanel(canvas, home, sound);
         CoinBarBoard(canvas);
-        home.Settings = SettingsPanel(canvas, home);
+        Player.Controls.ControlsScreen? controls = null;
+        home.Settings = SettingsPanel(canvas, home, () => controls?.Open());
+        controls = Player.Controls.ControlsScreen.Build(canvas);   // over the settings
         home.exitPanel = ExitPanel(canvas, home);
         home.finishGame = FinishedPanel(canvas, home);
         HelpPanel(canvas, root);

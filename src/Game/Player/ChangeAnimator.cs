@@ -1,5 +1,4 @@
 using Scrollbound.Engine.Animation;
-using Scrollbound.Engine.Input;
 using Scrollbound.Engine.Scene;
 using Scrollbound.Game.Profile;
 
@@ -35,7 +34,7 @@ public sealed class ChangeAnimator : Script
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Alpha0)) ChangeWeapon(weaponIndex + 1);
+        if (Controls.ControlsMap.Of(this).NextWeapon.Pressed) ChangeWeapon(weaponIndex + 1);
     }
 
     /// <summary>

@@ -2,18 +2,21 @@ using Scrollbound.Engine.Input;
 using Scrollbound.Engine.Scene;
 using Scrollbound.Engine.UI;
 using Scrollbound.Game.Level;
+using Scrollbound.Game.Player.Controls;
 using Scrollbound.Game.Presentation;
 using Scrollbound.Game.Profile;
-using B = Scrollbound.Game.Player.TestMapKeys.Binding;
 
 namespace Scrollbound.Game.Player;
 
 /// <summary>
 /// The level's control panel: the on-screen buttons end here, and every operation ends in one of the hero's.
 /// Moves, jumps and attacks go through only while the level is Playing; the dash and letting go of the fire
-/// button always do. Each frame it shows the power darts left, opens the pause screen on the pause key,
-/// re-applies a held move button (so a button held through a pause or a dialog moves the hero again as soon as
-/// play resumes) and restarts the level on Ctrl+R.
+/// button always do. (The keyboard and the pad do not come through here: the hero asks the
+/// <see cref="ControlsMap"/> himself, gated by his own playing flag.) Each frame it shows the power darts left,
+/// opens the pause screen on the pause action or when the gamepad is pulled out, re-applies a held move button
+/// (so a button held through a pause or a dialog moves the hero again as soon as play resumes), restarts the
+/// level on Ctrl+R and shows or hides the buttons as the on-screen setting says (<see cref="OnScreenButtons"/>:
+/// on "auto" they come up after a press on the play field and go at the next key or pad input).
 /// <para>
 /// The panel ("UI/Controls", <see cref="Controls.ControlsTemplates"/>) has two move panels: <see cref="PLATFORM"/>
 /// (left, right, drop) and <see cref="RUNNER"/> (drop only, the hero runs by himself); the level's
@@ -42,6 +45,7 @@ public sealed class ControllerInput : Script
     public UiFadingGroup? buttons;
 
     private bool _firstEnabled;
+    private OnScreenButtons? _appliedSetting;
     private int _shownPower = int.MinValue;
     private Transform? _canvasCheckedFor;
     private bool _canvasChecked;
@@ -83,13 +87,48 @@ public sealed class ControllerInput : Script
                 powerAmount.Text = NumberText.Of(power);
             }
         }
-        var k = Input;
-        Key pause = TestMapKeys.KeyOf(this, B.Pause);
-        if (pause != Key.None && k.GetKeyDown(pause)) Level.Menus?.Pause();
+        var controls = ControlsMap.Of(this);
+        if (controls.Pause.Pressed) Level.Menus?.Pause();
+        // A pad pulled out mid-level leaves the hero to no one: the level waits on the pause screen.
+        if (Input.PadRemovedThisTick) Level.Menus?.PauseForFocusLoss();
         if (isMovingRight) MoveRight();
         else if (isMovingLeft) MoveLeft();
-        if (k.GetKey(Key.LeftControl) && k.GetKeyDown(Key.R)) Level.Menus?.RestartGame();
+        if (controls.Restart.Pressed) Level.Menus?.RestartGame();
+        FollowOnScreenSetting(controls.OnScreenButtons);
         if (Transform.Parent != _canvasCheckedFor) EnsureCanvas();
+    }
+
+    private void FollowOnScreenSetting(OnScreenButtons setting)
+    {
+        if (setting != _appliedSetting)
+        {
+            _appliedSetting = setting;
+            if (setting == OnScreenButtons.Auto) HideUntilTouched();
+            else ShowButtons(setting == OnScreenButtons.On);
+        }
+        if (setting != OnScreenButtons.Auto || buttons == null) return;
+        if (TouchedOnPlayField()) ShowButtons(true);
+        else if ((Input.UsedThisTick & (InputDevice.Keyboard | InputDevice.Gamepad)) != 0 && ButtonsShown) HideUntilTouched();
+    }
+
+    // A pointer went down on the play field: on nothing of the UI, or on the buttons themselves (unseen, they
+    // still take the touch, so the first press of a mouse player both brings them up and acts).
+    private bool TouchedOnPlayField()
+    {
+        var pointers = Input.Pointers;
+        for (int i = 0; i < pointers.Count; i++)
+        {
+            if (!pointers[i].WentDown) continue;
+            var hit = UiSystem.Of(Host).HitTest(pointers[i].Position, out bool blocked);
+            if (!blocked || (hit != null && IsMine(hit.Transform))) return true;
+        }
+        return false;
+    }
+
+    private bool IsMine(Transform t)
+    {
+        for (var p = t; p != null; p = p.Parent) if (p == Transform) return true;
+        return false;
     }
 
     private bool Playing => Level.Game is { State: GameState.Playing };
@@ -166,8 +205,20 @@ public sealed class ControllerInput : Script
         buttons.BlocksTouches = show;
     }
 
-    /// <summary>Whether the on-screen buttons are shown.</summary>
-    public bool ButtonsShown => buttons == null || buttons.Interactable;
+    // "Auto" out of sight: unseen, but a press still works them (and brings them up).
+    private void HideUntilTouched()
+    {
+        if (buttons == null) return;
+        buttons.Alpha = 0f;
+        buttons.Interactable = true;
+        buttons.BlocksTouches = true;
+    }
+
+    /// <summary>Whether the on-screen buttons are in sight.</summary>
+    public bool ButtonsShown => buttons == null || buttons.Alpha > 0f;
+
+    /// <summary>Whether a press on the buttons works them (in sight, or unseen on the "auto" setting).</summary>
+    public bool ButtonsTakeTouches => buttons == null || buttons.Interactable;
 
     // The panel draws on the canvas it sits under; spawned on its own, it makes one. Checked again when it is
     // moved under another parent (the menus put it in their controller slot).

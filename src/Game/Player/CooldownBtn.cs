@@ -1,14 +1,13 @@
-using Scrollbound.Engine.Input;
 using Scrollbound.Engine.Scene;
 using Scrollbound.Engine.UI;
 using Scrollbound.Game.Level;
 using Scrollbound.Game.Profile;
-using B = Scrollbound.Game.Player.TestMapKeys.Binding;
+using Scrollbound.Game.Player.Controls;
 
 namespace Scrollbound.Game.Player;
 
 /// <summary>
-/// The dash button: a press (its own, or the dash key while it is ready) dashes and starts <see cref="coolDown"/>
+/// The dash button: a press (its own, or the dash action's key or pad button while it is ready) dashes and starts <see cref="coolDown"/>
 /// seconds of recharging, shortened when first enabled by the "doggeRecharge" upgrade. The ring fills clockwise
 /// as it recharges and the button takes no touches until it is ready. Switched off during a death (the level
 /// hides its controls then), it comes back ready for the continue.
@@ -79,8 +78,8 @@ public sealed class CooldownBtn : Script
             coolDownCounter -= Time.DeltaTime;
             if (coolDownCounter <= 0f) allowWork = true;
         }
-        Key key = TestMapKeys.KeyOf(this, B.Dash);
-        if (allowWork && key != Key.None && Input.GetKeyDown(key)) OnBtnPress();
+        var controls = ControlsMap.Of(this);
+        if (allowWork && controls.Dash.Pressed && !controls.MenusHaveInput) OnBtnPress();
 
         float fill = coolDown > 0f ? Math.Clamp((coolDown - coolDownCounter) / coolDown, 0f, 1f) : 1f;
         if (image != null) image.FillAmount = fill;

@@ -1,9 +1,8 @@
-using Scrollbound.Engine.Input;
 using Scrollbound.Engine.Scene;
 using Scrollbound.Engine.UI;
 using Scrollbound.Game.Level;
 using Scrollbound.Game.Profile;
-using B = Scrollbound.Game.Player.TestMapKeys.Binding;
+using Scrollbound.Game.Player.Controls;
 
 namespace Scrollbound.Game.Player;
 
@@ -47,8 +46,8 @@ public sealed class GodActiveUI : Script
             _countText = left.ToString(System.Globalization.CultureInfo.InvariantCulture);
             godLeftTxt.Text = _countText;
         }
-        Key key = TestMapKeys.KeyOf(this, B.God);
-        if (key != Key.None && Input.GetKeyDown(key)) Active();
+        var controls = ControlsMap.Of(this);
+        if (controls.God.Pressed && !controls.MenusHaveInput) Active();
     }
 
     /// <summary>

@@ -13,7 +13,7 @@ namespace Scrollbound.Game.Player;
 
 /// <summary>
 /// The hero's template "Player": the box he collides with (feet at the object's origin), his ray-cast mover,
-/// the hero script with this game's feel values, the two wall probes, his sprite, animator and afterimage trail,
+/// the hero script (his feel is <see cref="HeroTuning.Default"/>), the two wall probes, his sprite, animator and afterimage trail,
 /// his sounds and dust (<see cref="HeroFootwork"/>), and his sword, darts and weapon sets.
 /// </summary>
 public static class HeroTemplate
@@ -55,15 +55,10 @@ public static class HeroTemplate
             trail.FadeSeconds = 0.2f;
         }
 
+        // His feel is HeroTuning.Default, which every hero starts with.
         var hero = o.AddComponent<Player>();
-        hero.numberOfJumpMax = 2;
-        hero.allowSlideWall = true;
-        hero.wallSlideJumpUp = true;
-        hero.wallJumpClimb = new Vector2(4f, 14f);
-        hero.wallLeap = new Vector2(9f, 13f);
         hero.wallLayer = LayerMask.Of(GameLayers.Ground);
         hero.dashTargetLayer = LayerMask.Of(GameLayers.Enemies);
-        hero.moveSpeed = 5f;
         hero.checkWallUp = Child(o, "checkWallUp", new Vector3(0f, 1.05f, 0f));
         hero.checkWallDown = Child(o, "checkWallDown", new Vector3(0f, 0.2f, 0f));
         hero.centerPoint = Child(o, "centerPoint", new Vector3(0f, 0.6f, 0f));

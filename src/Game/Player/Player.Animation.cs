@@ -10,7 +10,7 @@ public sealed partial class Player
 
 
     /// <summary>The dash bool: "isDogging", or "isDoggingSkill" when the dash hurts what it passes.</summary>
-    public string DashParameter => dashCanMakeDamage ? AnimIsDashingSkill : AnimIsDashing;
+    public string DashParameter => _tuning.DashHurts ? AnimIsDashingSkill : AnimIsDashing;
 
     private void WriteAnimation()
     {

@@ -5,7 +5,7 @@ using Scrollbound.Game.Level;
 
 namespace Scrollbound.Game.Player;
 
-// Trigger areas the hero walks into: checkpoints, death zones and pickups.
+// Trigger areas the hero walks into: checkpoints, death zones, pickups and hero triggers (a wake trigger).
 public sealed partial class Player
 {
     /// <summary>How far below a checkpoint the ground is looked for.</summary>
@@ -16,6 +16,7 @@ public sealed partial class Player
         if (!isPlaying) return;
         // A scroll is taken on the way in; the other pickups while he overlaps them (see OnTriggerStay).
         other.GetComponent<LevelObjects.Collectibles.ScrollItem>()?.Collect();
+        other.GetComponent<LevelObjects.Traps.HeroTrigger>()?.OnContactPlayer();
         var gm = LevelContext.Of(this).Game;
         if (gm == null) return;
         if (other.CompareTag("Checkpoint")) gm.currentCheckpoint = CheckpointGround(other.Transform.Position2D, gm);

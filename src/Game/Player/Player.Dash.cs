@@ -9,80 +9,136 @@ namespace Scrollbound.Game.Player;
 // The dash (the stored and designer keys call it "dogge"): a fixed-speed horizontal burst, ended by time, a wall or an empty energy bar.
 public sealed partial class Player
 {
-    /// <summary>No dash starts below this much energy.</summary>
-    public const float DashMinPower = 5f;
-    /// <summary>Length of the ray that snaps a dash flush against the wall it hit.</summary>
-    public const float DashSnapRayLength = 2f;
-    /// <summary>The snap ray starts this far above the hero's feet.</summary>
-    public const float DashSnapRayHeight = 0.2f;
+    /// <summary>Starts a dash (what it means is the state's: refused while dashing, only away from a wall); the argument is not used.</summary>
+    public void Dash(bool isDoublePress = false) => _state.Dash();
 
-    /// <summary>Starts a dash; the argument is not used.</summary>
-    public void Dash(bool isDoublePress = false)
+    /// <summary>The dash's common checks; <paramref name="offWall"/> when it leaves a wall slide.</summary>
+    private void TryDash(bool offWall)
     {
-        if (isDashing) return;
-        // On a wall the dash must lead away from it.
-        if (wallSliding && !(input.X != 0f && input.X != wallDirX)) return;
         if (input.Y == -1f) return;
         var dir = input.X != 0f ? input : new Vector2(isFacingRight ? 1f : -1f, 0f);
-        if (dashPowerBar < DashMinPower) return;
+        if (dashPowerBar < _tuning.DashEnergyToStart) return;
         if (controller != null && ((dir.X == 1f && controller.collisions.right) || (dir.X == -1f && controller.collisions.left)))
         {
+            // Against a wall already: the dash starts and ends on the next motion step, without a rise.
             velocity.Y = 0f;
             if (ghostSprite != null) ghostSprite.Emitting = false;
-            numberOfJumpLeft = numberOfJumpMax;
+            numberOfJumpLeft = _tuning.JumpsPerTakeOff;
         }
-        LevelContext.Of(this).Sound?.PlaySfx(soundDash);
-        dashDirection = dir;
-        isDashing = true;
-        allowGrapNextWall = true;
-        if (wallSliding)
-        {
-            allowCheckWall = false;
-            wallSliding = false;
-            timeToWallUnstick = 0f;
-            Invoke(nameof(AllowCheckWall), 0.1f);
-        }
-        if (SceneObject.Layer == GameLayers.HidingZone) SceneObject.Layer = GameLayers.Player;
-        if (ghostSprite != null) ghostSprite.Emitting = useDashGhostFX;
-        Invoke(nameof(StopDash), timeDash);
+        _dash.Begin(dir, offWall);
     }
 
-    /// <summary>Ends the dash: the rise stops and the air jumps are refilled.</summary>
+    /// <summary>
+    /// Ends the dash: the rise stops and the air jumps are refilled. Other parts call it whatever he is doing (a
+    /// dialog stops a dash that may not be under way), and it settles him all the same.
+    /// </summary>
     public void StopDash()
     {
         // An early end (a wall, no energy) must not let the pending timer cut a later dash short.
         CancelInvoke(nameof(StopDash));
-        isDashing = false;
-        velocity.Y = 0f;
-        if (ghostSprite != null) ghostSprite.Emitting = false;
-        numberOfJumpLeft = numberOfJumpMax;
+        if (_state == _dash) ChangeState(isDead ? _dead : _normal);
+        else SettleAfterDash();
     }
 
-    /// <summary>The dash's part of the motion step; true when it ends the step (no move this frame).</summary>
-    private bool DashStep(float dt)
+    private void SettleAfterDash()
     {
-        if (dashPowerBar <= 0f)
+        velocity.Y = 0f;
+        if (ghostSprite != null) ghostSprite.Emitting = false;
+        numberOfJumpLeft = _tuning.JumpsPerTakeOff;
+    }
+
+    /// <summary>
+    /// The dash hurts what it passes through: every collider of the target layers in the band crossed since the
+    /// last step (centred behind the body centre by half the step), once per step while it overlaps.
+    /// </summary>
+    private void DashDamageSweep()
+    {
+        float dx = Transform.Position.X - lastPosX;
+        Vector2 centre = (centerPoint != null ? centerPoint.Position2D : Transform.Position2D) + new Vector2(-dx / 2f, 0f);
+        int n = PhysicsWorld.Of(this).OverlapBoxAll(centre, new Vector2(MathF.Abs(dx), _tuning.DashSweepUnits), 0f,
+            dashTargetLayer, _dashHits, includeTriggers: true);
+        for (int i = 0; i < n; i++)
         {
-            StopDash();
-            return true;
+            var hit = _dashHits[i];
+            var receiver = DamageReceiver.Of(hit.SceneObject);
+            if (receiver == null || hit.SceneObject == SceneObject) continue;
+            receiver.TakeDamage(_tuning.DashDamage, Vector2.Zero, SceneObject, new Vector3(hit.Point, 0f));
+            if (_tuning.ShakeOnDashHit) ImpactShake();
         }
-        var col = controller!.collisions;
-        if ((col.right && dashDirection.X == 1f) || (col.left && dashDirection.X == -1f))
+    }
+
+    private readonly PhysicsHit[] _dashHits = new PhysicsHit[16];
+
+    /// <summary>
+    /// The burst. It unfolds over <see cref="HeroTuning.DashSeconds"/> (a delayed <see cref="StopDash"/>), or ends at
+    /// the first wall in its way (snapped flush against it) or when the energy runs out. It looks at no walls to
+    /// slide on, and a hero killed while dashing is carried to its end before he drops.
+    /// </summary>
+    private sealed class DashState(Player hero) : HeroState(hero)
+    {
+        private bool _offWall;
+
+        public override HeroStateKind Kind => HeroStateKind.Dash;
+        public override bool LooksAtWalls => false;
+
+        public void Begin(Vector2 direction, bool offWall)
         {
-            var origin = Transform.Position2D + new Vector2(0f, DashSnapRayHeight);
-            var mask = LevelContext.Of(this).Game?.groundLayer ?? GameLayers.Solid;
-            if (controller.boxcollider != null && PhysicsWorld.Of(this).Raycast(origin, new Vector2(dashDirection.X, 0f), DashSnapRayLength, mask, out var hit))
+            Hero.dashDirection = direction;
+            _offWall = offWall;
+            Hero.ChangeState(this);
+        }
+
+        public override void Enter()
+        {
+            var h = Hero;
+            var t = h._tuning;
+            LevelContext.Of(h).Sound?.PlaySfx(h.soundDash);
+            h.grabsWithoutPushing = true;
+            if (_offWall)
             {
-                var b = controller.boxcollider.Bounds;
-                float front = dashDirection.X > 0f ? b.Max.X : b.Min.X;
-                Transform.Translate(new Vector3(hit.Point.X - front, 0f, 0f), Engine.Scene.Space.World);
+                h.wallGrab = WallGrab.LockedOut;
+                h.timeToWallUnstick = 0f;
+                h.Invoke(nameof(AllowCheckWall), t.DashOffWallLockSeconds);
             }
-            StopDash();
-            velocity = Vector3.Zero;
-            return true;
+            if (h.SceneObject.Layer == GameLayers.HidingZone) h.SceneObject.Layer = GameLayers.Player;
+            if (h.ghostSprite != null) h.ghostSprite.Emitting = t.DashTrail;
+            h.Invoke(nameof(StopDash), t.DashSeconds);
         }
-        velocity = new Vector3(speedDash * dashDirection.X, 0f, 0f);
-        if (!unlimitedDash) dashPowerBar -= dashConsume * dt;
-        return false;
+
+        public override void Exit() => Hero.SettleAfterDash();
+
+        public override void Dash() { }
+
+        public override void Killed() { }
+
+        public override bool BeforeMove(float dt)
+        {
+            var h = Hero;
+            var t = h._tuning;
+            if (h.dashPowerBar <= 0f)
+            {
+                h.StopDash();
+                return true;
+            }
+            var col = h.controller!.collisions;
+            var dir = h.dashDirection;
+            if ((col.right && dir.X == 1f) || (col.left && dir.X == -1f))
+            {
+                var origin = h.Transform.Position2D + new Vector2(0f, t.DashSnapRayRiseUnits);
+                var mask = LevelContext.Of(h).Game?.groundLayer ?? GameLayers.Solid;
+                if (h.controller.boxcollider != null && PhysicsWorld.Of(h).Raycast(origin, new Vector2(dir.X, 0f), t.DashSnapRayUnits, mask, out var hit))
+                {
+                    var b = h.controller.boxcollider.Bounds;
+                    float front = dir.X > 0f ? b.Max.X : b.Min.X;
+                    h.Transform.Translate(new Vector3(hit.Point.X - front, 0f, 0f), Engine.Scene.Space.World);
+                }
+                h.StopDash();
+                h.velocity = Vector3.Zero;
+                return true;
+            }
+            h.velocity = new Vector3(t.DashUnitsPerSecond * dir.X, 0f, 0f);
+            if (!t.UnlimitedDash) h.dashPowerBar -= t.DashEnergyPerSecond * dt;
+            return false;
+        }
     }
 }

@@ -21,8 +21,6 @@ public sealed partial class Player : ICanTakeDamage
     public const float RespawnBlinkSeconds = 1.5f;
     /// <summary>One half of a blink cycle.</summary>
     public const float BlinkHalfCycle = 0.1f;
-    /// <summary>The upward hop of a hero who dies.</summary>
-    public const float DeathHopSpeed = 7f;
     // One wait shared by every blink phase, so a long blink (god mode's 70 phases) allocates nothing.
     private static readonly Wait BlinkPhase = Wait.Seconds(BlinkHalfCycle);
     /// <summary>Where the floating damage number is loaded from.</summary>
@@ -36,7 +34,6 @@ public sealed partial class Player : ICanTakeDamage
     public Template? HurtEffect;
     public Template? respawnFX;
     public float rateGetDmg = 0.5f;
-    public float knockbackForce = 10f;
     public AudioClip? respawnSound;
     public List<AudioClip> hurtSound = new();
     public List<AudioClip> deadSound = new();
@@ -68,7 +65,7 @@ public sealed partial class Player : ICanTakeDamage
     /// </summary>
     public void TakeDamage(int damage, Vector2 force, SceneObject? instigator, Vector3 hitPoint)
     {
-        if (!isPlaying || (isDashing && dashKind == DashKind.OverObject) || isBlinking) return;
+        if (!isPlaying || (isDashing && _tuning.DashKind == DashKind.OverObject) || isBlinking) return;
 
         if (GodMode)
         {
@@ -99,7 +96,7 @@ public sealed partial class Player : ICanTakeDamage
         }
 
         if (instigator != null && !isBlinking && !GodMode)
-            velocity = new Vector3(knockbackForce * (instigator.Transform.Position.X > Transform.Position.X ? -1f : 1f), 0f, 0f);
+            velocity = new Vector3(_tuning.KnockbackUnitsPerSecond * (instigator.Transform.Position.X > Transform.Position.X ? -1f : 1f), 0f, 0f);
     }
 
     /// <summary>A new damage number beside the hero, never at the same offset as the one before.</summary>
@@ -118,13 +115,16 @@ public sealed partial class Player : ICanTakeDamage
     /// <summary>Heals by <paramref name="hearthToGive"/>, never above <see cref="maxHealth"/>.</summary>
     public void GiveHealth(int hearthToGive, SceneObject? instigator) => Health = Math.Min(Health + hearthToGive, maxHealth);
 
-    /// <summary>The hero dies (only while playing): stopped, hop, "dead"; he keeps falling and colliding.</summary>
+    /// <summary>
+    /// The hero dies (only while playing): stopped, hop, "dead"; he keeps falling and colliding. His body is dead
+    /// from now on (a dash under way carries it to the dash's end first).
+    /// </summary>
     public void Kill()
     {
         if (!isPlaying) return;
         isPlaying = false;
         forceStanding = false;
-        wallSliding = false;
+        _state.Killed();
         forceRunning = false;
         isDead = true;
         // Blinking, god mode, the speed boost, forced standing and a teleport all end here.
@@ -134,11 +134,10 @@ public sealed partial class Player : ICanTakeDamage
         LevelContext.Of(this).Sound?.PlaySfx(deadSound, deadSoundVolume);
         StopSlideSound();
         Trigger(AnimDead);
-        if (!isBlinking && !GodMode) velocity = new Vector3(0f, DeathHopSpeed, 0f);
+        if (!isBlinking && !GodMode) velocity = new Vector3(0f, _tuning.DeathHopUnitsPerSecond, 0f);
         Health = 0;
         if (imageCharacterSprite != null) imageCharacterSprite.Color = Color.White;
-        allowCheckWall = true;
-        firstContactWall = true;
+        wallGrab = WallGrab.Ready;
         if (godSoundSource != null) godSoundSource.Volume = 0f;
         GodMode = false;
         mulSpeedc = 1f;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scrollbound.Engine;
 using Scrollbound.Engine.Physics;
 using Scrollbound.Engine.Scene;
 using Scrollbound.Game.Camera;
@@ -11,22 +12,21 @@ namespace Scrollbound.Game.Player;
 // Running, jumping, landing and the two steps of the frame.
 public sealed partial class Player
 {
-    /// <summary>Length of the three head-butt rays above the box.</summary>
-    public const float HeadButtRayLength = 0.5f;
-
-    private readonly PhysicsHit[] _hits = new PhysicsHit[4];
+    /// <summary>How loud the respawn is (the clip is a loud chime).</summary>
+    public const float RespawnSoundVolume = 0.8f;
 
     /// <summary>The frame step: keyboard, animation, horizontal smoothing, gravity, landing feedback, layer.</summary>
     protected override void Update()
     {
         if (isFrozen) return;
-        ReadKeyboard();
+        ReadControls();
         WriteAnimation();
         float dt = Time.DeltaTime;
         bool below = controller != null && controller.collisions.below;
 
-        float target = (forceRunning ? 1f : input.X) * moveSpeed * mulSpeedc;
-        velocity.X = SmoothDamp(velocity.X, target, ref velocityXSmoothing, below ? accelerationTimeGrounded : accelerationTimeAirborne, dt);
+        float target = (forceRunning ? 1f : input.X) * _tuning.RunUnitsPerSecond * mulSpeedc;
+        float smoothing = below ? _tuning.GroundSmoothingSeconds : _tuning.AirSmoothingSeconds;
+        velocity.X = Maths.SmoothDamp(velocity.X, target, ref velocityXSmoothing, smoothing, dt);
         velocity.Y += gravity * dt;
 
         if (below)
@@ -43,27 +43,26 @@ public sealed partial class Player
         if (!GodMode && !isBlinking && isPlaying)
         {
             if (!isDashing) SceneObject.Layer = GameLayers.Player;
-            else if (dashKind == DashKind.OverObject) SceneObject.Layer = GameLayers.IgnoreAll;
+            else if (_tuning.DashKind == DashKind.OverObject) SceneObject.Layer = GameLayers.IgnoreAll;
         }
 
         if (controller != null && controller.collisions.above) HeadButtCheck();
         HoldToShoot();
     }
 
-    /// <summary>The after-motion step: dash, walls, level edges, falling out, the move, the camera, landing.</summary>
+    /// <summary>The after-motion step: the state's own part (the dash), walls, level edges, falling out, the move, the camera, landing.</summary>
     protected override void LateUpdate()
     {
         if (isFrozen || controller == null) return;
         float dt = Time.DeltaTime;
 
-        if (isDashing && DashStep(dt))
+        if (_state.BeforeMove(dt))
         {
             lastPosX = Transform.Position.X;
             return;
         }
-        if (!isDead) WallCheck(dt);
-        if (!wallSliding) StopSlideSound();   // the scrape ends with the slide, however it ended (a jump, a dash, death)
-        if (wallSliding && !isDashing) velocity.X = 0f;
+        if (_state.LooksAtWalls) WallCheck(dt);
+        if (wallSliding) velocity.X = 0f;
 
         var cam = LevelContext.Of(this).Camera;
         if (controller.boxcollider != null && cam != null)
@@ -80,46 +79,26 @@ public sealed partial class Player
 
         ref var col = ref controller.collisions;
         if (col.above || col.below) velocity.Y = 0f;
-        if (col.below)
+        if (col.below) Landed();
+        else if (_tuning.HardLandings)
         {
-            timeToWallUnstick = 0f;
-            numberOfJumpLeft = 0;
-            allowGrapNextWall = false;
-            allowCheckWall = true;
-            firstContactWall = true;
-            StandOnCheck();
-            if (fd_timeCounter >= fd_TimeToActive) HardLanding();
-            fd_timeCounter = 0f;
+            if (velocity.Y < 0f && !wallSliding && !isDashing) fallSeconds += dt;
+            else fallSeconds = 0f;
         }
-        else if (fb_useFallingDown)
-        {
-            if (velocity.Y < 0f && !wallSliding && !isDashing) fd_timeCounter += dt;
-            else fd_timeCounter = 0f;
-        }
-        if (isDashing && dashCanMakeDamage) DashDamageSweep();
+        if (isDashing && _tuning.DashHurts) DashDamageSweep();
         lastPosX = Transform.Position.X;
     }
 
-    private readonly PhysicsHit[] _dashHits = new PhysicsHit[16];
-
-    /// <summary>
-    /// The dash hurts what it passes through: every collider of the target layers in the band crossed since the
-    /// last step (centred behind the body centre by half the step), once per step while it overlaps.
-    /// </summary>
-    private void DashDamageSweep()
+    /// <summary>Every step that ends on the ground: the air jumps and the walls are his again, and a long fall lands hard.</summary>
+    private void Landed()
     {
-        float dx = Transform.Position.X - lastPosX;
-        Vector2 centre = (centerPoint != null ? centerPoint.Position2D : Transform.Position2D) + new Vector2(-dx / 2f, 0f);
-        int n = PhysicsWorld.Of(this).OverlapBoxAll(centre, new Vector2(MathF.Abs(dx), checkDashTargetHeight), 0f,
-            dashTargetLayer, _dashHits, includeTriggers: true);
-        for (int i = 0; i < n; i++)
-        {
-            var hit = _dashHits[i];
-            var receiver = DamageReceiver.Of(hit.SceneObject);
-            if (receiver == null || hit.SceneObject == SceneObject) continue;
-            receiver.TakeDamage(dashDamage, Vector2.Zero, SceneObject, new Vector3(hit.Point, 0f));
-            if (playEarthQuakeOnHitDash) Shake(_eqTime, _eqSpeed, _eqSize);
-        }
+        timeToWallUnstick = 0f;
+        numberOfJumpLeft = 0;
+        grabsWithoutPushing = false;
+        wallGrab = WallGrab.Ready;
+        StandOnCheck();
+        if (fallSeconds >= _tuning.HardLandingFallSeconds) LandHard();
+        fallSeconds = 0f;
     }
 
     // ---- jumping ----
@@ -128,33 +107,18 @@ public sealed partial class Player
     public void Jump()
     {
         if (!isPlaying || forceStanding) return;
-        if (wallSliding)
-        {
-            allowCheckWall = false;
-            wallSliding = false;
-            numberOfJumpLeft = 0;
-            timeToWallUnstick = 0f;
-            if (input.X == wallDirX && wallSlideJumpUp)
-            {
-                velocity = new Vector3(wallJumpClimb.X * -wallDirX, wallJumpClimb.Y, 0f);
-                Invoke(nameof(AllowCheckWall), 0.35f);
-            }
-            else
-            {
-                velocity = new Vector3(wallLeap.X * -wallDirX, wallLeap.Y, 0f);
-                Flip();
-                allowGrapNextWall = true;
-                Invoke(nameof(AllowCheckWall), 0.05f);
-            }
-            LevelContext.Of(this).Sound?.PlaySfx(jumpSound, jumpSoundVolume);
-            return;
-        }
+        _state.Jump();
+    }
+
+    /// <summary>A full jump from the ground, else an air jump while some are left.</summary>
+    private void JumpFromFeetOrAir()
+    {
         if (isGrounded)
         {
             velocity.Y = maxJumpVelocity;
             if (JumpEffect != null) PlaceFromPool(JumpEffect);
             LevelContext.Of(this).Sound?.PlaySfx(jumpSound, jumpSoundVolume);
-            numberOfJumpLeft = numberOfJumpMax;
+            numberOfJumpLeft = _tuning.JumpsPerTakeOff;
             return;
         }
         // Refused presses still count down, so walking off a ledge never gives an air jump.
@@ -172,19 +136,21 @@ public sealed partial class Player
         if (velocity.Y > minJumpVelocity) velocity.Y = minJumpVelocity;
     }
 
-    /// <summary>Wall detection resumes (a delayed call after wall jumps, dashes and letting go).</summary>
-    public void AllowCheckWall()
+    // ---- landing hard ----
+
+    /// <summary>A landing after a long fall: from running or falling it is the hard-landing state; a dash or a dead body only feels it.</summary>
+    private void LandHard()
     {
-        allowCheckWall = true;
-        firstContactWall = true;
+        if (_state == _normal) ChangeState(_hardLanding);
+        else LandHardEffects();
     }
 
-    private void HardLanding()
+    private void LandHardEffects()
     {
         Trigger(AnimSitDown);
         LevelContext.Of(this).Sound?.PlaySfx(fb_sound);
-        Shake(_eqTime, _eqSpeed, _eqSize);
-        ForceStanding(fd_timeIdle);
+        ImpactShake();
+        ForceStanding(_tuning.HardLandingStandSeconds);
     }
 
     /// <summary>Three rays up from the top of the box tell "Platform" blocks they were hit from below.</summary>
@@ -197,7 +163,7 @@ public sealed partial class Player
         for (int i = 0; i < 3; i++)
         {
             float x = i == 0 ? b.Center.X : i == 1 ? b.Min.X : b.Max.X;
-            if (world.Raycast(new Vector2(x, b.Max.Y), Vector2.UnitY, HeadButtRayLength, mask, out var hit))
+            if (world.Raycast(new Vector2(x, b.Max.Y), Vector2.UnitY, _tuning.HeadButtRayUnits, mask, out var hit))
                 hit.SceneObject.SendMessage("BoxHit");
         }
     }
@@ -218,9 +184,10 @@ public sealed partial class Player
         if (respawnFX != null) Host.Spawn(respawnFX, Transform.Position);
         isPlaying = true;
         isDead = false;
+        if (_state == _dead) ChangeState(_normal);
         Health = maxHealth;
-        fd_timeCounter = 0f;
-        LevelContext.Of(this).Sound?.PlaySfx(respawnSound, 0.8f);
+        fallSeconds = 0f;
+        LevelContext.Of(this).Sound?.PlaySfx(respawnSound, RespawnSoundVolume);
         GodMode = false;
         mulSpeedc = 1f;
         if (ghostSprite != null) ghostSprite.Emitting = false;
@@ -239,29 +206,6 @@ public sealed partial class Player
         if (copy != null) copy.Transform.Position = Transform.Position;
     }
 
-    private void Shake(float duration, float speed, float size)
-    {
-        var cam = LevelContext.Of(this).Camera?.GetComponent<Engine.Rendering.Camera2D>();
-        cam?.ScreenShake(duration, speed, size);
-    }
-
-    /// <summary>A critically damped step toward a target (the engine's smooth-damp, no speed cap).</summary>
-    public static float SmoothDamp(float current, float target, ref float currentVelocity, float smoothTime, float deltaTime)
-    {
-        if (deltaTime <= 0f) return current;
-        smoothTime = MathF.Max(0.0001f, smoothTime);
-        float omega = 2f / smoothTime;
-        float x = omega * deltaTime;
-        float exp = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
-        float change = current - target;
-        float temp = (currentVelocity + omega * change) * deltaTime;
-        currentVelocity = (currentVelocity - omega * temp) * exp;
-        float output = target + (change + temp) * exp;
-        if (target - current > 0f == output > target)
-        {
-            output = target;
-            currentVelocity = 0f;
-        }
-        return output;
-    }
+    /// <summary>The camera shake of a dash hit and of a hard landing.</summary>
+    private void ImpactShake() => CameraEffects.ScreenShake(this, _tuning.ImpactShakeSeconds, _tuning.ImpactShakeSpeed, _tuning.ImpactShakeSize);
 }

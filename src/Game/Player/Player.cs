@@ -13,10 +13,12 @@ namespace Scrollbound.Game.Player;
 /// <summary>
 /// The hero. He keeps his own <see cref="velocity"/>, integrates it once per frame and moves through his
 /// <see cref="Controller2D"/>: the frame step reads the keyboard and updates the velocity, the after-motion
-/// step dashes, checks walls, moves and asks the camera to follow. Split by concern: locomotion
-/// (<c>Player.Locomotion.cs</c>), walls (<c>Player.Walls.cs</c>), the dash (<c>Player.Dash.cs</c>), the keyboard
-/// (<c>Player.Keyboard.cs</c>), contacts (<c>Player.Contacts.cs</c>), health and death (<c>Player.Health.cs</c>) and
-/// combat (<c>Player.Combat.cs</c>).
+/// step dashes, checks walls, moves and asks the camera to follow. What his body is doing is one state at a time
+/// (<see cref="State"/>: running and jumping, sliding down a wall, dashing, landing hard, dead; a freeze holds
+/// whichever it is), in <c>Player.States.cs</c>; how he feels is <see cref="tuning"/>. Split by concern: the two
+/// steps, jumps and landing (<c>Player.Locomotion.cs</c>), walls (<c>Player.Walls.cs</c>), the dash
+/// (<c>Player.Dash.cs</c>), the keyboard (<c>Player.Keyboard.cs</c>), contacts (<c>Player.Contacts.cs</c>), health
+/// and death (<c>Player.Health.cs</c>) and combat (<c>Player.Combat.cs</c>).
 /// </summary>
 public sealed partial class Player : Script, IListener
 {
@@ -25,52 +27,39 @@ public sealed partial class Player : Script, IListener
     /// <summary>Body centre; origin of the dash damage sweep.</summary>
     public Transform? centerPoint;
 
-    // ---- running and jumping (designer's feel values) ----
-    public float moveSpeed = 3f;
-    public float accelerationTimeAirborne = 0.2f;
-    public float accelerationTimeGrounded = 0.1f;
-    public float maxJumpHeight = 3f;
-    public float minJumpHeight = 1f;
-    public float timeToJumpApex = 0.4f;
-    /// <summary>Jumps from one take-off, the take-off included.</summary>
-    public int numberOfJumpMax = 1;
-    public int numberOfJumpLeft;
+    private HeroTuning _tuning = HeroTuning.Default;
+
+    /// <summary>How he feels: every number of his moves (see <see cref="HeroTuning"/>). Setting it works out the jump anew.</summary>
+    public HeroTuning tuning
+    {
+        get => _tuning;
+        set
+        {
+            _tuning = value;
+            ComputeJumpConstants();
+        }
+    }
+
+    // ---- effects and sounds of his moves ----
     public Template? JumpEffect;
     public Template? landingFX;
-
-    // ---- walls ----
-    public bool wallSlideJumpUp;
-    public Vector2 wallJumpClimb = new(4f, 14f);
-    public Vector2 wallLeap = new(9f, 13f);
-    public LayerMask wallLayer;
-    public float wallSlideSpeedHold = 0.15f;
-    public float wallSlideSpeedNoHold = 0.5f;
-    public float wallSlideSpeedLookOtherSide = 0.3f;
-    public float wallStickTime = 0.25f;
-    public float timeToWallUnstick;
-    public Transform? checkWallUp, checkWallDown;
-    public bool wallSliding;
-    public int wallDirX;
-
-    // ---- hard landing ----
-    public bool fb_useFallingDown = true;
-    public float fd_TimeToActive = 1f;
-    public float fd_timeIdle = 1f;
     public AudioClip? fb_sound;
-    public float fd_timeCounter;
-
-    // ---- sounds ----
     public List<AudioClip> jumpSound = new();
     public float jumpSoundVolume = 0.5f;
     public AudioClip? landSound;
     public float landSoundVolume = 0.5f;
     public AudioClip? wallSlideSound;
     public float wallSlideSoundVolume = 0.5f;
-    public bool isPlayedLandSound;
-    public bool allowSlideWall = true;
+    public AudioClip? soundDash;
     public AudioSource? soundFx;
 
-    // ---- computed motion ----
+    // ---- what counts as a wall and what the dash hurts ----
+    public LayerMask wallLayer;
+    public LayerMask dashTargetLayer;
+    public Transform? checkWallUp, checkWallDown;
+
+    // ---- motion as it goes ----
+    /// <summary>Gravity (negative) and the two take-off speeds, worked out from <see cref="tuning"/>.</summary>
     public float gravity;
     public float maxJumpVelocity, minJumpVelocity;
     /// <summary>Current velocity, units per second; z stays 0. Other parts push the hero through it.</summary>
@@ -79,47 +68,40 @@ public sealed partial class Player : Script, IListener
     public bool isFacingRight;
     /// <summary>Intent: x in {−1, 0, +1}; y = −1 while down is held (drop through one-way platforms).</summary>
     public Vector2 input;
+    /// <summary>Air jumps left: refilled by a take-off, a dash or a spring, 0 on the ground (so a ledge gives none).</summary>
+    public int numberOfJumpLeft;
+    /// <summary>How long he has been falling; a landing after <see cref="HeroTuning.HardLandingFallSeconds"/> is hard.</summary>
+    public float fallSeconds;
+    /// <summary>The landing sound was played for this contact with the ground.</summary>
+    public bool isPlayedLandSound;
     /// <summary>Runner levels: the hero runs right by himself.</summary>
     public bool forceRunning;
-    public bool isDead;
+    /// <summary>Speed multiplier of a speed boost.</summary>
+    public float mulSpeedc = 1f;
+    public float dashPowerBar;
+    public Vector2 dashDirection;
+    /// <summary>Hero x at the end of the previous motion step (the dash sweeps the band crossed since).</summary>
+    public float lastPosX;
     public Controller2D? controller;
     public Animator? anim;
-    public bool forceStanding;
-    public bool allowCheckWall = true;
-    public bool firstContactWall = true;
-    public bool allowGrapNextWall;
-    public float mulSpeedc = 1f;
-
-    // ---- the dash ----
-    public bool useDashGhostFX = true;
-    public bool unlimitedDash = true;
-    public bool dashCanMakeDamage = true;
-    public int dashDamage = 100;
-    public float checkDashTargetHeight = 1f;
-    public LayerMask dashTargetLayer;
-    public float speedDash = 20f;
-    public float timeDash = 0.25f;
-    public float dashConsume = 10f;
-    public AudioClip? soundDash;
-    public bool playEarthQuakeOnHitDash = true;
-    public float _eqTime = 0.1f, _eqSpeed = 60f, _eqSize = 1f;
-    public float dashPowerBar = 100f;
-    public Vector2 dashDirection;
-    public DashKind dashKind = DashKind.OverObject;
-    public float lastPosX;
 
     /// <summary>The hero obeys controls.</summary>
     public bool isPlaying { get; private set; }
     /// <summary>The level was won.</summary>
     public bool isFinish { get; private set; }
+    /// <summary>Killed and not yet back (he still falls and collides).</summary>
+    public bool isDead { get; private set; }
     /// <summary>The afterimage trail, switched on during a dash.</summary>
     public AfterimageTrail? ghostSprite { get; private set; }
-    /// <summary>Completely stopped: no input, no motion, animation paused.</summary>
-    public bool isFrozen { get; private set; }
-    /// <summary>A dash is under way.</summary>
-    public bool isDashing { get; private set; }
     /// <summary>Grounded after the last move.</summary>
     public bool isGrounded => controller != null && controller.collisions.below;
+
+    /// <summary>
+    /// Held still (a swing or throw on the ground, a hard landing): no run, no jump, no turning round. A hold is a
+    /// timer beside his state, not a state of its own: a dash begun while held stays where it is until the hold
+    /// ends, and a new hold replaces a running one.
+    /// </summary>
+    public bool forceStanding { get; private set; }
 
     private bool _firstEnabled;
 
@@ -129,6 +111,8 @@ public sealed partial class Player : Script, IListener
         anim = GetComponent<Animator>() ?? GetComponentInChildren<Animator>();
         ghostSprite = GetComponent<AfterimageTrail>() ?? GetComponentInChildren<AfterimageTrail>();
         if (ghostSprite != null) ghostSprite.Emitting = false;
+        dashPowerBar = _tuning.DashEnergyFull;
+        CreateStates();
     }
 
     protected override void OnEnable()
@@ -140,7 +124,7 @@ public sealed partial class Player : Script, IListener
         isFacingRight = Transform.LocalScale.X > 0f;
         SetupHealth();
         SetupCombat();
-        numberOfJumpLeft = numberOfJumpMax;
+        numberOfJumpLeft = _tuning.JumpsPerTakeOff;
         if (soundFx == null)
         {
             soundFx = SceneObject.AddComponent<AudioSource>();
@@ -158,12 +142,12 @@ public sealed partial class Player : Script, IListener
         CancelInvoke(nameof(EndForceStanding));
     }
 
-    /// <summary>Gravity and take-off speeds from the authored jump heights and time to apex.</summary>
+    /// <summary>Gravity and take-off speeds from the tuning's jump heights and time to the top.</summary>
     public void ComputeJumpConstants()
     {
-        gravity = -2f * maxJumpHeight / (timeToJumpApex * timeToJumpApex);
-        maxJumpVelocity = MathF.Abs(gravity) * timeToJumpApex;
-        minJumpVelocity = MathF.Sqrt(2f * MathF.Abs(gravity) * minJumpHeight);
+        gravity = _tuning.Gravity;
+        maxJumpVelocity = _tuning.FullJumpTakeOff;
+        minJumpVelocity = _tuning.TapJumpTakeOff;
     }
 
     // ---- the level broadcast ----
@@ -217,8 +201,12 @@ public sealed partial class Player : Script, IListener
         Invoke(nameof(EndForceStanding), delay);
     }
 
-    /// <summary>The end of a forced stand (the delayed call of <see cref="ForceStanding"/>).</summary>
-    public void EndForceStanding() => forceStanding = false;
+    /// <summary>The end of a hold (the delayed call of <see cref="ForceStanding"/>); a hard landing is over with it.</summary>
+    public void EndForceStanding()
+    {
+        forceStanding = false;
+        if (_state == _hardLanding) ChangeState(_normal);
+    }
 
     public void PausePlayer(bool pause)
     {
@@ -226,13 +214,13 @@ public sealed partial class Player : Script, IListener
         isPlaying = !pause;
     }
 
-    /// <summary>Stops the hero completely (camera look points) or lets him go again.</summary>
+    /// <summary>Stops the hero completely (camera look points) or lets him go on with whatever he was doing.</summary>
     public void Frozen(bool is_enable)
     {
         input = Vector2.Zero;
         velocity = Vector3.Zero;
-        isFrozen = is_enable;
-        if (anim != null) anim.Enabled = !is_enable;
+        if (is_enable) Freeze();
+        else Unfreeze();
     }
 
     /// <summary>Sets the velocity (springs, damage pushes); a spring push also refills the air jumps.</summary>
@@ -240,8 +228,8 @@ public sealed partial class Player : Script, IListener
     {
         if (springPush)
         {
-            fd_timeCounter = 0f;
-            numberOfJumpLeft = numberOfJumpMax;
+            fallSeconds = 0f;
+            numberOfJumpLeft = _tuning.JumpsPerTakeOff;
         }
         else if (isBlinking || GodMode) return;
         velocity = new Vector3(force.X, force.Y, 0f);

@@ -488,6 +488,62 @@ public static class SoundEffects
             new() { Wave = Waveform.Triangle, Frequency = 420f, VibratoDepth = 1.2f, VibratoRate = 35f, Attack = 0.002f, Decay = 0.06f, Sustain = 0f, Hold = 0f, Release = 0.02f, Volume = 0.12f, Delay = 0.03f },
         ],
         // ---- end Moving platforms ----
+        // ---- Traps and motion helpers ----
+        // A spear thrust out of the ground: a quick scrape of iron rising in pitch and a dull thud at its stop.
+        ["spear-thrust"] =
+        [
+            new() { Wave = Waveform.Noise, Frequency = 2600f, Slide = 30f, Attack = 0.002f, Decay = 0.05f, Sustain = 0.3f, Hold = 0.04f, Release = 0.05f, LowPass = 5000f, HighPass = 900f, Volume = 0.4f, Seed = 101 },
+            new() { Wave = Waveform.Square, Duty = 0.2f, Frequency = 520f, Slide = 25f, Attack = 0.001f, Decay = 0.04f, Sustain = 0.2f, Hold = 0.03f, Release = 0.04f, LowPass = 3500f, Volume = 0.2f },
+            new() { Wave = Waveform.Sine, Frequency = 150f, Slide = -40f, Attack = 0.001f, Decay = 0.06f, Sustain = 0f, Hold = 0f, Release = 0.01f, Volume = 0.45f, Delay = 0.08f },
+        ],
+        // The laser burning the hero: a harsh buzzing sizzle.
+        ["laser-burn"] =
+        [
+            new() { Wave = Waveform.Saw, Frequency = 880f, Slide = -12f, VibratoDepth = 2f, VibratoRate = 45f, Attack = 0.002f, Decay = 0.05f, Sustain = 0.5f, Hold = 0.12f, Release = 0.08f, LowPass = 4500f, Volume = 0.35f },
+            new() { Wave = Waveform.Noise, Frequency = 6000f, Attack = 0.002f, Decay = 0.1f, Sustain = 0.3f, Hold = 0.08f, Release = 0.1f, HighPass = 2500f, Volume = 0.3f, Seed = 102 },
+        ],
+        // A sword meeting a swinging blade: a bright ringing clang.
+        ["blade-clang"] =
+        [
+            new() { Wave = Waveform.Square, Duty = 0.125f, Frequency = 1318.5f, VibratoDepth = 0.2f, VibratoRate = 12f, Attack = 0.001f, Decay = 0.1f, Sustain = 0.3f, Hold = 0.1f, Release = 0.3f, LowPass = 7000f, Volume = 0.3f },
+            new() { Wave = Waveform.Triangle, Frequency = 1975.5f, Attack = 0.001f, Decay = 0.12f, Sustain = 0.2f, Hold = 0.05f, Release = 0.25f, Volume = 0.25f },
+            new() { Wave = Waveform.Noise, Frequency = 7000f, Attack = 0.001f, Decay = 0.02f, Sustain = 0f, Hold = 0f, Release = 0.01f, HighPass = 3000f, Volume = 0.35f, Seed = 103 },
+        ],
+        // A blow on a hanging log: a hollow wooden knock.
+        ["log-knock"] =
+        [
+            new() { Wave = Waveform.Triangle, Frequency = 210f, Slide = -20f, Attack = 0.001f, Decay = 0.08f, Sustain = 0.1f, Hold = 0.02f, Release = 0.06f, Volume = 0.6f },
+            new() { Wave = Waveform.Noise, Frequency = 1500f, Attack = 0.001f, Decay = 0.03f, Sustain = 0f, Hold = 0f, Release = 0.01f, LowPass = 2500f, Volume = 0.35f, Seed = 104 },
+        ],
+        // A barrel or barricade struck: a thick wooden thump with a rattle of staves.
+        ["breakable-hurt"] =
+        [
+            new() { Wave = Waveform.Sine, Frequency = 130f, Slide = -30f, Attack = 0.001f, Decay = 0.08f, Sustain = 0f, Hold = 0f, Release = 0.02f, Volume = 0.6f },
+            new() { Wave = Waveform.Noise, Frequency = 1800f, VibratoDepth = 1.5f, VibratoRate = 30f, Attack = 0.001f, Decay = 0.06f, Sustain = 0.15f, Hold = 0.04f, Release = 0.06f, LowPass = 2800f, Volume = 0.4f, Seed = 105 },
+        ],
+        // It gives way: splintering wood falling apart.
+        ["breakable-break"] =
+        [
+            new() { Wave = Waveform.Noise, Frequency = 3000f, Slide = -15f, VibratoDepth = 2f, VibratoRate = 35f, Attack = 0.001f, Decay = 0.1f, Sustain = 0.35f, Hold = 0.12f, Release = 0.2f, LowPass = 3800f, HighPass = 250f, Volume = 0.55f, Seed = 106 },
+            new() { Wave = Waveform.Sine, Frequency = 95f, Slide = -40f, Attack = 0.001f, Decay = 0.12f, Sustain = 0f, Hold = 0f, Release = 0.02f, Volume = 0.55f },
+        ],
+        // A spiked ball reaching a stop on its track: a heavy iron clank.
+        ["spikeball-clank"] =
+        [
+            new() { Wave = Waveform.Square, Duty = 0.3f, Frequency = 310f, Slide = -20f, Attack = 0.001f, Decay = 0.05f, Sustain = 0.2f, Hold = 0.03f, Release = 0.08f, LowPass = 2500f, Volume = 0.35f },
+            new() { Wave = Waveform.Noise, Frequency = 4000f, Attack = 0.001f, Decay = 0.03f, Sustain = 0f, Hold = 0f, Release = 0.01f, HighPass = 1500f, Volume = 0.3f, Seed = 107 },
+        ],
+        // ---- end Traps and motion helpers ----
+        // ---- Pits ----
+        // The hero dropping into a pit's dark: a falling whistle, then a dull thump far below.
+        ["pit-fall"] =
+        [
+            new() { Wave = Waveform.Triangle, Frequency = 900f, Slide = -36f, Attack = 0.01f, Decay = 0.1f, Sustain = 0.7f, Hold = 0.28f, Release = 0.08f, LowPass = 3000f, Volume = 0.35f },
+            new() { Wave = Waveform.Noise, Frequency = 2200f, Slide = -30f, Attack = 0.05f, Decay = 0.1f, Sustain = 0.4f, Hold = 0.2f, Release = 0.1f, LowPass = 2500f, HighPass = 300f, Volume = 0.25f, Seed = 83 },
+            new() { Wave = Waveform.Sine, Frequency = 85f, Slide = -40f, Attack = 0.002f, Decay = 0.16f, Sustain = 0f, Hold = 0f, Release = 0.05f, Volume = 0.75f, Delay = 0.36f },
+            new() { Wave = Waveform.Noise, Frequency = 700f, Attack = 0.002f, Decay = 0.1f, Sustain = 0f, Hold = 0f, Release = 0.04f, LowPass = 900f, Volume = 0.4f, Seed = 89, Delay = 0.36f },
+        ],
+        // ---- end Pits ----
         // ---- Story and dialogs ----
         // A comic's page turning: a papery swish that rises, then the soft slap of the sheet settling.
         ["page-turn"] =

@@ -34,6 +34,11 @@ public static class SoundNames
         GroundedHurt = "grounded-hurt", GroundedDie = "grounded-die", CannonBoom = "cannon-boom";
     // ---- end Grounded enemies and the cannon ----
 
+    // ---- Pits ----
+    /// <summary>The hero falling into a pit's dark.</summary>
+    public const string PitFall = "pit-fall";
+    // ---- end Pits ----
+
     public const string MusicPrefix = "music/";
     public const string MusicMenu = MusicPrefix + "menu";
     public const string MusicWorldChoose = MusicPrefix + "world-choose";

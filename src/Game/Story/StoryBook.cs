@@ -5,7 +5,6 @@ using Scrollbound.Game.Art;
 using Scrollbound.Game.Core;
 using Scrollbound.Game.Profile;
 using Scrollbound.Game.Sound;
-using B = Scrollbound.Game.Player.TestMapKeys.Binding;
 
 namespace Scrollbound.Game.Story;
 
@@ -148,8 +147,8 @@ public sealed class StoryBook
             if (!StoryArt.TutorialPictures.Contains(t.Picture))
                 throw new ProfileDataException(tutPath, at + ".picture", $"\"{t.Picture}\" is not a tutorial picture (pictures: {string.Join(", ", StoryArt.TutorialPictures)})");
             for (int k = 0; k < t.Keys.Length; k++)
-                if (!Enum.TryParse<B>(t.Keys[k], ignoreCase: false, out _) || int.TryParse(t.Keys[k], NumberStyles.Integer, CultureInfo.InvariantCulture, out _))
-                    throw new ProfileDataException(tutPath, $"{at}.keys[{k}]", $"\"{t.Keys[k]}\" is not an action (actions: {string.Join(", ", Enum.GetNames<B>())})");
+                // The names are the controls map's actions (its own names; the panel finds them there).
+                if (string.IsNullOrWhiteSpace(t.Keys[k])) throw new ProfileDataException(tutPath, $"{at}.keys[{k}]", "needs an action's name");
             t.Text = Wrap(t.Text, TutorialWidth);
             tutorials[id] = t;
         }

@@ -8,7 +8,7 @@ using Scrollbound.Game.Art;
 using Scrollbound.Game.Level;
 using Scrollbound.Game.Player;
 using static Scrollbound.Game.Level.Menus.MenuWidgets;
-using B = Scrollbound.Game.Player.TestMapKeys.Binding;
+using Scrollbound.Game.Player.Controls;
 
 namespace Scrollbound.Game.Story;
 
@@ -111,7 +111,9 @@ public sealed class TutorialPanel : Script
         var caps = new List<(string Label, float Width)>();
         foreach (var action in actions)
         {
-            string label = KeyName(TestMapKeys.KeyOf(this, Enum.Parse<B>(action)));
+            var bound = ControlsMap.Of(this).Find(action);
+            if (bound == null) Log.Error("story", $"content/story/{StoryBook.TutorialsFileName}: \"{action}\" is not an action of the controls");
+            string label = bound != null ? ControlsMap.Of(this).Prompt(bound) : "?";
             caps.Add((label, MathF.Max(96f, 40f + label.Length * 22f)));
         }
         float total = 0f;
@@ -123,20 +125,5 @@ public sealed class TutorialPanel : Script
             Text(cap.Transform, "Label", label, new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(width - 16f, 60f), 32f, Cream);
             x += width + 24f;
         }
-    }
-
-    /// <summary>How a key is written on its cap ("LeftShift" → "Left Shift", "Alpha1" → "1", "PadA" → "Pad A").</summary>
-    public static string KeyName(Key key)
-    {
-        if (key == Key.None) return "?";
-        string name = key.ToString();
-        if (name.StartsWith("Alpha", StringComparison.Ordinal) && name.Length == 6) return name[5..];
-        var sb = new System.Text.StringBuilder(name.Length + 2);
-        for (int i = 0; i < name.Length; i++)
-        {
-            if (i > 0 && char.IsUpper(name[i]) && !char.IsUpper(name[i - 1])) sb.Append(' ');
-            sb.Append(name[i]);
-        }
-        return sb.ToString();
     }
 }

@@ -44,6 +44,21 @@ public class InputTests
         Assert.Equal(5, host.AdvanceRealTime(1.0));   // more than 5 ticks behind: the rest is dropped
     }
 
+    [Theory]
+    [InlineData(3, 3)]   // a run that stops after a tick count: a slow frame's catch-up ends at the count
+    [InlineData(0, 0)]   // the count is reached: nothing more runs
+    [InlineData(-2, 0)]
+    [InlineData(9, 4)]   // a limit beyond what the time covers changes nothing
+    public void A_catch_up_never_runs_past_its_tick_limit(int limit, int ran)
+    {
+        using var host = TestHost.Make();
+        int start = host.Time.FrameCount;
+        Assert.Equal(ran, host.AdvanceRealTime(4.0 / 60.0, limit));
+        Assert.Equal(start + ran, host.Time.FrameCount);
+        // The held-back time is gone, not run on the next call.
+        Assert.Equal(0, host.AdvanceRealTime(0.0));
+    }
+
     [Fact]
     public void Pointers_are_tracked_separately_and_any_key_covers_both()
     {
@@ -130,6 +145,18 @@ public class InputTests
     [InlineData("scrollbound-input 1\n5 focus lost\n", "focus needs 'on' or 'off'")]
     [InlineData("scrollbound-input 1\n5 minimised\n", "minimised needs 'on' or 'off'")]
     [InlineData("scrollbound-input 1\n9 focus off\n5 keydown D\n", "must be in order")]
+    [InlineData("scrollbound-input 1\n5 padaxis LeftX\n", "padaxis needs an axis")]
+    [InlineData("scrollbound-input 1\n5 padaxis LeftZ 0.5\n", "padaxis needs an axis")]
+    [InlineData("scrollbound-input 1\n5 padaxis LeftX 1.5\n", "a value from -1 to 1")]
+    [InlineData("scrollbound-input 1\n5 padaxis LeftX NaN\n", "a value from -1 to 1")]
+    [InlineData("scrollbound-input 1\n5 pad maybe\n", "pad needs 'on' or 'off'")]
+    [InlineData("scrollbound-input 1\nbind jump key\n", "bind needs 'ACTION key KEY' or 'ACTION pad BUTTON'")]
+    [InlineData("scrollbound-input 1\nbind jump foot Space\n", "bind needs 'ACTION key KEY'")]
+    [InlineData("scrollbound-input 1\nbind jump key Spacebar\n", "bind jump key needs a key name such as Space")]
+    [InlineData("scrollbound-input 1\nbind jump key PadA\n", "bind jump key needs a key name")]
+    [InlineData("scrollbound-input 1\nbind jump pad Space\n", "bind jump pad needs a pad button such as PadA")]
+    [InlineData("scrollbound-input 1\n5 keydown D\nbind jump key W\n", "bind lines belong to the header")]
+    [InlineData("scrollbound-input 1\nonscreen sometimes\n", "onscreen needs 'auto', 'on' or 'off'")]
     public void Broken_input_scripts_say_where_and_what(string text, string problem)
     {
         var e = Assert.Throws<InputScriptException>(() => InputScript.Parse(text, "run.input"));

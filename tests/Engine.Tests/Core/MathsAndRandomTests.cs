@@ -33,6 +33,18 @@ public class MathsAndRandomTests
         Assert.True(peak <= 10f);
     }
 
+    // With the clock stopped (paused, under an ad) a smoothed value stays where it is, and so does its momentum: on
+    // resuming it carries on as if the pause had not been, even when it sat exactly on its target.
+    [Theory]
+    [InlineData(3f, 5f)]
+    [InlineData(5f, 5f)]
+    public void A_step_of_no_time_changes_nothing(float current, float target)
+    {
+        float v = 1.25f;
+        Assert.Equal(current, Maths.SmoothDamp(current, target, ref v, 0.1f, 0f));
+        Assert.Equal(1.25f, v);
+    }
+
     [Fact]
     public void Random_is_seeded_and_honours_its_bounds()
     {

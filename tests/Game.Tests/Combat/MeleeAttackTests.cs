@@ -38,7 +38,7 @@ public class MeleeAttackTests
         switch (why)
         {
             case "not playing": w.Hero.PausePlayer(true); break;
-            case "on a wall": w.Hero.wallSliding = true; break;
+            case "on a wall": w.Hero.PutOnWall(); break;
             default: w.Hero.allowMeleeAttack = false; break;
         }
         w.Hero.MeleeAttack();

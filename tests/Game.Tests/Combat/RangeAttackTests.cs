@@ -73,7 +73,7 @@ public class RangeAttackTests
         r.fireRate = 0.3f;
         PlayerProfile.Of(w.Host).Darts = 10;
         int before = PlayerProfile.Of(w.Host).Darts;
-        var key = TestMapKeys.KeyOf(w.Hero, TestMapKeys.Binding.Dart);
+        var key = Scrollbound.Game.Player.Controls.ControlsMap.Of(w.Host).Dart.Key;
         w.Input.PressKey(key);
         w.Host.Tick(60);
         w.Input.ReleaseKey(key);
@@ -141,7 +141,7 @@ public class RangeAttackTests
         r.inverseDirection = inverse;
         r.fireDelay = 0f;
         Assert.True(r.Fire(false));
-        w.Hero.wallSliding = sliding;
+        if (sliding) w.Hero.PutOnWall();
         w.Host.Tick();
         var dart = Assert.Single(CombatFixture.Flying(w.Host));
         Assert.Equal(x, dart.Direction.X);

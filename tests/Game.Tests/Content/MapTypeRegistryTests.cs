@@ -22,7 +22,7 @@ public class MapTypeRegistryTests
             "Level.BlackScreenSprite", "Presentation.FloatingTextManager",
             "Player.ControllerInput", "Player.CooldownBtn", "Player.GodActiveUI", "Player.Controls.BtnDartUI",
             "Player.Controls.BtnPressFX", "Player.Controls.BtnShowDartHitFX", "Player.Controls.DartButtonManager",
-            "Player.Controls.DartButtonUI", "Player.Controls.DartChooseUiFx",
+            "Player.Controls.DartButtonUI", "Player.Controls.DartChooseUiFx", "Player.Controls.ControlsScreen",
         ],
         // The menu cameras: a breathing zoom and a loose follow for story and background scenes.
         ["menu cameras"] = ["Camera.CameraAutoZoomInOutUI", "Camera.CameraController"],
@@ -30,8 +30,10 @@ public class MapTypeRegistryTests
         ["level machinery"] =
         [
             "Level.GameManager", "Level.LevelManager", "Level.LevelMapType", "Level.GameMode", "Presentation.SoundManager",
-            "Camera.CameraFollow", "Camera.CameraFadeInEffect", "Player.TestMapKeys",
+            "Camera.CameraFollow", "Camera.CameraFadeInEffect",
         ],
+        // Made by the level from its terrain: every pit's kill zone (a map's own pits need no object).
+        ["made from the terrain"] = ["Level.PitFall"],
         // The hero and his parts: his own template, spawned by the level scene.
         ["the hero"] = ["Player.Player", "Player.MeleeAttack", "Player.RangeAttack", "Player.ChangeAnimator", "Player.GhostSprites"],
         // Run-long services, kept alive across scenes.
@@ -64,7 +66,7 @@ public class MapTypeRegistryTests
         ["parts of the art"] =
         [
             "Level.FootOfArea", "LevelObjects.Bob", "LevelObjects.Collectibles.ScrollPicture", "LevelObjects.FadeInOnShow",
-            "LevelObjects.Platforms.SwitcherLook", "LevelObjects.Platforms.WheelRotation",
+            "LevelObjects.Platforms.SwitcherLook", "LevelObjects.Platforms.WheelRotation", "LevelObjects.Traps.LaserLook",
         ],
         // Stand-ins whose own issues bring the behaviour and the map types (enemy waves, falling objects).
         ["stand-ins"] =

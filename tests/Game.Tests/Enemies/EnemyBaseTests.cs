@@ -78,7 +78,7 @@ public class EnemyBaseTests
         w.Host.Tick(10);
         Assert.Equal(s.health - 10, s.currentHealth);
         s.Freeze(null);                            // freezing a burning soldier stops the burn at once
-        int now = s.currentHealth;
+        float now = s.currentHealth;
         w.Host.Tick(10);
         Assert.Equal(now, s.currentHealth);
         s.Burning(1f, null);                       // and burning a frozen one ends the freeze

@@ -27,7 +27,6 @@ public class LevelContextTests
         { "magnet", o => o.AddComponent<Magnet>(), l => l.Magnet },
         { "arena", o => o.AddComponent<GroupEnemySystemUI>(), l => l.ArenaUi },
         { "texts", o => o.AddComponent<FloatingTextManager>(), l => l.Texts },
-        { "keys", o => o.AddComponent<TestMapKeys>(), l => l.Keys },
     };
 
     [Theory]

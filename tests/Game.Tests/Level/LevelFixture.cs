@@ -14,14 +14,20 @@ namespace Scrollbound.Game.Tests.Level;
 /// </summary>
 public sealed class LevelFixture : IDisposable
 {
-    public LevelFixture(StartRequest start, InputScript? replay = null, Action<GameHost>? beforeLoad = null, string? scene = null)
+    /// <param name="folder">A data folder the test owns (kept when the fixture goes), for runs one after another on one profile.</param>
+    public LevelFixture(StartRequest start, InputScript? replay = null, Action<GameHost>? beforeLoad = null, string? scene = null, string? folder = null)
     {
-        Folder = Path.Combine(Path.GetTempPath(), "scrollbound-level-test-" + Guid.NewGuid().ToString("N"));
+        _ownsFolder = folder == null;
+        Folder = folder ?? Path.Combine(Path.GetTempPath(), "scrollbound-level-test-" + Guid.NewGuid().ToString("N"));
         Host = new GameHost(new GameHostOptions { DataDirectory = Folder, Seed = replay?.Seed ?? 1 });
         HostServices.Install(Host);
         GameStartup.Register(Host);
         GameStartup.Prepare(Host, start);
-        if (replay != null) Host.Input.AddSource(new InputReplayer(replay));
+        if (replay != null)
+        {
+            Game.Player.Controls.ControlsMap.Of(Host).UseScript(replay);
+            Host.Input.AddSource(new InputReplayer(replay));
+        }
         beforeLoad?.Invoke(Host);
         try { Host.Scenes.LoadNow(scene ?? (start.Kind == StartKind.TimerLevel ? LevelScene.PlayingTimer : LevelScene.Playing)); }
         catch
@@ -32,6 +38,8 @@ public sealed class LevelFixture : IDisposable
     }
 
     public static LevelFixture TestMap(string name, InputScript? replay = null) => new(new StartRequest(StartKind.TestMap, MapName: name), replay);
+
+    private readonly bool _ownsFolder;
 
     public string Folder { get; }
     public GameHost Host { get; }
@@ -53,6 +61,7 @@ public sealed class LevelFixture : IDisposable
         Host.Scenes.LoadNow(GameStartup.BootScene);
         if (GameMode.Of(Host) is { } mode) Host.DestroyImmediate(mode.SceneObject);
         Host.Dispose();
+        if (!_ownsFolder) return;
         try { Directory.Delete(Folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 }

@@ -46,6 +46,16 @@ public class MenuTests
     }
 
     [Fact]
+    public void The_pause_screen_lists_every_key_including_restart_and_full_screen()
+    {
+        using var f = Playing();
+        f.Menu.Pause();
+        var list = f.Menu.GamePause!.GetComponent<PauseScreen>()!.controlsText!.Text;
+        foreach (var line in new[] { "Move: A / D", "Jump: Space", "Dash: Left Shift", "Pause: Escape", "Restart: Ctrl+R", "Full screen: F11, Alt+Enter" })
+            Assert.Contains(line, list.Split('\n'));
+    }
+
+    [Fact]
     public void Escape_pauses_and_resumes_once_per_press()
     {
         using var f = Playing();
@@ -113,6 +123,7 @@ public class MenuTests
     public void Paying_coins_continues_and_costs_the_price()
     {
         using var f = DiedWith(lives: 0, coins: 150);
+        Assert.Equal("100", Offer(f).coinCostText?.Text);
         Offer(f).SaveByCoin();
         Assert.Equal((50, true, false), (f.Profile.SavedCoins, f.Hero.isPlaying, f.Menu.SaveMe!.ActiveSelf));
     }
@@ -280,9 +291,12 @@ public class MenuTests
         Assert.Equal("0 : 0 : 10", hud.timerWorldText!.Text);
         hud.timerLevel = 0.01f;
         f.Host.Tick(2);
-        Assert.True(f.Menu.reloadPending);
+        // "Time's up!" over the stopped level first: the hero can no longer move, win or die there.
+        Assert.Equal((true, GameState.Dead, false, false), (f.Menu.TimeUpBanner!.ActiveSelf, f.Manager.State, f.Hero.isPlaying, f.Menu.reloadPending));
+        f.Host.Tick((int)(MenuManager.TimeUpBannerSeconds * 60f));
+        Assert.Equal((false, true, true), (f.Menu.TimeUpBanner.ActiveSelf, f.Menu.GameOverPanel!.ActiveSelf, f.Menu.reloadPending));
         f.Host.Tick(125);
-        Assert.NotSame(hud, f.Level.Hud);   // the level restarted 2 s later
+        Assert.NotSame(hud, f.Level.Hud);   // the level restarted 2 s after the game-over panel
     }
 
     [Fact]

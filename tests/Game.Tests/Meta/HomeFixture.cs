@@ -17,16 +17,22 @@ namespace Scrollbound.Game.Tests.Meta;
 /// </summary>
 public sealed class HomeFixture : IDisposable
 {
-    public HomeFixture(Action<PlayerProfile>? preset = null, string scene = HomeScene.SceneName, InputScript? replay = null)
+    /// <param name="folder">A data folder the test owns (kept when the fixture goes), for runs one after another on one profile.</param>
+    public HomeFixture(Action<PlayerProfile>? preset = null, string scene = HomeScene.SceneName, InputScript? replay = null, string? folder = null)
     {
-        Folder = Path.Combine(Path.GetTempPath(), "scrollbound-home-test-" + Guid.NewGuid().ToString("N"));
+        _ownsFolder = folder == null;
+        Folder = folder ?? Path.Combine(Path.GetTempPath(), "scrollbound-home-test-" + Guid.NewGuid().ToString("N"));
         Host = new GameHost(new GameHostOptions { DataDirectory = Folder, Seed = replay?.Seed ?? 1 });
         HostServices.Install(Host);
         replay?.ApplySettings(Host.Settings());
         preset?.Invoke(PlayerProfile.Of(Host));
         GameStartup.Register(Host);
         GameStartup.Prepare(Host, StartRequest.Default);
-        if (replay != null) Host.Input.AddSource(new InputReplayer(replay));
+        if (replay != null)
+        {
+            Game.Player.Controls.ControlsMap.Of(Host).UseScript(replay);
+            Host.Input.AddSource(new InputReplayer(replay));
+        }
         try { Host.Scenes.LoadNow(scene); }
         catch
         {
@@ -34,6 +40,8 @@ public sealed class HomeFixture : IDisposable
             throw;
         }
     }
+
+    private readonly bool _ownsFolder;
 
     public string Folder { get; }
     public GameHost Host { get; }
@@ -69,6 +77,7 @@ public sealed class HomeFixture : IDisposable
         Host.Scenes.LoadNow(GameStartup.BootScene);
         if (GameMode.Of(Host) is { } mode) Host.DestroyImmediate(mode.SceneObject);
         Host.Dispose();
+        if (!_ownsFolder) return;
         try { Directory.Delete(Folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 }

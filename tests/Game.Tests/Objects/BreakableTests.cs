@@ -91,7 +91,7 @@ public class BreakableTests
         w.Hero.velocity = new Vector3(3f, 0f, 0f);
         spring.StandOnEvent(heroOnIt ? w.Hero.SceneObject : w.Thing(20f, 1f));
         Assert.Equal(new Vector3(3f, spring.pushUp, 0f), w.Hero.velocity);
-        Assert.Equal(w.Hero.numberOfJumpMax, w.Hero.numberOfJumpLeft);
+        Assert.Equal(w.Hero.tuning.JumpsPerTakeOff, w.Hero.numberOfJumpLeft);
     }
 
     [Fact]

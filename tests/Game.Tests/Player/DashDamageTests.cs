@@ -36,7 +36,7 @@ public class DashDamageTests
     public void The_dash_hurts_what_it_crosses_and_shakes_the_camera(bool canHurt, bool expectHit)
     {
         using var w = new HeroWorld(new Vector2(3f, 1f), Flat);
-        w.Hero.dashCanMakeDamage = canHurt;
+        w.Hero.tuning = w.Hero.tuning with { DashHurts = canHurt };
         var enemy = Place(w, 5f, GameLayers.Enemies);
         var bystander = Place(w, 5.6f, GameLayers.Player);   // in the path too, but not on a target layer
         bool shook = false;
@@ -48,7 +48,7 @@ public class DashDamageTests
             shook |= cam.ShakeOffset != Vector2.Zero;
         }
         Assert.Equal(expectHit, enemy.hits > 0);
-        Assert.Equal(expectHit ? w.Hero.dashDamage : 0, enemy.lastDamage);
+        Assert.Equal(expectHit ? w.Hero.tuning.DashDamage : 0, enemy.lastDamage);
         Assert.Equal(0, bystander.hits);
         Assert.Equal(expectHit, shook);
     }

@@ -47,7 +47,6 @@ public sealed class HeroWorld : IDisposable
         Manager.groundLayer = GameLayers.Solid;
         gm.SetActive(true);
         host.CreateObject("ControllerInput").AddComponent<ControllerInput>();
-        host.CreateObject("Keyboard").AddComponent<TestMapKeys>();
         Manager.StartGame();
         host.Tick(2);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Scrollbound.Engine.Input;
 using Scrollbound.Game.Level;
+using Scrollbound.Game.Player;
 
 namespace Scrollbound.Game.Tests.Player;
 
@@ -16,7 +17,7 @@ public class LocomotionTests
     public void A_tap_and_a_held_jump_reach_their_heights(int holdTicks, float height)
     {
         using var w = new HeroWorld(new Vector2(5f, 1f), Flat);
-        w.Hero.numberOfJumpMax = 1;
+        w.Hero.tuning = w.Hero.tuning with { JumpsPerTakeOff = 1 };
         float ground = w.Feet.Y;
         w.Hero.Jump();
         if (holdTicks == 0) w.Hero.JumpOff();
@@ -44,7 +45,7 @@ public class LocomotionTests
     public void Air_jumps_are_counted_from_the_take_off(int numberOfJumpMax, bool dashFirst, int expectedAirJumps)
     {
         using var w = new HeroWorld(new Vector2(5f, 1f), Flat);
-        w.Hero.numberOfJumpMax = numberOfJumpMax;
+        w.Hero.tuning = w.Hero.tuning with { JumpsPerTakeOff = numberOfJumpMax };
         w.Input.TapKey(Key.Space);
         w.Host.Tick(10);
         if (dashFirst) { w.Hero.Dash(); w.Host.Tick(16); }
@@ -63,7 +64,7 @@ public class LocomotionTests
     public void Walking_off_a_ledge_gives_no_air_jump()
     {
         using var w = new HeroWorld(new Vector2(3f, 4f), ["", "", "", "", "", "######", "######", "######", "##############"]);
-        w.Hero.numberOfJumpMax = 2;
+        w.Hero.tuning = w.Hero.tuning with { JumpsPerTakeOff = 2 };
         w.Input.PressKey(Key.D);
         Assert.True(w.Host.TickUntil(() => !w.Hero.isGrounded, 120));
         w.Host.Tick(2);
@@ -97,8 +98,8 @@ public class LocomotionTests
         Assert.True(w.Host.TickUntil(() => w.Hero.wallSliding, 40));
         w.Input.ReleaseKey(Key.D);
         Assert.True(w.Host.TickUntil(() => !w.Hero.wallSliding, 40));   // the stick time runs out
-        Assert.False(w.Hero.allowCheckWall && w.Hero.firstContactWall && w.Hero.wallSliding);
-        Assert.True(w.Host.TickUntil(() => w.Hero.firstContactWall, 20));  // the 0.2 s regrab delay
+        Assert.False(w.Hero.wallGrab == WallGrab.Ready || w.Hero.wallSliding);
+        Assert.True(w.Host.TickUntil(() => w.Hero.wallGrab == WallGrab.Ready, 20));  // the 0.2 s regrab delay
     }
 
     [Theory]

@@ -9,6 +9,7 @@ the cannon's fire, a block with a treasure, a rusher, the locked gate, the secon
 on one-way ledges, a grenadier behind a wall, mines, crumbling stones over lava, a brute by parachute), then the
 watch post: the camera looks over the arena, the gate closes behind the hero and the soldiers come in from the
 sky and out of the ground. Ledges and a spring in the arena lead to the third scroll; the flag waits past it.
+The soldiers who drop in or dig up wait, out of sight, for a wake trigger the hero walks into a little before them.
 Heights count in tiles from the bottom of the map (y up). Run from the repository root:
 python3 tools/coursemap/levels/adventure_04.py
 """
@@ -55,7 +56,12 @@ for y in range(G, G + 8): L.c.deco(302, y, 'p'); L.c.deco(305, y, 'p')
 
 
 def soldier(name, typ, x, y, *props):
-    L.point(name, "Enemies/Soldier" + typ, x, y, props)
+    return L.point(name, "Enemies/Soldier" + typ, x, y, props)
+
+
+def wake(name, x, y, h, targets):
+    """A wake trigger one unit wide: the soldiers it names drop in or dig up only when the hero walks into it."""
+    L.area(name, "Traps/WakeTrigger", x, y, 1, h, [L.ref("targets[%d]" % i, t) for i, t in enumerate(targets)])
 
 
 def patrol(left, right):
@@ -75,8 +81,9 @@ L.point("Darts", "Darts", 43, G + 0.5)
 soldier("Ledge gunner", "Gunner", 51, G + 2, *patrol(2, 2))
 
 for x in (63.0, 66.5): L.point("Mine", "Miner", x, G)
-soldier("Parachute grenadier", "Grenadier", 74, G + 12, prop("startBehavior", "PARACHUTE"))
-soldier("Parachute bomber", "Bomber", 80, G + 13, prop("startBehavior", "PARACHUTE"))
+drop = [soldier("Parachute grenadier", "Grenadier", 77, G + 7, prop("startBehavior", "PARACHUTE")),
+        soldier("Parachute bomber", "Bomber", 80, G + 8, prop("startBehavior", "PARACHUTE"))]
+wake("Drop-in", 52, G + 2, 4, drop)
 L.coins([(86.5, G + 2), (86.5, G + 3.5), (86.5, G + 5)])
 L.point("Spring", "Spring", 86.5, G, [prop("pushUp", 23.0)])
 L.point("Scroll 1", "ScrollItem", 88, G + 6.9, [prop("ID", 1)])
@@ -90,8 +97,9 @@ L.area("Second pit", "DeadZone", 124, 0, 8, 0.5)
 L.coins([(125.5, HIGH + 1), (128.5, HIGH + 3.6), (130.5, HIGH + 1)])
 for x in range(124, 132): L.point("Plank", "Bridge", x + 0.5, HIGH, [prop("respawnType", "AfterTime")])
 L.point("Scroll 2", "ScrollItem", 128.5, HIGH + 3.9, [prop("ID", 2)])
-soldier("Burrowing brute", "Brute", 140, HIGH, prop("startBehavior", "BURROWUP"))
-soldier("Burrowing gunner", "Gunner", 147, HIGH, prop("startBehavior", "BURROWUP"))
+dig = [soldier("Burrowing brute", "Brute", 140, HIGH, prop("startBehavior", "BURROWUP")),
+       soldier("Burrowing gunner", "Gunner", 147, HIGH, prop("startBehavior", "BURROWUP"))]
+wake("Ambush", 134, HIGH, 4, dig)
 L.area("Bush", "Enemies/HidingBush", 154, HIGH, 3, 1.4)
 L.point("Cannon", "Enemies/Cannon", 169, HIGH)
 
@@ -111,7 +119,7 @@ for x in (236.0, 238.5): L.point("Mine", "Miner", x, G)
 L.area("Lava pit", "KillPlayerOnTouch", 242, 1, 8, 0.6)
 L.coins([(244, G + 1.5), (246, G + 2), (248, G + 1.5)])
 for x in range(242, 250): L.point("Crumbling stone", "DestroyPlatform", x + 0.5, G)
-soldier("Parachute brute", "Brute", 256, G + 13, prop("startBehavior", "PARACHUTE"))
+wake("Brute from the sky", 226, G, 6, [soldier("Parachute brute", "Brute", 256, G + 6, prop("startBehavior", "PARACHUTE"))])
 L.point("Heart", "Heart", 259, G + 0.5)
 L.point("Darts", "Darts", 261, G + 0.5)
 
@@ -124,11 +132,13 @@ gate = L.area("Arena gate", "ArenaGate", ARENA[0] - 1, G, 1, 3)
 L.area("Watch post", "CameraLookPoint", ARENA[0] + 3, G, 1, 3,
        [L.ref("targetCameraLook", far), L.ref("limitMinPos", left), L.ref("limitMaxPos", right),
         L.ref("movePlayerToPointPos", walk_in), L.ref("theGate", gate), prop("changeGameMusic", False)])
-soldier("Arena brute", "Brute", 284, G + 14, prop("startBehavior", "PARACHUTE"))
-soldier("Arena gunner", "Gunner", 298, G + 15, prop("startBehavior", "PARACHUTE"))
-soldier("Arena grenadier", "Grenadier", 312, G + 14, prop("startBehavior", "PARACHUTE"))
-soldier("Arena bomber", "Bomber", 292, G, prop("startBehavior", "BURROWUP"), prop("detectPlayerAct", "RunAndCheckAttack"))
-soldier("Arena burrowing brute", "Brute", 318, G, prop("startBehavior", "BURROWUP"))
+arena = [soldier("Arena brute", "Brute", 284, G + 8, prop("startBehavior", "PARACHUTE")),
+         soldier("Arena gunner", "Gunner", 298, G + 9, prop("startBehavior", "PARACHUTE")),
+         soldier("Arena grenadier", "Grenadier", 312, G + 8, prop("startBehavior", "PARACHUTE")),
+         soldier("Arena bomber", "Bomber", 292, G, prop("startBehavior", "BURROWUP"), prop("detectPlayerAct", "RunAndCheckAttack")),
+         soldier("Arena burrowing brute", "Brute", 318, G, prop("startBehavior", "BURROWUP"))]
+# The watch post wakes them: they come in from the sky and out of the ground while the camera looks over the arena.
+wake("Arena wake", ARENA[0] + 3, G, 3, arena)
 for x in (306.0, 324.0): L.point("Mine", "Miner", x, G)
 L.coins([(287, G + 2.6), (296, G + 5.6)])
 L.point("Arena spring", "Spring", 303.5, G, [prop("pushUp", 27.0)])

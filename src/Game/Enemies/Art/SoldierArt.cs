@@ -5,16 +5,19 @@ using Scrollbound.Game.Art;
 
 namespace Scrollbound.Game.Enemies.Art;
 
-/// <summary>The four soldiers, each with its own build and weapon so a glance tells what it will do.</summary>
+/// <summary>
+/// The four soldiers: one army (olive uniforms, webbing, helmets, red armbands), each kind with its own build and
+/// weapon so a glance tells what it will do.
+/// </summary>
 public enum SoldierKind
 {
-    /// <summary>A big horned bruiser with a spiked club: comes close and clubs.</summary>
+    /// <summary>A big armoured trooper in a steel great helm with a spiked mace: comes close and clubs.</summary>
     Brute,
-    /// <summary>A helmeted rifleman: plants himself and fires bursts.</summary>
+    /// <summary>A rifleman: plants himself and fires bursts.</summary>
     Gunner,
-    /// <summary>A capped thrower with a bandolier of grenades: lobs them.</summary>
+    /// <summary>A grenadier with a covered helmet and a bandolier of grenades: lobs them.</summary>
     Grenadier,
-    /// <summary>A waddling powder barrel with a lit fuse: runs in and blows up.</summary>
+    /// <summary>A sapper with a powder keg strapped to his chest and its fuse lit: runs in and blows up.</summary>
     Bomber,
 }
 
@@ -173,6 +176,18 @@ public sealed class SoldierArt
                 break;
         }
         if (kind == SoldierKind.Bomber && clip is "Walk" or "Run" or "Idle") p.FuseLit = true;
+        // The weapons are always in sight: the gunner carries his gun slanted up across his chest, the grenadier
+        // has a grenade in his fist, the brute his mace out in front, except while they fight, fall or are hit.
+        if (clip is not ("Attack" or "Hit" or "Die" or "Spawn" or "Parachute"))
+        {
+            if (kind == SoldierKind.Gunner) p.FrontArm = 60f + p.FrontArm * 0.2f;
+            if (kind == SoldierKind.Brute) p.FrontArm = 40f + p.FrontArm * 0.3f;
+            if (kind == SoldierKind.Grenadier)
+            {
+                p.GrenadeInHand = true;
+                p.FrontArm = 45f + p.FrontArm * 0.3f;
+            }
+        }
         return Paint(kind, p, clip);
     }
 
@@ -206,14 +221,23 @@ public sealed class SoldierArt
         }
     }
 
-    private readonly record struct Look(uint Body, uint BodyDark, uint Legs, uint Boots, uint Helmet, uint HelmetDark, uint Skin);
+    // The army's colours: olive drab cloth in three shades, khaki webbing, dark leather boots, red armbands.
+    private const uint OliveLight = 0x97a45cff, Olive = 0x6e7d3fff, OliveDark = 0x4c592cff, OliveDeep = 0x343e20ff;
+    private const uint Khaki = 0xd6bd82ff, KhakiDark = 0x9d8651ff, Boot = 0x3b2a20ff;
+    /// <summary>The army's mark: a red badge on every helmet.</summary>
+    private const uint Badge = HazardArt.Red;
+
+    /// <summary>What a kind wears on its head and chest beside the common uniform.</summary>
+    private readonly record struct Look(uint Helmet, uint HelmetLight, uint HelmetDark, bool Armour, bool Bandolier);
 
     private static Look LookOf(SoldierKind kind) => kind switch
     {
-        SoldierKind.Brute => new(Palette.Dirt, Palette.DirtDark, Palette.DirtDeep, Palette.Ink, Palette.StoneDark, Palette.Shadow, Palette.SkinShade),
-        SoldierKind.Gunner => new(Palette.GrassDark, Palette.Forest, Palette.ForestDark, Palette.Ink, Palette.Forest, Palette.ForestDark, Palette.Skin),
-        SoldierKind.Grenadier => new(Palette.SuitLight, Palette.Suit, Palette.SuitDark, Palette.Ink, HazardArt.RedDark, Palette.ScarfDark, Palette.Skin),
-        _ => new(Palette.Wood, Palette.WoodDark, Palette.Shadow, Palette.Ink, Palette.StoneDark, Palette.Shadow, Palette.Skin),
+        // The heavy trooper: a steel great helm and a breastplate.
+        SoldierKind.Brute => new(Palette.Steel, Palette.SteelLight, Palette.SteelDark, Armour: true, Bandolier: false),
+        SoldierKind.Gunner => new(Olive, OliveLight, OliveDeep, Armour: false, Bandolier: false),
+        // The grenadier's helmet has a khaki band; grenades ride on a strap across his chest.
+        SoldierKind.Grenadier => new(OliveDark, Olive, OliveDeep, Armour: false, Bandolier: true),
+        _ => new(Olive, OliveLight, OliveDeep, Armour: false, Bandolier: false),
     };
 
     private static Vector2 Limb(float degrees, float length)
@@ -228,29 +252,33 @@ public sealed class SoldierArt
         float s = kind == SoldierKind.Brute ? 1.45f : 1f;
         var c = new PixelCanvas(size, size);
         var look = LookOf(kind);
+        uint White(uint colour) => p.Flash ? Palette.White : colour;
         float cx = size / 2f, ground = size - 1f;
         float legLen = 12f * s, torso = (kind == SoldierKind.Bomber ? 11f : 12f) * s, head = 4.5f * s;
         var hip = new Vector2(cx, ground - legLen - p.Bob + 1f);
         var lean = Limb(180f + p.Lean, torso);   // up the spine
         var neck = hip + lean;
         var headAt = neck + Limb(180f + p.Lean, head + 1f);
+        var side = new Vector2(lean.Y, -lean.X) / torso;   // across the body, towards the front
 
-        // back limbs first
-        Leg(c, hip, p.BackLeg, p.BackKnee, legLen, 3.2f * s, Darken(look.Legs), look.Boots);
+        // back limbs first: the far leg and arm in the deepest shade
+        Leg(c, hip, p.BackLeg, p.BackKnee, legLen, 3.2f * s, White(OliveDeep), Boot);
         var shoulder = hip + lean * 0.85f;
         float armLen = 10f * s;
         float backArm = p.ArmsUp ? 175f : p.BackArm;
-        c.Stroke(shoulder, shoulder + Limb(backArm, armLen), 2.6f * s, look.BodyDark);
+        c.Stroke(shoulder, shoulder + Limb(backArm, armLen), 2.6f * s, White(OliveDark));
 
         // body
         if (kind == SoldierKind.Bomber)
         {
-            var belly = hip + lean * 0.45f;
+            // a sapper with a powder keg strapped to his chest, its fuse lit when armed
+            c.FillPolygon([hip + side * 4f, hip - side * 4f, neck - side * 5f, neck + side * 5f], White(Olive));
+            var belly = hip + lean * 0.45f + side * 2f;
             c.FillEllipse(belly.X, belly.Y, 8.5f, 9f, p.Flash ? HazardArt.Red : Palette.Wood);
             c.FillEllipse(belly.X - 2f, belly.Y - 2f, 5f, 6f, p.Flash ? HazardArt.Red : Palette.WoodLight);
             for (int band = -1; band <= 1; band += 2)
                 c.FillRect((int)(belly.X - 8f), (int)(belly.Y + band * 4.5f), 17, 2, Palette.SteelDark);
-            // the fuse out of the barrel's top, lit when it is armed
+            c.Stroke(neck + side * 4f, belly + new Vector2(-6f, 2f), 1.5f, KhakiDark);   // the harness
             var fuseFrom = belly + new Vector2(4f, -8f);
             var fuseTo = fuseFrom + new Vector2(3f, -5f);
             c.Stroke(fuseFrom, fuseTo, 1.2f, Palette.Ink);
@@ -262,52 +290,74 @@ public sealed class SoldierArt
         }
         else
         {
-            var chest = hip + lean * 0.5f;
             float w = (kind == SoldierKind.Brute ? 6.5f : 4.5f) * s / (kind == SoldierKind.Brute ? 1.3f : 1f);
             Span<Vector2> body = stackalloc Vector2[4];
-            var side = new Vector2(lean.Y, -lean.X) / torso;   // perpendicular
             body[0] = hip + side * w; body[1] = hip - side * w;
             body[2] = neck - side * (w + 1f); body[3] = neck + side * (w + 1f);
-            c.FillPolygon(body, p.Flash ? Palette.White : look.Body);
-            c.Stroke(hip - side * w, hip + side * w, 2f, look.BodyDark);   // belt
-            if (kind == SoldierKind.Grenadier)
+            c.FillPolygon(body, White(Olive));
+            // the back half of the tunic in shade, so the body has a front
+            Span<Vector2> back = stackalloc Vector2[4];
+            back[0] = hip; back[1] = hip - side * w; back[2] = neck - side * (w + 1f); back[3] = neck;
+            c.FillPolygon(back, White(OliveDark));
+            if (look.Armour)
             {
-                // bandolier: a strap over the chest with three grenades
-                c.Stroke(neck + side * w, hip - side * w, 2f, Palette.DirtLight);
+                // a steel breastplate over the chest
+                var plateTop = neck + (hip - neck) * 0.12f;
+                var plateLow = neck + (hip - neck) * 0.75f;
+                c.FillPolygon([plateLow + side * (w - 0.5f), plateLow - side * (w - 1.5f), plateTop - side * w, plateTop + side * (w + 0.5f)], White(Palette.Steel));
+                c.Stroke(plateTop + side * (w - 1f), plateLow + side * (w - 2f), 1.5f, White(Palette.SteelLight));
+                c.Stroke(plateLow - side * (w - 1.5f), plateLow + side * (w - 0.5f), 1f, White(Palette.SteelDark));
+            }
+            else
+            {
+                // webbing: a strap from each shoulder down to the belt
+                c.Stroke(neck + side * (w - 0.5f), hip + side * 0.5f, 1.2f * s, White(Khaki));
+                c.Stroke(neck - side * (w - 0.5f), hip + side * 0.5f, 1.2f * s, White(KhakiDark));
+            }
+            if (look.Bandolier)
+            {
+                // a strap over the chest with three grenades on it
+                c.Stroke(neck + side * w, hip - side * w, 1.6f, White(KhakiDark));
                 for (int g = 1; g <= 3; g++)
                 {
                     var at = Vector2.Lerp(neck + side * w, hip - side * w, g / 4f);
-                    c.FillCircle(at.X, at.Y, 1.4f, Palette.GrassDark);
+                    c.FillCircle(at.X, at.Y, 1.5f, White(OliveDeep));
+                    c.SetOver((int)at.X, (int)(at.Y - 1.5f), White(Palette.Gold));
                 }
             }
-            _ = chest;
+            // belt with a pouch in front
+            c.Stroke(hip - side * w, hip + side * w, 2f, White(KhakiDark));
+            var pouch = hip + side * (w * 0.55f) - lean * 0.08f;
+            c.FillRect((int)(pouch.X - 1f), (int)(pouch.Y - 1f), 3, 3, White(Khaki));
         }
-        Leg(c, hip, p.FrontLeg, p.FrontKnee, legLen, 3.4f * s, look.Legs, look.Boots);
+        Leg(c, hip, p.FrontLeg, p.FrontKnee, legLen, 3.4f * s, White(OliveDark), Boot);
 
-        // head and headgear
-        c.FillCircle(headAt.X, headAt.Y, head, p.Flash ? Palette.White : look.Skin);
+        // head and helmet: every soldier wears one, pulled down to the eyes
+        c.FillCircle(headAt.X, headAt.Y, head, White(Palette.Skin));
         float eyeX = headAt.X + head * 0.45f, eyeY = headAt.Y - 0.5f;
         if (p.Hurt) { c.Line((int)eyeX - 1, (int)eyeY - 1, (int)eyeX + 1, (int)eyeY + 1, Palette.Ink); c.Line((int)eyeX - 1, (int)eyeY + 1, (int)eyeX + 1, (int)eyeY - 1, Palette.Ink); }
         else c.FillRect((int)eyeX, (int)eyeY, kind == SoldierKind.Brute ? 2 : 1, 2, Palette.Ink);
         switch (kind)
         {
             case SoldierKind.Brute:
-                c.FillEllipse(headAt.X, headAt.Y - head * 0.5f, head + 1f, head * 0.65f, look.Helmet);
-                c.Stroke(headAt + new Vector2(-head, -head * 0.5f), headAt + new Vector2(-head - 3f, -head - 4f), 2f, Palette.Snow);
-                c.Stroke(headAt + new Vector2(head * 0.6f, -head * 0.7f), headAt + new Vector2(head + 2f, -head - 4f), 2f, Palette.Snow);
-                c.FillRect((int)(headAt.X - 1f), (int)(headAt.Y + head * 0.35f), (int)(head + 1f), 2, Palette.DirtDeep);   // beard line
+                // the great helm: the whole head in steel, a visor slit, a crest on top
+                c.FillCircle(headAt.X, headAt.Y - 0.5f, head + 1.2f, White(look.Helmet));
+                c.FillEllipse(headAt.X - head * 0.3f, headAt.Y - head * 0.6f, head * 0.5f, head * 0.35f, White(look.HelmetLight));
+                c.FillRect((int)(headAt.X - 1f), (int)(headAt.Y - 1f), (int)(head + 2.5f), 2, Palette.Ink);   // the visor slit
+                c.FillRect((int)(eyeX), (int)(headAt.Y - 1f), 2, 1, HazardArt.Red);                         // an eye glinting in it
+                c.Stroke(headAt + new Vector2(-head * 0.6f, -head - 1f), headAt + new Vector2(head * 0.4f, -head - 3.5f), 2.4f, White(HazardArt.Red));
+                c.FillRect((int)(headAt.X - head), (int)(headAt.Y + head * 0.55f), (int)(head * 2f + 2f), 2, White(look.HelmetDark));
                 break;
-            case SoldierKind.Gunner:
-                c.FillEllipse(headAt.X - 0.5f, headAt.Y - head * 0.45f, head + 1.5f, head * 0.7f, look.Helmet);
-                c.FillRect((int)(headAt.X - head - 1f), (int)(headAt.Y - 1f), (int)(head * 2f + 3f), 1, look.HelmetDark);
-                break;
-            case SoldierKind.Grenadier:
-                c.FillEllipse(headAt.X, headAt.Y - head * 0.55f, head, head * 0.5f, look.Helmet);
-                c.FillRect((int)(headAt.X), (int)(headAt.Y - head * 0.4f), (int)(head + 2f), 1, look.HelmetDark);   // cap peak
+            case SoldierKind.Bomber:
+                Helmet(c, headAt, head, look, p.Flash);
+                c.FillRect((int)(headAt.X - 1f), (int)(headAt.Y - 1f), (int)(head + 2f), 2, Palette.SteelDark);   // goggles
+                c.FillRect((int)eyeX, (int)(headAt.Y - 1f), 2, 2, HazardArt.BlueLight);
                 break;
             default:
-                c.FillRect((int)(headAt.X - 1f), (int)(headAt.Y - 2f), (int)(head + 2f), 2, Palette.SteelDark);   // goggles
-                c.FillRect((int)(eyeX), (int)(headAt.Y - 2f), 2, 2, HazardArt.BlueLight);
+                Helmet(c, headAt, head, look, p.Flash);
+                if (look.Bandolier) c.FillRect((int)(headAt.X - head - 0.5f), (int)(headAt.Y - head * 0.55f), (int)(head * 2f + 2f), 1, p.Flash ? Palette.White : Khaki);
+                // chin strap
+                c.Line((int)(headAt.X + head * 0.2f), (int)(headAt.Y + 1f), (int)(headAt.X + head * 0.5f), (int)(headAt.Y + head - 0.5f), look.HelmetDark);
                 break;
         }
 
@@ -318,11 +368,18 @@ public sealed class SoldierArt
         {
             case SoldierKind.Brute:
             {
+                // a heavy mace: a banded haft and a spiked steel head
                 float club = frontArm + 20f;
-                var end = hand + Limb(club, 16f);
-                c.Stroke(hand, end, 3f, Palette.WoodDark);
-                c.Stroke(hand + Limb(club, 6f), end, 5f, Palette.Wood);
-                for (int k = 0; k < 3; k++) c.SetOver((int)(end.X + Limb(club + 90f, 3f).X * (k - 1)), (int)(end.Y + Limb(club + 90f, 3f).Y * (k - 1)), Palette.Steel);
+                var end = hand + Limb(club, 15f * s / 1.45f + 2f);
+                c.Stroke(hand - Limb(club, 2f), end, 3f, Palette.WoodDark);
+                c.Stroke(hand + Limb(club, 5f), hand + Limb(club, 6f), 3.4f, Palette.SteelDark);
+                c.FillCircle(end.X, end.Y, 4.2f, Palette.Steel);
+                c.FillCircle(end.X - 1.2f, end.Y - 1.2f, 1.8f, Palette.SteelLight);
+                for (int k = 0; k < 6; k++)
+                {
+                    var spike = end + Limb(club + k * 60f, 6f);
+                    c.Stroke(end + Limb(club + k * 60f, 3.5f), spike, 1.4f, Palette.SteelDark);
+                }
                 if (clip == "Attack" && frontArm is > 80f and < 110f)
                     for (int k = 0; k < 5; k++)
                     {
@@ -333,11 +390,15 @@ public sealed class SoldierArt
             }
             case SoldierKind.Gunner:
             {
-                float aim = clip is "Attack" ? 90f : frontArm + 60f;
-                var stock = hand - Limb(aim, 4f);
-                var muzzle = hand + Limb(aim, 13f);
-                c.Stroke(stock, hand, 3f, Palette.WoodDark);
-                c.Stroke(hand, muzzle, 2f, Palette.SteelDark);
+                // a rifle: carried slanted across the chest, levelled at the shoulder to fire
+                float aim = clip is "Attack" ? 90f : clip is "Hit" or "Die" ? frontArm + 50f : 145f;
+                var stock = hand - Limb(aim, 8f);
+                var muzzle = hand + Limb(aim, 12f);
+                c.Stroke(stock, hand, 3f, Palette.Wood);
+                c.Stroke(stock, stock + Limb(aim, 2f), 3.4f, Palette.WoodDark);
+                c.Stroke(hand - Limb(aim, 1f), hand + Limb(aim, 5f), 2.6f, Palette.SteelDark);
+                c.Stroke(hand + Limb(aim, 4f), muzzle, 1.5f, Palette.SteelDark);
+                c.SetOver((int)(hand + Limb(aim, 2f)).X, (int)(hand + Limb(aim, 2f)).Y - 1, Palette.Steel);
                 if (p.MuzzleFlash)
                 {
                     c.FillCircle(muzzle.X + 2f, muzzle.Y, 3f, FireLight);
@@ -345,21 +406,33 @@ public sealed class SoldierArt
                 }
                 break;
             }
-            case SoldierKind.Grenadier:
-                if (p.GrenadeInHand)
-                {
-                    c.FillCircle(hand.X, hand.Y, 2.2f, Palette.GrassDark);
-                    c.SetOver((int)hand.X, (int)(hand.Y - 3f), FireLight);
-                }
-                break;
         }
-        c.Stroke(shoulder, hand, 2.8f * s, p.Flash ? Palette.White : look.Body);
-        c.FillCircle(hand.X, hand.Y, 1.4f * s, look.Skin);
+        c.Stroke(shoulder, hand, 2.8f * s, White(Olive));
+        c.FillCircle(hand.X, hand.Y, 1.4f * s, White(Palette.Skin));
+        if (kind == SoldierKind.Grenadier && p.GrenadeInHand)
+        {
+            // a round grenade with its cap and pin, in the fist
+            c.FillCircle(hand.X + 1f, hand.Y - 2f, 2.8f, OliveDeep);
+            c.SetOver((int)hand.X, (int)(hand.Y - 3f), OliveLight);
+            c.FillRect((int)hand.X, (int)(hand.Y - 6f), 2, 2, Palette.Steel);
+            c.SetOver((int)hand.X + 2, (int)(hand.Y - 7f), Palette.Gold);
+        }
 
         c.Outline(Palette.Ink);
+        c.RimLight(Palette.Ink);
         if (p.Buried > 0) Bury(c, p.Buried);
         if (p.Rotate != 0f) c = RotatedAboutFeet(c, p.Rotate);
         return c;
+    }
+
+    // A soldier's steel pot: a dome to the eyes with a lip at the front and a glint on top.
+    private static void Helmet(PixelCanvas c, Vector2 headAt, float head, Look look, bool flash)
+    {
+        uint shell = flash ? Palette.White : look.Helmet;
+        c.FillEllipse(headAt.X - 0.3f, headAt.Y - head * 0.45f, head + 1.6f, head * 0.85f, shell);
+        c.FillRect((int)(headAt.X - head - 1.5f), (int)(headAt.Y - 1f), (int)(head * 2f + 4f), 1, look.HelmetDark);   // the lip
+        c.FillEllipse(headAt.X - head * 0.35f, headAt.Y - head * 0.85f, head * 0.5f, head * 0.3f, flash ? Palette.White : look.HelmetLight);
+        c.FillRect((int)(headAt.X + head * 0.4f), (int)(headAt.Y - head * 0.75f), 2, 2, flash ? Palette.White : Badge);
     }
 
     private static void Leg(PixelCanvas c, Vector2 hip, float thigh, float knee, float length, float width, uint colour, uint boot)
@@ -455,6 +528,7 @@ public sealed class SoldierArt
         c.FillRect(9, 1, 4, 3, on ? HazardArt.Red : HazardArt.RedDark);
         if (on) c.SetOver(10, 1, Palette.White);
         c.Outline(Palette.Ink);
+        c.RimLight(Palette.Ink);   // a dark dome on dark ground still shows its shape
         return c;
     }
 

@@ -1,44 +1,38 @@
 using System.Numerics;
-using Scrollbound.Engine.Physics;
 using Scrollbound.Engine.Scene;
 using Scrollbound.Game.Level;
+using Scrollbound.Game.LevelObjects.Breakables;
 using Scrollbound.Game.Presentation;
 using Scrollbound.Game.Projectiles;
 
 namespace Scrollbound.Game.Enemies;
 
-// Hits, the stagger, the three deaths and the continue.
+// Its side of hits and deaths (the rest is EnemyBody's): the stagger, its death's sounds and clips, and the continue.
 public sealed partial class EnemyGrounded
 {
     /// <summary>How long a dead body stays before it is removed (normal and fall-out deaths), seconds.</summary>
-    public const float BodyRemovalSeconds = 1f;
-    /// <summary>Upward speed of the fall-out death's pop, units/s.</summary>
-    public const float FalloutPopSpeed = 8f;
+    public const float BodyRemovalDelay = 1f;
     /// <summary>How far above the body the blow-up effect is placed, units.</summary>
     public const float BlowupEffectRise = 0.5f;
 
-    /// <summary>A hit: a number, the bar, then the stagger or death. Hits on a dead enemy are ignored.</summary>
-    public void TakeDamage(int damage, Vector2 force, SceneObject? instigator, Vector3 hitPoint)
+    /// <summary>
+    /// A hit: a number, the bar, then the stagger or death (see <see cref="EnemyBody"/>). A block bumped from below
+    /// kills it whatever its health. Hits on a dead enemy are ignored.
+    /// </summary>
+    public void TakeDamage(int damage, Vector2 force, SceneObject? instigator, Vector3 hitPoint) =>
+        TakeHit(damage, force, instigator, Transform.Position2D, BulletFeature.Normal);
+
+    protected override void OnHitTaken(float damage, Vector2 force, SceneObject? instigator, Vector2 at, BulletFeature kind)
     {
-        if (isDead) return;
         pushForce = force;
         if (HurtEffect != null && instigator != null) PooledEffect.Place(this, HurtEffect, instigator.Transform.Position);
-        currentHealth -= damage;
-        ShowDamageNumber(damage);
-        healthBar?.UpdateValue(currentHealth / health);
-        if (currentHealth <= 0f) isDead = true;
-        if (isDead) Dead();
-        else HitEvent();
     }
 
-    // Successive numbers sit one unit apart (−1, 0, −1 …) so two quick hits never print over each other.
-    private void ShowDamageNumber(int damage)
-    {
-        if (damageText == null) return;
-        oldPosX = oldPosX == -1f ? 0f : -1f;
-        var p = Transform.Position;
-        Host.Spawn(damageText).GetComponent<DamageTextShow>()?.Setup(new Vector3(p.X + oldPosX, p.Y, p.Z), damage);
-    }
+    protected override bool KillsOutright(SceneObject? instigator) => instigator?.GetComponent<Block>() != null;
+
+    protected override void OnHurt() => HitEvent();
+
+    protected override DeathStyle StyleOfDeath(BulletFeature kind) => dieBehavior;
 
     /// <summary>A hit it survives: the hurt sound and effect, the hurt clip and the stagger.</summary>
     public void HitEvent()
@@ -71,50 +65,26 @@ public sealed partial class EnemyGrounded
         isSocking = false;
     }
 
-    /// <summary>
-    /// Death: the kill is counted, the die clip plays, the body stops colliding and leaves by
-    /// <see cref="dieBehavior"/> — it lies for a second, pops up and falls through the floor, or blows up at once.
-    /// </summary>
-    public void Dead()
+    /// <summary>Death in its <see cref="dieBehavior"/>: it lies for a second, pops up and falls through the floor, or blows up at once.</summary>
+    public void Dead() => Die(dieBehavior);
+
+    /// <summary>Its part of a death: it stops what it was doing, cries out, leaves its bonus, plays its death clip.</summary>
+    protected override void OnDying(DeathStyle style)
     {
-        isDead = true;
-        isPlaying = false;
         StopAllSequences();
         CancelInvoke();
         LevelContext.Of(this).Sound?.PlaySfx(deadSound, deadSoundVolume);
         if (BonusItem != null) Host.Spawn(BonusItem, Transform.Position, Transform.EulerAngles);
         if (animator != null)
         {
-            animator.SetInt("dieBehavior", (int)dieBehavior);
+            animator.SetInt("dieBehavior", (int)style);
             animator.SetTrigger("die");
         }
-        if (LevelContext.Of(this).Game is { } gm) gm.numberEnemyKill++;
         velocity.X = 0f;
         // A shot being aimed is dropped: a dead body does not fire.
         if (smartProjectileAttack != null) smartProjectileAttack.Enabled = false;
-        var box = GetComponent<BoxCollider>();
-        if (box != null) box.Enabled = false;
-        // An item drop on the same object (if any) hands out its loot.
-        SendMessage("SpawnItem");
-        switch (dieBehavior)
-        {
-            case DeathStyle.FallOut:
-                if (controller != null) controller.HandlePhysic = false;
-                velocity = new Vector3(0f, FalloutPopSpeed, 0f);
-                Invoke(nameof(DestroySelf), BodyRemovalSeconds);
-                break;
-            case DeathStyle.BlowUp:
-                PooledEffect.Place(this, DestroyEffect, Transform.Position + new Vector3(0f, BlowupEffectRise, 0f));
-                Host.Destroy(SceneObject);
-                break;
-            default:
-                Invoke(nameof(DestroySelf), BodyRemovalSeconds);
-                break;
-        }
+        if (style == DeathStyle.BlowUp) PooledEffect.Place(this, DestroyEffect, Transform.Position + new Vector3(0f, BlowupEffectRise, 0f));
     }
-
-    /// <summary>Removes the body (a delayed call after death).</summary>
-    public void DestroySelf() => Host.Destroy(SceneObject);
 
     /// <summary>
     /// A continue: a living enemy is put back in play (a strike or a stagger cut short by the hero's death ends);

@@ -24,7 +24,7 @@ namespace Scrollbound.Game.Enemies;
 /// <c>maxSpawnActive</c>, <c>spawnObjPath</c>, <c>isAllowChasingPlayer</c>, <c>chaseSpeed</c>, <c>gravity</c> (0 makes a
 /// flying chaser) and, on the probe, <c>detectDistance</c>.
 /// </remarks>
-public sealed partial class EnemyGrounded : Script, ICanTakeDamage, IListener
+public sealed partial class EnemyGrounded : EnemyBody, ICanTakeDamage, IListener
 {
     /// <summary>The weapon a grounded enemy carries.</summary>
     public enum WeaponsType { None, Melee, Fire, Throw, FireProjectileObj, Spawn }
@@ -35,6 +35,8 @@ public sealed partial class EnemyGrounded : Script, ICanTakeDamage, IListener
     public const float WaitAboveHiddenHero = 5f;
     /// <summary>Footsteps farther than this from the hero are not played, units.</summary>
     public const float StepHearingDistance = 8f;
+    /// <summary>Gravity on a body falling out of the level after a fall-out death, units/s².</summary>
+    public const float FallOutGravity = 35f;
 
     public float gravity = 35f;
     public float moveSpeed = 3f;
@@ -51,10 +53,6 @@ public sealed partial class EnemyGrounded : Script, ICanTakeDamage, IListener
     public bool isChasing { get; set; }
     public bool canBeFallDown;
     public DeathStyle dieBehavior = DeathStyle.Normal;
-    public float health = 50f;
-    public float currentHealth;
-    public Vector2 healthBarOffset = new(0f, 1.5f);
-    public EnemyHealthBar? healthBar;
     public bool doPatrol = true;
     public float localLimitLeft = 3f, localLimitRight = 3f;
     public float limitLeft, limitRight;
@@ -99,12 +97,8 @@ public sealed partial class EnemyGrounded : Script, ICanTakeDamage, IListener
     public float hurtSoundVolume = 0.5f;
     public AudioClip? deadSound;
     public float deadSoundVolume = 0.5f;
-    public bool isPlaying { get; private set; }
     public bool isSocking { get; private set; }
-    public bool isDead { get; private set; }
-    public Vector3 velocity;
     public Vector2 _direction = Vector2.UnitX;
-    public Controller2D? controller;
     public Animator? animator;
     public float velocityXSmoothing;
     public Vector2 pushForce;
@@ -113,27 +107,33 @@ public sealed partial class EnemyGrounded : Script, ICanTakeDamage, IListener
     public bool detectToWaiting;
     public Vector3 waitingAfterPlayerGoHidingZone;
     public SmartProjectileAttack? smartProjectileAttack;
-    public Template? damageText;
-    public float oldPosX;
 
     /// <summary>Faces right: no mirror turn.</summary>
     public bool IsFacingRight => Transform.LocalYaw == 0f;
 
     private bool _started;
 
+    public EnemyGrounded()
+    {
+        health = 50f;
+        Kills = KillRule.EveryDeath;
+        BodyRemovalSeconds = BodyRemovalDelay;
+        // Its numbers alternate without drawing random numbers, as they always have.
+        NumberOffsetsDrawn = false;
+    }
+
     protected override void Awake()
     {
+        base.Awake();
         controller = GetComponent<Controller2D>();
         animator ??= GetComponent<Animator>();
         checkTargetHelper ??= GetComponent<CheckTargetHelper>();
         smartProjectileAttack ??= GetComponent<SmartProjectileAttack>();
-        if (damageText == null && Host.Templates.TryGet(Presentation.PresentationTemplates.EnemyDamageText, out var text)) damageText = text;
         if (spawnObj == null && spawnObjPath.Length > 0 && Host.Templates.TryGet(spawnObjPath, out var minion)) spawnObj = minion;
         // Resolved now so the first strike, stagger and death schedule without a look-up.
         PrepareInvoke(nameof(MeleeCheck));
         PrepareInvoke(nameof(MeleeRecovered));
         PrepareInvoke(nameof(EndPushBack));
-        PrepareInvoke(nameof(DestroySelf));
     }
 
     protected override void Start()
@@ -143,12 +143,7 @@ public sealed partial class EnemyGrounded : Script, ICanTakeDamage, IListener
         PooledEffect.Ensure(this, HurtEffect);
         PooledEffect.Ensure(this, DestroyEffect);
 
-        currentHealth = health;
-        if (Host.Templates.TryGet(EnemyHealthBar.TemplatePath, out var bar))
-        {
-            healthBar = Host.Spawn(bar).GetComponent<EnemyHealthBar>();
-            healthBar?.Init(Transform, new Vector3(healthBarOffset, 0f));
-        }
+        SetUpLife();
         _direction = IsFacingRight ? Vector2.UnitX : -Vector2.UnitX;
         attackRateCounter = attackRate;
         float x = Transform.Position.X;
@@ -159,12 +154,6 @@ public sealed partial class EnemyGrounded : Script, ICanTakeDamage, IListener
         isSocking = false;
         _started = true;
         if (controller != null) controller.collisions.faceDir = -1;
-    }
-
-    protected override void OnDestroy()
-    {
-        // The bar floats free of the body; it leaves with it.
-        if (healthBar != null && !healthBar.IsDestroyed) Host.Destroy(healthBar.SceneObject);
     }
 
     private Player.Player? Hero => LevelContext.Of(this).Hero;
@@ -178,7 +167,7 @@ public sealed partial class EnemyGrounded : Script, ICanTakeDamage, IListener
         if (!_started || !isPlaying || isStop) return;
         float dt = Time.DeltaTime;
         animator?.SetFloat("speed", MathF.Abs(velocity.X));
-        KeepBarUpright();
+        KeepBarFacing();
         attackRateCounter -= dt;
 
         if (isSocking || !HeroIsPlaying)
@@ -197,14 +186,6 @@ public sealed partial class EnemyGrounded : Script, ICanTakeDamage, IListener
             isDetectingPlayer = target != null;
             if (target != null) DoAttack(target);
         }
-    }
-
-    private void KeepBarUpright()
-    {
-        if (healthBar == null || healthBar.IsDestroyed) return;
-        var s = healthBar.Transform.LocalScale;
-        float x = MathF.Abs(s.X) * (Transform.LocalScale.X > 0f ? 1f : -1f);
-        if (x != s.X) healthBar.Transform.LocalScale = s with { X = x };
     }
 
     private void UpdateTurning(float dt)
@@ -254,7 +235,7 @@ public sealed partial class EnemyGrounded : Script, ICanTakeDamage, IListener
             if (isDead && dieBehavior == DeathStyle.FallOut)
             {
                 // Collisions went off at death: the body drops through the floor.
-                velocity.Y -= 35f * dt;
+                velocity.Y -= FallOutGravity * dt;
                 Transform.Position += velocity * dt;
             }
             return;

@@ -23,6 +23,8 @@ public sealed class SmartEnemyGrounded : Enemy, ICanTakeDamage
     /// <summary>How long a dead body stays, seconds.</summary>
     public const float BodyRemoveDelay = 2f;
 
+    public SmartEnemyGrounded() => BodyRemovalSeconds = BodyRemoveDelay;
+
     public Vector2 _direction;
     public Vector2 _startPosition;
     public Vector2 _startScale;
@@ -322,23 +324,29 @@ public sealed class SmartEnemyGrounded : Enemy, ICanTakeDamage
         if (!isDead) isPlaying = true;
     }
 
-    public override void Die()
+    /// <summary>
+    /// A soldier's body: blown to pieces it is gone at once; a frozen one shatters (switched off at once, the ice effect
+    /// was placed where it was hit); otherwise it plays its death and lies <see cref="BodyRemoveDelay"/> s, a burning
+    /// one until its fire is out. A fall-out death pops it up first.
+    /// </summary>
+    protected override void LeaveBody(DeathStyle style)
     {
-        if (isDead) return;
-        base.Die();
+        if (IsBlownToPieces(style))
+        {
+            base.LeaveBody(style);
+            return;
+        }
         CancelInvoke();
-        foreach (var box in SceneObject.Components)
-            if (box is BoxCollider b) b.Enabled = false;
+        if (style == DeathStyle.FallOut) PopUp();
         if (enemyEffect == StatusEffect.Freeze)
         {
-            // Shattered: the ice effect was placed where it was hit.
             SceneObject.SetActive(false);
             return;
         }
         AnimSetTrigger("die");
         if (enemyEffect == StatusEffect.Burning) return;
         StopAllSequences();
-        Host.Destroy(SceneObject, BodyRemoveDelay);
+        Host.Destroy(SceneObject, BodyRemovalSeconds);
     }
 
     // ---- animation events ----

@@ -167,8 +167,11 @@ public static class SoldierTemplates
         warning.SetActive(false);
         soldier.warningIconDetectPlayer = warning;
 
-        var shake = o.AddComponent<EnemyShake>();
-        shake.body = bodyObj.Transform;
+        // While shocked the picture rattles a pixel or two off the body (the body's collisions stay put).
+        var shake = o.AddComponent<LevelObjects.Motion.Shaker>();
+        shake.Target = bodyObj.Transform;
+        shake.shakeIntensity = 0.07f;
+        shake.shakeDecay = 0.007f;
         var view = o.AddComponent<EnemyEffectView>();
         view.body = sr;
         view.flames = Overlay(o, "Flames", art?.Flames, 12f, art != null);

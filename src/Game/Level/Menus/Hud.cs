@@ -12,7 +12,7 @@ namespace Scrollbound.Game.Level.Menus;
 /// <summary>
 /// The HUD: the hero's health (a <see cref="HealthBar"/>), coins, darts ("n/limit", red when full), lives, the level's points in seven
 /// digits, the key, the three scroll slots, and in the timer world the time left as "h : m : s", which loses
-/// the level once it runs out. Every text is remade only when its number changes, so a running level costs no
+/// the level once it runs out ("Time's up!", then the game-over sequence: <see cref="MenuManager.TimeUp"/>). Every text is remade only when its number changes, so a running level costs no
 /// strings.
 /// </summary>
 public sealed class Hud : Script
@@ -121,7 +121,7 @@ public sealed class Hud : Script
             if (timerLevel <= 0f)
             {
                 _timeUp = true;
-                Level.Menus?.GameOver();
+                Level.Menus?.TimeUp();
             }
         }
     }

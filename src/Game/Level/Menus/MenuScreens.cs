@@ -27,6 +27,8 @@ public static class MenuScreens
     public const int OverlaySortOrder = 90;
 
     private static readonly Vector2 TopLeft = new(0f, 0f), Top = new(0.5f, 0f), TopRight = new(1f, 0f), Centre = new(0.5f, 0.5f);
+    /// <summary>How far below the middle the level-complete panel's notices sit: over the counters, their top below the scrolls' row.</summary>
+    public const float NoticeDrop = 75f;
 
     /// <summary>Makes the menu manager and every screen in <paramref name="scene"/>.</summary>
     public static MenuManager Build(Scene scene)
@@ -58,8 +60,9 @@ public static class MenuScreens
         menu.SaveMe = SaveMeScreen(canvas, art);
         menu.GameFinish = FinishScreen(canvas, menu, art);
         menu.GameOverPanel = GameOverScreen(canvas, art);
+        menu.TimeUpBanner = TimeUpScreen(canvas, art);
         menu.Loading = LoadingScreen(canvas, menu, art);
-        foreach (var panel in new[] { menu.GUI, menu.Startmenu, menu.GamePause, menu.SaveMe, menu.GameFinish, menu.GameOverPanel, menu.Loading })
+        foreach (var panel in new[] { menu.GUI, menu.Startmenu, menu.GamePause, menu.SaveMe, menu.GameFinish, menu.GameOverPanel, menu.TimeUpBanner, menu.Loading })
             panel.SetActive(false);
 
         root.SetActive(true);
@@ -260,22 +263,27 @@ public static class MenuScreens
         Button(b, "Quit", "Quit", art.Icon("quit"), TopLeft, new Vector2(x, y + 390f), size, menu.QuitGame);
 
         // The switches: sound, music and the on-screen buttons.
-        var sound = Button(b, "Sound", "", art.Icon("sound-on"), TopLeft, new Vector2(540f, y), new Vector2(130f, 110f), menu.TurnSound);
+        // The switches sit close to the buttons, leaving the controls sheet room for its longest line.
+        var sound = Button(b, "Sound", "", art.Icon("sound-on"), TopLeft, new Vector2(520f, y), new Vector2(130f, 110f), menu.TurnSound);
         sound.GetComponent<UiRect>()!.Pivot = TopLeft;
         menu.soundImage = sound.SceneObject.Transform.GetChild(0).SceneObject.GetComponent<UiImage>();
-        var music = Button(b, "Music", "", art.Icon("music-on"), TopLeft, new Vector2(690f, y), new Vector2(130f, 110f), menu.TurnMusic);
+        var music = Button(b, "Music", "", art.Icon("music-on"), TopLeft, new Vector2(660f, y), new Vector2(130f, 110f), menu.TurnMusic);
         music.GetComponent<UiRect>()!.Pivot = TopLeft;
         menu.musicImage = music.SceneObject.Transform.GetChild(0).SceneObject.GetComponent<UiImage>();
-        var buttons = Button(b, "OnScreenButtons", "Buttons: on", null, TopLeft, new Vector2(540f, y + 130f), new Vector2(280f, 110f), pause.ToggleOnScreenButtons);
+        var buttons = Button(b, "OnScreenButtons", "Buttons: on", null, TopLeft, new Vector2(520f, y + 130f), new Vector2(270f, 110f), pause.ToggleOnScreenButtons);
         buttons.GetComponent<UiRect>()!.Pivot = TopLeft;
         pause.buttonsSwitchBackground = buttons.GetComponent<UiImage>();
-        pause.buttonsSwitchText = buttons.SceneObject.GetComponentInChildren<UiText>();
+        pause.buttonsSwitchText = buttons.SceneObject.GetComponentInChildren<UiText>(includeInactive: true);   // built while the menus are off
         if (pause.buttonsSwitchText != null) pause.buttonsSwitchText.FontSize = 32f;
+        // The controls screen: every binding, to see and to change.
+        var controls = Button(b, "Controls", "Controls", null, TopLeft, new Vector2(520f, y + 260f), new Vector2(270f, 110f), pause.OpenControls);
+        controls.GetComponent<UiRect>()!.Pivot = TopLeft;
+        pause.controlsScreen = Player.Controls.ControlsScreen.Build(canvas);
 
-        var sheet = Panel(b, "Controls", art.Parchment9, TopRight, new Vector2(-60f, y), new Vector2(400f, 560f));
+        var sheet = Panel(b, "Controls", art.Parchment9, TopRight, new Vector2(-50f, y), new Vector2(460f, 560f));
         sheet.GetComponent<UiRect>()!.Pivot = TopRight;
-        Text(sheet.Transform, "Heading", "Controls", Top, new Vector2(0f, 24f), new Vector2(360f, 50f), 40f, InkText).GetComponent<UiRect>()!.Pivot = Top;
-        pause.controlsText = Text(sheet.Transform, "List", "", TopLeft, new Vector2(32f, 92f), new Vector2(340f, 440f), 28f, InkText, HorizontalAlign.Left);
+        Text(sheet.Transform, "Heading", "Controls", Top, new Vector2(0f, 24f), new Vector2(400f, 50f), 40f, InkText).GetComponent<UiRect>()!.Pivot = Top;
+        pause.controlsText = Text(sheet.Transform, "List", "", TopLeft, new Vector2(30f, 92f), new Vector2(400f, 440f), 26f, InkText, HorizontalAlign.Left);
         pause.controlsText.GetComponent<UiRect>()!.Pivot = TopLeft;
         pause.controlsText.VerticalAlign = VerticalAlign.Top;
         return screen;
@@ -302,7 +310,8 @@ public static class MenuScreens
         var coin = Button(b, "ByCoin", "100", art.Icon("coin"), new Vector2(0.5f, 1f), new Vector2(-300f, -60f), new Vector2(280f, 110f), () => offer.SaveByCoin());
         coin.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 1f);
         offer.btnSaveByCoin = coin;
-        offer.coinCostText = coin.SceneObject.GetComponentInChildren<UiText>();
+        // The screens are built switched off, so the label is looked up among inactive children too.
+        offer.coinCostText = coin.SceneObject.GetComponentInChildren<UiText>(includeInactive: true);
         var video = Button(b, "Video", "Video", art.Icon("play"), new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(280f, 110f), () => offer.WatchVideoAd());
         video.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 1f);
         offer.btnWatchVideoAd = video;
@@ -320,6 +329,20 @@ public static class MenuScreens
         screen.AddComponent<UiModal>();
         Shade(screen.Transform, 0.5f);
         var finish = screen.AddComponent<LevelCompletePanel>();
+        // Fireworks: gold sparks pulsing around the board after earlier wins; made before it, so they burst from
+        // behind it and never cover its headings.
+        var eff = Stretch(screen.Transform, "Fireworks");
+        var rng = new Random(5);
+        for (int i = 0; i < 14; i++)
+        {
+            var spark = Icon(eff.Transform, "Spark" + i, art.DotOn, new Vector2((float)rng.NextDouble(), (float)rng.NextDouble() * 0.35f), Vector2.Zero, 3f + (float)rng.NextDouble() * 3f);
+            var pulse = spark.SceneObject.AddComponent<AutoScale>();
+            pulse.scaleA = new Vector3(0.4f, 0.4f, 1f);
+            pulse.scaleB = new Vector3(1.3f, 1.3f, 1f);
+            pulse.speedAB = 1.5f + (float)rng.NextDouble();
+        }
+        eff.SetActive(false);
+        finish.eff = eff;
         var board = Panel(screen.Transform, "Board", art.Wood9, Centre, Vector2.Zero, new Vector2(1320f, 900f));
         var b = board.Transform;
         var title = Panel(b, "Title", art.Parchment9, Top, new Vector2(0f, -40f), new Vector2(760f, 120f));
@@ -372,22 +395,10 @@ public static class MenuScreens
         Button(row.Transform, "Shop", "Shop", art.Icon("shop"), new Vector2(0f, 0.5f), new Vector2(760f, 0f), bs, finish.UpradeClick).GetComponent<UiRect>()!.Pivot = new Vector2(0f, 0.5f);
         finish.Next = row.Transform.GetChild(0).SceneObject;
 
-        // Fireworks: gold sparks pulsing around the title after earlier wins.
-        var eff = Stretch(screen.Transform, "Fireworks");
-        var rng = new Random(5);
-        for (int i = 0; i < 14; i++)
-        {
-            var spark = Icon(eff.Transform, "Spark" + i, art.DotOn, new Vector2((float)rng.NextDouble(), (float)rng.NextDouble() * 0.35f), Vector2.Zero, 3f + (float)rng.NextDouble() * 3f);
-            var pulse = spark.SceneObject.AddComponent<AutoScale>();
-            pulse.scaleA = new Vector3(0.4f, 0.4f, 1f);
-            pulse.scaleB = new Vector3(1.3f, 1.3f, 1f);
-            pulse.speedAB = 1.5f + (float)rng.NextDouble();
-        }
-        eff.SetActive(false);
-        finish.eff = eff;
 
-        finish.ClaimWeaponSkin = Board(screen.Transform, "ClaimWeaponSkin", art, "A new weapon!", "The first win earns the spear.\nIt is yours from the next level on.", "Take it", finish.CloseClaim);
-        finish.Shop = Board(screen.Transform, "Shop", art, "Shop", "The shop opens soon.\nKeep your coins!", "Close", finish.HideShop);
+        // The notices come down over the counters, below the headings, which stay in sight.
+        finish.ClaimWeaponSkin = Board(screen.Transform, "ClaimWeaponSkin", art, "A new weapon!", "The first win earns the spear.\nIt is yours from the next level on.", "Take it", finish.CloseClaim, NoticeDrop);
+        finish.Shop = Board(screen.Transform, "Shop", art, "Shop", "The shop opens soon.\nKeep your coins!", "Close", finish.HideShop, NoticeDrop);
 
         var bank = GameContent.Sounds;
         finish.soundScroll1 = Clip(bank, SoundNames.ScrollReveal[0]);
@@ -402,13 +413,13 @@ public static class MenuScreens
     private static AudioClip? Clip(SoundBank bank, string name) => bank.Clips.TryGetValue(name, out var c) ? c : null;
 
     // A parchment notice over the panel with one button that closes it (also Escape).
-    private static SceneObject Board(Transform parent, string name, MenuArt art, string title, string body, string button, Action close)
+    private static SceneObject Board(Transform parent, string name, MenuArt art, string title, string body, string button, Action close, float drop = 0f)
     {
         var o = Stretch(parent, name);
         // Over the level-complete panel, which is modal itself: this one stacks on it until it closes.
         o.AddComponent<UiModal>();
         Shade(o.Transform, 0.4f);
-        var sheet = Panel(o.Transform, "Sheet", art.Parchment9, Centre, Vector2.Zero, new Vector2(900f, 460f));
+        var sheet = Panel(o.Transform, "Sheet", art.Parchment9, Centre, new Vector2(0f, drop), new Vector2(900f, 460f));
         Text(sheet.Transform, "Title", title, Top, new Vector2(0f, 36f), new Vector2(800f, 80f), 64f, InkText).GetComponent<UiRect>()!.Pivot = Top;
         var text = Text(sheet.Transform, "Body", body, Centre, new Vector2(0f, -10f), new Vector2(800f, 140f), 36f, InkText);
         text.RichText = false;
@@ -434,6 +445,21 @@ public static class MenuScreens
         again.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 1f);
         return screen;
     }
+
+    // ---- time's up (timer world) ----
+
+    // The start banner's parchment with the news, over the stopped level: nothing to press, the game-over panel follows.
+    private static SceneObject TimeUpScreen(Transform canvas, MenuArt art)
+    {
+        var screen = Stretch(canvas, "TimeUp");
+        Shade(screen.Transform, 0.3f).RaycastTarget = false;
+        var banner = Panel(screen.Transform, "Banner", art.Parchment9, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(820f, 220f));
+        Text(banner.Transform, "Text", TimeUpText, Centre, Vector2.Zero, new Vector2(760f, 130f), 96f, Red);
+        return screen;
+    }
+
+    /// <summary>What the timer world's banner says when the clock runs out.</summary>
+    public const string TimeUpText = "Time's up!";
 
     // ---- loading ----
 

@@ -216,16 +216,8 @@ public class MovingPlatform : RaycastController
         int n = globalWaypoints.Length;
         if (n < 2) return Vector3.Zero;   // reported at set-up
 
-        fromWaypointIndex %= n;
+        var newPos = PlatformPath.Step(globalWaypoints, ref fromWaypointIndex, ref percentBetweenWaypoints, Time.DeltaTime * speed, easeAmount);
         toWaypointIndex = (fromWaypointIndex + 1) % n;
-        var from = globalWaypoints[fromWaypointIndex];
-        var to = globalWaypoints[toWaypointIndex];
-        float distance = Vector3.Distance(from, to);
-        // two markers on one spot make a segment that is over at once
-        float step = distance > 0f ? Time.DeltaTime * speed / distance : 1f;
-        percentBetweenWaypoints = Maths.Clamp01(percentBetweenWaypoints + step);
-        float eased = Ease(percentBetweenWaypoints);
-        var newPos = Maths.Lerp(from, to, eased);
 
         if (percentBetweenWaypoints >= 1f)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scrollbound.Engine;
 using Scrollbound.Engine.Content;
 using Scrollbound.Engine.Scene;
 
@@ -23,6 +24,25 @@ public static class PlatformPath
         for (int i = 0; i < shape.Points.Length; i++)
             local.Add(new Vector3(shape.WorldPoint(i), origin.Z) - origin);
         return true;
+    }
+
+    /// <summary>
+    /// One step along a path: the eased point on the segment from waypoint <paramref name="fromIndex"/> (taken modulo
+    /// the count) to the next, once the progress along it has grown by <paramref name="travel"/> units over the
+    /// segment's length. Two waypoints on one spot make a segment that is over at once. With
+    /// <paramref name="forgiveRounding"/> a segment within float rounding of its end is at its end
+    /// (<see cref="Motion.MotionStep"/>).
+    /// </summary>
+    public static Vector3 Step(Vector3[] points, ref int fromIndex, ref float percent, float travel, float easeAmount, bool forgiveRounding = false)
+    {
+        int n = points.Length;
+        fromIndex %= n;
+        var from = points[fromIndex];
+        var to = points[(fromIndex + 1) % n];
+        float distance = Vector3.Distance(from, to);
+        float step = distance > 0f ? travel / distance : 1f;
+        percent = forgiveRounding ? Motion.MotionStep.Advance(percent, step) : Maths.Clamp01(percent + step);
+        return Maths.Lerp(from, to, MovingPlatform.Ease(percent, easeAmount));
     }
 
     /// <summary>What is wrong with a path of this many waypoints, or null when it can run.</summary>

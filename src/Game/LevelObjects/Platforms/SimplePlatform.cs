@@ -77,15 +77,7 @@ public class SimplePlatform : RaycastController
         int n = globalWaypoints.Length;
         if (n < PlatformPath.MinWaypoints) return Vector3.Zero;
 
-        fromWaypointIndex %= n;
-        int toWaypointIndex = (fromWaypointIndex + 1) % n;
-        var from = globalWaypoints[fromWaypointIndex];
-        var to = globalWaypoints[toWaypointIndex];
-        float distance = Vector3.Distance(from, to);
-        float step = distance > 0f ? Time.DeltaTime * speed / distance : 1f;
-        percentBetweenWaypoints = Maths.Clamp01(percentBetweenWaypoints + step);
-        float eased = MovingPlatform.Ease(percentBetweenWaypoints, easeAmount);
-        var newPos = Maths.Lerp(from, to, eased);
+        var newPos = PlatformPath.Step(globalWaypoints, ref fromWaypointIndex, ref percentBetweenWaypoints, Time.DeltaTime * speed, easeAmount);
 
         if (percentBetweenWaypoints >= 1f)
         {

@@ -1,0 +1,63 @@
+using Scrollbound.Engine.Input;
+
+namespace Scrollbound.Game.Player.Controls;
+
+/// <summary>The names prompts show for keys and pad buttons ("Left Shift", "Num 4", "A", "RB", "D-pad left").</summary>
+public static class ControlNames
+{
+    public static string Of(Key k) => k switch
+    {
+        Key.None => "-",
+        >= Key.Alpha0 and <= Key.Alpha9 => ((char)('0' + (k - Key.Alpha0))).ToString(),
+        >= Key.Keypad0 and <= Key.Keypad9 => "Num " + (char)('0' + (k - Key.Keypad0)),
+        Key.LeftShift => "Left Shift",
+        Key.RightShift => "Right Shift",
+        Key.LeftControl => "Left Ctrl",
+        Key.RightControl => "Right Ctrl",
+        Key.LeftAlt => "Left Alt",
+        Key.RightAlt => "Right Alt",
+        Key.LeftSuper => "Left Super",
+        Key.RightSuper => "Right Super",
+        Key.Left => "Left arrow",
+        Key.Right => "Right arrow",
+        Key.Up => "Up arrow",
+        Key.Down => "Down arrow",
+        Key.PageUp => "Page Up",
+        Key.PageDown => "Page Down",
+        Key.CapsLock => "Caps Lock",
+        Key.BackQuote => "`",
+        Key.Minus => "-",
+        Key.Equals => "=",
+        Key.LeftBracket => "[",
+        Key.RightBracket => "]",
+        Key.Semicolon => ";",
+        Key.Quote => "'",
+        Key.Comma => ",",
+        Key.Period => ".",
+        Key.Slash => "/",
+        Key.Backslash => "\\",
+        Key.KeypadPeriod => "Num .",
+        Key.KeypadDivide => "Num /",
+        Key.KeypadMultiply => "Num *",
+        Key.KeypadMinus => "Num -",
+        Key.KeypadPlus => "Num +",
+        Key.KeypadEnter => "Num Enter",
+        Key.PadA => "A",
+        Key.PadB => "B",
+        Key.PadX => "X",
+        Key.PadY => "Y",
+        Key.PadLeftShoulder => "LB",
+        Key.PadRightShoulder => "RB",
+        Key.PadLeftTrigger => "LT",
+        Key.PadRightTrigger => "RT",
+        Key.PadLeftStick => "L3",
+        Key.PadRightStick => "R3",
+        Key.PadSelect => "Back",
+        Key.PadStart => "Start",
+        Key.PadUp => "D-pad up",
+        Key.PadDown => "D-pad down",
+        Key.PadLeft => "D-pad left",
+        Key.PadRight => "D-pad right",
+        _ => k.ToString(),
+    };
+}
