@@ -44,7 +44,7 @@ public static class GameStartup
         {
             StartKind.Scene => request.Scene!,
             StartKind.Level => PlayingScene,
-            // The level scene takes test maps over once it exists; until then they open in the preview.
+            // A test map plays in the level scene; a build without it shows the map in the preview.
             StartKind.TestMap => host.Scenes.Exists(PlayingScene) ? PlayingScene : TestMapPreview.SceneName,
             StartKind.TimerLevel => PlayingTimerScene,
             // The plain start is the player's: the splash, then the opening story or the home screen.
@@ -118,18 +118,17 @@ public static class GameStartup
         var profile = PlayerProfile.Of(host);
         _ = profile.Store;
 
-        // ---- analytics and remote configuration: the run-long managers live in this host; the remote pacing
-        // values are fetched and the first start is dated by CloudManager's first run (the next tick).
+        // Analytics and remote configuration: the run-long managers live in this host; the remote pacing values are
+        // fetched and the first start is dated by CloudManager's first run (the next tick).
         services.StartRunLongManagers();
         Engine.Services.OutsideServices.Install(host, Path.Combine(ContentPaths.Data(), RemoteConfigFileName));
         _ = Monetization.CloudManager.Of(host);
         // The logger's first run looks the country up, which is what lets an install's first-open record go; at
         // start-up rather than at the first record, so an install is counted even before a level is played.
         _ = Analytics.AnalyticsClient.Of(host);
-        // ---- end analytics
-        // The story's data, checked now so a broken file stops the start with its one line (levels' conversations
-        // and tutorials read it too, test maps included).
-        _ = Story.StoryBook.Of(host);
+        // The story's data, checked now so a broken file stops the start with its one line. A test map reads it at
+        // its first conversation or tutorial instead, so a broken map is the one thing such a start reports.
+        if (request.Kind != StartKind.TestMap) _ = Story.StoryBook.Of(host);
         // The level scene reads which map to open from the profile's run-time values (or the start's test map).
         if (request.Kind == StartKind.Level) profile.levelPlaying = request.Number;
         if (request.Kind == StartKind.TimerLevel) profile.LevelTimer = request.Number;

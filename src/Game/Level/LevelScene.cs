@@ -52,6 +52,8 @@ public static class LevelScene
         LevelObjects.Platforms.PlatformTemplates.Register(host, withArt: true);
         // ---- end Moving platforms ----
         LevelObjects.Traps.TrapTemplates.Register(host, withArt: true);
+        // Conversations, tutorial flags, the sentinel and the archivist.
+        Story.StoryTemplates.Register(host, withArt: true);
 
         GameMode.Ensure(scene);
         SoundManagerSetup.Build(host, GameContent.Sounds);

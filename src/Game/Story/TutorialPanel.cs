@@ -49,12 +49,13 @@ public sealed class TutorialPanel : Script
 
     protected override void OnDestroy() => Level.Leave(this);
 
-    /// <summary>Opens the panel on a picture: the hero stops, the sound plays, the game stands still.</summary>
+    /// <summary>Opens the panel on a picture: the hero takes no orders, the sound plays, the game stands still.</summary>
     public void Open(Sprite? image)
     {
         if (Level.Hero is { } hero)
         {
-            hero.velocity.X = 0f;
+            // He keeps his speed: the game stands still while the panel is up, so a flag met in mid-jump over a
+            // gap does not drop him into it, and a direction still held carries him on when it closes.
             _heroWasPlaying = hero.isPlaying || (_heroWasPlaying && IsOpen);
             hero.PausePlayer(true);
         }
