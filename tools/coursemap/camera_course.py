@@ -9,32 +9,27 @@ python3 tools/coursemap/camera_course.py
 import os, sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from course import Course  # noqa: E402
+from mapkit import Map, prop, ref  # noqa: E402
 
-c = Course(80, 16)
-W, H = c.W, c.H
+m = Map(80, 16)
+W, H = m.W, m.H
 
-for x in range(0, W): c.column(x, 2)                       # the floor
-for x in range(10, 13): c.column(x, 3)                      # a step to hop (the focus box should hold still)
-for x in range(0, 2): c.column(x, 9, 'W' if x == 1 else '#')   # the outer walls
-for x in range(78, 80): c.column(x, 9, 'W' if x == 78 else '#')
-for (x, y, ch) in [(5, 2, 't'), (16, 2, 'f'), (24, 2, 'r'), (37, 2, 't'), (45, 2, 'f'), (58, 2, 't'), (66, 2, 'r'), (72, 2, 'f')]:
-    c.deco(x, y, ch)
+m.ground(0, W, 2)                                           # the floor
+m.ground(10, 13, 3)                                         # a step to hop (the focus box should hold still)
+m.ground(0, 1, 9); m.ground(1, 2, 9, 'W')                   # the outer walls
+m.ground(78, 79, 9, 'W'); m.ground(79, 80, 9)
+m.decorate([(5, 2, 't'), (16, 2, 'f'), (24, 2, 'r'), (37, 2, 't'), (45, 2, 'f'), (58, 2, 't'), (66, 2, 'r'), (72, 2, 'f')])
 
-objects = [
-    c.point(1, "Start", 5, 2, "StartPoint"),
-    c.rect(2, "Cave zoom", "ZoomZone", 16, 2, 6, 4, [{"name": "orthographicSize", "type": "float", "value": 3.5}]),
-    c.rect(3, "Arena look", "CameraLookPoint", 32, 2, 1, 3,
-         [c.ref("targetCameraLook", 4), c.ref("limitMinPos", 5), c.ref("limitMaxPos", 6), c.ref("movePlayerToPointPos", 7), c.ref("theGate", 8)]),
-    c.point(4, "Arena far end", 62, 6),
-    c.point(5, "Arena left wall", 28, 2),
-    c.point(6, "Arena right wall", 78, 2),
-    c.point(7, "Arena walk-in", 36, 2),
-    c.rect(8, "Arena gate", "ArenaGate", 29, 2, 1, 3),
-]
+m.point("Start", "StartPoint", 5, 2)
+m.area("Cave zoom", "ZoomZone", 16, 2, 6, 4, prop("orthographicSize", 3.5))
+look = m.area("Arena look", "CameraLookPoint", 32, 2, 1, 3)
+far = m.marker("Arena far end", 62, 6)
+left = m.marker("Arena left wall", 28, 2)
+right = m.marker("Arena right wall", 78, 2)
+walk_in = m.marker("Arena walk-in", 36, 2)
+gate = m.area("Arena gate", "ArenaGate", 29, 2, 1, 3)
+m.add_properties(look, ref("targetCameraLook", far), ref("limitMinPos", left), ref("limitMaxPos", right),
+                 ref("movePlayerToPointPos", walk_in), ref("theGate", gate))
 
-c.write("camera", objects,
-    extra_properties=[{"name": "limitLeft", "type": "float", "value": 1},
-                      {"name": "limitRight", "type": "float", "value": 79},
-                      {"name": "limitDown", "type": "float", "value": 0},
-                      {"name": "limitUp", "type": "float", "value": 16}])
+m.write_test_map("camera", prop("limitLeft", 1, "float"), prop("limitRight", 79, "float"), prop("limitDown", 0, "float"),
+                 prop("limitUp", 16, "float"))

@@ -9,44 +9,28 @@ Run from the repository root: python3 tools/coursemap/combat_course.py
 import os, sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from course import Course  # noqa: E402
+from mapkit import Map, prop, ref  # noqa: E402
 
-c = Course(90, 16)
-W, H = c.W, c.H
+m = Map(90, 16)
+W, H = m.W, m.H
 
-for x in range(0, W): c.column(x, 2)                          # the floor
-for x in range(0, 2): c.column(x, 9, 'W' if x == 1 else '#')   # the outer walls
-for x in range(88, 90): c.column(x, 9, 'W' if x == 88 else '#')
-for x in range(45, 48):                                         # the hanging wall the arrows stick in
-    for y in range(5, 10): c.cell(x, y, 'W')
-for (x, y, ch) in [(5, 2, 't'), (17, 2, 'f'), (22, 2, 'r'), (33, 2, 't'), (41, 2, 'f'), (52, 2, 't'), (61, 2, 'r'), (68, 2, 'f'), (80, 2, 't')]:
-    c.deco(x, y, ch)
+m.ground(0, W, 2)                                             # the floor
+m.ground(0, 1, 9); m.ground(1, 2, 9, 'W')                     # the outer walls
+m.ground(88, 89, 9, 'W'); m.ground(89, 90, 9)
+m.fill(45, 48, 5, 10, 'W')                                    # the hanging wall the arrows stick in
+m.decorate([(5, 2, 't'), (17, 2, 'f'), (22, 2, 'r'), (33, 2, 't'), (41, 2, 'f'), (52, 2, 't'), (61, 2, 'r'), (68, 2, 'f'), (80, 2, 't')])
 
+m.point("Start", "StartPoint", 4, 2)
+for i, x in enumerate((10, 12, 14)): m.point(f"Combo dummy {i + 1}", "PracticeDummy", x, 2)
+m.point("Bullet turret", "TestShooter", 29, 2, prop("kind", "Bullet"), prop("facingLeft", True), prop("fireRate", 1.6),
+        prop("range", 11, "float"), prop("bulletSpeed", 5, "float"))
+m.point("Arrow turret", "TestShooter", 36, 2, prop("kind", "Arrow"), prop("facingLeft", False), prop("fireRate", 1.2),
+        prop("range", 14, "float"), prop("spareHero", True))
+glide = m.point("Glide turret", "Projectiles/PathedSpawner", 56, 4.5)
+m.add_properties(glide, ref("Destination", m.marker("Glide end", 68, 4.5)), prop("fireRate", 2.5), prop("speed", 3, "float"))
+for i, x in enumerate((73, 74.5, 76)): m.point(f"Fan dummy {i + 1}", "PracticeDummy", x, 2)
+m.area("Flag", "GameFinishFlag", 84, 2, 2, 3)
+m.area("Dart crate", "PracticeSupply", 6, 2, 1, 1)
 
-def prop(name, typ, value):
-    return {"name": name, "type": typ, "value": value}
-
-
-objects = [
-    c.point(1, "Start", 4, 2, "StartPoint"),
-    c.point(2, "Combo dummy 1", 10, 2, "PracticeDummy"),
-    c.point(3, "Combo dummy 2", 12, 2, "PracticeDummy"),
-    c.point(4, "Combo dummy 3", 14, 2, "PracticeDummy"),
-    c.point(5, "Bullet turret", 29, 2, "TestShooter"),
-    c.point(6, "Arrow turret", 36, 2, "TestShooter"),
-    c.point(7, "Glide turret", 56, 4.5, "Projectiles/PathedSpawner"),
-    c.point(8, "Glide end", 68, 4.5),
-    c.point(9, "Fan dummy 1", 73, 2, "PracticeDummy"),
-    c.point(10, "Fan dummy 2", 74.5, 2, "PracticeDummy"),
-    c.point(11, "Fan dummy 3", 76, 2, "PracticeDummy"),
-    c.rect(12, "Flag", "GameFinishFlag", 84, 2, 2, 3),
-    c.rect(13, "Dart crate", "PracticeSupply", 6, 2, 1, 1),
-]
-objects[4]["properties"] = [prop("kind", "string", "Bullet"), prop("facingLeft", "bool", True), prop("fireRate", "float", 1.6),
-                            prop("range", "float", 11), prop("bulletSpeed", "float", 5)]
-objects[5]["properties"] = [prop("kind", "string", "Arrow"), prop("facingLeft", "bool", False), prop("fireRate", "float", 1.2),
-                            prop("range", "float", 14), prop("spareHero", "bool", True)]
-objects[6]["properties"] = [c.ref("Destination", 8), prop("fireRate", "float", 2.5), prop("speed", "float", 3)]
-
-c.write("combat", objects,
-    extra_properties=[prop("limitLeft", "float", 1), prop("limitRight", "float", 89), prop("limitDown", "float", 0), prop("limitUp", "float", 16)])
+m.write_test_map("combat", prop("limitLeft", 1, "float"), prop("limitRight", 89, "float"), prop("limitDown", 0, "float"),
+                 prop("limitUp", 16, "float"))

@@ -11,37 +11,34 @@ Run from the repository root: python3 tools/coursemap/dialogs_course.py
 import os, sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from course import Course, Objects, prop  # noqa: E402
+from mapkit import Map, prop, ref  # noqa: E402
 
 GROUND = 2
 W, H = 84, 14
 
-c = Course(W, H)
-for x in range(0, W): c.column(x, GROUND)
-for x in range(0, 2): c.column(x, 10, 'W' if x == 1 else '#')          # the outer walls
-for x in range(W - 2, W): c.column(x, 10, 'W' if x == W - 2 else '#')
-for (x, ch) in [(5, 't'), (11, 'f'), (20, 'r'), (31, 't'), (37, 'f'), (46, 't'), (58, 'r'), (66, 'f'), (74, 't')]:
-    c.deco(x, GROUND, ch)
+m = Map(W, H)
+m.ground(0, W, GROUND)
+m.ground(0, 1, 10); m.ground(1, 2, 10, 'W')                          # the outer walls
+m.ground(W - 2, W - 1, 10, 'W'); m.ground(W - 1, W, 10)
+m.decorate([(x, GROUND, ch) for (x, ch) in [(5, 't'), (11, 'f'), (20, 'r'), (31, 't'), (37, 'f'), (46, 't'), (58, 'r'), (66, 'f'), (74, 't')]])
 
-o = Objects(c)
-o.point("Start", "StartPoint", 4, GROUND)
-o.area("Run tutorial", "TutorialFlag", 3, GROUND, 3, 2, prop("tutorialSprite", "run"))
+m.point("Start", "StartPoint", 4, GROUND)
+m.area("Run tutorial", "TutorialFlag", 3, GROUND, 3, 2, prop("tutorialSprite", "run"))
 
-vellum = o.point("Vellum", "Story/Vellum", 17, GROUND)
-o.area("Talk to Vellum", "DialogUITrigger", 13, GROUND, 2, 3,
+vellum = m.point("Vellum", "Story/Vellum", 17, GROUND)
+m.area("Talk to Vellum", "DialogUITrigger", 13, GROUND, 2, 3,
        prop("conversation", "vellum-key"), prop("talkAgainConversation", "vellum-again"),
        prop("givePlayerAKey", True), prop("setCameraLimitMin", False), prop("setCameraLimitMax", False),
-       prop("changeMusic", False), Course.ref("talker", vellum))
-o.point("Gate", "TheGate", 26, GROUND, prop("isLocked", True))
+       prop("changeMusic", False), ref("talker", vellum))
+m.point("Gate", "TheGate", 26, GROUND, prop("isLocked", True))
 
-sentinel = o.point("Sentinel", "Story/Sentinel", 52, GROUND)
-o.area("Meet the sentinel", "DialogUITrigger", 42, GROUND, 2, 3,
-       prop("conversation", "sentinel-wakes"), prop("activeBoss", True), Course.ref("bossObject", sentinel),
+sentinel = m.point("Sentinel", "Story/Sentinel", 52, GROUND)
+m.area("Meet the sentinel", "DialogUITrigger", 42, GROUND, 2, 3,
+       prop("conversation", "sentinel-wakes"), prop("activeBoss", True), ref("bossObject", sentinel),
        prop("limitLeftPos", 4.0, "float"), prop("setCameraLimitMax", False), prop("changeMusic", False))
 
-o.area("Finish", "GameFinishFlag", 74, GROUND, 1, 2)
-o.point("Torch by the flag", "SimpleAnimation", 72, GROUND)
+m.area("Finish", "GameFinishFlag", 74, GROUND, 1, 2)
+m.point("Torch by the flag", "SimpleAnimation", 72, GROUND)
 
-c.write("dialogs", o.items,
-        extra_properties=[prop("limitLeft", 1.0, "float"), prop("limitRight", float(W - 1), "float"), prop("limitDown", 0.0, "float"),
-                          prop("limitUp", float(H), "float")])
+m.write_test_map("dialogs", prop("limitLeft", 1.0, "float"), prop("limitRight", float(W - 1), "float"),
+                 prop("limitDown", 0.0, "float"), prop("limitUp", float(H), "float"))

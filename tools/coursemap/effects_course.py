@@ -11,64 +11,42 @@ Run from the repository root: python3 tools/coursemap/effects_course.py
 import os, sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from course import Course  # noqa: E402
+from mapkit import Map, prop, ref  # noqa: E402
 
-c = Course(60, 14)
-W, H = c.W, c.H
+m = Map(60, 14)
+W, H = m.W, m.H
 
-for x in range(0, W):
-    c.column(x, 1 if 19 <= x < 29 else 2)                   # the floor, with a pond one tile deep …
-c.cell(19, 1, '\\')                                           # … that the hero walks down into and up out of
-c.cell(28, 1, '/')
-for x in range(0, 2): c.column(x, 8, '#')                     # the walls at both ends
-for x in range(58, 60): c.column(x, 8, '#')
-for (x, y, ch) in [(6, 2, 't'), (14, 2, 'f'), (31, 2, 'r'), (44, 2, 'p'), (48, 2, 'p'), (52, 2, 'p')]:
-    c.deco(x, y, ch)
+m.ground(0, W, 2)                                             # the floor, with a pond one tile deep …
+m.clear(19, 29, 1, 2)
+m.cell(19, 1, '\\')                                           # … that the hero walks down into and up out of
+m.cell(28, 1, '/')
+m.ground(0, 2, 8)                                             # the walls at both ends
+m.ground(58, 60, 8)
+m.decorate([(6, 2, 't'), (14, 2, 'f'), (31, 2, 'r'), (44, 2, 'p'), (48, 2, 'p'), (52, 2, 'p')])
 
-
-def prop(name, typ, value):
-    return {"name": name, "type": typ, "value": value}
-
-
-objects = [
-    c.point(1, "Start", 4, 2, "StartPoint"),
-    c.rect(2, "Arrow", "AutoScale", 9, 3, 1, 1),
-    c.point(3, "Torch", 12, 2, "SimpleAnimation"),
-    c.point(4, "Torch", 17, 2, "SimpleAnimation"),
-    c.rect(5, "Pond", "WaterScrollingEffect", 20, 1, 4, 1),
-    c.rect(6, "Pond", "WaterScrollingEffect", 24, 1, 4, 1, [prop("speed", "float", 0.1)]),
-    c.point(7, "Torch", 31, 2, "SimpleAnimation"),
-    c.point(8, "Clouds", 30, 9, "BackGroundController"),
-    c.point(9, "Post 1", 44.5, 2.9),
-    c.point(10, "Post 2", 48.5, 2.6),
-    c.point(11, "Post 3", 52.5, 2.9),
-    c.point(12, "Rope", 48.5, 4, "DrawLineHelper"),
-    c.rect(13, "Finish", "GameFinishFlag", 55, 2, 1, 2),
-]
-objects[11]["properties"] = [c.ref("objectLocalWaypoints[0]", 9), c.ref("objectLocalWaypoints[1]", 10), c.ref("objectLocalWaypoints[2]", 11)]
+m.point("Start", "StartPoint", 4, 2)
+m.area("Arrow", "AutoScale", 9, 3, 1, 1)
+m.point("Torch", "SimpleAnimation", 12, 2)
+m.point("Torch", "SimpleAnimation", 17, 2)
+m.area("Pond", "WaterScrollingEffect", 20, 1, 4, 1)
+m.area("Pond", "WaterScrollingEffect", 24, 1, 4, 1, prop("speed", 0.1))
+m.point("Torch", "SimpleAnimation", 31, 2)
+m.point("Clouds", "BackGroundController", 30, 9)
+posts = [m.marker("Post 1", 44.5, 2.9), m.marker("Post 2", 48.5, 2.6), m.marker("Post 3", 52.5, 2.9)]
+m.point("Rope", "DrawLineHelper", 48.5, 4, *[ref(f"objectLocalWaypoints[{i}]", p) for i, p in enumerate(posts)])
+m.area("Finish", "GameFinishFlag", 55, 2, 1, 2)
 
 # the sound and effect helpers
-objects += [
-    c.point(14, "Pond sound", 24, 1.5, "PlaySoundWhenPlayerInRange"),
-    c.point(15, "Fire", 31, 2, "Sound3DObject"),
-    c.point(16, "Lantern", 34, 2, "AutoSetBoolAnim"),
-    c.rect(17, "Lift", "Platforms/Moving", 37, 6, 3, 0.5, [c.ref("objectLocalWaypoints[0]", 18), c.ref("objectLocalWaypoints[1]", 19),
-                                                          prop("speed", "float", 1.5), prop("waitTime", "float", 1.0)]),
-    c.point(18, "Lift left", 38.5, 6.25),
-    c.point(19, "Lift right", 42.5, 6.25),
-    c.point(20, "Lift grind", 38.5, 6.5, "PlaySoundWhenObjMovingHelper"),
-    c.point(21, "Lift torch", 38.5, 6.5, "EffectChooseHelper"),
-    c.rect(22, "Music", "ChangeGameMusic", 39, 2, 2, 4),
-    c.point(23, "Arrow of three", 41, 3.5, "EffectChoose"),
-    c.point(24, "Far clouds", 30, 11, "FollowPlayerOffset"),
-]
-objects[13]["properties"] = [prop("movingSound", "string", "water-loop"), prop("playDistancePlayer", "float", 5)]
-objects[14]["properties"] = [prop("loop3DSound", "string", "fire-loop"), prop("Volume", "float", 0.2)]
-objects[15]["properties"] = [prop("rate", "float", 1.5), prop("delayOnStart", "float", 0.5)]
-objects[19]["properties"] = [c.ref("target", 17), prop("playDistancePlayer", "float", 8)]
-objects[20]["properties"] = [c.ref("followTarget", 17), prop("effectChoose", "string", "Effect1")]
-objects[21]["properties"] = [prop("gameMusic", "string", "music/level-5")]
-objects[22]["properties"] = [prop("effectType", "string", "Effect2")]
-objects[23]["properties"] = [prop("speed", "float", 30)]
+m.point("Pond sound", "PlaySoundWhenPlayerInRange", 24, 1.5, prop("movingSound", "water-loop"), prop("playDistancePlayer", 5, "float"))
+m.point("Fire", "Sound3DObject", 31, 2, prop("loop3DSound", "fire-loop"), prop("Volume", 0.2))
+m.point("Lantern", "AutoSetBoolAnim", 34, 2, prop("rate", 1.5), prop("delayOnStart", 0.5))
+lift = m.area("Lift", "Platforms/Moving", 37, 6, 3, 0.5)
+m.add_properties(lift, ref("objectLocalWaypoints[0]", m.marker("Lift left", 38.5, 6.25)),
+                 ref("objectLocalWaypoints[1]", m.marker("Lift right", 42.5, 6.25)), prop("speed", 1.5), prop("waitTime", 1.0))
+m.point("Lift grind", "PlaySoundWhenObjMovingHelper", 38.5, 6.5, ref("target", lift), prop("playDistancePlayer", 8, "float"))
+m.point("Lift torch", "EffectChooseHelper", 38.5, 6.5, ref("followTarget", lift), prop("effectChoose", "Effect1"))
+m.area("Music", "ChangeGameMusic", 39, 2, 2, 4, prop("gameMusic", "music/level-5"))
+m.point("Arrow of three", "EffectChoose", 41, 3.5, prop("effectType", "Effect2"))
+m.point("Far clouds", "FollowPlayerOffset", 30, 11, prop("speed", 30, "float"))
 
-c.write("effects", objects)
+m.write_test_map("effects")

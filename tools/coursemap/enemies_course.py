@@ -3,45 +3,44 @@
 
 A long floor with ledges and walls. Each soldier kind (brute, gunner, grenadier, bomber) appears walking its
 patrol, dropping in by parachute and burrowing up out of the ground; a brute jumps up, another rushes in, and a
-few mines lie on the path. From x 120 on the floor is left open for the grounded enemy's weapons and its cannon:
-their objects go into GROUNDED_OBJECTS below (or a module enemies_course_grounded.py beside this file that
-defines OBJECTS as (name, template, x, y, properties) tuples), and the finish flag stands past them.
-Run from the repository root:
+few mines lie on the path. From x 118: a checkpoint, then one of each grounded enemy's weapons on the flat
+floor and a cannon near the flag, each with a short patrol. Run from the repository root:
 python3 tools/coursemap/enemies_course.py
 """
 import os, sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from course import Course  # noqa: E402
+from mapkit import Map, prop  # noqa: E402
 
-c = Course(156, 18)
-W, H = c.W, c.H
+m = Map(156, 18)
+W, H = m.W, m.H
 
-for x in range(0, W): c.column(x, 2)                                  # the floor
-for x in range(0, 2): c.column(x, 12, 'W' if x == 1 else '#')         # the outer walls
-for x in range(W - 2, W): c.column(x, 12, 'W' if x == W - 2 else '#')
-for x in range(22, 28): c.column(x, 4)                                # the gunner's ledge
-c.column(33, 4)                                                       # a low wall the grenadier hides behind
-for x in range(56, 58): c.column(x, 4)                                # the wall before the drop zone
-for x in range(78, 80): c.column(x, 5)                                # a higher wall (an air jump)
-for x in range(104, 108): c.column(x, 4)                              # a step up to the rusher
-for (x, y, ch) in [(6, 2, 't'), (12, 2, 'f'), (30, 2, 'r'), (44, 2, 't'), (62, 2, 'f'), (90, 2, 't'), (98, 2, 'r'),
-                   (112, 2, 'f'), (126, 2, 't'), (140, 2, 'f')]:
-    c.deco(x, y, ch)
+m.ground(0, W, 2)                                                     # the floor
+m.ground(0, 1, 12); m.ground(1, 2, 12, 'W')                           # the outer walls
+m.ground(W - 2, W - 1, 12, 'W'); m.ground(W - 1, W, 12)
+m.ground(22, 28, 4)                                                   # the gunner's ledge
+m.ground(33, 34, 4)                                                   # a low wall the grenadier hides behind
+m.ground(56, 58, 4)                                                   # the wall before the drop zone
+m.ground(78, 80, 5)                                                   # a higher wall (an air jump)
+m.ground(104, 108, 4)                                                 # a step up to the rusher
+m.decorate([(6, 2, 't'), (12, 2, 'f'), (30, 2, 'r'), (44, 2, 't'), (62, 2, 'f'), (90, 2, 't'), (98, 2, 'r'),
+            (112, 2, 'f'), (126, 2, 't'), (140, 2, 'f')])
 
 
-def prop(name, value):
-    t = "float" if isinstance(value, float) else "int" if isinstance(value, int) and not isinstance(value, bool) \
-        else "bool" if isinstance(value, bool) else "string"
-    return {"name": name, "type": t, "value": value}
+def patrol(left, right, *more):
+    return [prop("patrolLimitLeft", left), prop("patrolLimitRight", right), *more]
+
+
+def local_patrol(left, right, *more):
+    return [prop("localLimitLeft", float(left)), prop("localLimitRight", float(right)), *more]
 
 
 # (name, template, x, y, properties): feet points in world units, y from the bottom.
-SOLDIERS = [
+OBJECTS = [
     # walking their patrols
     ("Brute", "Enemies/SoldierBrute", 14.5, 2, []),
-    ("Gunner on the ledge", "Enemies/SoldierGunner", 25, 4, [prop("patrolLimitLeft", 2.0), prop("patrolLimitRight", 2.0)]),
-    ("Grenadier behind the wall", "Enemies/SoldierGrenadier", 38, 2, [prop("patrolLimitLeft", 1.5), prop("patrolLimitRight", 2.0)]),
+    ("Gunner on the ledge", "Enemies/SoldierGunner", 25, 4, patrol(2.0, 2.0)),
+    ("Grenadier behind the wall", "Enemies/SoldierGrenadier", 38, 2, patrol(1.5, 2.0)),
     ("Bomber", "Enemies/SoldierBomber", 50, 2, []),
     # dropping in by parachute
     ("Parachute brute", "Enemies/SoldierBrute", 63, 14, [prop("startBehavior", "PARACHUTE")]),
@@ -56,26 +55,20 @@ SOLDIERS = [
     ("Jumping brute", "Enemies/SoldierBrute", 100, 2, [prop("startBehavior", "JUMPUP")]),
     # a brute that charges through the hero and is gone
     ("Rushing brute", "Enemies/SoldierRusher", 112, 2, []),
+] + [("Mine", "Miner", x, 2, []) for x in (31.0, 45.0, 46.2, 116.0)] + [
+    # the grounded enemy's weapons and the cannon, from x 120
+    ("Grounded beetle", "Enemies/GroundedMelee", 124, 2, local_patrol(2, 2, prop("dieBehavior", "FALLOUT"))),
+    ("Grounded blowpipe", "Enemies/GroundedFire", 129, 2, local_patrol(2, 2)),
+    ("Grounded pot-thrower", "Enemies/GroundedThrow", 134, 2, local_patrol(1.5, 1.5, prop("dieBehavior", "BLOWUP"))),
+    ("Grounded crossbow", "Enemies/GroundedCrossbow", 139, 2, local_patrol(2, 2)),
+    ("Grounded drummer", "Enemies/GroundedSpawn", 143, 2, local_patrol(1, 1, prop("spawnObjPath", "Enemies/GroundedMelee"))),
+    ("Cannon", "Enemies/Cannon", 147, 2, []),
 ]
 
-MINES = [("Mine", "Miner", x, 2, []) for x in (31.0, 45.0, 46.2, 116.0)]
-
-# ---- the grounded enemy's weapons and the cannon (x from 120) ----
-GROUNDED_OBJECTS = []
-try:
-    from enemies_course_grounded import OBJECTS as _more  # noqa: E402
-    GROUNDED_OBJECTS += _more
-except ImportError:
-    pass
-# ---- end the grounded enemy ----
-
-objects = [c.point(1, "Start", 4, 2, "StartPoint")]
-for (name, typ, x, y, props) in SOLDIERS + MINES + GROUNDED_OBJECTS:
-    o = c.point(len(objects) + 1, name, x, y, typ)
-    if props: o["properties"] = props
-    objects.append(o)
+m.point("Start", "StartPoint", 4, 2)
+for (name, typ, x, y, props) in OBJECTS: m.point(name, typ, x, y, *props)
 # A checkpoint before the grounded stretch: a hero worn down by the soldiers starts it again whole.
-objects.append(c.rect(len(objects) + 1, "Checkpoint before the grounded", "Checkpoint", 118, 2, 1, 2))
-objects.append(c.rect(len(objects) + 1, "Finish", "GameFinishFlag", W - 6, 2, 1, 2))
+m.area("Checkpoint before the grounded", "Checkpoint", 118, 2, 1, 2)
+m.area("Finish", "GameFinishFlag", W - 6, 2, 1, 2)
 
-c.write("enemies", objects)
+m.write_test_map("enemies")

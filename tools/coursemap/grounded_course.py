@@ -11,46 +11,33 @@ python3 tools/coursemap/grounded_course.py
 import os, sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from course import Course  # noqa: E402
+from mapkit import Map, prop  # noqa: E402
 
-c = Course(94, 14)
-W, H = c.W, c.H
+m = Map(94, 14)
+W, H = m.W, m.H
 
-for x in range(0, W): c.column(x, 2)                        # the floor
-for x in range(0, 2): c.column(x, 10, 'W' if x == 1 else '#')   # the outer walls
-for x in range(W - 2, W): c.column(x, 10, 'W' if x == W - 2 else '#')
-for x in (9, 31, 52, 53): c.cell(x, 1, ".")                 # steps down: ledges to turn at
-for x in (19, 42, 81): c.column(x, 4, 'W')                  # low walls
-for x in range(64, 69): c.column(x, 5)                      # the cannon's rise
-for (x, y, ch) in [(5, 2, 't'), (13, 2, 'f'), (25, 2, 'r'), (36, 2, 't'), (47, 2, 'f'), (58, 2, 't'), (74, 2, 'r'), (86, 2, 'f')]:
-    c.deco(x, y, ch)
-
-
-def num(name, value):
-    return {"name": name, "type": "float", "value": value}
+m.ground(0, W, 2)                                             # the floor
+m.ground(0, 1, 10); m.ground(1, 2, 10, 'W')                   # the outer walls
+m.ground(W - 2, W - 1, 10, 'W'); m.ground(W - 1, W, 10)
+for x in (9, 31, 52, 53): m.clear(x, x + 1, 1, 2)             # steps down: ledges to turn at
+for x in (19, 42, 81): m.ground(x, x + 1, 4, 'W')             # low walls
+m.ground(64, 69, 5)                                           # the cannon's rise
+m.decorate([(5, 2, 't'), (13, 2, 'f'), (25, 2, 'r'), (36, 2, 't'), (47, 2, 'f'), (58, 2, 't'), (74, 2, 'r'), (86, 2, 'f')])
 
 
-def text(name, value):
-    return {"name": name, "type": "string", "value": value}
+def enemy(name, typ, x, left, right, *more):
+    m.point(name, typ, x, 2, prop("localLimitLeft", left, "float"), prop("localLimitRight", right, "float"), *more)
 
 
-def enemy(oid, name, typ, x, left, right, *more):
-    o = c.point(oid, name, x, 2, typ)
-    o["properties"] = [num("localLimitLeft", left), num("localLimitRight", right)] + list(more)
-    return o
+m.point("Start", "StartPoint", 4, 2)
+# Bushes come before the enemies: scripts step in creation order, and the bush hides the hero each frame.
+m.area("Bush", "Enemies/HidingBush", 58, 2, 3, 1.4)
+enemy("Beetle", "Enemies/GroundedMelee", 14, 6, 6, prop("dieBehavior", "FALLOUT"))
+enemy("Blowpipe goblin", "Enemies/GroundedFire", 26, 4, 6)
+enemy("Pot-thrower", "Enemies/GroundedThrow", 37, 3, 3, prop("dieBehavior", "BLOWUP"))
+enemy("Crossbow goblin", "Enemies/GroundedCrossbow", 48, 3, 6)
+m.point("Cannon", "Enemies/Cannon", 66, 5)
+enemy("Drummer", "Enemies/GroundedSpawn", 76, 3, 3, prop("spawnObjPath", "Enemies/GroundedMelee"))
+m.area("Finish", "GameFinishFlag", 88, 2, 1, 2)
 
-
-objects = [
-    c.point(1, "Start", 4, 2, "StartPoint"),
-    # Bushes come before the enemies: scripts step in creation order, and the bush hides the hero each frame.
-    c.rect(2, "Bush", "Enemies/HidingBush", 58, 2, 3, 1.4),
-    enemy(3, "Beetle", "Enemies/GroundedMelee", 14, 6, 6, text("dieBehavior", "FALLOUT")),
-    enemy(4, "Blowpipe goblin", "Enemies/GroundedFire", 26, 4, 6),
-    enemy(5, "Pot-thrower", "Enemies/GroundedThrow", 37, 3, 3, text("dieBehavior", "BLOWUP")),
-    enemy(6, "Crossbow goblin", "Enemies/GroundedCrossbow", 48, 3, 6),
-    c.point(7, "Cannon", 66, 5, "Enemies/Cannon"),
-    enemy(8, "Drummer", "Enemies/GroundedSpawn", 76, 3, 3, text("spawnObjPath", "Enemies/GroundedMelee")),
-    c.rect(9, "Finish", "GameFinishFlag", 88, 2, 1, 2),
-]
-
-c.write("grounded", objects)
+m.write_test_map("grounded")

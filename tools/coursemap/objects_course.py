@@ -15,113 +15,80 @@ Run from the repository root: python3 tools/coursemap/objects_course.py
 import os, sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from course import Course  # noqa: E402
+from mapkit import Map, prop, ref, vec  # noqa: E402
 
 GROUND = 2
 W, H = 132, 16
 MOVING_PLATFORM_STRETCH = (106, 124)   # the pit kept for the moving platforms, columns [start, end)
 
-c = Course(W, H)
-for x in range(0, W): c.column(x, GROUND)
-for x in range(0, 2): c.column(x, 10, 'W' if x == 1 else '#')          # the outer walls
-for x in range(W - 2, W): c.column(x, 10, 'W' if x == W - 2 else '#')
+m = Map(W, H)
+m.ground(0, W, GROUND)
+m.ground(0, 1, 10); m.ground(1, 2, 10, 'W')                           # the outer walls
+m.ground(W - 2, W - 1, 10, 'W'); m.ground(W - 1, W, 10)
 
 PLATE_X = 17
-BRIDGE = range(30, 34)
-CRUMBLE = range(38, 41)
+BRIDGE = (30, 34)
+CRUMBLE = (38, 41)
 SPRING_X = 63
 
+m.clear(PLATE_X, PLATE_X + 1, GROUND - 1, GROUND)       # the plate sits in a notch, flush with the ground
+m.clear(SPRING_X, SPRING_X + 1, GROUND - 1, GROUND)
+m.clear(*BRIDGE, 0, GROUND)
+m.clear(*CRUMBLE, 0, GROUND)
+m.clear(*MOVING_PLATFORM_STRETCH, 0, GROUND)
+m.decorate([(x, GROUND, ch) for (x, ch) in [(4, 't'), (9, 'f'), (21, 'r'), (27, 't'), (45, 'f'), (57, 't'), (71, 'r'),
+                                              (83, 'f'), (93, 't'), (103, 'r')]])
 
-def hole(xs, depth=GROUND):
-    for x in xs:
-        for y in range(GROUND - depth, GROUND): c.cell(x, y, '.')
-
-
-hole([PLATE_X], 1)                   # the plate sits in a notch, flush with the ground
-hole([SPRING_X], 1)
-hole(BRIDGE)
-hole(CRUMBLE)
-hole(range(*MOVING_PLATFORM_STRETCH))
-for (x, ch) in [(4, 't'), (9, 'f'), (21, 'r'), (27, 't'), (45, 'f'), (57, 't'), (71, 'r'), (83, 'f'), (93, 't'), (103, 'r')]:
-    c.deco(x, GROUND, ch)
-
-
-def prop(name, typ, value):
-    return {"name": name, "type": typ, "value": value}
-
-
-def vec(name, x, y):
-    """A 2D field as a numbered pair of floats."""
-    return [prop(name + "[0]", "float", x), prop(name + "[1]", "float", y)]
-
-
-objects = []
-
-
-def add(name, typ, x, y, props=()):
-    o = c.point(len(objects) + 1, name, x, y, typ)
-    if props: o["properties"] = list(props)
-    objects.append(o)
-    return o["id"]
-
-
-add("Start", "StartPoint", 4, GROUND)
-for i in range(5): add(f"Coin {i + 1}", "Coin", 6 + i, GROUND + 0.6)
-add("Darts", "Darts", 12, GROUND + 0.5)
-add("Heart", "Heart", 14, GROUND + 0.5)
+m.point("Start", "StartPoint", 4, GROUND)
+for i in range(5): m.point(f"Coin {i + 1}", "Coin", 6 + i, GROUND + 0.6)
+m.point("Darts", "Darts", 12, GROUND + 0.5)
+m.point("Heart", "Heart", 14, GROUND + 0.5)
 
 # The plate and its door: the door rises while the plate is held (the hero on the ground), its lamp lights.
-door = add("Plate door", "SwitchDoor", 24, GROUND)
-add("Plate", "PressureSwitch", PLATE_X + 0.5, GROUND,
-    [prop("moveTarget", "bool", True), c.ref("target", door), c.ref("targetObject", door),
-     *vec("localActive", 0, 3.2), *vec("localDisactive", 0, 0)])
-add("Scroll 1", "ScrollItem", 27.5, GROUND + 0.9, [prop("ID", "int", 1)])
+door = m.point("Plate door", "SwitchDoor", 24, GROUND)
+m.point("Plate", "PressureSwitch", PLATE_X + 0.5, GROUND, prop("moveTarget", True), ref("target", door), ref("targetObject", door),
+        vec("localActive", 0, 3.2), vec("localDisactive", 0, 0))
+m.point("Scroll 1", "ScrollItem", 27.5, GROUND + 0.9, prop("ID", 1))
 
-for i, x in enumerate(BRIDGE):
+for i, x in enumerate(range(*BRIDGE)):
     kind = "AfterTime" if i < 2 else "PlayerDead"
-    add(f"Plank {i + 1}", "Bridge", x + 0.5, GROUND, [prop("respawnType", "string", kind)])
-for i, x in enumerate(CRUMBLE):
-    add(f"Stone {i + 1}", "DestroyPlatform", x + 0.5, GROUND)
+    m.point(f"Plank {i + 1}", "Bridge", x + 0.5, GROUND, prop("respawnType", kind))
+for i, x in enumerate(range(*CRUMBLE)):
+    m.point(f"Stone {i + 1}", "DestroyPlatform", x + 0.5, GROUND)
 
 # A row of blocks overhead; the monster sits on the first.
-add("Block 1", "Block", 43.5, GROUND + 3.5, [prop("blockTyle", "string", "Rocky"), prop("maxHit", "int", 3)])
-add("Block 2", "Block", 44.5, GROUND + 3.5)
-add("Block 3", "Block", 45.5, GROUND + 3.5, [prop("blockTyle", "string", "Rocky"), prop("maxHit", "int", 2)])
-add("Monster", "MonsterUpDown", 43.5, GROUND + 4.3)
+m.point("Block 1", "Block", 43.5, GROUND + 3.5, prop("blockTyle", "Rocky"), prop("maxHit", 3))
+m.point("Block 2", "Block", 44.5, GROUND + 3.5)
+m.point("Block 3", "Block", 45.5, GROUND + 3.5, prop("blockTyle", "Rocky"), prop("maxHit", 2))
+m.point("Monster", "MonsterUpDown", 43.5, GROUND + 4.3)
 
-add("Chest", "TreasureChest", 50.5, GROUND)
-add("Crate", "TreasureCrate", 53.5, GROUND)
-add("Scroll 2", "ScrollItem", 56.5, GROUND + 0.9, [prop("ID", "int", 2)])
-add("Key", "KeyItem", 59.5, GROUND + 0.7)
+m.point("Chest", "TreasureChest", 50.5, GROUND)
+m.point("Crate", "TreasureCrate", 53.5, GROUND)
+m.point("Scroll 2", "ScrollItem", 56.5, GROUND + 0.9, prop("ID", 2))
+m.point("Key", "KeyItem", 59.5, GROUND + 0.7)
 
 # The spring throws the hero along an arc of coins to the third scroll.
-add("Spring", "Spring", SPRING_X + 0.5, GROUND, [prop("pushUp", "float", 20)])
+m.point("Spring", "Spring", SPRING_X + 0.5, GROUND, prop("pushUp", 20, "float"))
 for i, (x, y) in enumerate([(64.0, 6.3), (64.7, 7.2), (66.3, 7.5), (66.9, 6.5), (67.5, 5.0)]):
-    add(f"Arc coin {i + 1}", "Coin", x, y)
-add("Scroll 3", "ScrollItem", 65.5, 8.0, [prop("ID", "int", 3)])
+    m.point(f"Arc coin {i + 1}", "Coin", x, y)
+m.point("Scroll 3", "ScrollItem", 65.5, 8.0, prop("ID", 3))
 
-add("Gate", "TheGate", 78, GROUND, [prop("isLocked", "bool", True)])
+m.point("Gate", "TheGate", 78, GROUND, prop("isLocked", True))
 
-ledges = [add(f"Ledge {i + 1}", "AppearingPlatform", 84.5 + i * 2, GROUND + 2.6) for i in range(3)]
-add("Ledges", "ShowHidePlatformer", 86.5, GROUND + 4,
-    [c.ref(f"platformers[{i}]", oid) for i, oid in enumerate(ledges)] + [prop("showTime", "float", 1)])
-add("Three darts", "TripleDart", 92.5, GROUND + 0.7)
-for i in range(4): add(f"Coin trail {i + 1}", "Coin", 95 + i, GROUND + 0.6)
+ledges = [m.point(f"Ledge {i + 1}", "AppearingPlatform", 84.5 + i * 2, GROUND + 2.6) for i in range(3)]
+m.point("Ledges", "ShowHidePlatformer", 86.5, GROUND + 4,
+        *[ref(f"platformers[{i}]", oid) for i, oid in enumerate(ledges)], prop("showTime", 1, "float"))
+m.point("Three darts", "TripleDart", 92.5, GROUND + 0.7)
+for i in range(4): m.point(f"Coin trail {i + 1}", "Coin", 95 + i, GROUND + 0.6)
 
 # The moving platforms' stretch: a plank shuttle across the pit, back and forth, to the flag beyond it.
 DECK = 0.5
-shuttle = add("Pit shuttle", "Platforms/Moving", MOVING_PLATFORM_STRETCH[0] + 1.5, GROUND - DECK / 2)
-path_id = len(objects) + 1
-px0, py = MOVING_PLATFORM_STRETCH[0] + 1.5, GROUND - DECK / 2
-px1 = MOVING_PLATFORM_STRETCH[1] - 1.5
-# A polyline's points are relative to its first point, in pixels with y down.
-objects.append({"id": path_id, "name": "Pit shuttle path", "type": "", "x": px0 * 32, "y": (H - py) * 32, "width": 0, "height": 0,
-                "rotation": 0, "visible": True, "polyline": [{"x": 0, "y": 0}, {"x": (px1 - px0) * 32, "y": 0}]})
-sh = next(o for o in objects if o["id"] == shuttle)
-sh.update(c.rect(shuttle, "Pit shuttle", "Platforms/Moving", MOVING_PLATFORM_STRETCH[0], GROUND - DECK, 3, DECK,
-                 [c.ref("Paths", path_id), prop("speed", "float", 3), prop("waitTime", "float", 1.0)]))
-objects.append(c.rect(len(objects) + 1, "Pit", "DeadZone", MOVING_PLATFORM_STRETCH[0], 0, MOVING_PLATFORM_STRETCH[1] - MOVING_PLATFORM_STRETCH[0], 0.5))
-objects.append(c.rect(len(objects) + 1, "Flag", "GameFinishFlag", MOVING_PLATFORM_STRETCH[1] + 2, GROUND, 2, 3))
+x0, x1 = MOVING_PLATFORM_STRETCH
+shuttle = m.area("Pit shuttle", "Platforms/Moving", x0, GROUND - DECK, 3, DECK)
+path = m.polyline("Pit shuttle path", [(x0 + 1.5, GROUND - DECK / 2), (x1 - 1.5, GROUND - DECK / 2)])
+m.add_properties(shuttle, ref("Paths", path), prop("speed", 3, "float"), prop("waitTime", 1.0))
+m.area("Pit", "DeadZone", x0, 0, x1 - x0, 0.5)
+m.area("Flag", "GameFinishFlag", x1 + 2, GROUND, 2, 3)
 
-c.write("objects", objects,
-        extra_properties=[prop("limitLeft", "float", 1), prop("limitRight", "float", W - 1), prop("limitDown", "float", 0), prop("limitUp", "float", H)])
+m.write_test_map("objects", prop("limitLeft", 1, "float"), prop("limitRight", W - 1, "float"), prop("limitDown", 0, "float"),
+                 prop("limitUp", H, "float"))

@@ -9,31 +9,21 @@ python3 tools/coursemap/projectiles_course.py
 import os, sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from course import Course  # noqa: E402
+from mapkit import Map, prop, ref  # noqa: E402
 
-c = Course(48, 14)
-W, H = c.W, c.H
+m = Map(48, 14)
+W, H = m.W, m.H
 
-for x in range(0, W): c.column(x, 2)                       # the floor
-for x in range(0, 2): c.column(x, 10, 'W' if x == 1 else '#')   # the outer walls
-for x in range(46, 48): c.column(x, 10, 'W' if x == 46 else '#')
-for x in range(12, 15): c.column(x, 5)                      # the turret's ledge
-for (x, y, ch) in [(5, 2, 't'), (9, 2, 'f'), (20, 2, 'r'), (30, 2, 't'), (38, 2, 'f')]:
-    c.deco(x, y, ch)
+m.ground(0, W, 2)                                             # the floor
+m.ground(0, 1, 10); m.ground(1, 2, 10, 'W')                   # the outer walls
+m.ground(46, 47, 10, 'W'); m.ground(47, 48, 10)
+m.ground(12, 15, 5)                                           # the turret's ledge
+m.decorate([(5, 2, 't'), (9, 2, 'f'), (20, 2, 'r'), (30, 2, 't'), (38, 2, 'f')])
 
+m.point("Start", "StartPoint", 4, 2)
+turret = m.point("Turret", "Projectiles/PathedSpawner", 13.5, 5.5)
+m.add_properties(turret, ref("Destination", m.marker("Turret target", 26, 2.6)), prop("speed", 2.5), prop("fireRate", 2.5))
+m.point("Bombs", "Projectiles/BombRow", 34, 8, prop("numberBullet", 4), prop("space", 1.5), prop("delay", 3.0))
+m.area("Finish", "GameFinishFlag", 43, 2, 1, 2)
 
-def num(name, value):
-    return {"name": name, "type": "float", "value": value}
-
-
-objects = [
-    c.point(1, "Start", 4, 2, "StartPoint"),
-    c.point(2, "Turret", 13.5, 5.5, "Projectiles/PathedSpawner"),
-    c.point(3, "Turret target", 26, 2.6),
-    c.point(4, "Bombs", 34, 8, "Projectiles/BombRow"),
-    c.rect(5, "Finish", "GameFinishFlag", 43, 2, 1, 2),
-]
-objects[1]["properties"] = [c.ref("Destination", 3), num("speed", 2.5), num("fireRate", 2.5)]
-objects[3]["properties"] = [{"name": "numberBullet", "type": "int", "value": 4}, num("space", 1.5), num("delay", 3.0)]
-
-c.write("projectiles", objects)
+m.write_test_map("projectiles")

@@ -30,6 +30,7 @@ public static class Preview
                 if (HeroClips.Get(HeroClips.WeaponClipName(weapon, name)) is { SpritesOf: null } clip) swings.Add(clip);
         PngWriter.Write(Path.Combine(dir, "hero-weapons-x3.png"), PixelScale.Enlarge(ClipSheet(swings), 3));
         PngWriter.Write(Path.Combine(dir, "effects-x4.png"), PixelScale.Enlarge(Effects(EffectArt.Shared), 4, Palette.SkyLight));
+        SoldierPreview.Write(dir);
         string map = Path.Combine(contentRoot, "levels", "test", "sample.tmj");
         if (File.Exists(map)) PngWriter.Write(Path.Combine(dir, "sample-level-x2.png"), PixelScale.Enlarge(Level(book, map, book.For(Themes.Default)), 2));
         // Every other theme: the sample map as it would look there, and its two backdrop layers.

@@ -35,9 +35,9 @@ public static class LevelValidation
         LevelObjects.Practice.PracticeTemplates.Register(host);
         // Switches, gates, breakables and collectibles
         LevelObjects.ObjectTemplates.Register(host);
-        // ---- Moving platforms ----
+        // Moving platforms and pulleys
         LevelObjects.Platforms.PlatformTemplates.Register(host);
-        // ---- end Moving platforms ----
+        // Traps and motion helpers
         LevelObjects.Traps.TrapTemplates.Register(host);
         // Conversations, tutorial flags, the sentinel and the archivist.
         Story.StoryTemplates.Register(host);
@@ -53,12 +53,10 @@ public static class LevelValidation
             var level = new LevelLoader(host).Load(file);
             // The map settings the level scene reads when it places the map: its theme and its tune.
             LevelLook.Check(level.Properties, file);
-            // ---- Moving platforms ----
+            // A moving platform's path needs two waypoints.
             if (LevelObjects.Platforms.PlatformAuthoring.FirstProblem(level) is { } platform) return platform.Message;
-            // ---- end Moving platforms ----
-            // ---- Traps and motion helpers ----
+            // Traps and motion helpers name what they need (a laser's end, a wheel's target …).
             if (LevelObjects.Traps.TrapAuthoring.FirstProblem(level) is { } trap) return trap.Message;
-            // ---- end Traps and motion helpers ----
             return null;
         }
         catch (LevelLoadException e)

@@ -3,8 +3,8 @@ using Scrollbound.Engine.Scene;
 namespace Scrollbound.Game.Enemies;
 
 /// <summary>
-/// SEAM (enemy waves): an enemy calling its minions (and the alarm's arena) comes with the waves issue, which
-/// replaces this class. Until then it never has minions to call, so a soldier set to call them only patrols.
+/// An enemy's call for minions. It stands in for the enemy waves (docs/ARCHITECTURE.md, open ends): it never has
+/// minions to call, so a soldier set to call them only patrols.
 /// </summary>
 public sealed class EnemyCallMinion : Script
 {

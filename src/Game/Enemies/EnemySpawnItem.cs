@@ -4,9 +4,8 @@ using Scrollbound.Game.Core;
 namespace Scrollbound.Game.Enemies;
 
 /// <summary>
-/// SEAM (enemy waves): what an enemy drops when it dies comes with the waves issue, which replaces this class.
-/// Until then a drop is only counted (and logged once per run), so the soldiers and bombers already call it where they
-/// will drop their items.
+/// What an enemy drops when it dies. It stands in for the enemies' drops (docs/ARCHITECTURE.md, open ends): a drop
+/// is only counted (and logged once per run), where the soldiers and bombers ask for it.
 /// </summary>
 public sealed class EnemySpawnItem : Script
 {

@@ -38,11 +38,7 @@ public static class EnemyTemplates
                 }
             });
 
-        // ---- Grounded enemies and the cannon ----
         GroundedTemplates.Register(host, withArt);
-        // ---- end Grounded enemies and the cannon ----
-        // ---- the foot soldiers, their mines and effects ----
         SoldierTemplates.Register(host, withArt);
-        // ---- end the foot soldiers ----
     }
 }

@@ -4,9 +4,9 @@ using Scrollbound.Game.Level;
 namespace Scrollbound.Game.Enemies;
 
 /// <summary>
-/// SEAM (enemy waves): the warning banner of an enemy wave comes with the waves issue, which replaces this class.
-/// Until then the level only remembers whether the warning is up (<see cref="LevelContext.IsWaveWarningShown"/>),
-/// so the camera's look points can already raise it.
+/// The warning of an enemy wave. It stands in for the wave banner (docs/ARCHITECTURE.md, open ends): the level only
+/// remembers whether the warning is up (<see cref="LevelContext.IsWaveWarningShown"/>), which the camera's look
+/// points raise.
 /// </summary>
 public sealed class GroupEnemySystemUI : Script
 {

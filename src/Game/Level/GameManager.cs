@@ -184,7 +184,6 @@ public sealed class GameManager : Script
     /// <summary>Which of <paramref name="count"/> musics a level plays: one per ten levels, the last one beyond.</summary>
     public static int MusicIndex(int level, int count) => Math.Clamp(Math.Min(level / 10, count - 1), 0, Math.Max(0, count - 1));
 
-    // ---- Level themes and music ----
     /// <summary>
     /// The level's tune: the one its map names (<c>music</c>, when the list has it), else one per ten levels
     /// among the first <see cref="Sound.SoundNames.NumberedLevelMusic"/> tunes, so the tunes made for particular
@@ -192,7 +191,6 @@ public sealed class GameManager : Script
     /// </summary>
     public static int ChooseMusic(int? mapMusic, int level, int count) =>
         mapMusic is int m && m >= 0 && m < count ? m : MusicIndex(level, Math.Min(count, Sound.SoundNames.NumberedLevelMusic));
-    // ---- end Level themes and music ----
 
     /// <summary>
     /// The death decision: one attempt per death; repeats while dead are ignored; with enough coins (and not

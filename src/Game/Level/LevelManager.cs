@@ -39,12 +39,10 @@ public sealed class LevelManager : Script
     public string? LoadedFrom { get; private set; }
     /// <summary>Why the map could not be loaded (also logged), or null.</summary>
     public LevelLoadException? LoadError { get; private set; }
-    // ---- Level themes and music ----
     /// <summary>The map's <c>theme</c> (see <see cref="LevelLook"/>); the default until a map is placed.</summary>
     public Art.Theme Theme { get; private set; } = Art.Themes.Default;
     /// <summary>The level tune the map's <c>music</c> property asks for, or null to go by the level number.</summary>
     public int? MapMusic { get; private set; }
-    // ---- end Level themes and music ----
 
     private bool _firstEnabled;
 
@@ -96,15 +94,12 @@ public sealed class LevelManager : Script
 
     private void Place(LoadedLevel level)
     {
-        // ---- Level themes and music ----
         Theme = LevelLook.Theme(level.Properties, level.File);
         MapMusic = LevelLook.Music(level.Properties, level.File);
-        // ---- end Level themes and music ----
         var holder = SceneObject.Scene.CreateObject("Level Map");
         GameTerrain.Build(SceneObject.Scene, level, GameContent.Art, holder.Transform);
-        // ---- Pits ----
+        // The pits the map leaves open at its bottom: drawn dark and made deadly a little below their rim.
         LevelPits.Build(SceneObject.Scene, LevelPits.Find(level), Theme, holder.Transform, GameContent.Sounds.Effect(Sound.SoundNames.PitFall));
-        // ---- end Pits ----
         if (LevelMapType.IsDeclaredBy(level.Properties))
         {
             var settings = SceneObject.Scene.CreateObject("Level Map Type", holder.Transform);

@@ -48,9 +48,9 @@ public static class LevelScene
         LevelObjects.Practice.PracticeTemplates.Register(host, withArt: true);
         // Switches, gates, breakables and collectibles
         LevelObjects.ObjectTemplates.Register(host, withArt: true);
-        // ---- Moving platforms ----
+        // Moving platforms and pulleys
         LevelObjects.Platforms.PlatformTemplates.Register(host, withArt: true);
-        // ---- end Moving platforms ----
+        // Traps and motion helpers
         LevelObjects.Traps.TrapTemplates.Register(host, withArt: true);
         // Conversations, tutorial flags, the sentinel and the archivist.
         Story.StoryTemplates.Register(host, withArt: true);
@@ -77,13 +77,10 @@ public static class LevelScene
         var heroTemplate = HeroTemplate.Register(host, art.HeroController, art.HeroWeapons);
         var hero = host.Spawn(heroTemplate, Vector3.Zero);
         follow.target = hero.Transform;
-        // ---- Level themes and music ----
         GameTerrain.AddBackdrop(scene, art.Book, camObj.Transform.Position2D.Y, lm.Theme, cam);
-        // ---- end Level themes and music ----
 
-        // ---- Ads: the run-long ad controller, its companion and the house-ad panel ----
+        // The run-long ad controller, its companion and the house-ad panel.
         Monetization.AdsController.Ensure(host);
-        // ---- end Ads ----
         var gmObj = Inactive(scene, "GameManager");
         var manager = gmObj.AddComponent<GameManager>();
         manager.isTimerWorld = timerWorld;
@@ -96,7 +93,6 @@ public static class LevelScene
 
         // The menus after the game manager: the start banner shows as they are made and reads from the manager
         // which world the level belongs to (the manager finds the menus at its first step).
-        // ---- In-level menus ----
         var menus = Menus.MenuScreens.Build(scene);
         texts.GetComponent<FloatingTextManager>()!.overlay = menus.ScreenOverlay;
         Menus.FocusPauseWatcher.Ensure(host);

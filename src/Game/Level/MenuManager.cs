@@ -380,7 +380,7 @@ public sealed class MenuManager : Script
     {
         if (Profile.Store.GetInt(IsFirstLv1, 0) != 0)
         {
-            // SEAM (reward wheel): no wheel yet, so it is as if the wheel had been spun and closed.
+            // There is no reward wheel (docs/ARCHITECTURE.md, open ends): go on as if it had been spun and closed.
             GameComplete();
             return;
         }

@@ -46,8 +46,8 @@ public sealed class CharacterCard : Script
     {
         var entry = DesignerDefaults.Of(Host)?.upgradeItem?.Character(characterID);
         if (entry != null) price = entry.Price;
-        // SEAM (characters' looks): the shop icon named by the catalogue is drawn with the characters' own looks;
-        // until then the card keeps the picture it was built with.
+        // The card keeps the picture it was built with: the characters have no looks of their own yet
+        // (docs/ARCHITECTURE.md, open ends), so the catalogue's shop icon is not drawn.
         var holder = CharacterHolder.Of(Host);
         if (holder != null && characterID >= 0 && characterID < holder.Characters.Count) CharacterTemplate = holder.Characters[characterID];
         _hpKey = PlayerProfile.UpgradePowerKeyOf(UpgradeStat.Health, characterID);
@@ -100,8 +100,8 @@ public sealed class CharacterCard : Script
     }
 
     /// <summary>
-    /// Shows how to get a locked character. SEAM (character shop): the shop's info panel shows it there; until it
-    /// exists the focus goes to this card's buy button.
+    /// Shows how to get a locked character: the focus goes to this card's buy button (there is no shop info panel
+    /// yet; docs/ARCHITECTURE.md, open ends).
     /// </summary>
     public void Unlock()
     {
@@ -115,7 +115,7 @@ public sealed class CharacterCard : Script
         var profile = Profile;
         if (profile.SavedCoins < price)
         {
-            // SEAM (coin shortage panel): the shop's panel offers coins; until then a notice says so.
+            // A notice says so (there is no coin-shortage panel to offer coins yet).
             Sound?.PlaySfx(Sound.soundNotEnoughCoin);
             HomeScreen.Of(this)?.Notice("Not enough coins");
             return;

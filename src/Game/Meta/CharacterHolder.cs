@@ -13,8 +13,8 @@ namespace Scrollbound.Game.Meta;
 /// on the character cards. The home screen makes it (<see cref="Ensure"/>); a level opened directly has none and
 /// plays its own hero.
 /// <para>
-/// SEAM (characters' looks): every character plays the hero's own template until the character shop gives each
-/// its template. A level already spawns that hero, so picking him replaces nothing there:
+/// Every character plays the hero's own template (the characters' own looks are an open end in
+/// docs/ARCHITECTURE.md). A level already spawns that hero, so picking him replaces nothing there:
 /// <see cref="CharacterPicked"/> names only a template other than the level's own hero.
 /// </para>
 /// </summary>

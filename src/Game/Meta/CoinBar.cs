@@ -57,7 +57,7 @@ public sealed class CoinBar : Script
         if (AdsController.Of(Host) is { } ads) ads.onRewardComplete -= OnVideoDone;
         if (!rewarded || IsDestroyed) return;
         var profile = PlayerProfile.Of(this);
-        // SEAM (reward toast): the home screen's notice tells of the coins until the reward panel exists.
+        // The home screen's notice tells of the coins (there is no reward panel yet).
         HomeScreen.Of(this)?.Notice("+" + VideoReward + " coins");
         profile.SavedCoins += VideoReward;
         CloudManager.VideoUpgrade(Host, "WatchVideo", profile.levelPlaying);

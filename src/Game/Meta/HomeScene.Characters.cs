@@ -53,7 +53,7 @@ public static partial class HomeScene
         picked.GetComponent<UiRect>()!.Pivot = Top;
         card.pickedMark = picked.SceneObject;
 
-        // The character, idling. SEAM (characters' looks): every card shows the hero until each has his own.
+        // The character, idling: every card shows the hero (the characters have no looks of their own yet).
         var idle = HeroClips.Get("Idle");
         var frames = GameContent.Art.Hero.Clip("hero/" + idle.Name);
         var picture = Node(t, "Picture", Top, new Vector2(0f, 130f), new Vector2(256f, 256f), Top).AddComponent<UiImage>();

@@ -6,10 +6,8 @@ using Scrollbound.Game.Level;
 namespace Scrollbound.Game.Presentation;
 
 /// <summary>
-/// SEAM (level hub): how the sound components find the hero until the level's game manager and hero exist
-/// here. The hero is the active object tagged "Player"; when the hub lands, <see cref="TryGetPosition"/> becomes
-/// the position of <c>LevelContext.Of(this).Hero</c> and <see cref="IsHero"/> the test for a <c>Player</c>
-/// component on the entering object.
+/// How the sound components find the hero: the active object tagged "Player" (docs/ARCHITECTURE.md, open ends:
+/// <c>LevelContext.Of(this).Hero</c> would do it without the tag search).
 /// </summary>
 public static class SoundHero
 {

@@ -226,7 +226,7 @@ public static class SoundEffects
             new() { Wave = Waveform.Noise, Frequency = 6000f, Attack = 0.004f, Decay = 0.03f, Sustain = 0.3f, Hold = 0.02f, Release = 0.03f, HighPass = 2500f, LowPass = 8000f, Volume = 0.25f, Seed = 53 },
             new() { Wave = Waveform.Saw, Frequency = 330f, Slide = 10f, Attack = 0.008f, Decay = 0.03f, Sustain = 0.5f, Hold = 0.04f, Release = 0.05f, LowPass = 1900f, Volume = 0.35f, Delay = 0.015f },
         ],
-        // ---- Projectiles ----
+        // ---- projectiles ----
         // A dart or bullet biting into something that can be hurt: a short bright crack over a low knock.
         ["projectile-hit"] =
         [
@@ -252,8 +252,7 @@ public static class SoundEffects
             new() { Wave = Waveform.Sine, Frequency = 140f, Slide = -20f, Attack = 0.001f, Decay = 0.05f, Sustain = 0f, Hold = 0f, Release = 0.02f, Volume = 0.6f },
             new() { Wave = Waveform.Square, Duty = 0.125f, Frequency = 600f, Slide = 30f, Attack = 0.004f, Decay = 0.05f, Sustain = 0.3f, Hold = 0.05f, Release = 0.06f, LowPass = 4000f, Volume = 0.25f, Delay = 0.02f },
         ],
-        // ---- end Projectiles ----
-        // ---- In-level menus ----
+        // ---- in-level menus ----
         // A scroll appearing on the level-complete panel: a soft paper rustle under a bell, each scroll a step higher.
         ["scroll-reveal-1"] = ScrollReveal("E5", 51),
         ["scroll-reveal-2"] = ScrollReveal("G5", 52),
@@ -280,8 +279,7 @@ public static class SoundEffects
             Bell with { Frequency = Note("B6"), Hold = 0.4f, Release = 0.4f, Delay = 0.22f, Volume = 0.3f },
             new() { Wave = Waveform.Triangle, Frequency = Note("G3"), Attack = 0.005f, Decay = 0.2f, Sustain = 0.6f, Hold = 0.4f, Release = 0.3f, Delay = 0.2f, Volume = 0.45f },
         ],
-        // ---- end In-level menus ----
-        // ---- Grounded enemies and the cannon ----
+        // ---- grounded enemies and the cannon ----
         // A walker's step: a dry, clicking chitter of little feet.
         ["grounded-step"] =
         [
@@ -337,7 +335,6 @@ public static class SoundEffects
             new() { Wave = Waveform.Sine, Frequency = 75f, Slide = -40f, Attack = 0.002f, Decay = 0.3f, Sustain = 0f, Hold = 0f, Release = 0.08f, Volume = 0.85f },
             new() { Wave = Waveform.Noise, Frequency = 700f, Slide = -300f, Attack = 0.002f, Decay = 0.4f, Sustain = 0.1f, Hold = 0.02f, Release = 0.15f, LowPass = 1400f, Volume = 0.55f, Seed = 87 },
         ],
-        // ---- end Grounded enemies and the cannon ----
         // ---- the foot soldiers ----
         // A soldier hurt: a short grunt, a low saw bent down, over a thud.
         ["enemy-hurt"] =
@@ -380,8 +377,7 @@ public static class SoundEffects
         [
             new() { Wave = Waveform.Noise, Frequency = 7000f, VibratoDepth = 2f, VibratoRate = 23f, Attack = 0.02f, Decay = 0.05f, Sustain = 0.7f, Hold = 0.85f, Release = 0.08f, HighPass = 3000f, LowPass = 9000f, Volume = 0.3f, Seed = 79 },
         ],
-        // ---- end the foot soldiers ----
-        // ---- Switches, breakables and collectibles ----
+        // ---- switches, breakables and collectibles ----
         // A bundle of darts: two quick metallic ticks and a rising chirp.
         ["dart-pickup"] =
         [
@@ -477,8 +473,7 @@ public static class SoundEffects
             .. Melody(Brass with { Volume = 0.35f }, 0.1f, "G4", "C5", "E5", "G5"),
             .. MelodyFrom(0.3f, Bell with { Hold = 0.2f, Release = 0.35f, Volume = 0.3f }, 0.06f, "C6", "E6", "G6"),
         ],
-        // ---- end Switches, breakables and collectibles ----
-        // ---- Moving platforms ----
+        // ---- moving platforms ----
         // A platform reaching the end of its path and turning back: a soft, low wooden knock with a short
         // rattle of its fittings, quiet enough to repeat every few seconds.
         ["platform-stop"] =
@@ -487,8 +482,7 @@ public static class SoundEffects
             new() { Wave = Waveform.Noise, Frequency = 1100f, Attack = 0.002f, Decay = 0.04f, Sustain = 0.1f, Hold = 0.01f, Release = 0.04f, LowPass = 1500f, Volume = 0.3f, Seed = 71 },
             new() { Wave = Waveform.Triangle, Frequency = 420f, VibratoDepth = 1.2f, VibratoRate = 35f, Attack = 0.002f, Decay = 0.06f, Sustain = 0f, Hold = 0f, Release = 0.02f, Volume = 0.12f, Delay = 0.03f },
         ],
-        // ---- end Moving platforms ----
-        // ---- Traps and motion helpers ----
+        // ---- traps and motion helpers ----
         // A spear thrust out of the ground: a quick scrape of iron rising in pitch and a dull thud at its stop.
         ["spear-thrust"] =
         [
@@ -533,8 +527,7 @@ public static class SoundEffects
             new() { Wave = Waveform.Square, Duty = 0.3f, Frequency = 310f, Slide = -20f, Attack = 0.001f, Decay = 0.05f, Sustain = 0.2f, Hold = 0.03f, Release = 0.08f, LowPass = 2500f, Volume = 0.35f },
             new() { Wave = Waveform.Noise, Frequency = 4000f, Attack = 0.001f, Decay = 0.03f, Sustain = 0f, Hold = 0f, Release = 0.01f, HighPass = 1500f, Volume = 0.3f, Seed = 107 },
         ],
-        // ---- end Traps and motion helpers ----
-        // ---- Pits ----
+        // ---- pits ----
         // The hero dropping into a pit's dark: a falling whistle, then a dull thump far below.
         ["pit-fall"] =
         [
@@ -543,7 +536,6 @@ public static class SoundEffects
             new() { Wave = Waveform.Sine, Frequency = 85f, Slide = -40f, Attack = 0.002f, Decay = 0.16f, Sustain = 0f, Hold = 0f, Release = 0.05f, Volume = 0.75f, Delay = 0.36f },
             new() { Wave = Waveform.Noise, Frequency = 700f, Attack = 0.002f, Decay = 0.1f, Sustain = 0f, Hold = 0f, Release = 0.04f, LowPass = 900f, Volume = 0.4f, Seed = 89, Delay = 0.36f },
         ],
-        // ---- end Pits ----
         // ---- Story and dialogs ----
         // A comic's page turning: a papery swish that rises, then the soft slap of the sheet settling.
         ["page-turn"] =
@@ -568,13 +560,12 @@ public static class SoundEffects
         // ---- end Story and dialogs ----
     };
 
-    // ---- In-level menus ----
+    // ---- in-level menus ----
     private static SynthVoice[] ScrollReveal(string note, int seed) =>
     [
         new() { Wave = Waveform.Noise, Frequency = 3000f, Attack = 0.02f, Decay = 0.08f, Sustain = 0.2f, Hold = 0.04f, Release = 0.08f, HighPass = 1200f, LowPass = 6000f, Volume = 0.3f, Seed = seed },
         Bell with { Frequency = Note(note), Hold = 0.12f, Release = 0.25f, Delay = 0.05f },
     ];
-    // ---- end In-level menus ----
 
     private static float Note(string name) => Sequencer.TryFrequency(name, out float f) ? f : throw new ArgumentException($"'{name}' is not a note", nameof(name));
 

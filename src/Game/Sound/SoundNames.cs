@@ -14,30 +14,26 @@ public static class SoundNames
     public const string NotEnoughCoin = "not-enough-coin";
     public const string Click = "click";
 
-    // ---- Projectiles ----
+    // ---- projectiles ----
     public const string ProjectileHit = "projectile-hit";
     public const string ProjectileMiss = "projectile-miss";
     public const string ArrowThunk = "arrow-thunk";
     public const string TurretShot = "turret-shot";
     /// <summary>Grenades, bombs and power-dart blasts use the kit's explosion.</summary>
     public const string Explosion = "explosion";
-    // ---- end Projectiles ----
 
-    // ---- In-level menus ----
+    // ---- in-level menus ----
     /// <summary>The scrolls appearing on the level-complete panel, one a step higher than the other.</summary>
     public static readonly IReadOnlyList<string> ScrollReveal = ["scroll-reveal-1", "scroll-reveal-2", "scroll-reveal-3"];
     public const string Fireworks = "fireworks", Fanfare = "fanfare", Claim = "claim";
-    // ---- end In-level menus ----
-    // ---- Grounded enemies and the cannon ----
+    // ---- grounded enemies and the cannon ----
     public const string GroundedStep = "grounded-step", GroundedStrike = "grounded-strike", GroundedBlowpipe = "grounded-blowpipe",
         GroundedThrow = "grounded-throw", GroundedCrossbow = "grounded-crossbow", GroundedDrum = "grounded-drum",
         GroundedHurt = "grounded-hurt", GroundedDie = "grounded-die", CannonBoom = "cannon-boom";
-    // ---- end Grounded enemies and the cannon ----
 
-    // ---- Pits ----
+    // ---- pits ----
     /// <summary>The hero falling into a pit's dark.</summary>
     public const string PitFall = "pit-fall";
-    // ---- end Pits ----
 
     public const string MusicPrefix = "music/";
     public const string MusicMenu = MusicPrefix + "menu";
@@ -78,12 +74,9 @@ public static class SoundNames
     // ---- the foot soldiers ----
     public const string EnemyHurt = "enemy-hurt", EnemyDie = "enemy-die", EnemyAlarm = "enemy-alarm";
     public const string ClubSwing = "club-swing", Gunshot = "gunshot", GrenadeToss = "grenade-toss", FuseHiss = "fuse-hiss";
-    // ---- end the foot soldiers ----
-    // ---- Moving platforms ----
+    // ---- moving platforms ----
     /// <summary>A platform turning back at the end of its path: a soft wooden clunk.</summary>
     public const string PlatformStop = "platform-stop";
-    // ---- end Moving platforms ----
-
     // ---- Story and dialogs ----
     public const string PageTurn = "page-turn", Talk = "talk", TalkLow = "talk-low", Notice = "notice", TutorialOpen = "tutorial-open", BossReveal = "boss-reveal";
     public const string MusicStory = MusicPrefix + "story", MusicStoryEnd = MusicPrefix + "story-end";

@@ -78,14 +78,17 @@ public sealed partial class AuthoredNamesTests
     }
 
     /// <summary>An object's properties as the loader hands them over: numbered items joined into one list, references as null.</summary>
-    private static IEnumerable<(string Name, object? Value)> PropertyValues(TiledObject o)
+    private static IEnumerable<(string Name, object? Value)> PropertyValues(TiledObject o) =>
+        JoinNumbered(o.Properties.Items.Select(p => (p.Name, p.Type == TiledPropertyType.Object ? null : p.Value)));
+
+    /// <summary>Values by property name, with <c>name[0]</c>, <c>name[1]</c> … joined into one list as the loader joins them.</summary>
+    internal static IEnumerable<(string Name, object? Value)> JoinNumbered(IEnumerable<(string Name, object? Value)> properties)
     {
         var lists = new SortedDictionary<string, List<object?>>(StringComparer.Ordinal);
-        foreach (var p in o.Properties.Items)
+        foreach (var (propertyName, value) in properties)
         {
-            object? value = p.Type == TiledPropertyType.Object ? null : p.Value;
-            var m = ListItem().Match(p.Name);
-            if (!m.Success) { yield return (p.Name, value); continue; }
+            var m = ListItem().Match(propertyName);
+            if (!m.Success) { yield return (propertyName, value); continue; }
             string name = m.Groups[1].Value;
             if (!lists.TryGetValue(name, out var items)) lists[name] = items = new List<object?>();
             items.Add(value);

@@ -14,108 +14,97 @@ Run from the repository root: python3 tools/coursemap/levels/adventure_01.py
 import os, sys
 
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), ".."))
-from course import Course, Objects, prop, ground, slab, ledge, arc, write_level  # noqa: E402
+from mapkit import Map, arc, prop  # noqa: E402
 
-c = Course(284, 24)
-W, H = c.W, c.H
-o = Objects(c)
+m = Map(284, 24)
+W, H = m.W, m.H
 G = 4                                   # the meadow's ground surface
 
 # ---- terrain, left to right ----
-ground(c, 0, 2, 16, 'W')                # the left edge
-ground(c, 2, 30, G)                     # the first run
-ground(c, 32, 44, G)                    # after the first gap (2 wide)
-ground(c, 47, 55, G)                    # after the second gap (3 wide)
-ground(c, 55, 61, G + 1)                # a one-high step
-ground(c, 61, 71, G + 3)                # a two-high step
-ground(c, 71, 78, G)                    # down again
-ground(c, 81, 89, G)                    # after a gap of 3
-ground(c, 89, 101, G + 3)               # a wall three high: the first air jump, then the plateau
-slab(c, 101, 108, G + 2, G + 3)         # the plateau ends in an overhang ...
-ground(c, 101, 126, G)                  # ... with the meadow running on below it
+m.ground(0, 2, 16, 'W')                # the left edge
+m.ground(2, 30, G)                     # the first run
+m.ground(32, 44, G)                    # after the first gap (2 wide)
+m.ground(47, 55, G)                    # after the second gap (3 wide)
+m.ground(55, 61, G + 1)                # a one-high step
+m.ground(61, 71, G + 3)                # a two-high step
+m.ground(71, 78, G)                    # down again
+m.ground(81, 89, G)                    # after a gap of 3
+m.ground(89, 101, G + 3)               # a wall three high: the first air jump, then the plateau
+m.fill(101, 108, G + 2, G + 3)         # the plateau ends in an overhang ...
+m.ground(101, 126, G)                  # ... with the meadow running on below it
 # the open pit 126 … 159, crossed on floating islands
 ISLANDS = [(128, 133, G + 1), (135, 139, G + 2), (141, 145, G + 1), (147, 151, G + 3), (153, 157, G + 2)]
-for (x0, x1, top) in ISLANDS: slab(c, x0, x1, top - 2, top)
-ground(c, 159, 208, G)
-ledge(c, 167, 170, G + 2)               # a ledge up to the high platform
-slab(c, 172, 178, G + 3, G + 5)         # the high platform (walked under)
-ground(c, 208, 214, G + 1)              # a low rise
-ground(c, 214, 220, G)
-ground(c, 223, 284, G)                  # after the last gap (3 wide), the beetles and the flag
-ground(c, 282, 284, 16, 'W')            # the right edge
+for (x0, x1, top) in ISLANDS: m.fill(x0, x1, top - 2, top)
+m.ground(159, 208, G)
+m.ledge(167, 170, G + 2)               # a ledge up to the high platform
+m.fill(172, 178, G + 3, G + 5)         # the high platform (walked under)
+m.ground(208, 214, G + 1)              # a low rise
+m.ground(214, 220, G)
+m.ground(223, 284, G)                  # after the last gap (3 wide), the beetles and the flag
+m.ground(282, 284, 16, 'W')            # the right edge
 
 # the side ledge of the first scroll: two one-way steps up from the first run
-ledge(c, 20, 23, G + 2)
-ledge(c, 15, 18, G + 4)
+m.ledge(20, 23, G + 2)
+m.ledge(15, 18, G + 4)
 
 # ---- scenery: tufts, flowers and rocks on the open ground ----
-def surface(x):
-    for y in range(H - 1, -1, -1):
-        if c.solid(H - 1 - y, x): return y + 1
-    return None
-
-
 for x in range(3, W - 3):
-    top = surface(x)
-    if top is None or top >= H or c.g[H - 1 - top][x] != '.': continue
+    top = m.surface(x)
+    if top is None or top >= H or m.at(x, top) != '.': continue
     k = (x * 37 + 11) % 23
-    if k in (0, 7): c.deco(x, top, 't')
-    elif k == 3: c.deco(x, top, 'f')
-    elif k == 15: c.deco(x, top, 'r')
+    if k in (0, 7): m.deco(x, top, 't')
+    elif k == 3: m.deco(x, top, 'f')
+    elif k == 15: m.deco(x, top, 'r')
 
 # ---- objects ----
-o.point("Start", "StartPoint", 5, G)
-o.area("This way", "AutoScale", 8.5, G + 1.5, 1, 1)
-
-def coins(points, label):
-    for i, (x, y) in enumerate(points):
-        o.point(f"{label} {i + 1}", "Coin", x, y)
+m.point("Start", "StartPoint", 5, G)
+m.area("This way", "AutoScale", 8.5, G + 1.5, 1, 1)
 
 
-coins([(x + 0.5, G + 0.8) for x in range(11, 18)], "Run coin")
-coins(arc(28.5, G + 0.8, 33.5, G + 0.8, 2.2, 5), "Gap coin")
-coins(arc(42.5, G + 0.8, 48.5, G + 0.8, 2.6, 6), "Wide gap coin")
-coins([(56.5, G + 1.8), (58.5, G + 1.8)], "Step coin")
-coins(arc(59.5, G + 1.8, 63.5, G + 3.8, 1.5, 4), "High step coin")
-coins([(x + 0.5, G + 3.8) for x in range(65, 69)], "Top step coin")
-coins(arc(76.0, G + 0.8, 82.0, G + 0.8, 2.4, 5), "Third gap coin")
-coins(arc(84.5, G + 0.8, 90.5, G + 3.8, 1.0, 6), "Air jump coin")      # the line of the first air jump
-coins([(x + 0.5, G + 3.8) for x in range(93, 99, 2)], "Plateau coin")
-coins([(107.5, G + 0.8)], "Overhang hint coin")                        # at the mouth under the overhang
-coins([(x + 0.5, G + 0.8) for x in range(112, 120, 2)], "Meadow coin")
+m.coins([(x + 0.5, G + 0.8) for x in range(11, 18)], "Run coin", numbered=True)
+m.coins(arc(28.5, G + 0.8, 33.5, G + 0.8, 2.2, 5), "Gap coin", numbered=True)
+m.coins(arc(42.5, G + 0.8, 48.5, G + 0.8, 2.6, 6), "Wide gap coin", numbered=True)
+m.coins([(56.5, G + 1.8), (58.5, G + 1.8)], "Step coin", numbered=True)
+m.coins(arc(59.5, G + 1.8, 63.5, G + 3.8, 1.5, 4), "High step coin", numbered=True)
+m.coins([(x + 0.5, G + 3.8) for x in range(65, 69)], "Top step coin", numbered=True)
+m.coins(arc(76.0, G + 0.8, 82.0, G + 0.8, 2.4, 5), "Third gap coin", numbered=True)
+m.coins(arc(84.5, G + 0.8, 90.5, G + 3.8, 1.0, 6), "Air jump coin", numbered=True)      # the line of the first air jump
+m.coins([(x + 0.5, G + 3.8) for x in range(93, 99, 2)], "Plateau coin", numbered=True)
+m.coins([(107.5, G + 0.8)], "Overhang hint coin", numbered=True)                        # at the mouth under the overhang
+m.coins([(x + 0.5, G + 0.8) for x in range(112, 120, 2)], "Meadow coin", numbered=True)
 # the islands: a coin over each landing
 for (x0, x1, top) in ISLANDS:
-    coins([(x0 + 1.5, top + 0.8), (x0 + 2.5, top + 0.8)], f"Island {x0} coin")
-coins(arc(164.5, G + 0.8, 168.5, G + 2.8, 1.0, 4), "Ledge coin")
-coins([(x + 0.5, G + 0.8) for x in range(182, 200, 3)], "Flat coin")
-coins(arc(205.5, G + 0.8, 210.5, G + 1.8, 1.5, 4), "Rise coin")
-coins(arc(218.5, G + 0.8, 224.5, G + 0.8, 2.4, 5), "Last gap coin")
-coins([(x + 0.5, G + 0.8) for x in range(250, 262, 3)], "Finish coin")
+    m.coins([(x0 + 1.5, top + 0.8), (x0 + 2.5, top + 0.8)], f"Island {x0} coin", numbered=True)
+m.coins(arc(164.5, G + 0.8, 168.5, G + 2.8, 1.0, 4), "Ledge coin", numbered=True)
+m.coins([(x + 0.5, G + 0.8) for x in range(182, 200, 3)], "Flat coin", numbered=True)
+m.coins(arc(205.5, G + 0.8, 210.5, G + 1.8, 1.5, 4), "Rise coin", numbered=True)
+m.coins(arc(218.5, G + 0.8, 224.5, G + 0.8, 2.4, 5), "Last gap coin", numbered=True)
+m.coins([(x + 0.5, G + 0.8) for x in range(250, 262, 3)], "Finish coin", numbered=True)
 
 # the hidden scrolls, IDs 1 to 3
 SCROLLS = [("Scroll 1: up the side ledge", 16.5, G + 5.2),
            ("Scroll 2: under the overhang", 102.5, G + 0.9),
            ("Scroll 3: above the high platform", 175.0, G + 7.4)]
-for i, (name, x, y) in enumerate(SCROLLS): o.point(name, "ScrollItem", x, y, prop("ID", i + 1))
+for i, (name, x, y) in enumerate(SCROLLS): m.point(name, "ScrollItem", x, y, prop("ID", i + 1))
 
-o.area("Checkpoint before the islands", "Checkpoint", 122, G, 1, 2)
-o.point("Torch by the checkpoint", "SimpleAnimation", 121, G)
-o.point("Torch by the checkpoint", "SimpleAnimation", 124, G)
+m.area("Checkpoint before the islands", "Checkpoint", 122, G, 1, 2)
+m.point("Torch by the checkpoint", "SimpleAnimation", 121, G)
+m.point("Torch by the checkpoint", "SimpleAnimation", 124, G)
 
 # two slow shell beetles late on
 for (x, left, right) in ((196, 5, 5), (236, 6, 6)):
-    o.point(f"Beetle {x}", "Enemies/GroundedMelee", x, G, prop("localLimitLeft", float(left), "float"),
+    m.point(f"Beetle {x}", "Enemies/GroundedMelee", x, G, prop("localLimitLeft", float(left), "float"),
             prop("localLimitRight", float(right), "float"), prop("moveSpeed", 1.2), prop("dieBehavior", "FALLOUT"))
 
-o.area("Finish", "GameFinishFlag", 268, G, 1, 2)
-o.point("Torch by the flag", "SimpleAnimation", 266, G)
-o.point("Torch by the flag", "SimpleAnimation", 271, G)
+m.area("Finish", "GameFinishFlag", 268, G, 1, 2)
+m.point("Torch by the flag", "SimpleAnimation", 266, G)
+m.point("Torch by the flag", "SimpleAnimation", 271, G)
 
 # the tutorial flags (their panels pause the game): running at the start, jumping before the first gap, the air
 # jump before the high wall, the sword before the beetles
 for (name, x, tutorial) in (("Run", 4, "run"), ("Jump", 22, "jump"), ("Air jump", 82.5, "air-jump"), ("Sword", 180, "sword")):
-    o.area(f"{name} tutorial", "TutorialFlag", x, G, 3 if x == 4 else 1.5, 2, prop("tutorialSprite", tutorial))
+    m.area(f"{name} tutorial", "TutorialFlag", x, G, 3 if x == 4 else 1.5, 2, prop("tutorialSprite", tutorial))
 
-write_level(c, "adventure", 1, o.items, [
-    prop("controllerType", "PLATFORM"), prop("playerNoLimitLife", False), prop("levelType", "Normal"),
-    prop("theme", "meadow"), prop("music", 0)])
+m.write_level("adventure", 1,
+              prop("controllerType", "PLATFORM"), prop("playerNoLimitLife", False), prop("levelType", "Normal"),
+              prop("theme", "meadow"), prop("music", 0))

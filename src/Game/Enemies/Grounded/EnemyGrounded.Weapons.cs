@@ -126,9 +126,8 @@ public sealed partial class EnemyGrounded
 
     /// <summary>
     /// Animation event of the calling clip: the minion appears at the spawn point.
-    /// SEAM (enemy waves): the minions themselves come with the waves; until then a grounded caller spawns the
-    /// template it was given (<see cref="spawnObj"/> or <see cref="spawnObjPath"/>), and without one it calls in
-    /// vain: the clip plays and nothing appears.
+    /// A grounded caller spawns the template it was given (<see cref="spawnObj"/> or <see cref="spawnObjPath"/>);
+    /// without one it calls in vain: the clip plays and nothing appears.
     /// </summary>
     public void AnimSpawn()
     {

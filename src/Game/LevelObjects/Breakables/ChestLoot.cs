@@ -4,8 +4,8 @@ using Scrollbound.Engine.Scene;
 namespace Scrollbound.Game.LevelObjects.Breakables;
 
 /// <summary>
-/// SEAM (drops): what a chest gives out until the enemies' drop component exists: each of <see cref="items"/>
-/// pops out as a dropped pickup (it falls and lives a few seconds). Answers the same "SpawnItem" message.
+/// What a chest gives out: each of <see cref="items"/> pops out as a dropped pickup (it falls and lives a few
+/// seconds). Answers the "SpawnItem" message, which the enemies' drops will answer too.
 /// </summary>
 public sealed class ChestLoot : Script
 {

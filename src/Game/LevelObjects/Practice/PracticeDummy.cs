@@ -9,7 +9,7 @@ using Scrollbound.Game.Level;
 namespace Scrollbound.Game.LevelObjects.Practice;
 
 /// <summary>
-/// SEAM (enemies): a straw practice dummy for the combat test ground until real enemies exist. It takes every
+/// A straw practice dummy for the combat test ground. It takes every
 /// hit (sword, darts, blasts), shows the number, flashes and rocks on its post; when its straw runs out it
 /// slumps, then stands up again whole. It never dies and never counts as a kill.
 /// </summary>

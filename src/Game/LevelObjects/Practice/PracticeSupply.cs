@@ -8,7 +8,7 @@ using Scrollbound.Game.Level;
 namespace Scrollbound.Game.LevelObjects.Practice;
 
 /// <summary>
-/// SEAM (pickups): a practice crate on the combat test ground until the dart pickups exist. Touching it fills
+/// A practice crate on the combat test ground. Touching it fills
 /// the hero's dart stock and gives him at least <see cref="powerDarts"/> power darts, once per visit.
 /// </summary>
 public sealed class PracticeSupply : Script

@@ -8,7 +8,7 @@ using Scrollbound.Game.Projectiles;
 namespace Scrollbound.Game.LevelObjects.Practice;
 
 /// <summary>
-/// SEAM (enemies): a fixed practice turret for the combat test ground until real enemy gunners exist. While the
+/// A fixed practice turret for the combat test ground. While the
 /// level plays and the hero is within <see cref="range"/>, it fires a bullet straight ahead (to swing back with
 /// the sword) or lobs an arrow (to stick in a wall) every <see cref="fireRate"/> seconds.
 /// </summary>
