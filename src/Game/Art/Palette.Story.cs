@@ -16,4 +16,46 @@ public static partial class Palette
     public const uint BeakLight = 0xffd87aff, Beak = 0xe0a030ff, EyeYellow = 0xfff06aff;
     public const uint OliveLight = 0x97a45cff, Olive = 0x6e7d3fff, OliveDark = 0x4c592cff, OliveDeep = 0x343e20ff;
     public const uint PageGlow = 0xfff6c8ff, Tear = 0x8ec3eaff, NightWindow = 0x2a3a6aff, Moon = 0xf4f0d8ff;
+
+    /// <summary>The story's colours by name, kept apart like the themes' (the palette's tables together name every colour once).</summary>
+    public static readonly IReadOnlyDictionary<string, uint> StoryByName = new Dictionary<string, uint>(StringComparer.Ordinal)
+    {
+        [nameof(RobeLight)] = RobeLight,
+        [nameof(Robe)] = Robe,
+        [nameof(RobeDark)] = RobeDark,
+        [nameof(HairWhite)] = HairWhite,
+        [nameof(HairShade)] = HairShade,
+        [nameof(IronLight)] = IronLight,
+        [nameof(Iron)] = Iron,
+        [nameof(IronDark)] = IronDark,
+        [nameof(IronDeep)] = IronDeep,
+        [nameof(EmberLight)] = EmberLight,
+        [nameof(Ember)] = Ember,
+        [nameof(EmberDark)] = EmberDark,
+        [nameof(CloakLight)] = CloakLight,
+        [nameof(Cloak)] = Cloak,
+        [nameof(CloakDark)] = CloakDark,
+        [nameof(MossLight)] = MossLight,
+        [nameof(Moss)] = Moss,
+        [nameof(MossDark)] = MossDark,
+        [nameof(GiantStoneLight)] = GiantStoneLight,
+        [nameof(GiantStone)] = GiantStone,
+        [nameof(GiantStoneDark)] = GiantStoneDark,
+        [nameof(GiantStoneDeep)] = GiantStoneDeep,
+        [nameof(FeatherLight)] = FeatherLight,
+        [nameof(Feather)] = Feather,
+        [nameof(FeatherDark)] = FeatherDark,
+        [nameof(FeatherTip)] = FeatherTip,
+        [nameof(BeakLight)] = BeakLight,
+        [nameof(Beak)] = Beak,
+        [nameof(EyeYellow)] = EyeYellow,
+        [nameof(OliveLight)] = OliveLight,
+        [nameof(Olive)] = Olive,
+        [nameof(OliveDark)] = OliveDark,
+        [nameof(OliveDeep)] = OliveDeep,
+        [nameof(PageGlow)] = PageGlow,
+        [nameof(Tear)] = Tear,
+        [nameof(NightWindow)] = NightWindow,
+        [nameof(Moon)] = Moon,
+    };
 }

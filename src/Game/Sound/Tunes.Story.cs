@@ -14,20 +14,20 @@ public static partial class Tunes
             "story",
             Tempo: 80f,
             StepsPerBeat: 2,
-            Channels: [("lead", Flute, 0.55f), ("pad", Pad, 0.3f), ("bell", Bell, 0.25f), ("bass", Bass, 0.45f)],
+            Channels: [("lead", Flute, 0.55f), ("chords", Pad, 0.3f), ("bell", Bell, 0.25f), ("bass", Bass, 0.45f)],
             Patterns:
             [
                 new("telling", new Dictionary<string, string>
                 {
                     ["lead"] = "E5 - - - C5 - A4 -  F5 - - - E5 - C5 -  E5 - - D5 C5 - G4 -  B4 - - - - - . .",
-                    ["pad"] = pad,
+                    ["chords"] = pad,
                     ["bell"] = "A5 . . . . . . .  F5 . . . . . . .  C6 . . . . . . .  G5 . . . . . . .",
                     ["bass"] = bass,
                 }),
                 new("turning", new Dictionary<string, string>
                 {
                     ["lead"] = "A4 - C5 - E5 - A5 -  A5 - G5 - F5 - C5 -  G5 - - - E5 - C5 -  D5 - - - B4 - - -",
-                    ["pad"] = pad,
+                    ["chords"] = pad,
                     ["bell"] = "E5 . . . . . . .  A5 . . . . . . .  G5 . . . . . . .  D5 . . . B4 . . .",
                     ["bass"] = bass,
                 }),
@@ -49,13 +49,13 @@ public static partial class Tunes
             "story-end",
             Tempo: 88f,
             StepsPerBeat: 2,
-            Channels: [("lead", Flute, 0.6f), ("pad", Pad, 0.3f), ("bell", Bell, 0.25f), ("bass", Bass, 0.5f), ("drums", Drums, 0.3f)],
+            Channels: [("lead", Flute, 0.6f), ("chords", Pad, 0.3f), ("bell", Bell, 0.25f), ("bass", Bass, 0.5f), ("drums", Drums, 0.3f)],
             Patterns:
             [
                 new("home", new Dictionary<string, string>
                 {
                     ["lead"] = "C5 - F5 - A5 - - -  G5 - E5 - C5 - - -  D5 - F5 - A5 - G5 F5  F5 - D5 - A#4 - - -",
-                    ["pad"] = pad,
+                    ["chords"] = pad,
                     ["bell"] = "F5 . . . . . . .  C6 . . . . . . .  D6 . . . . . . .  A#5 . . . . . . .",
                     ["bass"] = bass,
                     ["drums"] = beat,
@@ -63,7 +63,7 @@ public static partial class Tunes
                 new("ever", new Dictionary<string, string>
                 {
                     ["lead"] = "A5 - - G5 F5 - C5 -  E5 - - D5 C5 - G5 -  F5 - - - A5 - C6 -  C6 - - - A#5 - A5 -",
-                    ["pad"] = pad,
+                    ["chords"] = pad,
                     ["bell"] = "A5 . . . . . . .  G5 . . . . . . .  F5 . . . . . . .  F5 . . . . . . .",
                     ["bass"] = bass,
                     ["drums"] = beat,

@@ -89,6 +89,8 @@ public sealed class TutorialPanel : Script
     {
         if (!IsOpen) return;
         Panel?.SetActive(false);
+        // Its OK button had the focus; the level's own screens take it as they open.
+        if (UiSystem.Of(Host).Focused is { } f && Panel != null && f.Transform.IsChildOf(Panel.Transform)) UiSystem.Of(Host).Focus(null);
         Host.Time.TimeScale = 1f;
         IsOpen = false;
         _release = true;
