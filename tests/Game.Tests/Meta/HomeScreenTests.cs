@@ -162,7 +162,7 @@ public class HomeScreenTests
         var button = HomeFixture.All<UiButton>(f.Home.StartMenu!).Single(b => b.Name == "Story");
         button.Click();
         f.Host.Tick(2);
-        var shelf = HomeFixture.All<Story.StoryShelf>(f.Home.SceneObject).Single();
+        var shelf = HomeFixture.All<Game.Story.StoryShelf>(f.Home.SceneObject).Single();
         Assert.True(shelf.SceneObject.ActiveSelf);
         Assert.Equal(open, shelf.entries.Select(e => e.Interactable));
         Assert.Equal("Story 1", f.Focused);
@@ -177,11 +177,11 @@ public class HomeScreenTests
         HomeFixture.All<UiButton>(f.Home.StartMenu!).Single(b => b.Name == "Story").Click();
         f.Host.Tick(2);
         f.Tap(Key.Enter);
-        Assert.Equal((-1, Story.StoryScenes.Opening), (f.Profile.levelPlaying, f.Home.LoadOperation?.SceneName));
-        Assert.True(f.Host.TickUntil(() => f.Scene == Story.StoryScenes.Opening, 20));
+        Assert.Equal((-1, Game.Story.StoryScenes.Opening), (f.Profile.levelPlaying, f.Home.LoadOperation?.SceneName));
+        Assert.True(f.Host.TickUntil(() => f.Scene == Game.Story.StoryScenes.Opening, 20));
         f.Tap(Key.Escape);
         f.Host.Tick(30);
-        Assert.Equal(Story.StoryScenes.Opening, f.Scene);   // no skipping in the first five seconds
+        Assert.Equal(Game.Story.StoryScenes.Opening, f.Scene);   // no skipping in the first five seconds
         f.Host.Tick(300);
         f.Tap(Key.Escape);
         Assert.True(f.Host.TickUntil(() => f.Scene == HomeScene.SceneName, 20));
