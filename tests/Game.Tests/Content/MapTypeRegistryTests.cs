@@ -54,11 +54,12 @@ public class MapTypeRegistryTests
             "Meta.CoinBar", "Meta.ComingSoonNotice", "Meta.ComingSoonList", "Meta.HelperOverlay", "Meta.OpenScene", "Meta.UiFlipbook",
         ],
         // The story's screens: the comic scenes, the shelf on the home screen, and the level's dialog and tutorial
-        // panels, their bubbles and the heroes' portraits, built by the level scene.
+        // panels, their bubbles and the heroes' portraits, built by the level scene; a hand-built conversation's
+        // one-message bubble, made by the code that builds it.
         ["story screens"] =
         [
             "Story.StoryComic", "Story.ComicPages", "Story.TextTyper", "Story.StoryShelf", "Story.DialogManager", "Story.SpeechBubble",
-            "Story.HeroPortraits", "Story.TutorialPanel",
+            "Story.HeroPortraits", "Story.TutorialPanel", "Story.DialogHandler",
         ],
         // Other scenes: the engine showcase and the map preview.
         ["other scenes"] = ["Core.Showcase.ShowcaseDirector", "Core.MapPreviewCamera", "Core.QuitOnAnyKey"],

@@ -192,4 +192,22 @@ public class DialogTests
         f.Host.Tick(2);
         Assert.Equal((false, false, 1f), (f.Level.Tutorial!.IsOpen, f.Menu.IsPaused, f.Host.Time.TimeScale));
     }
+    [Fact]
+    public void A_dialog_handler_shows_its_one_message_then_hands_the_next_press_back_to_the_manager()
+    {
+        using var f = Playing();
+        var dialogs = f.Level.Dialogs!;
+        dialogs.StartDialog([new DialogLine { words = "one" }, new DialogLine { words = "two" }], null, false, false, false, null);
+        var o = f.Host.ActiveScene.CreateObject("Handler", dialogs.bubbleParent);
+        var handler = o.AddComponent<DialogHandler>();
+        handler.leftBubble = f.Host.Templates.Get(StoryTemplates.LeftBubble);
+        handler.rightBubble = f.Host.Templates.Get(StoryTemplates.RightBubble);
+        handler.Init("an aside", _isRightTop: true, null);
+        f.Host.Tick(1);
+        Assert.Equal((1, "an aside"), (handler.Shown, handler.Bubble!.GetComponent<SpeechBubble>()!.typer!.Message));
+        handler.Next();
+        f.Host.Tick(1);
+        Assert.True(o.IsDestroyed);
+        Assert.Equal((true, 2), (dialogs.isWorking, dialogs.LineShown));
+    }
 }
