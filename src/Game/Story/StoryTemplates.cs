@@ -42,7 +42,7 @@ public static class StoryTemplates
 
         Add(t, DialogTrigger, o =>
         {
-            Area(o);
+            LevelObjects.HazardTemplates.Area(o);
             var trigger = o.AddComponent<DialogUITrigger>();
             trigger.soundDetectPlayer = clip(SoundNames.Notice);
             trigger.bossVisibleSound = clip(SoundNames.BossReveal);
@@ -50,7 +50,7 @@ public static class StoryTemplates
         });
         Add(t, TutorialFlag, o =>
         {
-            Area(o);
+            LevelObjects.HazardTemplates.Area(o);
             o.AddComponent<TutorialFlag>();
             if (!withArt) return;
             var sign = o.Scene.CreateObject(o.Name + " (sign)", o.Transform);
@@ -76,14 +76,6 @@ public static class StoryTemplates
     private static void Add(TemplateLibrary t, string path, Action<SceneObject> recipe)
     {
         if (!t.Contains(path)) t.Register(path, recipe);
-    }
-
-    private static void Area(SceneObject o)
-    {
-        var box = o.AddComponent<BoxCollider>();
-        box.IsTrigger = true;
-        box.Size = Vector2.One;
-        o.AddComponent<AreaFromShape>();
     }
 
     // A parchment bubble filling its parent, the speaker's name on a tab, the words typed in, the tail below

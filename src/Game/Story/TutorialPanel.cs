@@ -88,9 +88,9 @@ public sealed class TutorialPanel : Script
     public void Close()
     {
         if (!IsOpen) return;
-        Panel?.SetActive(false);
-        // Its OK button had the focus; the level's own screens take it as they open.
+        // Its OK button had the focus (shown); the level's own screens take it as they open.
         if (UiSystem.Of(Host).Focused is { } f && Panel != null && f.Transform.IsChildOf(Panel.Transform)) UiSystem.Of(Host).Focus(null);
+        Panel?.SetActive(false);
         Host.Time.TimeScale = 1f;
         IsOpen = false;
         _release = true;
