@@ -21,7 +21,7 @@ namespace Scrollbound.Game.Story;
 /// </summary>
 /// <remarks>
 /// Map properties (a rectangle: the area): <c>conversation</c> / <c>talkAgainConversation</c> (ids in
-/// content/story/conversations.json; or the lines themselves as <c>dialogs[0]</c> … class properties), the flags
+/// content/story/conversations.json, which fill <see cref="dialogs"/> and <see cref="talkAgainDialogs"/>), the flags
 /// <c>isFinishLevel</c>, <c>disableWhenDone</c>, <c>canTalkAgain</c>, <c>givePlayerAKey</c>, <c>hideBossOnStart</c>,
 /// <c>activeBoss</c>, <c>changeMusic</c>, <c>setCameraLimitMin</c>, <c>setCameraLimitMax</c>, the object properties
 /// <c>bossObject</c> and <c>talker</c>, the sounds <c>soundDetectPlayer</c>, <c>bossVisibleSound</c> and <c>music</c>,
