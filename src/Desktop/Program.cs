@@ -95,7 +95,15 @@ public static class Program
             replay?.ApplySettings(host.Settings());
             GameStartup.Register(host);
             // The script's controls (bind lines, the on-screen setting) are this run's, whatever the profile chose.
-            try { if (replay != null) Game.Player.Controls.ControlsMap.Of(host).UseScript(replay, options.ReplayFile!); }
+            // So are its assists (assist lines; none is all off): a replay never plays with the profile's.
+            try
+            {
+                if (replay != null)
+                {
+                    Game.Player.Controls.ControlsMap.Of(host).UseScript(replay, options.ReplayFile!);
+                    Game.Settings.PlayerSettings.Of(host).UseScript(replay, options.ReplayFile!);
+                }
+            }
             catch (InputScriptException e) { stderr.WriteLine($"scrollbound: {e.Message}"); return ExitUsage; }
             if (!GameStartup.TryResolve(host, start, out var sceneName, out error))
             {
@@ -131,6 +139,8 @@ public static class Program
                 recorder.Script.PresetFrom(host.Settings(), Game.Profile.RecordedProfileKeys.Current(host));
                 // And the controls in use, so a recording made with the player's own keys replays on a fresh profile.
                 Game.Player.Controls.ControlsMap.Of(host).WriteInto(recorder.Script);
+                // And the assists in use, so the recording replays at the same speed and with the same hero.
+                Game.Settings.PlayerSettings.Of(host).WriteInto(recorder.Script);
                 recorder.Attach(host);
             }
             if (replay != null) new InputReplayer(replay).Attach(host);

@@ -24,7 +24,7 @@ public sealed class FrameRenderer : IDisposable
     public FrameRenderer(GameHost host)
     {
         _host = host;
-        _text = new TextDrawer();
+        _text = new TextDrawer(_textures);
         _pixelArt = PixelArtShader.Load();
         _world = new WorldDrawer(_textures, _text, _pixelArt);
         _ui = new UiDrawer(_textures, _text, _pixelArt);
@@ -42,14 +42,21 @@ public sealed class FrameRenderer : IDisposable
         render.ScreenSize = screen;
         var camera = render.MainCamera;
         Raylib_cs.Raylib.ClearBackground(Draw2D.ToRaylib(camera?.BackgroundColor ?? Rendering.Color.Black));
+        var display = _host.GetSystem<DisplaySettings>();
+        _text.Use(display?.Font);
+        _world.ReduceFlashes = display?.ReduceFlashes == true;
         _world.Draw(render, camera, _host.PhysicsAlpha);
 
         var overlays = render.Overlays;
+        bool reduceFlashes = _world.ReduceFlashes;
         for (int i = 0; i < overlays.Count; i++)
         {
             var o = overlays[i];
-            if (o.IsActiveAndEnabled && o.Color.A > 0f)
-                Raylib_cs.Raylib.DrawRectangle(0, 0, (int)screen.X, (int)screen.Y, Draw2D.ToRaylib(o.Color));
+            if (!o.IsActiveAndEnabled || o.Color.A <= 0f) continue;
+            var c = o.Color;
+            // A light full-screen overlay is a flash; a dark one is a fade, which stays as it is.
+            if (reduceFlashes && IsLight(c)) c = c with { A = c.A * DisplaySettings.ReducedFlashAlpha };
+            Raylib_cs.Raylib.DrawRectangle(0, 0, (int)screen.X, (int)screen.Y, Draw2D.ToRaylib(c));
         }
 
         var ui = UiSystem.Of(_host);
@@ -69,6 +76,21 @@ public sealed class FrameRenderer : IDisposable
     }
 
     /// <summary>Reads back what has been drawn so far this frame and writes it as an upright PNG.</summary>
+    private static bool IsLight(Rendering.Color c) => 0.299f * c.R + 0.587f * c.G + 0.114f * c.B > 0.5f;
+
+    /// <summary>A short message on a dark band near the bottom of the window, over everything.</summary>
+    public void DrawToast(string message)
+    {
+        float w = Raylib_cs.Raylib.GetRenderWidth(), h = Raylib_cs.Raylib.GetRenderHeight();
+        float scale = RenderSystem.Of(_host).LayoutScale;
+        float px = 36f * scale;
+        var size = _text.Measure(message, px);
+        float pad = 18f * scale;
+        var box = new Rectangle(MathF.Round((w - size.X) * 0.5f - pad), MathF.Round(h - 150f * scale - size.Y - pad), MathF.Round(size.X + 2f * pad), MathF.Round(size.Y + 2f * pad));
+        Raylib_cs.Raylib.DrawRectangleRec(box, new Raylib_cs.Color(20, 16, 24, 220));
+        _text.DrawPlain(message, new Vector2(box.X + pad, box.Y + pad), px, Rendering.Color.White);
+    }
+
     public void SaveScreenshot(string path)
     {
         Rlgl.DrawRenderBatchActive();

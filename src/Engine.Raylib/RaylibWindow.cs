@@ -45,6 +45,8 @@ public static class RaylibWindow
         var ui = UiSystem.Of(host);
         ui.MouseHovers = true;
         var input = new RaylibInput();
+        var display = DisplaySettings.Of(host);
+        int windowApplied = -1;
         int code = ExitOk;
         using (var frame = new FrameRenderer(host))
         {
@@ -62,7 +64,16 @@ public static class RaylibWindow
                     host.Log.Info("input", input.PadName != null ? $"gamepad in use: {input.PadName}" : $"gamepad removed: {padName}");
                     padName = input.PadName;
                 }
-                if (input.ToggleFullscreenRequested) Raylib_cs.Raylib.ToggleBorderlessWindowed();
+                if (input.ToggleFullscreenRequested)
+                {
+                    display.FullScreen = !display.FullScreen;
+                    display.ApplyWindow();
+                }
+                if (display.WindowVersion != windowApplied)
+                {
+                    windowApplied = display.WindowVersion;
+                    ApplyWindow(display);
+                }
 
                 bool nowMin = Raylib_cs.Raylib.IsWindowMinimized();
                 if (nowMin != minimised) { minimised = nowMin; if (!options.IgnoreFocus) host.RaisePause(nowMin); }
@@ -82,6 +93,7 @@ public static class RaylibWindow
 
                 Raylib_cs.Raylib.BeginDrawing();
                 frame.Draw();
+                if (display.TakeScreenshotRequest()) SaveScreenshot(host, frame, display);
                 if (done && options.ScreenshotFile != null)
                 {
                     try { frame.SaveScreenshot(options.ScreenshotFile); }
@@ -91,6 +103,8 @@ public static class RaylibWindow
                         code = ExitScreenshot;
                     }
                 }
+                // The toast goes on after any screenshot, so the picture is the game's alone.
+                if (display.ToastAt(host.Time.UnscaledTime) is { } toast) frame.DrawToast(toast);
                 Raylib_cs.Raylib.EndDrawing();
                 if (!firstShown)
                 {
@@ -108,5 +122,46 @@ public static class RaylibWindow
         Raylib_cs.Raylib.CloseWindow();
         MouseButtonEvents.Uninstall();   // its callback belonged to the window just closed
         return code;
+    }
+
+    /// <summary>Full screen (borderless) or a window, of the chosen size when one was chosen.</summary>
+    private static void ApplyWindow(DisplaySettings display)
+    {
+        bool borderless = Raylib_cs.Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (display.FullScreen != borderless) Raylib_cs.Raylib.ToggleBorderlessWindowed();
+        if (!display.FullScreen && display.WindowSize is { } size && size.Width > 0 && size.Height > 0)
+        {
+            Raylib_cs.Raylib.SetWindowSize(size.Width, size.Height);
+            // Centred on the monitor it is on, so a bigger size does not run off the screen's edge.
+            int monitor = Raylib_cs.Raylib.GetCurrentMonitor();
+            int mw = Raylib_cs.Raylib.GetMonitorWidth(monitor), mh = Raylib_cs.Raylib.GetMonitorHeight(monitor);
+            if (mw > 0 && mh > 0) Raylib_cs.Raylib.SetWindowPosition(Math.Max(0, (mw - size.Width) / 2), Math.Max(0, (mh - size.Height) / 2));
+        }
+    }
+
+    /// <summary>
+    /// The screenshot key: the frame just drawn, as a PNG with the date and time in its name, in the data folder's
+    /// screenshots folder; a toast says where it went (or why it did not).
+    /// </summary>
+    private static void SaveScreenshot(GameHost host, FrameRenderer frame, DisplaySettings display)
+    {
+        float now = host.Time.UnscaledTime;
+        if (display.ScreenshotFolder is not { } folder)
+        {
+            display.ShowToast("No screenshot: this run has no data folder", now);
+            return;
+        }
+        string path = ScreenshotNames.Next(folder, host.Clock.UtcNow.ToLocalTime());
+        try
+        {
+            frame.SaveScreenshot(path);
+            display.ShowToast("Screenshot saved: " + Path.GetFileName(path), now);
+            host.Log.Info("window", $"screenshot saved as {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            display.ShowToast("Screenshot not saved (see the log)", now);
+            host.Log.Warn("window", $"{path}: the screenshot could not be written ({e.Message})");
+        }
     }
 }

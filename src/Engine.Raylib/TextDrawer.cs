@@ -1,14 +1,16 @@
 using System.Numerics;
 using Raylib_cs;
+using Scrollbound.Engine.Rendering;
 using Scrollbound.Engine.UI;
 using EColor = Scrollbound.Engine.Rendering.Color;
 
 namespace Scrollbound.Engine.Raylib;
 
 /// <summary>
-/// Text in raylib's built-in pixel font, laid out once per text and size and then drawn as a run of glyph quads
-/// from the font texture (one batch, no per-frame string marshalling). The font is scaled by whole numbers with
-/// nearest sampling and placed on whole window pixels, so it stays crisp at every window size.
+/// Text in the game's pixel font (<see cref="DisplaySettings.Font"/>; raylib's built-in one while none is set),
+/// laid out once per text and size and then drawn as a run of glyph quads from the font texture (one batch, no
+/// per-frame string marshalling). The font is scaled by whole numbers with nearest sampling and placed on whole
+/// window pixels, so it stays crisp at every window size.
 /// </summary>
 internal sealed class TextDrawer
 {
@@ -16,6 +18,8 @@ internal sealed class TextDrawer
     internal sealed class Layout
     {
         public int Version = -1;
+        /// <summary>The font the layout was made with (<see cref="TextDrawer.FontGeneration"/>).</summary>
+        public int FontGeneration = -1;
         public float PixelSize = -1f;
         public int Count;
         public Rectangle[] Src = new Rectangle[16];
@@ -37,15 +41,32 @@ internal sealed class TextDrawer
     }
 
     private readonly Font _font;
+    private readonly TextureCache _textures;
     private readonly List<TextRun> _plainRuns = new();
     private readonly Dictionary<string, Layout> _painterCache = new(ReferenceEqualityComparer.Instance);
+    private PixelFont? _pixel;
 
-    public TextDrawer()
+    public TextDrawer(TextureCache textures)
     {
+        _textures = textures;
         _font = Raylib_cs.Raylib.GetFontDefault();
         MarkZero(_font);
         Raylib_cs.Raylib.SetTextureFilter(_font.Texture, TextureFilter.Point);
     }
+
+    /// <summary>Bumped when the font changes: a layout made with another font is made again.</summary>
+    public int FontGeneration { get; private set; }
+
+    /// <summary>Draws with this font from now on (null: raylib's own).</summary>
+    public void Use(PixelFont? font)
+    {
+        if (ReferenceEquals(font, _pixel)) return;
+        _pixel = font;
+        FontGeneration++;
+    }
+
+    /// <summary>Whether a layout was made with the font in use.</summary>
+    public bool IsCurrent(Layout l) => l.FontGeneration == FontGeneration;
 
     /// <summary>
     /// The built-in font's zero is a plain rectangle, so a row of them ("0000000" points) reads as missing-glyph
@@ -79,8 +100,17 @@ internal sealed class TextDrawer
         }
     }
 
-    public int BaseSize => Math.Max(1, _font.BaseSize);
-    public Texture2D Texture => _font.Texture;
+    public int BaseSize => _pixel?.LineHeight ?? Math.Max(1, _font.BaseSize);
+    public Texture2D Texture => _pixel != null ? _textures.Get(_pixel.Texture, TextureFilter.Point) : _font.Texture;
+    /// <summary>The outline atlas (the glyphs grown by a font pixel, at the same places), or null when the font has none.</summary>
+    public Texture2D? OutlineTexture => _pixel != null ? _textures.Get(_pixel.OutlineTexture, TextureFilter.Point) : null;
+
+    /// <summary>The size in window pixels of a plain string at a line height.</summary>
+    public Vector2 Measure(string text, float pixelSize)
+    {
+        var l = PlainLayout(text, pixelSize);
+        return l.Size;
+    }
 
     /// <summary>The whole-number font scale for a line height in window pixels.</summary>
     public int ScaleFor(float pixelHeight) => Math.Max(1, (int)MathF.Round(pixelHeight / BaseSize));
@@ -89,6 +119,7 @@ internal sealed class TextDrawer
     public unsafe void Build(Layout l, string plain, IReadOnlyList<TextRun> runs, float pixelSize, float baseLayoutSize)
     {
         l.PixelSize = pixelSize;
+        l.FontGeneration = FontGeneration;
         l.Count = 0;
         l.Lines = 1;
         l.Reserve(plain.Length);
@@ -116,19 +147,32 @@ internal sealed class TextDrawer
             for (int i = run.Start; i < run.Start + run.Length; i++)
             {
                 int cp = plain[i];
-                int gi = Raylib_cs.Raylib.GetGlyphIndex(_font, cp);
-                var rec = _font.Recs[gi];
-                var glyph = _font.Glyphs[gi];
-                if (cp != ' ')
+                Rectangle rec;
+                float offX = 0f, offY = 0f, adv;
+                if (_pixel != null)
+                {
+                    var g = _pixel.Glyph(cp);
+                    rec = new Rectangle(g.X, g.Y, g.Width, _pixel.LineHeight);
+                    adv = g.Advance;
+                }
+                else
+                {
+                    int gi = Raylib_cs.Raylib.GetGlyphIndex(_font, cp);
+                    rec = _font.Recs[gi];
+                    var glyph = _font.Glyphs[gi];
+                    offX = glyph.OffsetX;
+                    offY = glyph.OffsetY;
+                    adv = glyph.AdvanceX == 0 ? rec.Width : glyph.AdvanceX;
+                }
+                if (cp != ' ' && rec.Width > 0)
                 {
                     int n = l.Count++;
                     l.Src[n] = rec;
-                    l.Dst[n] = new Rectangle(x + glyph.OffsetX * k, glyph.OffsetY * k, rec.Width * k, rec.Height * k);
+                    l.Dst[n] = new Rectangle(x + offX * k, offY * k, rec.Width * k, rec.Height * k);
                     l.Colors[n] = run.Color;
                     l.GlyphLine[n] = l.Lines - 1;
                     l.CharIndex[n] = i;
                 }
-                float adv = glyph.AdvanceX == 0 ? rec.Width : glyph.AdvanceX;
                 x += adv * k + k;
             }
         }
@@ -156,6 +200,7 @@ internal sealed class TextDrawer
     public void Draw(Layout l, Vector2 topLeft, float boxWidth, HorizontalAlign align, EColor color, float alpha, int visible = -1)
     {
         topLeft = new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y));
+        var texture = Texture;
         for (int i = 0; i < l.Count; i++)
         {
             if (visible >= 0 && l.CharIndex[i] >= visible) break;   // glyphs are in text order
@@ -169,12 +214,15 @@ internal sealed class TextDrawer
             var d = l.Dst[i];
             var c = l.Colors[i] ?? color;
             var tint = Draw2D.ToRaylib(c, c.A * (l.Colors[i] != null ? color.A : 1f) * alpha);
-            Raylib_cs.Raylib.DrawTexturePro(_font.Texture, l.Src[i], new Rectangle(topLeft.X + dx + d.X, topLeft.Y + d.Y, d.Width, d.Height), Vector2.Zero, 0f, tint);
+            Raylib_cs.Raylib.DrawTexturePro(texture, l.Src[i], new Rectangle(topLeft.X + dx + d.X, topLeft.Y + d.Y, d.Width, d.Height), Vector2.Zero, 0f, tint);
         }
     }
 
     /// <summary>Lays out and draws a plain string (the screen painter), cached by string instance.</summary>
-    public void DrawPlain(string text, Vector2 topLeft, float pixelSize, EColor color)
+    public void DrawPlain(string text, Vector2 topLeft, float pixelSize, EColor color) =>
+        Draw(PlainLayout(text, pixelSize), topLeft, 0f, HorizontalAlign.Left, color, 1f);
+
+    private Layout PlainLayout(string text, float pixelSize)
     {
         if (!_painterCache.TryGetValue(text, out var l))
         {
@@ -182,7 +230,7 @@ internal sealed class TextDrawer
             l = new Layout();
             _painterCache[text] = l;
         }
-        if (l.PixelSize != pixelSize)
+        if (l.PixelSize != pixelSize || !IsCurrent(l))
         {
             _plainRuns.Clear();
             int start = 0;
@@ -195,6 +243,6 @@ internal sealed class TextDrawer
             }
             Build(l, text, _plainRuns, pixelSize, 0f);
         }
-        Draw(l, topLeft, 0f, HorizontalAlign.Left, color, 1f);
+        return l;
     }
 }

@@ -190,7 +190,7 @@ internal sealed class UiDrawer
         if (t.Text.Length == 0) return;
         if (t.BackendCache is not TextDrawer.Layout l) t.BackendCache = l = new TextDrawer.Layout();
         float px = t.FontSize * scale;
-        if (l.Version != t.Version || l.PixelSize != px)
+        if (l.Version != t.Version || l.PixelSize != px || !_text.IsCurrent(l))
         {
             l.Version = t.Version;
             _text.Build(l, t.PlainText, t.Runs, px, t.FontSize);

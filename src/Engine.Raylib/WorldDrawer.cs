@@ -28,6 +28,9 @@ internal sealed class WorldDrawer
         _pixelArt = pixelArt;
     }
 
+    /// <summary>Hit flashes are drawn faintly over the sprite instead of turning it white (the player's setting).</summary>
+    public bool ReduceFlashes { get; set; }
+
     /// <summary>Renderers drawn in the last frame (after culling).</summary>
     public int LastDrawn { get; private set; }
 
@@ -70,7 +73,8 @@ internal sealed class WorldDrawer
     {
         var s = r.Sprite;
         if (s == null || r.Color.A <= 0f) return;
-        var tex = r.Flash ? _textures.GetWhite(s.Texture, _filter) : _textures.Get(s.Texture, _filter);
+        bool faintFlash = r.Flash && ReduceFlashes;
+        var tex = r.Flash && !faintFlash ? _textures.GetWhite(s.Texture, _filter) : _textures.Get(s.Texture, _filter);
         RenderMath.Decompose(r.Transform.LocalToWorld, out var pos, out float rot, out var scale);
         pos += r.DrawOffset(_physicsAlpha);
         bool flipX = (scale.X < 0f) ^ r.FlipX, flipY = (scale.Y < 0f) ^ r.FlipY;
@@ -82,6 +86,9 @@ internal sealed class WorldDrawer
         float px = flipX ? 1f - s.Pivot.X : s.Pivot.X;
         float py = flipY ? s.Pivot.Y : 1f - s.Pivot.Y;
         Raylib_cs.Raylib.DrawTexturePro(tex, src, new Rectangle(pos.X, -pos.Y, w, h), new Vector2(px * w, py * h), -rot, Draw2D.ToRaylib(r.Color));
+        if (faintFlash)
+            Raylib_cs.Raylib.DrawTexturePro(_textures.GetWhite(s.Texture, _filter), src, new Rectangle(pos.X, -pos.Y, w, h), new Vector2(px * w, py * h), -rot,
+                Draw2D.ToRaylib(r.Color, r.Color.A * DisplaySettings.ReducedFlashAlpha));
     }
 
     private void DrawTiles(TileLayer t, Rect view)
@@ -180,7 +187,7 @@ internal sealed class WorldDrawer
         float pixelH = w.Size * MathF.Abs(scale.Y) * ppu;
         if (w.BackendCache is not TextDrawer.Layout l) w.BackendCache = l = new TextDrawer.Layout();
         float snapped = _text.ScaleFor(pixelH) * _text.BaseSize;
-        if (l.Version != w.Version || l.PixelSize != snapped)
+        if (l.Version != w.Version || l.PixelSize != snapped || !_text.IsCurrent(l))
         {
             l.Version = w.Version;
             var runs = _oneRun;
@@ -193,7 +200,20 @@ internal sealed class WorldDrawer
         float left = pos.X - l.Size.X * inv * w.Anchor.X;
         float top = -pos.Y - l.Size.Y * inv * (1f - w.Anchor.Y);
         var ftex = _text.Texture;
-        if (w.Outline.A > 0f)
+        if (w.Outline.A > 0f && _text.OutlineTexture is { } outline)
+        {
+            // The font's outline atlas: each glyph grown by one font pixel all round, drawn once under the fill.
+            float px = _text.ScaleFor(pixelH) * inv;
+            var edge = Draw2D.ToRaylib(w.Outline, w.Outline.A * w.Color.A);
+            for (int i = 0; i < l.Count; i++)
+            {
+                var d = l.Dst[i];
+                var s = l.Src[i];
+                Raylib_cs.Raylib.DrawTexturePro(outline, new Rectangle(s.X - 1f, s.Y - 1f, s.Width + 2f, s.Height + 2f),
+                    new Rectangle(left - px + d.X * inv, top - px + d.Y * inv, d.Width * inv + 2f * px, d.Height * inv + 2f * px), Vector2.Zero, 0f, edge);
+            }
+        }
+        else if (w.Outline.A > 0f)
         {
             // The outline is the glyphs drawn four times, one font pixel off in each direction, under the fill.
             float px = _text.ScaleFor(pixelH) * inv;

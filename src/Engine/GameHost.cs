@@ -156,7 +156,7 @@ public sealed class GameHost : IDisposable
             t.UnscaledExact += GameTime.TickSeconds;
             t.UnscaledTime = (float)t.UnscaledExact;
             t.UnscaledDeltaTime = (float)GameTime.TickSeconds;
-            double dt = t.TimeScale * GameTime.TickSeconds;
+            double dt = t.TimeScale * t.GameSpeed * GameTime.TickSeconds;
             t.TimeExact += dt;
             t.Time = (float)t.TimeExact;
 

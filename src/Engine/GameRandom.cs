@@ -17,14 +17,38 @@ public sealed class GameRandom
     /// <summary>The seed this generator was last started from.</summary>
     public int Seed { get; private set; }
 
-    /// <summary>Restarts the sequence from a seed.</summary>
+    private Dictionary<string, GameRandom>? _streams;
+
+    /// <summary>Restarts the sequence from a seed (and every named stream from it, see <see cref="Stream"/>).</summary>
     public void Reseed(int seed)
     {
         Seed = seed;
+        _streams?.Clear();
         _state = 0;
         NextUInt();
         _state += (ulong)(uint)seed;
         NextUInt();
+    }
+
+    /// <summary>
+    /// A generator of its own for one kind of draw (a boss's choices, the spawners, the drops), seeded from this
+    /// one's seed and the name: the same seed gives the same stream in every run, and drawing from it leaves this
+    /// generator's sequence, and every other stream, as it was. So a new kind of draw does not shift the draws that
+    /// recorded runs depend on. Made on first use and kept (one small object per name).
+    /// </summary>
+    public GameRandom Stream(string name)
+    {
+        _streams ??= new Dictionary<string, GameRandom>(StringComparer.Ordinal);
+        if (!_streams.TryGetValue(name, out var stream)) _streams[name] = stream = new GameRandom(StreamSeed(Seed, name));
+        return stream;
+    }
+
+    /// <summary>The seed of a named stream: the name's FNV-1a hash mixed with the parent seed.</summary>
+    public static int StreamSeed(int seed, string name)
+    {
+        uint h = 2166136261u;
+        foreach (char ch in name) h = unchecked((h ^ ch) * 16777619u);
+        return unchecked((int)(h ^ ((uint)seed * 0x9E3779B9u)));
     }
 
     /// <summary>The next raw 32-bit value.</summary>

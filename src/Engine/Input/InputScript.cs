@@ -23,6 +23,7 @@ public readonly record struct InputScriptStart(string Kind, string Value)
 /// bind jump key Space    (optional: the key or pad button an action of the game's controls is bound to)
 /// bind jump pad PadA
 /// onscreen auto          (optional: the on-screen buttons' setting, auto, on or off)
+/// assist gameSpeed 80    (optional: an assist in use and its value, e.g. assist forgivingJumps on)
 /// 120 keydown Space
 /// 131 keyup Space
 /// 140 keydown PadA       (gamepad buttons are keys: PadA, PadB, PadX, PadY, PadLeftShoulder, PadStart, PadUp …)
@@ -33,7 +34,7 @@ public readonly record struct InputScriptStart(string Kind, string Value)
 /// </code>
 /// Ticks count from 0, the first tick of the run; pointer positions are reference-layout units. Lines starting
 /// with '#' are comments. A <c>set</c> line's string is the rest of the line, spaces and all. The engine keeps
-/// <c>bind</c> lines as they are; the game checks their action names when it applies them.
+/// <c>bind</c> and <c>assist</c> lines as they are; the game checks their names when it applies them.
 /// </summary>
 public sealed class InputScript
 {
@@ -53,6 +54,8 @@ public sealed class InputScript
     public List<(string Action, string Slot, Key Key)> Bindings { get; } = new();
     /// <summary>The on-screen buttons' setting ("auto", "on" or "off"; the header's <c>onscreen</c> line), or null.</summary>
     public string? OnScreenButtons { get; set; }
+    /// <summary>The assists in use (the header's <c>assist</c> lines): a name and its value, as written.</summary>
+    public List<(string Name, string Value)> Assists { get; } = new();
 
     /// <summary>The two slots a <c>bind</c> line can name.</summary>
     public const string KeySlot = "key", PadSlot = "pad";
@@ -163,6 +166,13 @@ public sealed class InputScript
                 script.Bindings.Add((w[1], w[2], bound));
                 continue;
             }
+            if (w[0] == "assist")
+            {
+                if (eventSeen) throw new InputScriptException($"{Where()}: assist lines belong to the header, before the first event");
+                if (w.Length != 3) throw new InputScriptException($"{Where()}: assist needs 'NAME VALUE', e.g. 'assist gameSpeed 80'");
+                script.Assists.Add((w[1], w[2]));
+                continue;
+            }
             if (w[0] == "onscreen")
             {
                 if (w.Length != 2 || w[1] is not ("auto" or "on" or "off")) throw new InputScriptException($"{Where()}: onscreen needs 'auto', 'on' or 'off'");
@@ -181,7 +191,7 @@ public sealed class InputScript
                 continue;
             }
             if (!int.TryParse(w[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int tick) || tick < 0)
-                throw new InputScriptException($"{Where()}: expected a tick number, 'seed', 'start', 'ads', 'set', 'bind' or 'onscreen', got '{w[0]}'");
+                throw new InputScriptException($"{Where()}: expected a tick number, 'seed', 'start', 'ads', 'set', 'bind', 'onscreen' or 'assist', got '{w[0]}'");
             if (tick < lastTick) throw new InputScriptException($"{Where()}: tick {tick} comes before tick {lastTick}; events must be in order");
             lastTick = tick;
             eventSeen = true;
@@ -297,6 +307,12 @@ public sealed class InputScript
             sb.Append("bind ").Append(action).Append(' ').Append(slot).Append(' ').Append(key).Append('\n');
         }
         if (OnScreenButtons != null) sb.Append("onscreen ").Append(OnScreenButtons).Append('\n');
+        foreach (var (name, value) in Assists)
+        {
+            if (name.Length == 0 || value.Length == 0 || name.Any(char.IsWhiteSpace) || value.Any(char.IsWhiteSpace))
+                throw new InvalidOperationException($"the assist '{name} {value}' cannot be written in an assist line");
+            sb.Append("assist ").Append(name).Append(' ').Append(value).Append('\n');
+        }
         // Window events go before the input of their tick: the window raises them between two ticks.
         int w = 0;
         foreach (var (tick, e) in Events)

@@ -108,7 +108,8 @@ public sealed class Camera2D : Component
             float amp = s.Size * ShakeUnitsPerSize * fade;
             sum += new Vector2(MathF.Sin(t + s.PhaseX), MathF.Cos(t * 0.93f + s.PhaseY)) * amp;
         }
-        ShakeOffset = sum;
+        // The player's shake strength scales only what is drawn: the shake itself (and its draws) stays the same.
+        ShakeOffset = sum * (Host.GetSystem<DisplaySettings>()?.ShakeStrength ?? 1f);
     }
 
     protected internal override void OnEnable() => Sys.Register(this);

@@ -84,6 +84,29 @@ public sealed class ObjectPool : Script
     }
 
     /// <summary>
+    /// A copy of a template that is back in the pool, building one more when every copy is out: for things that
+    /// must not be taken back while in use (an enemy on its feet, an item lying to be picked up). The pool grows
+    /// to the most ever out at once; a template that was not preloaded is preloaded here (<paramref name="preload"/>
+    /// copies). Placed by the caller, active when asked.
+    /// </summary>
+    public SceneObject? GetFreeObject(Template? template, int preload = 1, bool activate = true)
+    {
+        if (template == null) return null;
+        if (!_entries.TryGetValue(template, out var entry)) Preload(template, Math.Max(1, preload));
+        else
+        {
+            bool free = false;
+            for (int i = 0; i < entry.Copies.Count && !free; i++)
+            {
+                var c = entry.Copies[i];
+                free = c.Destroyed || c.DestroyPending || !c.ActiveSelf;
+            }
+            if (!free) Preload(template, 1);
+        }
+        return GetNextObject(template, activate);
+    }
+
+    /// <summary>
     /// The next copy of a template: placed by the caller, active when asked. No template gives null; a template
     /// that was not preloaded gives null and a log line; the caller then skips its effect.
     /// </summary>

@@ -73,7 +73,7 @@ public sealed class CameraLookPoint : Script
         cam.isFollowing = false;
         mainCameraStartPoint = cam.Transform.Position;
         Level.Sound?.PauseMusic(true);
-        GroupEnemySystemUI.ShowWarning(this, true);
+        Enemies.Waves.ArenaBanners.ShowWarning(this, true);
 
         if (targetCameraLook != null)
         {
@@ -123,7 +123,7 @@ public sealed class CameraLookPoint : Script
 
         if (changeGameMusic) Level.Sound?.PlayMusic(newMusic, true);
         cam.isFollowing = true;
-        GroupEnemySystemUI.ShowWarning(this, false);
+        Enemies.Waves.ArenaBanners.ShowWarning(this, false);
         Level.Sound?.PauseMusic(false);
         hero?.Frozen(false);
         Level.Menus?.TurnController(true);

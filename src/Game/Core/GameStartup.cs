@@ -24,6 +24,8 @@ public static class GameStartup
         Meta.HomeScene.Register(host);
         // The controls map from the first scene on: the menus hear their commands (keys and the pad) from it.
         Player.Controls.ControlsMap.Of(host);
+        // The player's volumes, window, effects, font and assists, at work from the first scene on.
+        Settings.PlayerSettings.Of(host);
     }
 
     /// <summary>The remote configuration's values in content/data (the stand-in's "server").</summary>

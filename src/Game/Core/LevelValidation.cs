@@ -39,8 +39,20 @@ public static class LevelValidation
         LevelObjects.Platforms.PlatformTemplates.Register(host);
         // Traps and motion helpers
         LevelObjects.Traps.TrapTemplates.Register(host);
+        Bosses.BossTemplates.Register(host);
         // Conversations, tutorial flags, the sentinel and the archivist.
         Story.StoryTemplates.Register(host);
+    }
+
+    /// <summary>
+    /// The first object of a loaded map that <paramref name="problem"/> finds wrong (it returns what is wrong, or
+    /// null), as a load error naming map, object and field; or null. Each family's authoring check runs through it.
+    /// </summary>
+    public static LevelLoadException? FirstProblem(LoadedLevel level, Func<Engine.Scene.SceneObject, string?> problem)
+    {
+        foreach (var o in level.Objects)
+            if (problem(o.SceneObject) is { } p) return new LevelLoadException(level.File, p, o.Source.Id, o.Source.Name);
+        return null;
     }
 
     /// <summary>Null when the map loads, else the one-line message of what is wrong.</summary>
@@ -57,6 +69,10 @@ public static class LevelValidation
             if (LevelObjects.Platforms.PlatformAuthoring.FirstProblem(level) is { } platform) return platform.Message;
             // Traps and motion helpers name what they need (a laser's end, a wheel's target …).
             if (LevelObjects.Traps.TrapAuthoring.FirstProblem(level) is { } trap) return trap.Message;
+            // Arenas and spawners name groups, an order and templates that exist.
+            if (Enemies.Waves.WaveAuthoring.FirstProblem(level) is { } wave) return wave.Message;
+            // A boss fight names its steps, its attacks and its points; a boss level holds a boss.
+            if (Bosses.BossAuthoring.FirstProblem(level) is { } boss) return boss.Message;
             return null;
         }
         catch (LevelLoadException e)

@@ -17,8 +17,8 @@ namespace Scrollbound.Game.Core;
 /// </summary>
 public static class MapTypeCatalogue
 {
-    /// <summary>Path starts of templates the game spawns by itself: effects and floating texts.</summary>
-    public static readonly IReadOnlyList<string> CodeOnlyPrefixes = ["Effects/", "Menu/"];
+    /// <summary>Path starts of templates the game spawns by itself: effects, floating texts and the pieces of the bosses' attacks.</summary>
+    public static readonly IReadOnlyList<string> CodeOnlyPrefixes = ["Effects/", "Menu/", "Bosses/Pieces/"];
 
     /// <summary>Other templates only the code spawns: shots, blasts, the health bar, the spear trap's spears.</summary>
     public static readonly IReadOnlySet<string> CodeOnly = new HashSet<string>(StringComparer.Ordinal)
@@ -104,7 +104,12 @@ public static class MapTypeCatalogue
             var items = (value as IList)?.Cast<object?>().ToList() ?? [];
             if (items.Count == 0) items.Add(null);
             for (int i = 0; i < items.Count; i++)
+            {
                 if (Simple(element, items[i], enums) is { } item) yield return item with { Name = $"{name}[{i}]" };
+                // A list of records (a boss's attack steps): one class property per item.
+                else if (Record(element, enums, records) != null)
+                    foreach (var p in Describe($"{name}[{i}]", element, items[i], enums, records)) yield return p;
+            }
             yield break;
         }
         if (Record(type, enums, records) is { } record)

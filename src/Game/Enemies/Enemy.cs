@@ -60,7 +60,7 @@ public class Enemy : EnemyBody, ICanTakeDamage, IListener, ICanFreeze, ICanBurn,
     public EnemyMeleeAttack? meleeAttack;
     public EnemyBomberAttack? bomberAttack;
     public EnemyThrowAttack? throwAttack;
-    public EnemyCallMinion? callMinion;
+    public MinionCaller? callMinion;
     public float rushIntoPlayerSpeed = 10f;
     public Vector2 rushIntoPlayerDirection;
     public LayerMask waterLayer;
@@ -181,6 +181,31 @@ public class Enemy : EnemyBody, ICanTakeDamage, IListener, ICanFreeze, ICanBurn,
         }
     }
 
+    /// <summary>
+    /// A pooled soldier handed out again: everything its last life changed goes back to a fresh copy's (state,
+    /// effect, detection, motion, the mover's collisions, the animation), then its start-up runs as for a new one.
+    /// </summary>
+    protected override void OnRevive()
+    {
+        enemyState = EnemyState.Spawning;
+        enemyEffect = StatusEffect.None;
+        isPlayerDetected = false;
+        allowLookAtPlayer = false;
+        isStopping = false;
+        velocity = Vector3.Zero;
+        velocityXSmoothing = 0f;
+        isWaiting = false;
+        waitingTime = 0f;
+        countingStanding = 0f;
+        damageBurningPerFrame = damageShockingPerFrame = 0f;
+        knockBackForce = Vector2.Zero;
+        if (controller != null) controller.HandlePhysic = true;
+        if (anim != null) anim.Enabled = true;
+        shakingHelper?.StopShake();
+        Parachute(false);
+        base.OnRevive();
+    }
+
     /// <summary>The end of the burrow-up entry (a delayed call).</summary>
     public void FinishSpawning()
     {
@@ -263,7 +288,7 @@ public class Enemy : EnemyBody, ICanTakeDamage, IListener, ICanFreeze, ICanBurn,
         Level.Sound?.PlaySfx(soundRushToPlayerAttack);
         float x = Transform.Position.X;
         if ((isFacingRight() && x > heroPos.X) || (!isFacingRight() && x < heroPos.X)) TurnAround();
-        Host.Destroy(SceneObject, 2f);
+        RemoveBody(2f);
     }
 
     public virtual void DismissDetectPlayer() => isPlayerDetected = false;
@@ -411,7 +436,7 @@ public class Enemy : EnemyBody, ICanTakeDamage, IListener, ICanFreeze, ICanBurn,
     private IEnumerator BurnOutCo()
     {
         yield return Wait.Seconds(timeBurn - 1f);
-        if (enemyState == EnemyState.Death) Host.Destroy(SceneObject);
+        if (enemyState == EnemyState.Death) RemoveBody();
         BurnOut();
     }
 

@@ -4,6 +4,7 @@ using Scrollbound.Engine.Physics;
 using Scrollbound.Engine.Rendering;
 using Scrollbound.Engine.Scene;
 using Scrollbound.Engine.Scheduling;
+using Scrollbound.Game.Core;
 using Scrollbound.Game.Level;
 using Scrollbound.Game.LevelObjects.Motion;
 using Scrollbound.Game.Motion;
@@ -33,7 +34,7 @@ namespace Scrollbound.Game.Enemies;
 /// level, or is gone at once.
 /// </para>
 /// </summary>
-public abstract class EnemyBody : Script
+public abstract class EnemyBody : Script, IPooledCopy
 {
     /// <summary>Upward speed of a fall-out death's pop, units/s.</summary>
     public const float FallOutPopSpeed = 8f;
@@ -85,20 +86,84 @@ public abstract class EnemyBody : Script
     public bool isDead { get; protected set; }
 
     private bool _inPieces;
+    // The colliders its death switched off, switched on again when a pooled copy comes back.
+    private readonly List<Collider> _switchedOff = new(4);
+    private bool _setUp;
+
+    /// <summary>
+    /// A copy handed out by the level's pool (<see cref="PoolSpawn"/>): its body goes back to the pool (switched off)
+    /// where another would be destroyed, and it is made new when it is handed out again.
+    /// </summary>
+    public bool ReturnsToPool { get; private set; }
 
     protected override void Awake()
     {
+        PrepareInvoke(nameof(PutAway));
         if (damageText == null && Host.Templates.TryGet(PresentationTemplates.EnemyDamageText, out var text)) damageText = text;
     }
 
     /// <summary>Full hit points and the floating bar (families call it from their start-up).</summary>
     protected void SetUpLife()
     {
+        _setUp = true;
         currentHealth = health;
-        if (!Host.Templates.TryGet(EnemyHealthBar.TemplatePath, out var barTemplate)) return;
-        healthBar = Host.Spawn(barTemplate).GetComponent<EnemyHealthBar>();
-        healthBar?.Init(Transform, new Vector3(healthBarOffset, 0f));
+        if (healthBar != null && !healthBar.IsDestroyed)
+        {
+            // A pooled copy again: its bar is kept, hidden, for it.
+            healthBar.SceneObject.SetActive(true);
+            healthBar.Hide();
+        }
+        else
+        {
+            if (!Host.Templates.TryGet(EnemyHealthBar.TemplatePath, out var barTemplate)) return;
+            healthBar = Host.Spawn(barTemplate).GetComponent<EnemyHealthBar>();
+        }
+        if (healthBar == null) return;
+        healthBar.keepWhenEmpty = ReturnsToPool;
+        healthBar.Init(Transform, new Vector3(healthBarOffset, 0f));
     }
+
+    // ---- coming from the pool ----
+
+    /// <summary>
+    /// Told by the pool spawn when this copy is handed out, after it was switched on: the first time it only learns
+    /// it belongs to the pool; a copy used before is made new (alive, whole, its colliders on, the family's state as
+    /// a fresh copy's, its start-up run again).
+    /// </summary>
+    public void TakenFromPool()
+    {
+        ReturnsToPool = true;
+        if (!_setUp) return;
+        isDead = false;
+        _inPieces = false;
+        foreach (var c in _switchedOff) c.Enabled = true;
+        _switchedOff.Clear();
+        if (blinkSprite != null) blinkSprite.Flash = false;
+        OnRevive();
+    }
+
+    /// <summary>
+    /// A pooled copy handed out again: the family puts its own state back to a fresh copy's and runs its start-up
+    /// (which calls <see cref="SetUpLife"/>). Families that are never pooled leave it.
+    /// </summary>
+    protected virtual void OnRevive() => Start();
+
+    /// <summary>Removes the body after <paramref name="delay"/> seconds: destroyed, or back to the pool if it came from there.</summary>
+    protected void RemoveBody(float delay = 0f)
+    {
+        if (!ReturnsToPool)
+        {
+            Host.Destroy(SceneObject, delay);
+            return;
+        }
+        // Put away in the delayed calls rather than here: it may be in the middle of a blow, and a body blown to
+        // pieces stays where blows can find it to the end of the tick, as a destroyed one does.
+        CancelInvoke(nameof(PutAway));
+        Invoke(nameof(PutAway), delay);
+    }
+
+    /// <summary>Back to the pool (a delayed call of <see cref="RemoveBody"/>).</summary>
+    public void PutAway() => SceneObject.SetActive(false);
 
     protected override void OnDestroy() => RemoveBar();
 
@@ -122,7 +187,9 @@ public abstract class EnemyBody : Script
 
     private void RemoveBar()
     {
-        if (healthBar != null && !healthBar.IsDestroyed) Host.Destroy(healthBar.SceneObject);
+        if (healthBar == null || healthBar.IsDestroyed) return;
+        if (ReturnsToPool && !IsDestroyed) healthBar.SceneObject.SetActive(false);   // kept for its next life
+        else Host.Destroy(healthBar.SceneObject);
     }
 
     // ---- a hit ----
@@ -251,7 +318,7 @@ public abstract class EnemyBody : Script
         OnDying(style);
         if (!pieces)
         {
-            GetComponent<EnemySpawnItem>()?.SpawnItem();
+            if (DropsAtDeath) GetComponent<ItemDrops>()?.SpawnItem();
             SwitchOffColliders(SceneObject);
         }
         RemoveBar();
@@ -259,6 +326,9 @@ public abstract class EnemyBody : Script
             if (c is PathMover) Host.Destroy(c);
         LeaveBody(style);
     }
+
+    /// <summary>Whether the drops are asked for at the moment of death (a family that drops them later says no).</summary>
+    protected virtual bool DropsAtDeath => true;
 
     /// <summary>The family's own part of its death, before the drops (sounds, clips, effects, its state).</summary>
     protected virtual void OnDying(DeathStyle style) { }
@@ -272,14 +342,14 @@ public abstract class EnemyBody : Script
         switch (style)
         {
             case DeathStyle.BlowUp:
-                Host.Destroy(SceneObject);
+                RemoveBody();
                 break;
             case DeathStyle.FallOut:
                 PopUp();
-                Host.Destroy(SceneObject, BodyRemovalSeconds);
+                RemoveBody(BodyRemovalSeconds);
                 break;
             default:
-                Host.Destroy(SceneObject, BodyRemovalSeconds);
+                RemoveBody(BodyRemovalSeconds);
                 break;
         }
     }
@@ -292,10 +362,14 @@ public abstract class EnemyBody : Script
     }
 
     // Damaging or not, a dead body touches nothing: its own colliders and those of its parts (a contact area).
-    private static void SwitchOffColliders(SceneObject o)
+    private void SwitchOffColliders(SceneObject o)
     {
         foreach (var c in o.Components)
-            if (c is Collider collider) collider.Enabled = false;
+            if (c is Collider { Enabled: true } collider)
+            {
+                collider.Enabled = false;
+                if (ReturnsToPool) _switchedOff.Add(collider);
+            }
         foreach (var child in o.Transform.Children) SwitchOffColliders(child.SceneObject);
     }
 }

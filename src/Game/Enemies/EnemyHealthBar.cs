@@ -23,6 +23,8 @@ public sealed class EnemyHealthBar : Script
     public Color oriBGImage, oriBarImage;
     public Transform? target;
     public Vector3 offset;
+    /// <summary>At zero the bar is switched off rather than removed (the bar of a pooled enemy, kept for its next life).</summary>
+    public bool keepWhenEmpty;
 
     private bool _ready;
 
@@ -63,7 +65,18 @@ public sealed class EnemyHealthBar : Script
         float f = MathF.Max(0f, value);
         if (healthBar != null) healthBar.LocalScale = new Vector3(f, healthBar.LocalScale.Y, 0f);
         if (f > 0f) Invoke(nameof(HideBar), showTime);
+        else if (keepWhenEmpty) SceneObject.SetActive(false);
         else Host.Destroy(SceneObject);
+    }
+
+    /// <summary>Full and hidden again, as before the first hit (a pooled enemy's new life).</summary>
+    public void Hide()
+    {
+        Prepare();
+        CancelInvoke();
+        if (backgroundImage != null) { Fade.Stop(Host, backgroundImage); backgroundImage.Color = oriBGImage with { A = 0f }; }
+        if (barImage != null) { Fade.Stop(Host, barImage); barImage.Color = oriBarImage with { A = 0f }; }
+        if (healthBar != null) healthBar.LocalScale = new Vector3(1f, healthBar.LocalScale.Y, 0f);
     }
 
     /// <summary>Fades both parts out.</summary>

@@ -40,5 +40,6 @@ public static class EnemyTemplates
 
         GroundedTemplates.Register(host, withArt);
         SoldierTemplates.Register(host, withArt);
+        Waves.WaveTemplates.Register(host, withArt);
     }
 }

@@ -265,6 +265,9 @@ public sealed class GameManager : Script
     {
         if (_state == GameState.Finish) return;
         _state = GameState.Finish;
+        // A finish with an assist on is marked on the level map (an adventure level, not a test map).
+        if (!isTimerWorld && Level.Manager is { testLevelMap.Length: 0 })
+            Settings.AssistedLevels.RecordFinish(Profile, Profile.levelPlaying, Settings.PlayerSettings.Of(Host).Assists);
         Send(Broadcast.Success);
         Invoke(nameof(FinishGame), delay);
     }

@@ -69,11 +69,13 @@ public sealed class LevelContext
     /// <summary>The dart buttons' manager.</summary>
     public DartButtonManager? Darts { get; internal set; }
     /// <summary>The warning banner of an arena's enemy waves.</summary>
-    public GroupEnemySystemUI? ArenaUi { get; internal set; }
+    public Enemies.Waves.ArenaBanners? ArenaUi { get; internal set; }
     /// <summary>The full-screen fade of the UI.</summary>
     public BlackScreenUI? BlackScreen { get; internal set; }
     /// <summary>The same fade drawn as a world sprite.</summary>
     public BlackScreenSprite? BlackScreenSprite { get; internal set; }
+    /// <summary>The HUD's boss bar, shown while a boss fights.</summary>
+    public Bosses.BossBar? BossBar { get; internal set; }
     /// <summary>The level's conversations (the story's dialog manager).</summary>
     public Story.DialogManager? Dialogs { get; internal set; }
     /// <summary>The level's tutorial panel.</summary>
@@ -108,6 +110,7 @@ public sealed class LevelContext
         if (ReferenceEquals(ArenaUi, manager)) ArenaUi = null;
         if (ReferenceEquals(BlackScreen, manager)) BlackScreen = null;
         if (ReferenceEquals(BlackScreenSprite, manager)) BlackScreenSprite = null;
+        if (ReferenceEquals(BossBar, manager)) BossBar = null;
         if (ReferenceEquals(Dialogs, manager)) Dialogs = null;
         if (ReferenceEquals(Tutorial, manager)) Tutorial = null;
     }

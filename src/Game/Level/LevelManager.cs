@@ -83,7 +83,12 @@ public sealed class LevelManager : Script
                 LoadedFrom = Path.Combine(root, LevelPaths.TestMap(testLevelMap));
                 Loaded = loader.Load(LoadedFrom, SceneObject.Scene);
             }
-            if (Loaded != null) Place(Loaded);
+            if (Loaded != null)
+            {
+                // A boss fight that could never work is refused here, as the level check refuses it.
+                if (Bosses.BossAuthoring.FirstProblem(Loaded) is { } boss) throw boss;
+                Place(Loaded);
+            }
         }
         catch (LevelLoadException e)
         {

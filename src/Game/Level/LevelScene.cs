@@ -52,6 +52,7 @@ public static class LevelScene
         LevelObjects.Platforms.PlatformTemplates.Register(host, withArt: true);
         // Traps and motion helpers
         LevelObjects.Traps.TrapTemplates.Register(host, withArt: true);
+        Bosses.BossTemplates.Register(host, withArt: true);
         // Conversations, tutorial flags, the sentinel and the archivist.
         Story.StoryTemplates.Register(host, withArt: true);
 
@@ -103,6 +104,9 @@ public static class LevelScene
 
         // The on-screen controls: the menu manager places them on its canvas as its controller slot.
         Player.Controls.ControlsTemplates.Register(host, withArt: true);
+
+        // The arenas' alarm and cleared banners.
+        Enemies.Waves.ArenaBannerScreen.Build(scene);
 
         Ui(scene);
         var fade = scene.CreateObject("Camera Fade In").AddComponent<CameraFadeInEffect>();

@@ -236,7 +236,7 @@ public static class ObjectTemplates
             var m = o.AddComponent<Collectibles.MonsterUpDown>();
             m.deadSound = sfx("block-break");
             m.destroyFX = tpl(BlockChips);
-            o.AddComponent<ChestLoot>().items.Add(tpl(HazardTemplates.Coin));
+            Enemies.ItemDrops.Every(o, tpl(HazardTemplates.Coin), 1);
             if (art() is { } a) Picture(o, a.Chips[1], 5);
         });
     }
@@ -288,8 +288,7 @@ public static class ObjectTemplates
         chest.treasureKind = kind;
         chest.sound = sound;
         chest.destroyFX = bits;
-        var loot = o.AddComponent<ChestLoot>();
-        for (int i = 0; i < 3; i++) loot.items.Add(coin);
+        Enemies.ItemDrops.Every(o, coin, 3);
         if (a == null) return;
         var sr = o.AddComponent<SpriteRenderer>();
         sr.Sprite = kind == BrokenTreasure.TreasureKind.ChangeSprite ? a.Chest : a.Crate;

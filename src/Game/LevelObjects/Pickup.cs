@@ -20,7 +20,7 @@ namespace Scrollbound.Game.LevelObjects;
 /// overlaps it. From level 4 on the three-dart throw costs a rewarded video.
 /// Map properties: <c>itemType</c> ("coin", "dart", "hearth", "tripleDart"), <c>amount</c>, <c>gravity</c>.
 /// </summary>
-public sealed class Pickup : Script
+public sealed class Pickup : Script, Core.IPooledCopy
 {
     // The managers of the scene this works for, and the host's profile.
     private LevelContext Level => LevelContext.Of(this);
@@ -54,14 +54,45 @@ public sealed class Pickup : Script
     public bool AllowCollect => allowCollect;
     public bool IsCollected => isCollected;
 
-    /// <summary>Called by whatever drops the item, right after making it.</summary>
-    public void Init(bool useGravity, Vector2 pushForce)
+    private Engine.GameRandom? _draws;
+    private bool _started, _pooled;
+
+    /// <summary>
+    /// Called by whatever drops the item, right after making it (before a pooled copy is switched on);
+    /// <paramref name="draws"/>, when given, is where its sideways speed is drawn from (the drops' own stream).
+    /// </summary>
+    public void Init(bool useGravity, Vector2 pushForce, Engine.GameRandom? draws = null)
     {
         gravity = useGravity;
         if (pushForce.LengthSquared() >= 1e-10f) forceSpawn = pushForce;
+        _draws = draws;
     }
 
-    protected override void Start() => StartSequence(AppearCo());
+    /// <summary>Handed out by the level's pool: it goes back there when taken or gone, instead of being destroyed.</summary>
+    public void TakenFromPool() => _pooled = true;
+
+    protected override void Start()
+    {
+        _started = true;
+        StartSequence(AppearCo());
+    }
+
+    // A pooled copy switched on again is a new drop: it appears afresh.
+    protected override void OnEnable()
+    {
+        if (!_started || !_pooled) return;
+        isCollected = false;
+        allowCollect = false;
+        // The magnet's pull from its last life would fling it at the hero.
+        if (GetComponent<Star>() is { } pull) Host.Destroy(pull);
+        StartSequence(AppearCo());
+    }
+
+    private void Remove()
+    {
+        if (_pooled) SceneObject.SetActive(false);
+        else Host.Destroy(SceneObject);
+    }
 
     private IEnumerator AppearCo()
     {
@@ -77,13 +108,13 @@ public sealed class Pickup : Script
         rig = GetComponent<RigidBody2D>() ?? SceneObject.AddComponent<RigidBody2D>();
         rig.BodyType = RigidBodyType.Dynamic;
         rig.FixedRotation = true;
-        rig.Velocity = new Vector2(Random.Range(-forceSpawn.X, forceSpawn.X), forceSpawn.Y);
+        rig.Velocity = new Vector2((_draws ?? Random).Range(-forceSpawn.X, forceSpawn.X), forceSpawn.Y);
         if (col != null) col.IsTrigger = false;
         yield return PopDelay;
         while (rig.Velocity.Y > 0f) yield return null;
         allowCollect = true;
         yield return Wait.Seconds(timeLiveAfterSpawned);
-        Host.Destroy(SceneObject);
+        Remove();
     }
 
     /// <summary>Taken by the hero: counted, labelled, sounded, gone.</summary>
@@ -132,6 +163,6 @@ public sealed class Pickup : Script
 
         Level.Sound?.PlaySfx(sound, soundVol);
         Projectiles.PooledEffect.Place(this, effect, Transform.Position);
-        Host.Destroy(SceneObject);
+        Remove();
     }
 }

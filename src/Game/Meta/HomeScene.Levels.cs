@@ -152,6 +152,13 @@ public static partial class HomeScene
             }
             map.StarGroup = group;
             (map.Star1, map.Star2, map.Star3) = (stars[0], stars[1], stars[2]);
+            // The assist mark: a small badge at the top left, opposite the passed tick.
+            var mark = Panel(t, "Assisted", art.Parchment9, TopLeft, new Vector2(8f, 8f), new Vector2(64f, 52f));
+            mark.GetComponent<UiRect>()!.Pivot = TopLeft;
+            mark.GetComponent<UiImage>()!.RaycastTarget = false;
+            Text(mark.Transform, "Text", "A", Centre, Vector2.Zero, new Vector2(56f, 44f), 36f, InkText);
+            mark.SetActive(false);
+            map.AssistMark = mark;
         }
         return button;
     }

@@ -12,14 +12,6 @@ namespace Scrollbound.Game.Meta;
 // The coin bar, the modal panels over the menus, the loading screen and the notice.
 public static partial class HomeScene
 {
-    /// <summary>The settings panel's switches, one row each: new settings join this list.</summary>
-    private static IEnumerable<(string Label, Sprite Icon, Action<HomeScreen> Turn, Action<HomeScreen, UiImage> Bind)> SettingRows()
-    {
-        var art = MenuArt.Shared;
-        yield return ("Sound", art.Icon("sound-on"), h => h.TurnSound(), (h, icon) => h.soundImage = icon);
-        yield return ("Music", art.Icon("music-on"), h => h.TurnMusic(), (h, icon) => h.musicImage = icon);
-    }
-
     private static void CoinBarBoard(Transform canvas)
     {
         var art = MenuArt.Shared;
@@ -33,26 +25,6 @@ public static partial class HomeScene
         var video = Button(b, "Video", "+" + CoinBar.VideoReward, HomeArt.Shared.Icon("video"), Right, new Vector2(-12f, 0f), new Vector2(200f, 84f), bar.VideoCoin);
         video.GetComponent<UiRect>()!.Pivot = Right;
         bar.videoIcon = video.Transform.GetChild(0).SceneObject.GetComponent<UiImage>();
-    }
-
-    private static SceneObject SettingsPanel(Transform canvas, HomeScreen home, Action openControls)
-    {
-        var rows = SettingRows().ToList();
-        var (panel, sheet) = ModalSheet(canvas, "Settings", new Vector2(760f, 460f + rows.Count * 140f), "Settings");
-        for (int i = 0; i < rows.Count; i++)
-        {
-            var (label, icon, turn, bind) = rows[i];
-            var button = Button(sheet, label, "", icon, Top, new Vector2(-160f, 150f + i * 140f), new Vector2(150f, 114f), () => turn(home));
-            button.GetComponent<UiRect>()!.Pivot = Top;
-            bind(home, button.Transform.GetChild(0).SceneObject.GetComponent<UiImage>()!);
-            Text(sheet, label + "Label", label, Top, new Vector2(90f, 150f + i * 140f), new Vector2(300f, 114f), 48f, InkText, HorizontalAlign.Left)
-                .GetComponent<UiRect>()!.Pivot = Top;
-        }
-        // The keys and pad buttons, and when the on-screen buttons show.
-        Button(sheet, "Controls", "Controls", null, Top, new Vector2(0f, 150f + rows.Count * 140f), new Vector2(460f, 114f), openControls)
-            .GetComponent<UiRect>()!.Pivot = Top;
-        SheetButton(sheet, "Close", "Close", null, 0f, () => home.OpenSettings(false)).IsBack = true;
-        return panel;
     }
 
     private static SceneObject ExitPanel(Transform canvas, HomeScreen home)

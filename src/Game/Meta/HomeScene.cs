@@ -65,9 +65,11 @@ public static partial class HomeScene
         home.WorldsTimerChoose = TimerListPanel(canvas, home);
         home.Characters = CharactersPanel(canvas, home, sound);
         CoinBarBoard(canvas);
-        Player.Controls.ControlsScreen? controls = null;
-        home.Settings = SettingsPanel(canvas, home, () => controls?.Open());
-        controls = Player.Controls.ControlsScreen.Build(canvas);   // over the settings
+        // The settings screen (with its controls screen over it); its switches are the home screen's.
+        var settings = Settings.SettingsScreen.Build(canvas, home.TurnSound, home.TurnMusic);
+        home.Settings = settings.SceneObject;
+        home.soundImage = settings.soundIcon;
+        home.musicImage = settings.musicIcon;
         home.exitPanel = ExitPanel(canvas, home);
         home.finishGame = FinishedPanel(canvas, home);
         HelpPanel(canvas, root);

@@ -7,12 +7,15 @@ namespace Scrollbound.Game.Meta;
 /// <summary>
 /// One button of the adventure level map (see <see cref="LevelChoiceButton"/>), with a star per scroll of the
 /// level found. The star group shows on passed levels that have at least one star (unless
-/// <see cref="disableStarGroup"/>); the level to play next shows none.
+/// <see cref="disableStarGroup"/>); the level to play next shows none. A level last finished with an assist on
+/// carries the assist mark.
 /// </summary>
 public sealed class LevelMapButton : LevelChoiceButton
 {
     public bool disableStarGroup;
     public SceneObject? StarGroup, Star1, Star2, Star3;
+    /// <summary>The mark of a level finished with an assist on.</summary>
+    public SceneObject? AssistMark;
 
     protected override int Highest => Profile.LevelHighest;
     protected override string LevelScene => Level.LevelScene.Playing;
@@ -27,6 +30,7 @@ public sealed class LevelMapButton : LevelChoiceButton
     public override void Refresh()
     {
         base.Refresh();
+        AssistMark?.SetActive(Settings.AssistedLevels.IsMarked(Profile, levelNumber));
         int h = Highest;
         if (h < levelNumber) { StarGroup?.SetActive(false); return; }
         StarGroup?.SetActive(!disableStarGroup && levelNumber != h);

@@ -51,6 +51,8 @@ public sealed partial class Player : ICanTakeDamage
     {
         defaultHealth = maxHealth;
         if (PlayerProfile.Of(this).HasStore) maxHealth += (int)PlayerProfile.Of(this).UpgradeItemPower(UpgradeStat.Health);
+        // The extra hit points assist: half his own again, on top of the upgrades.
+        if (Settings.PlayerSettings.Of(Host).Assists.ExtraHitPoints) maxHealth += (int)(defaultHealth * Settings.PlayerSettings.ExtraHitPointsShare);
         Health = maxHealth;
         imageCharacterSprite ??= GetComponent<SpriteRenderer>() ?? GetComponentInChildren<SpriteRenderer>();
         if (damageText == null && Host.Templates.TryGet(DamageTextPath, out var text)) damageText = text;

@@ -76,10 +76,19 @@ public sealed partial class Player
         }
         if (forceStanding) velocity.X = 0f;
 
+        bool wasBelow = controller.collisions.below;
         controller.Move(velocity * dt, isDashing ? dashDirection : input, false);
         if (!isDead) cam?.DoFollowPlayer();
 
         ref var col = ref controller.collisions;
+        if (dt <= 0f)
+        {
+            // Game time stands still (a pause): nothing moved, but the rays of a zero move find nothing below, so he
+            // would come out of the pause in the air, his first jump refused. He stands where he stood.
+            col.below = wasBelow;
+            lastPosX = Transform.Position.X;
+            return;
+        }
         if (col.above || col.below) velocity.Y = 0f;
         if (col.below) Landed();
         else if (_tuning.HardLandings)
@@ -87,6 +96,7 @@ public sealed partial class Player
             if (velocity.Y < 0f && !wallSliding && !isDashing) fallSeconds += dt;
             else fallSeconds = 0f;
         }
+        ForgivingJumpsStep(col.below, dt);
         if (isDashing && _tuning.DashHurts) DashDamageSweep();
         lastPosX = Transform.Position.X;
     }
@@ -115,7 +125,7 @@ public sealed partial class Player
     /// <summary>A full jump from the ground, else an air jump while some are left.</summary>
     private void JumpFromFeetOrAir()
     {
-        if (isGrounded)
+        if (isGrounded || TakeLedgeGrace())
         {
             velocity.Y = maxJumpVelocity;
             if (JumpEffect != null) PlaceFromPool(JumpEffect);
@@ -125,7 +135,11 @@ public sealed partial class Player
         }
         // Refused presses still count down, so walking off a ledge never gives an air jump.
         numberOfJumpLeft--;
-        if (numberOfJumpLeft < 1) return;
+        if (numberOfJumpLeft < 1)
+        {
+            HoldJumpForLanding();
+            return;
+        }
         Trigger(AnimDoubleJump);
         velocity.Y = minJumpVelocity;
         if (JumpEffect != null) PlaceFromPool(JumpEffect);

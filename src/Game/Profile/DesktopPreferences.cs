@@ -3,18 +3,23 @@ using Scrollbound.Engine;
 using Scrollbound.Engine.Input;
 using Scrollbound.Engine.Services;
 using Scrollbound.Engine.Storage;
+using Scrollbound.Game.Settings;
 
 namespace Scrollbound.Game.Profile;
 
 /// <summary>
 /// The desktop player's own choices, in <c>preferences.json</c> beside the stored settings in the data folder:
-/// when the on-screen buttons show and the keys and pad buttons the player chose for the controls. They are not
-/// progress, so they stay out of the stored settings, whose keys are the save format. The file is small JSON of
-/// its own:
+/// when the on-screen buttons show, the keys and pad buttons the player chose for the controls, and the settings
+/// screen's volumes, window, effects and assists (<see cref="PlayerOptions"/>). They are not progress, so they
+/// stay out of the stored settings, whose keys are the save format. The file is small JSON of its own:
 /// <code>
 /// { "onScreenButtons": "auto",
-///   "bindings": { "jump": { "key": "K" }, "dash": { "key": "Space", "pad": "PadRightShoulder" } } }
+///   "bindings": { "jump": { "key": "K" }, "dash": { "key": "Space", "pad": "PadRightShoulder" } },
+///   "soundVolume": 80, "musicVolume": 60, "fullScreen": false, "windowSize": "1600x900",
+///   "screenShake": "half", "reduceFlashes": true,
+///   "assists": { "gameSpeed": 80, "forgivingJumps": true, "extraHitPoints": false } }
 /// </code>
+/// Every member is optional; a missing one keeps its default.
 /// Only the actions the player changed are listed, each with the slots he changed. Unknown members and action
 /// names are ignored, so an older game reads a newer file; a file from before the bindings with
 /// <c>"showOnScreenButtons": true/false</c> reads as "on"/"off". A file that cannot be read is reported with its
@@ -41,6 +46,9 @@ public sealed class DesktopPreferences : IEngineSystem
     /// <summary>When the on-screen control buttons show.</summary>
     public OnScreenButtons OnScreenButtons { get; private set; } = OnScreenButtons.Auto;
 
+    /// <summary>The settings screen's choices besides the controls.</summary>
+    public PlayerOptions Options { get; private set; } = PlayerOptions.Default;
+
     /// <summary>The player's own bindings by action name (the slots he left alone are null).</summary>
     public IReadOnlyDictionary<string, ActionBinding> Bindings => _bindings;
 
@@ -60,6 +68,14 @@ public sealed class DesktopPreferences : IEngineSystem
     {
         if (OnScreenButtons == mode) return;
         OnScreenButtons = mode;
+        Write();
+    }
+
+    /// <summary>Changes the settings screen's choices and writes the file.</summary>
+    public void SetOptions(PlayerOptions options)
+    {
+        if (Options == options) return;
+        Options = options;
         Write();
     }
 
@@ -119,7 +135,9 @@ public sealed class DesktopPreferences : IEngineSystem
                     bindings[action.Name] = new ActionBinding(Slot(action, "key", pad: false), Slot(action, "pad", pad: true));
                 }
             }
+            var options = ReadOptions(root);
             OnScreenButtons = mode;
+            Options = options;
             foreach (var (name, b) in bindings) _bindings[name] = b;
         }
         catch (Exception e) when (e is JsonException or FormatException or IOException or UnauthorizedAccessException)
@@ -129,6 +147,51 @@ public sealed class DesktopPreferences : IEngineSystem
             catch (Exception move) when (move is IOException or UnauthorizedAccessException) { kept = "left where it is (" + move.Message + ")"; }
             _host.Log.Warn("preferences", $"{FilePath}: unreadable ({e.Message}); it is {kept} and the defaults are used");
         }
+    }
+
+    private static PlayerOptions ReadOptions(JsonElement root)
+    {
+        var o = PlayerOptions.Default;
+        if (root.TryGetProperty("soundVolume", out var v)) o = o with { SoundVolume = Percent(v, "soundVolume") };
+        if (root.TryGetProperty("musicVolume", out v)) o = o with { MusicVolume = Percent(v, "musicVolume") };
+        if (root.TryGetProperty("fullScreen", out v)) o = o with { FullScreen = Flag(v, "fullScreen") };
+        if (root.TryGetProperty("windowSize", out v))
+            o = o with
+            {
+                WindowSize = v.ValueKind == JsonValueKind.String && PlayerOptions.TryParseSize(v.GetString(), out var size) ? size
+                    : throw new FormatException($"'windowSize' must be a size such as \"1600x900\", got {v.GetRawText()}"),
+            };
+        if (root.TryGetProperty("screenShake", out v))
+            o = o with
+            {
+                Shake = v.ValueKind == JsonValueKind.String && PlayerOptions.TryParseShake(v.GetString(), out var shake) ? shake
+                    : throw new FormatException($"'screenShake' must be \"off\", \"half\" or \"full\", got {v.GetRawText()}"),
+            };
+        if (root.TryGetProperty("reduceFlashes", out v)) o = o with { ReduceFlashes = Flag(v, "reduceFlashes") };
+        if (root.TryGetProperty("assists", out var a))
+        {
+            if (a.ValueKind != JsonValueKind.Object) throw new FormatException("'assists' must be an object");
+            var assists = AssistOptions.Off;
+            if (a.TryGetProperty("gameSpeed", out v))
+                assists = assists with
+                {
+                    GameSpeedPercent = v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int p) && AssistOptions.GameSpeeds.Contains(p) ? p
+                        : throw new FormatException($"'assists.gameSpeed' must be 100, 90, 80 or 70, got {v.GetRawText()}"),
+                };
+            if (a.TryGetProperty("forgivingJumps", out v)) assists = assists with { ForgivingJumps = Flag(v, "assists.forgivingJumps") };
+            if (a.TryGetProperty("extraHitPoints", out v)) assists = assists with { ExtraHitPoints = Flag(v, "assists.extraHitPoints") };
+            o = o with { Assists = assists };
+        }
+        return o;
+
+        static int Percent(JsonElement v, string name) => v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int p) && p is >= 0 and <= 100 ? p
+            : throw new FormatException($"'{name}' must be a whole percentage from 0 to 100, got {v.GetRawText()}");
+        static bool Flag(JsonElement v, string name) => v.ValueKind switch
+        {
+            JsonValueKind.True => true,
+            JsonValueKind.False => false,
+            _ => throw new FormatException($"'{name}' must be true or false, got {v.GetRawText()}"),
+        };
     }
 
     private static Key? Slot(JsonProperty action, string slot, bool pad)
@@ -160,6 +223,18 @@ public sealed class DesktopPreferences : IEngineSystem
                     if (b.Pad is { } pad) json.WriteString("pad", pad.ToString());
                     json.WriteEndObject();
                 }
+                json.WriteEndObject();
+                var o = Options;
+                json.WriteNumber("soundVolume", o.SoundVolume);
+                json.WriteNumber("musicVolume", o.MusicVolume);
+                json.WriteBoolean("fullScreen", o.FullScreen);
+                if (o.WindowSize is { } size) json.WriteString("windowSize", PlayerOptions.NameOf(size));
+                json.WriteString("screenShake", PlayerOptions.NameOf(o.Shake));
+                json.WriteBoolean("reduceFlashes", o.ReduceFlashes);
+                json.WriteStartObject("assists");
+                json.WriteNumber("gameSpeed", o.Assists.GameSpeedPercent);
+                json.WriteBoolean("forgivingJumps", o.Assists.ForgivingJumps);
+                json.WriteBoolean("extraHitPoints", o.Assists.ExtraHitPoints);
                 json.WriteEndObject();
                 json.WriteEndObject();
                 json.Flush();

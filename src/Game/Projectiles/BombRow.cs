@@ -6,7 +6,9 @@ namespace Scrollbound.Game.Projectiles;
 /// <summary>
 /// A row of bombs centred on where the launcher stands: they hang still for <see cref="delay"/> seconds, then
 /// all fall straight down at <see cref="speed"/>. Map object "BombRow" (a point); fields <c>numberBullet</c>,
-/// <c>space</c>, <c>delay</c>, <c>speed</c>.
+/// <c>space</c>, <c>delay</c>, <c>speed</c>. A row placed in a map builds its bombs as it starts; a launcher that
+/// takes rows from the level's pool sets one going with <see cref="Launch"/>, and then the bombs come from the pool
+/// too and the row hands itself back once they fall.
 /// </summary>
 public sealed class BombRow : Script
 {
@@ -31,13 +33,39 @@ public sealed class BombRow : Script
         space = _space;
     }
 
+    private bool _launched, _pooled;
+
     protected override void Start()
     {
+        if (!_launched) Launch(fromPool: false);
+    }
+
+    /// <summary>
+    /// Hangs the row's bombs centred on where it stands and lets them fall after <see cref="delay"/>. From the pool
+    /// (<paramref name="fromPool"/>) the bombs are pooled copies and the row switches itself off once they fall.
+    /// </summary>
+    public void Launch(bool fromPool)
+    {
+        _launched = true;
+        _pooled = fromPool;
+        bullets.Clear();
+        if (fromPool) Player.CombatPool.Ensure(this, bullet, numberBullet * 2);
         Transform.Position -= new Vector3(space * (numberBullet - 1) / 2f, 0f, 0f);
         var origin = Transform.Position;
         for (int i = 0; i < numberBullet && bullet != null; i++)
         {
-            var copy = Host.Spawn(bullet, origin + new Vector3(i * space, 0f, 0f), Vector3.Zero);
+            var at = origin + new Vector3(i * space, 0f, 0f);
+            SceneObject? copy;
+            if (fromPool)
+            {
+                copy = ObjectPool.Of(this)?.GetNextObject(bullet, activate: false);
+                if (copy == null) break;
+                copy.Transform.Position = at;
+                copy.Transform.EulerAngles = Vector3.Zero;
+                if (copy.GetComponent<FallingBomb>() is { } pooled) pooled.returnsToPool = true;
+                copy.SetActive(true);
+            }
+            else copy = Host.Spawn(bullet, at, Vector3.Zero);
             if (copy.GetComponent<FallingBomb>() is { } bomb) bullets.Add(bomb);
         }
         Invoke(nameof(Action), delay);
@@ -47,6 +75,12 @@ public sealed class BombRow : Script
     public void Action()
     {
         foreach (var bomb in bullets)
-            if (!bomb.IsDestroyed && bomb.SceneObject.IsAlive) bomb.Action(-Vector2.UnitY, speed, SceneObject);
+            if (!bomb.IsDestroyed && bomb.SceneObject.IsAlive && bomb.SceneObject.ActiveSelf) bomb.Action(-Vector2.UnitY, speed, SceneObject);
+        if (_pooled)
+        {
+            bullets.Clear();
+            _launched = false;
+            SceneObject.SetActive(false);
+        }
     }
 }

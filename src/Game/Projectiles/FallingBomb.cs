@@ -28,6 +28,8 @@ public sealed class FallingBomb : Script, ICanTakeDamage
     public SceneObject? Owner;
     /// <summary>Released.</summary>
     public bool allowMoving;
+    /// <summary>A copy from the level's pool: it goes back there when it blows up, instead of being destroyed.</summary>
+    public bool returnsToPool;
 
     private bool _gone;
 
@@ -74,10 +76,18 @@ public sealed class FallingBomb : Script, ICanTakeDamage
         Explode();
     }
 
+    protected override void OnEnable()
+    {
+        // A pooled copy comes back hanging and whole.
+        _gone = false;
+        allowMoving = false;
+    }
+
     private void Explode()
     {
         _gone = true;
         PooledEffect.Place(this, ExplosionFX, Transform.Position);
-        Host.Destroy(SceneObject);
+        if (returnsToPool) SceneObject.SetActive(false);
+        else Host.Destroy(SceneObject);
     }
 }

@@ -377,6 +377,50 @@ public static class SoundEffects
         [
             new() { Wave = Waveform.Noise, Frequency = 7000f, VibratoDepth = 2f, VibratoRate = 23f, Attack = 0.02f, Decay = 0.05f, Sustain = 0.7f, Hold = 0.85f, Release = 0.08f, HighPass = 3000f, LowPass = 9000f, Volume = 0.3f, Seed = 79 },
         ],
+        // ---- arena waves ----
+        // The arena wakes: a low war horn, two brassy notes a fifth apart swelling under a breath of noise.
+        ["arena-show-up"] =
+        [
+            Brass with { Frequency = Note("A2"), Attack = 0.08f, Hold = 0.45f, Release = 0.25f, VibratoDepth = 0.15f, VibratoRate = 5f, LowPass = 1400f, Volume = 0.5f },
+            Brass with { Frequency = Note("E3"), Attack = 0.1f, Hold = 0.4f, Release = 0.25f, VibratoDepth = 0.15f, VibratoRate = 5f, LowPass = 1600f, Volume = 0.35f, Delay = 0.05f },
+            new() { Wave = Waveform.Noise, Frequency = 900f, Attack = 0.1f, Decay = 0.2f, Sustain = 0.3f, Hold = 0.3f, Release = 0.2f, LowPass = 1200f, Volume = 0.15f, Seed = 111 },
+        ],
+        // The alarm while the camera looks over the arena: a two-tone siren, one wail per loop (see Loops).
+        ["arena-alarm"] =
+        [
+            Looped(new() { Wave = Waveform.Square, Duty = 0.3f, Frequency = 740f, VibratoDepth = 3f, VibratoRate = 1f / ArenaAlarmLoop, LowPass = 3000f, Volume = 0.3f }, ArenaAlarmLoop),
+            Looped(new() { Wave = Waveform.Triangle, Frequency = 370f, VibratoDepth = 3f, VibratoRate = 1f / ArenaAlarmLoop, Volume = 0.3f }, ArenaAlarmLoop),
+        ],
+        // Every enemy of the arena beaten: a short rising fanfare and a held chord.
+        ["arena-cleared"] =
+        [
+            .. Melody(Brass, 0.09f, "G4", "C5", "E5"),
+            Brass with { Frequency = Note("G5"), Hold = 0.45f, Release = 0.35f, Delay = 0.27f, VibratoDepth = 0.2f },
+            Brass with { Frequency = Note("C5"), Hold = 0.45f, Release = 0.35f, Delay = 0.27f, Volume = 0.25f },
+        ],
+        // The key it gives: a bright little jingle of metal.
+        ["arena-key"] =
+        [
+            .. Melody(Bell, 0.06f, "E6", "G6", "B6", "E7"),
+            new() { Wave = Waveform.Noise, Frequency = 9000f, Attack = 0.002f, Decay = 0.05f, Sustain = 0.2f, Hold = 0.1f, Release = 0.15f, HighPass = 5000f, Volume = 0.15f, Seed = 113 },
+        ],
+        // An enemy appearing out of a spawner: a soft poof of dust and a low thump.
+        ["spawn-puff"] =
+        [
+            new() { Wave = Waveform.Noise, Frequency = 2200f, Slide = -30f, Attack = 0.01f, Decay = 0.12f, Sustain = 0.2f, Hold = 0.05f, Release = 0.12f, LowPass = 2400f, Volume = 0.5f, Seed = 115 },
+            new() { Wave = Waveform.Sine, Frequency = 110f, Slide = -40f, Attack = 0.003f, Decay = 0.1f, Sustain = 0f, Hold = 0f, Release = 0.03f, Volume = 0.5f },
+        ],
+        // A soldier whistling up his minions: two sharp rising notes.
+        ["minion-call"] =
+        [
+            new() { Wave = Waveform.Sine, Frequency = Note("C6"), Slide = 12f, VibratoDepth = 0.3f, VibratoRate = 14f, Attack = 0.01f, Decay = 0.04f, Sustain = 0.7f, Hold = 0.1f, Release = 0.05f, Volume = 0.35f },
+            new() { Wave = Waveform.Sine, Frequency = Note("G6"), Slide = 8f, VibratoDepth = 0.3f, VibratoRate = 14f, Attack = 0.01f, Decay = 0.04f, Sustain = 0.7f, Hold = 0.16f, Release = 0.08f, Volume = 0.35f, Delay = 0.16f },
+        ],
+        // Something dropping out of a beaten body: a little upward pop.
+        ["item-drop"] =
+        [
+            new() { Wave = Waveform.Square, Duty = 0.25f, Frequency = 520f, Slide = 36f, Attack = 0.002f, Decay = 0.03f, Sustain = 0.4f, Hold = 0.04f, Release = 0.05f, LowPass = 5000f, Volume = 0.3f },
+        ],
         // ---- switches, breakables and collectibles ----
         // A bundle of darts: two quick metallic ticks and a rising chirp.
         ["dart-pickup"] =
@@ -536,6 +580,133 @@ public static class SoundEffects
             new() { Wave = Waveform.Sine, Frequency = 85f, Slide = -40f, Attack = 0.002f, Decay = 0.16f, Sustain = 0f, Hold = 0f, Release = 0.05f, Volume = 0.75f, Delay = 0.36f },
             new() { Wave = Waveform.Noise, Frequency = 700f, Attack = 0.002f, Decay = 0.1f, Sustain = 0f, Hold = 0f, Release = 0.04f, LowPass = 900f, Volume = 0.4f, Seed = 89, Delay = 0.36f },
         ],
+        // ---- bosses ----
+        // The Warden arrives: a deep horn over a rumble of stone.
+        ["boss-showup"] =
+        [
+            new() { Wave = Waveform.Saw, Frequency = 98f, Slide = 3f, VibratoDepth = 0.3f, VibratoRate = 5f, Attack = 0.08f, Decay = 0.2f, Sustain = 0.7f, Hold = 0.5f, Release = 0.3f, LowPass = 900f, Volume = 0.55f },
+            new() { Wave = Waveform.Saw, Frequency = 147f, Slide = 3f, Attack = 0.1f, Decay = 0.2f, Sustain = 0.6f, Hold = 0.45f, Release = 0.3f, LowPass = 1200f, Volume = 0.35f },
+            new() { Wave = Waveform.Noise, Frequency = 500f, VibratoDepth = 3f, VibratoRate = 14f, Attack = 0.05f, Decay = 0.3f, Sustain = 0.4f, Hold = 0.4f, Release = 0.3f, LowPass = 700f, Volume = 0.45f, Seed = 131 },
+        ],
+        // A stone fist: the whoosh of the swing and a heavy thud.
+        ["boss-punch"] =
+        [
+            new() { Wave = Waveform.Noise, Frequency = 2400f, Slide = 20f, Attack = 0.03f, Decay = 0.06f, Sustain = 0.2f, Hold = 0.02f, Release = 0.04f, HighPass = 600f, LowPass = 4000f, Volume = 0.35f, Seed = 133 },
+            new() { Wave = Waveform.Sine, Frequency = 90f, Slide = -50f, Attack = 0.001f, Decay = 0.14f, Sustain = 0f, Hold = 0f, Release = 0.03f, Volume = 0.9f, Delay = 0.08f },
+            new() { Wave = Waveform.Noise, Frequency = 900f, Attack = 0.001f, Decay = 0.08f, Sustain = 0f, Hold = 0f, Release = 0.02f, LowPass = 1400f, Volume = 0.5f, Seed = 135, Delay = 0.08f },
+        ],
+        // Struck: a grunt through the helm and the clank of plate.
+        ["boss-hurt"] =
+        [
+            new() { Wave = Waveform.Saw, Frequency = 140f, Slide = -12f, VibratoDepth = 1f, VibratoRate = 22f, Attack = 0.005f, Decay = 0.08f, Sustain = 0.5f, Hold = 0.1f, Release = 0.08f, LowPass = 1100f, Volume = 0.5f },
+            new() { Wave = Waveform.Square, Duty = 0.2f, Frequency = 720f, Slide = -8f, Attack = 0.001f, Decay = 0.05f, Sustain = 0.2f, Hold = 0.02f, Release = 0.1f, LowPass = 4000f, Volume = 0.25f },
+        ],
+        // A foe along the way falls: a long groan sinking away.
+        ["boss-die"] =
+        [
+            new() { Wave = Waveform.Saw, Frequency = 160f, Slide = -14f, VibratoDepth = 1.2f, VibratoRate = 7f, Attack = 0.02f, Decay = 0.2f, Sustain = 0.6f, Hold = 0.6f, Release = 0.4f, LowPass = 1000f, Volume = 0.5f },
+            new() { Wave = Waveform.Noise, Frequency = 600f, Attack = 0.01f, Decay = 0.3f, Sustain = 0.2f, Hold = 0.3f, Release = 0.3f, LowPass = 800f, Volume = 0.35f, Seed = 137 },
+        ],
+        // Into smoke and out of it: a breathy rising hiss with a shimmer.
+        ["boss-vanish"] =
+        [
+            new() { Wave = Waveform.Noise, Frequency = 3000f, Slide = 18f, Attack = 0.08f, Decay = 0.1f, Sustain = 0.5f, Hold = 0.15f, Release = 0.15f, HighPass = 900f, LowPass = 6000f, Volume = 0.45f, Seed = 139 },
+            new() { Wave = Waveform.Triangle, Frequency = 600f, Slide = 24f, VibratoDepth = 0.5f, VibratoRate = 18f, Attack = 0.05f, Decay = 0.1f, Sustain = 0.4f, Hold = 0.15f, Release = 0.15f, Volume = 0.25f },
+        ],
+        // Stones hurled: a grunt of effort and the scrape of rock.
+        ["boss-throw"] =
+        [
+            new() { Wave = Waveform.Saw, Frequency = 180f, Slide = 10f, Attack = 0.01f, Decay = 0.06f, Sustain = 0.4f, Hold = 0.06f, Release = 0.05f, LowPass = 1500f, Volume = 0.4f },
+            new() { Wave = Waveform.Noise, Frequency = 1800f, VibratoDepth = 4f, VibratoRate = 40f, Attack = 0.02f, Decay = 0.08f, Sustain = 0.3f, Hold = 0.08f, Release = 0.1f, LowPass = 2600f, Volume = 0.4f, Seed = 141, Delay = 0.1f },
+        ],
+        // A stone shatters: a dry crack and falling grit.
+        ["boss-stone-break"] =
+        [
+            new() { Wave = Waveform.Noise, Frequency = 3500f, Attack = 0.001f, Decay = 0.05f, Sustain = 0.2f, Hold = 0.02f, Release = 0.12f, HighPass = 700f, Volume = 0.55f, Seed = 143 },
+            new() { Wave = Waveform.Sine, Frequency = 220f, Slide = -40f, Attack = 0.001f, Decay = 0.06f, Sustain = 0f, Hold = 0f, Release = 0.02f, Volume = 0.4f },
+        ],
+        // The dash: a roar and a gust rushing past.
+        ["boss-dash"] =
+        [
+            new() { Wave = Waveform.Saw, Frequency = 110f, Slide = 6f, VibratoDepth = 1.5f, VibratoRate = 26f, Attack = 0.02f, Decay = 0.1f, Sustain = 0.6f, Hold = 0.3f, Release = 0.15f, LowPass = 1300f, Volume = 0.5f },
+            new() { Wave = Waveform.Noise, Frequency = 2500f, Slide = -12f, Attack = 0.1f, Decay = 0.1f, Sustain = 0.5f, Hold = 0.2f, Release = 0.2f, HighPass = 500f, LowPass = 5000f, Volume = 0.35f, Seed = 145 },
+        ],
+        // The super attack's wave: a rush of fire called up.
+        ["boss-super"] =
+        [
+            new() { Wave = Waveform.Noise, Frequency = 1200f, Slide = 12f, Attack = 0.05f, Decay = 0.15f, Sustain = 0.5f, Hold = 0.2f, Release = 0.25f, LowPass = 2200f, Volume = 0.5f, Seed = 147 },
+            new() { Wave = Waveform.Saw, Frequency = 73f, Slide = 4f, Attack = 0.03f, Decay = 0.1f, Sustain = 0.6f, Hold = 0.3f, Release = 0.2f, LowPass = 700f, Volume = 0.45f },
+        ],
+        // A pillar of flame bursting up out of the ground.
+        ["boss-flame-rise"] =
+        [
+            new() { Wave = Waveform.Noise, Frequency = 900f, Slide = 30f, Attack = 0.01f, Decay = 0.1f, Sustain = 0.6f, Hold = 0.35f, Release = 0.3f, LowPass = 3000f, Volume = 0.55f, Seed = 149 },
+            new() { Wave = Waveform.Noise, Frequency = 7000f, VibratoDepth = 10f, VibratoRate = 9f, Attack = 0.02f, Decay = 0.1f, Sustain = 0.3f, Hold = 0.3f, Release = 0.2f, HighPass = 3000f, Volume = 0.2f, Seed = 151 },
+            new() { Wave = Waveform.Sine, Frequency = 70f, Slide = -20f, Attack = 0.002f, Decay = 0.2f, Sustain = 0f, Hold = 0f, Release = 0.05f, Volume = 0.6f },
+        ],
+        // Fire bombs summoned: a rising warning wail.
+        ["boss-bombs-ready"] =
+        [
+            new() { Wave = Waveform.Square, Duty = 0.3f, Frequency = 440f, Slide = 14f, VibratoDepth = 0.6f, VibratoRate = 12f, Attack = 0.02f, Decay = 0.08f, Sustain = 0.6f, Hold = 0.45f, Release = 0.1f, LowPass = 3000f, Volume = 0.3f },
+            new() { Wave = Waveform.Noise, Frequency = 1500f, Attack = 0.1f, Decay = 0.2f, Sustain = 0.3f, Hold = 0.3f, Release = 0.1f, LowPass = 2000f, Volume = 0.25f, Seed = 153 },
+        ],
+        // ... and let go: a falling whistle.
+        ["boss-bombs-drop"] =
+        [
+            new() { Wave = Waveform.Triangle, Frequency = 1400f, Slide = -30f, Attack = 0.005f, Decay = 0.05f, Sustain = 0.7f, Hold = 0.3f, Release = 0.05f, Volume = 0.35f },
+        ],
+        // The dive's wind-up: wind drawn in, building.
+        ["boss-dive-windup"] =
+        [
+            new() { Wave = Waveform.Noise, Frequency = 1500f, Slide = 24f, VibratoDepth = 3f, VibratoRate = 8f, Attack = 0.3f, Decay = 0.2f, Sustain = 0.7f, Hold = 0.3f, Release = 0.1f, HighPass = 500f, LowPass = 5000f, Volume = 0.45f, Seed = 155 },
+            new() { Wave = Waveform.Triangle, Frequency = 300f, Slide = 20f, Attack = 0.3f, Decay = 0.1f, Sustain = 0.5f, Hold = 0.4f, Release = 0.1f, Volume = 0.25f },
+        ],
+        // The dive itself: a shriek of air.
+        ["boss-dive"] =
+        [
+            new() { Wave = Waveform.Noise, Frequency = 4500f, Slide = -20f, Attack = 0.01f, Decay = 0.08f, Sustain = 0.6f, Hold = 0.25f, Release = 0.1f, HighPass = 1500f, Volume = 0.45f, Seed = 157 },
+            new() { Wave = Waveform.Saw, Frequency = 260f, Slide = -24f, Attack = 0.01f, Decay = 0.08f, Sustain = 0.5f, Hold = 0.2f, Release = 0.08f, LowPass = 2200f, Volume = 0.3f },
+        ],
+        // ... and the ground it hits: a boom and stones raining back.
+        ["boss-dive-impact"] =
+        [
+            new() { Wave = Waveform.Sine, Frequency = 70f, Slide = -36f, Attack = 0.001f, Decay = 0.3f, Sustain = 0f, Hold = 0f, Release = 0.08f, Volume = 1f },
+            new() { Wave = Waveform.Noise, Frequency = 1200f, Slide = -20f, Attack = 0.001f, Decay = 0.2f, Sustain = 0.3f, Hold = 0.1f, Release = 0.3f, LowPass = 2000f, Volume = 0.6f, Seed = 159 },
+        ],
+        // A ring of embers flung out: a whoosh with crackle.
+        ["boss-spread"] =
+        [
+            new() { Wave = Waveform.Noise, Frequency = 2000f, Slide = 16f, Attack = 0.02f, Decay = 0.1f, Sustain = 0.4f, Hold = 0.1f, Release = 0.15f, HighPass = 400f, LowPass = 4500f, Volume = 0.45f, Seed = 161 },
+            new() { Wave = Waveform.Noise, Frequency = 8000f, VibratoDepth = 12f, VibratoRate = 25f, Attack = 0.01f, Decay = 0.1f, Sustain = 0.2f, Hold = 0.1f, Release = 0.1f, HighPass = 3500f, Volume = 0.2f, Seed = 163 },
+        ],
+        // The stamp that sends the whirlwinds: a ground-shaking thump.
+        ["boss-stamp"] =
+        [
+            new() { Wave = Waveform.Sine, Frequency = 60f, Slide = -30f, Attack = 0.001f, Decay = 0.28f, Sustain = 0f, Hold = 0f, Release = 0.06f, Volume = 1f },
+            new() { Wave = Waveform.Noise, Frequency = 700f, Attack = 0.001f, Decay = 0.15f, Sustain = 0.2f, Hold = 0.05f, Release = 0.2f, LowPass = 1000f, Volume = 0.55f, Seed = 165 },
+        ],
+        // A whirlwind setting off along the ground: a rising, swirling hiss.
+        ["boss-whirlwind"] =
+        [
+            new() { Wave = Waveform.Noise, Frequency = 2200f, VibratoDepth = 6f, VibratoRate = 7f, Attack = 0.1f, Decay = 0.2f, Sustain = 0.5f, Hold = 0.4f, Release = 0.3f, HighPass = 600f, LowPass = 4000f, Volume = 0.45f, Seed = 167 },
+        ],
+        // The crescent blade hurled: a ringing steel whirr.
+        ["boss-blade-throw"] =
+        [
+            new() { Wave = Waveform.Square, Duty = 0.15f, Frequency = 880f, VibratoDepth = 2f, VibratoRate = 20f, Attack = 0.005f, Decay = 0.1f, Sustain = 0.4f, Hold = 0.3f, Release = 0.2f, LowPass = 5000f, Volume = 0.25f },
+            new() { Wave = Waveform.Noise, Frequency = 3500f, VibratoDepth = 6f, VibratoRate = 20f, Attack = 0.01f, Decay = 0.1f, Sustain = 0.4f, Hold = 0.3f, Release = 0.15f, HighPass = 1500f, Volume = 0.3f, Seed = 169 },
+        ],
+        // ... and caught again: a clean metallic clack.
+        ["boss-blade-catch"] =
+        [
+            new() { Wave = Waveform.Square, Duty = 0.25f, Frequency = 1200f, Slide = -10f, Attack = 0.001f, Decay = 0.04f, Sustain = 0.2f, Hold = 0.02f, Release = 0.15f, LowPass = 6000f, Volume = 0.3f },
+            new() { Wave = Waveform.Noise, Frequency = 5000f, Attack = 0.001f, Decay = 0.02f, Sustain = 0f, Hold = 0f, Release = 0.01f, HighPass = 2000f, Volume = 0.3f, Seed = 171 },
+        ],
+        // A mission star lighting on the finish panel: a bright chime.
+        ["boss-star"] =
+        [
+            .. Melody(Bell, 0.05f, "E5", "B5", "E6"),
+        ],
         // ---- Story and dialogs ----
         // A comic's page turning: a papery swish that rises, then the soft slap of the sheet settling.
         ["page-turn"] =
@@ -581,7 +752,7 @@ public static class SoundEffects
 
     // ---- loops ----
     // Loop lengths in seconds, each holding whole cycles of its voices' wobbles.
-    private const float WallSlideLoop = 0.48f, GrindLoop = 0.8f, WaterLoop = 1.2f, FireLoop = 1f;
+    private const float WallSlideLoop = 0.48f, GrindLoop = 0.8f, WaterLoop = 1.2f, FireLoop = 1f, ArenaAlarmLoop = 0.8f;
     /// <summary>How far a looping voice runs past the loop's end onto its start: the length of the crossfade.</summary>
     private const float LoopOverlap = 0.04f;
 
@@ -599,6 +770,7 @@ public static class SoundEffects
         ["grind-loop"] = GrindLoop,
         ["water-loop"] = WaterLoop,
         ["fire-loop"] = FireLoop,
+        ["arena-alarm"] = ArenaAlarmLoop,
     };
 
     /// <summary>Renders one effect by name.</summary>

@@ -43,11 +43,11 @@ public static class SoundNames
     /// <summary>
     /// The level tunes in order, the indexes a map's <c>music</c> property names. The first
     /// <see cref="NumberedLevelMusic"/> go one per group of ten levels (the last of them for every level after);
-    /// "level-4" (brisk, for racing the clock) and "level-5" (calm, for caves and nightfall) play only where a
-    /// map asks for them.
+    /// "level-4" (brisk, for racing the clock), "level-5" (calm, for caves and nightfall) and "boss" (a boss fight's
+    /// drums) play only where a map asks for them.
     /// </summary>
     public static readonly IReadOnlyList<string> LevelMusic =
-        [MusicPrefix + "level", MusicPrefix + "level-2", MusicPrefix + "level-3", MusicPrefix + "level-4", MusicPrefix + "level-5"];
+        [MusicPrefix + "level", MusicPrefix + "level-2", MusicPrefix + "level-3", MusicPrefix + "level-4", MusicPrefix + "level-5", MusicPrefix + "boss"];
 
     /// <summary>How many of <see cref="LevelMusic"/> the level number chooses among.</summary>
     public const int NumberedLevelMusic = 3;
@@ -74,9 +74,25 @@ public static class SoundNames
     // ---- the foot soldiers ----
     public const string EnemyHurt = "enemy-hurt", EnemyDie = "enemy-die", EnemyAlarm = "enemy-alarm";
     public const string ClubSwing = "club-swing", Gunshot = "gunshot", GrenadeToss = "grenade-toss", FuseHiss = "fuse-hiss";
+    // ---- arena waves ----
+    /// <summary>An arena wakes: a war horn; its alarm (a loop); cleared: a fanfare; the key it gives.</summary>
+    public const string ArenaShowUp = "arena-show-up", ArenaAlarm = "arena-alarm", ArenaCleared = "arena-cleared", ArenaKey = "arena-key";
+    /// <summary>A spawner's puff as an enemy appears; a minion whistled up; an item dropping out of a body.</summary>
+    public const string SpawnPuff = "spawn-puff", MinionCall = "minion-call", ItemDrop = "item-drop";
     // ---- moving platforms ----
     /// <summary>A platform turning back at the end of its path: a soft wooden clunk.</summary>
     public const string PlatformStop = "platform-stop";
+    // ---- bosses ----
+    /// <summary>The Warden's fight: his arrival, his blows and his hurt, and a sound for every attack and its pieces.</summary>
+    public const string BossShowUp = "boss-showup", BossPunch = "boss-punch", BossHurt = "boss-hurt", BossDie = "boss-die",
+        BossVanish = "boss-vanish", BossThrow = "boss-throw", BossStoneBreak = "boss-stone-break", BossDash = "boss-dash",
+        BossSuper = "boss-super", BossFlameRise = "boss-flame-rise", BossBombsReady = "boss-bombs-ready",
+        BossBombsDrop = "boss-bombs-drop", BossDiveWindUp = "boss-dive-windup", BossDive = "boss-dive",
+        BossDiveImpact = "boss-dive-impact", BossSpread = "boss-spread", BossStamp = "boss-stamp",
+        BossWhirlwind = "boss-whirlwind", BossBladeThrow = "boss-blade-throw", BossBladeCatch = "boss-blade-catch",
+        BossStar = "boss-star";
+    /// <summary>The boss fight's tune (also a level tune a map may name: index 5).</summary>
+    public const string MusicBoss = MusicPrefix + "boss";
     // ---- Story and dialogs ----
     public const string PageTurn = "page-turn", Talk = "talk", TalkLow = "talk-low", Notice = "notice", TutorialOpen = "tutorial-open", BossReveal = "boss-reveal";
     public const string MusicStory = MusicPrefix + "story", MusicStoryEnd = MusicPrefix + "story-end";

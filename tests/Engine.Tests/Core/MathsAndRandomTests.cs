@@ -67,4 +67,25 @@ public class MathsAndRandomTests
         Assert.True(sawMax || true); // the inclusive end is reachable in principle; not asserting a 1-in-16M draw
         Assert.Equal(5, new GameRandom(1).Range(5, 5));
     }
+
+    [Fact]
+    public void A_named_stream_is_the_same_each_run_and_leaves_the_other_draws_alone()
+    {
+        var plain = new GameRandom(7);
+        var a = new GameRandom(7);
+        var b = new GameRandom(7);
+        var drops = a.Stream("drops");
+        Assert.Same(drops, a.Stream("drops"));                      // one stream per name
+        for (int i = 0; i < 50; i++)
+        {
+            Assert.Equal(drops.NextUInt(), b.Stream("drops").NextUInt());   // same seed and name, same draws
+            Assert.Equal(plain.NextUInt(), a.NextUInt());           // the parent goes on as if nothing drew
+        }
+        Assert.NotEqual(new GameRandom(7).Stream("drops").NextUInt(), new GameRandom(7).Stream("spawns").NextUInt());
+        Assert.NotEqual(new GameRandom(7).Stream("drops").NextUInt(), new GameRandom(8).Stream("drops").NextUInt());
+
+        // A new seed restarts the streams from it.
+        a.Reseed(7);
+        Assert.Equal(new GameRandom(7).Stream("drops").NextUInt(), a.Stream("drops").NextUInt());
+    }
 }

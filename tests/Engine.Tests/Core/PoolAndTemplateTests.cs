@@ -53,6 +53,22 @@ public class PoolAndTemplateTests
     }
 
     [Fact]
+    public void A_free_copy_is_never_one_in_use_the_pool_grows_instead()
+    {
+        using var host = TestHost.Make();
+        var spark = Spark();
+        var pool = host.CreateObject("pool").AddComponent<ObjectPool>();
+        var out1 = pool.GetFreeObject(spark, preload: 2)!;        // not preloaded yet: two copies made
+        var out2 = pool.GetFreeObject(spark)!;
+        var out3 = pool.GetFreeObject(spark)!;                    // both out: a third is built, none taken back
+        Assert.Equal(3, new[] { out1, out2, out3 }.Distinct().Count());
+        Assert.True(out1.ActiveSelf && out2.ActiveSelf && out3.ActiveSelf);
+        out2.SetActive(false);
+        Assert.Same(out2, pool.GetFreeObject(spark));             // one back in the pool is used before growing
+        Assert.Equal(3, host.ActiveScene.Objects.Count(o => o.Template == spark && o.IsAlive));
+    }
+
+    [Fact]
     public void Pool_gives_null_and_one_log_line_for_a_template_it_did_not_preload()
     {
         using var host = TestHost.Make();

@@ -19,10 +19,12 @@ public class MapTypeRegistryTests
             "Level.MenuManager", "Level.Menus.ContinueOffer", "Level.Menus.GameOverPanel", "Level.Menus.Hud",
             "Level.Menus.LevelCompletePanel", "Level.Menus.PauseScreen", "Level.Menus.StartBanner",
             "Level.Menus.WatchAdToFinishLevel", "Level.HealthBar", "Level.KeyUI", "Level.BlackScreenUI",
-            "Level.BlackScreenSprite", "Presentation.FloatingTextManager",
+            "Level.BlackScreenSprite", "Presentation.FloatingTextManager", "Settings.SettingsScreen",
+            "Enemies.Waves.ArenaBanners",
             "Player.ControllerInput", "Player.CooldownBtn", "Player.GodActiveUI", "Player.Controls.BtnDartUI",
             "Player.Controls.BtnPressFX", "Player.Controls.BtnShowDartHitFX", "Player.Controls.DartButtonManager",
             "Player.Controls.DartButtonUI", "Player.Controls.DartChooseUiFx", "Player.Controls.ControlsScreen",
+            "Bosses.BossBar", "Bosses.BossResult",
         ],
         // The menu cameras: a breathing zoom and a loose follow for story and background scenes.
         ["menu cameras"] = ["Camera.CameraAutoZoomInOutUI", "Camera.CameraController"],
@@ -35,7 +37,7 @@ public class MapTypeRegistryTests
         // Made by the level from its terrain: every pit's kill zone (a map's own pits need no object).
         ["made from the terrain"] = ["Level.PitFall"],
         // The hero and his parts: his own template, spawned by the level scene.
-        ["the hero"] = ["Player.Player", "Player.MeleeAttack", "Player.RangeAttack", "Player.ChangeAnimator", "Player.GhostSprites"],
+        ["the hero"] = ["Player.Player", "Player.MeleeAttack", "Player.RangeAttack", "Player.ChangeAnimator"],
         // Run-long services, kept alive across scenes.
         ["services"] =
         [
@@ -69,10 +71,10 @@ public class MapTypeRegistryTests
             "Level.FootOfArea", "LevelObjects.Bob", "LevelObjects.Collectibles.ScrollPicture", "LevelObjects.FadeInOnShow",
             "LevelObjects.Platforms.SwitcherLook", "LevelObjects.Platforms.WheelRotation", "LevelObjects.Traps.LaserLook",
         ],
-        // Stand-ins whose own issues bring the behaviour and the map types (enemy waves, falling objects).
+        // Stand-ins whose own issues bring the behaviour and the map types (falling objects).
         ["stand-ins"] =
         [
-            "Enemies.EnemyCallMinion", "Enemies.EnemySpawnItem", "Enemies.GroupEnemySystemUI", "LevelObjects.SimpleGravityObject",
+            "LevelObjects.SimpleGravityObject",
             "LevelObjects.Collectibles.SpawnItem",
         ],
     };

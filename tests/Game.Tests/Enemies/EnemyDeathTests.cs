@@ -73,7 +73,7 @@ public class EnemyDeathTests
         var e = o.GetComponent<EnemyBody>()!;
         if (e is EnemyGrounded g) g.attackType = Weapon.None;
         c.Set?.Invoke(e);
-        var drops = o.AddComponent<EnemySpawnItem>();
+        var drops = o.GetComponent<ItemDrops>() ?? o.AddComponent<ItemDrops>();
         // A patrol route it has not begun yet (it starts in 10 s).
         o.AddComponent<PathMover>().Init(10f, 1f, [Vector3.Zero, new Vector3(3f, 0f, 0f)], true);
         w.Host.Tick(3);

@@ -41,6 +41,67 @@ public class GroundedCannonTests
         Assert.True(Vector2.Dot(s.cannonBody.Right, new Vector2(MathF.Cos(a), MathF.Sin(a))) > 0.9999f);
     }
 
+    // Heights are from the muzzle, distances from the cannon; the hero is far off, out of the cannon's sight. A target
+    // above the muzzle is the case the search once gave up on at its first sample (every arc then scored the same).
+    public static TheoryData<Shooting, float, float> Heights_and_distances()
+    {
+        var data = new TheoryData<Shooting, float, float>();
+        foreach (var type in new[] { Shooting.FixedAngle, Shooting.FixedForce })
+            foreach (float dy in new[] { 4f, 2.5f, 0f, -0.8f })
+                foreach (float dx in new[] { 4f, 8f, -6f })
+                    data.Add(type, dx, dy);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Heights_and_distances))]
+    public void The_arc_search_finds_a_target_above_level_with_or_below_the_muzzle(Shooting type, float dx, float dy)
+    {
+        using var w = new GroundedWorld();
+        var spot = w.Host.CreateObject("spot");
+        var s = Cannon(w, new Vector2(30f, 2f), type, spot.Transform);
+        if (type == Shooting.FixedForce) s.force = 12f;
+        var muzzle = s.firePoint!.Position2D;
+        var target = w.Projectiles.Target(new Vector2(30f + dx, muzzle.Y + dy), GameLayers.Player, size: 0.5f);
+        spot.Transform.Position = target.Transform.Position;
+        w.Host.Tick();
+        Assert.True(s.Shoot(null));
+        Assert.True(w.Host.TickUntil(() => target.Hits > 0, 300), $"no hit; the search chose {s.LastAngle:0.#}° at {s.force:0.##} u/s");
+        Assert.Equal(30, target.Damages[0]);                        // the shell itself, not a blast beside it
+    }
+
+    // Out of reach (steeper than a fixed angle can ever rise to, or farther than a fixed speed carries), the search
+    // settles on the nearest arc it can throw instead of running on.
+    [Theory]
+    [InlineData(Shooting.FixedAngle, 2f, 6f)]
+    [InlineData(Shooting.FixedForce, 30f, 1f)]
+    public void Out_of_reach_the_search_keeps_the_nearest_arc(Shooting type, float dx, float dy)
+    {
+        using var w = new GroundedWorld();
+        var spot = w.Host.CreateObject("spot");
+        var s = Cannon(w, new Vector2(10f, 2f), type, spot.Transform);
+        if (type == Shooting.FixedForce) s.force = 8f;
+        var from = s.firePoint!.Position2D;
+        var at = from + new Vector2(dx, dy);
+        s.isTargetRight = true;
+        float angle = s.Search(from, at);
+        float Approach(float degrees, float speed) => SmartProjectileAttack.ClosestApproach(from, at, degrees, speed, s.stepCheck * 0.02f, -9.81f);
+        float found = Approach(angle, s.force);
+        Assert.True(found < Vector2.Distance(from, at) - 0.5f, $"the search stayed at the muzzle ({found:0.##})");
+        if (type == Shooting.FixedAngle)
+        {
+            // Every stronger arc creeps nearer: it stops at its strongest launch, the nearest it can throw.
+            Assert.True(s.force <= s.maxForce && s.force + s.stepForceCheck > s.maxForce, $"stopped at {s.force} u/s");
+            Assert.True(found <= Approach(angle, s.force - s.stepForceCheck));
+        }
+        else
+        {
+            // It keeps the first arc past the nearest, as it does on a reachable target: one step back is the nearest.
+            float step = s.stepAngleCheck, nearest = Approach(angle - step, s.force);
+            Assert.True(nearest <= found && nearest <= Approach(angle - 2f * step, s.force));
+        }
+    }
+
     [Fact]
     public void Shells_come_from_the_pool_and_leave_what_they_stuck_in_when_reused()
     {

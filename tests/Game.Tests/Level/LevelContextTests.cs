@@ -25,7 +25,7 @@ public class LevelContextTests
         { "map", o => o.AddComponent<LevelMapType>(), l => l.Map },
         { "key", o => o.AddComponent<KeyUI>(), l => l.KeyUi },
         { "magnet", o => o.AddComponent<Magnet>(), l => l.Magnet },
-        { "arena", o => o.AddComponent<GroupEnemySystemUI>(), l => l.ArenaUi },
+        { "arena", o => o.AddComponent<Scrollbound.Game.Enemies.Waves.ArenaBanners>(), l => l.ArenaUi },
         { "texts", o => o.AddComponent<FloatingTextManager>(), l => l.Texts },
     };
 

@@ -26,6 +26,7 @@ public sealed class LevelFixture : IDisposable
         if (replay != null)
         {
             Game.Player.Controls.ControlsMap.Of(Host).UseScript(replay);
+            Game.Settings.PlayerSettings.Of(Host).UseScript(replay);
             Host.Input.AddSource(new InputReplayer(replay));
         }
         beforeLoad?.Invoke(Host);

@@ -44,9 +44,10 @@ public sealed class LevelLookTests
         { TiledPropertyType.Int, 0L, 0, null },
         { TiledPropertyType.Int, 3L, 3, null },
         { TiledPropertyType.Int, 4L, 4, null },
-        { TiledPropertyType.Int, 5L, null, "map property 'music' is 5; it must be from 0 to 4 (music/level, music/level-2, music/level-3, music/level-4, music/level-5)" },
+        { TiledPropertyType.Int, 5L, 5, null },
+        { TiledPropertyType.Int, 6L, null, "map property 'music' is 6; it must be from 0 to 5 (music/level, music/level-2, music/level-3, music/level-4, music/level-5, music/boss)" },
         { TiledPropertyType.Int, -1L, null, "map property 'music' is -1" },
-        { TiledPropertyType.String, "3", null, "map property 'music' must be an int from 0 to 4" },
+        { TiledPropertyType.String, "3", null, "map property 'music' must be an int from 0 to 5" },
         { TiledPropertyType.Float, 2.0, null, "map property 'music' must be an int" },
     };
 

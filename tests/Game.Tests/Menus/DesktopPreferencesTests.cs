@@ -67,6 +67,14 @@ public class DesktopPreferencesTests
     [InlineData("{ \"bindings\": { \"jump\": { \"key\": \"Spacebar\" } } }")]
     [InlineData("{ \"bindings\": { \"jump\": { \"key\": \"PadA\" } } }")]     // a pad button in the key's slot
     [InlineData("{ \"bindings\": { \"jump\": { \"pad\": \"Space\" } } }")]
+    [InlineData("{ \"soundVolume\": 150 }")]                                 // the settings screen's choices
+    [InlineData("{ \"musicVolume\": \"loud\" }")]
+    [InlineData("{ \"fullScreen\": 1 }")]
+    [InlineData("{ \"windowSize\": \"big\" }")]
+    [InlineData("{ \"screenShake\": \"strong\" }")]
+    [InlineData("{ \"assists\": { \"gameSpeed\": 85 } }")]
+    [InlineData("{ \"assists\": { \"forgivingJumps\": \"yes\" } }")]
+    [InlineData("{ \"assists\": true }")]
     public void A_damaged_file_is_reported_by_name_and_set_aside_the_defaults_used_and_the_settings_left_alone(string text)
     {
         string folder = NewFolder();

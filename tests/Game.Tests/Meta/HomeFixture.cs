@@ -31,6 +31,7 @@ public sealed class HomeFixture : IDisposable
         if (replay != null)
         {
             Game.Player.Controls.ControlsMap.Of(Host).UseScript(replay);
+            Game.Settings.PlayerSettings.Of(Host).UseScript(replay);
             Host.Input.AddSource(new InputReplayer(replay));
         }
         try { Host.Scenes.LoadNow(scene); }

@@ -113,18 +113,18 @@ public sealed class TrapMapTests
     [InlineData(true)]
     public void The_trigger_holds_its_targets_back_wherever_it_stands_in_the_map(bool triggerFirst)
     {
-        string dir = TempDir();
+        string dir = MapJson.TempDir();
         try
         {
-            var map = LoadMap();
-            var objects = Objects(map);
+            var map = MapJson.Load(MapFile);
+            var objects = MapJson.Objects(map);
             if (triggerFirst)
             {
                 var trigger = objects.First(o => (string?)o!["name"] == "Wake trigger")!;
                 objects.Remove(trigger);
                 objects.Insert(0, trigger);
             }
-            string file = Write(map, dir);
+            string file = MapJson.Write(map, dir, "traps.tmj");
             using var host = new GameHost();
             LevelValidation.RegisterTemplates(host);
             var level = new LevelLoader(host).Load(file);
@@ -157,11 +157,11 @@ public sealed class TrapMapTests
     [MemberData(nameof(Mistakes))]
     public void A_trap_that_could_never_work_is_refused_by_the_level_check(string name, string property, object? value, string problem)
     {
-        string dir = TempDir();
+        string dir = MapJson.TempDir();
         try
         {
-            var map = LoadMap();
-            var objects = Objects(map);
+            var map = MapJson.Load(MapFile);
+            var objects = MapJson.Objects(map);
             var o = objects.First(x => (string?)x!["name"] == name)!;
             var props = (o["properties"] ??= new JsonArray()).AsArray();
             foreach (var p in props.Where(p => ((string?)p!["name"])!.StartsWith(property, StringComparison.Ordinal)).ToList()) props.Remove(p);
@@ -176,34 +176,10 @@ public sealed class TrapMapTests
                 });
                 props.Add(new JsonObject { ["name"] = property, ["type"] = "object", ["value"] = id });
             }
-            string file = Write(map, dir);
+            string file = MapJson.Write(map, dir, "traps.tmj");
             int objectId = (int)o["id"]!;
             Assert.Equal($"{file}: object {objectId} '{name}': {problem}", LevelValidation.Check(file));
         }
         finally { Directory.Delete(dir, recursive: true); }
-    }
-
-    private static JsonNode LoadMap()
-    {
-        var map = JsonNode.Parse(File.ReadAllText(MapFile))!;
-        map["tilesets"]![0]!["source"] = Path.Combine(ContentPaths.Root(), "tilesets", "terrain.tsj");
-        return map;
-    }
-
-    private static JsonArray Objects(JsonNode map) =>
-        map["layers"]!.AsArray().First(l => (string?)l!["type"] == "objectgroup")!["objects"]!.AsArray();
-
-    private static string TempDir()
-    {
-        string dir = Path.Combine(Path.GetTempPath(), "scrollbound-trap-map-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        return dir;
-    }
-
-    private static string Write(JsonNode map, string dir)
-    {
-        string file = Path.Combine(dir, "traps.tmj");
-        File.WriteAllText(file, map.ToJsonString());
-        return file;
     }
 }

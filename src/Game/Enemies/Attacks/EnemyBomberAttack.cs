@@ -32,6 +32,13 @@ public sealed class EnemyBomberAttack : Script
 
     protected override void Start() => ownerEnemy = GetComponent<Enemy>();
 
+    /// <summary>Unlit and unspent again (a pooled bomber's new life).</summary>
+    public void Rearm()
+    {
+        allowCheckTarget = isBlowingUp = isBlewUp = _inFuse = false;
+        _fuseSound?.Stop();
+    }
+
     /// <summary>Arms the fuse.</summary>
     public void Attack() => allowCheckTarget = true;
 
@@ -75,6 +82,6 @@ public sealed class EnemyBomberAttack : Script
             var mine = Host.Spawn(enemyBomb, Transform.Position with { Z = 0f });
             mine.GetComponent<Miner>()?.Init(true, damageMax, damageRadius);
         }
-        GetComponent<EnemySpawnItem>()?.SpawnItem();
+        GetComponent<ItemDrops>()?.SpawnItem();
     }
 }

@@ -30,6 +30,9 @@ public sealed class EnemyRangeAttack : Script
     public float lastShoot;
     public int multiShootCounter;
 
+    /// <summary>No burst under way (a pooled gunner's new life).</summary>
+    public void Rearm() => multiShootCounter = 0;
+
     /// <summary>The direction the last bullet was sent (unit vector).</summary>
     public Vector2 LastDirection { get; private set; }
 

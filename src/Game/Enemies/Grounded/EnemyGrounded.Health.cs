@@ -87,6 +87,22 @@ public sealed partial class EnemyGrounded
     }
 
     /// <summary>
+    /// A pooled enemy handed out again (a called minion): what its last life changed goes back to a fresh copy's,
+    /// then its start-up runs as for a new one.
+    /// </summary>
+    protected override void OnRevive()
+    {
+        velocity = Vector3.Zero;
+        velocityXSmoothing = 0f;
+        isChasing = isStop = detectToWaiting = isDetectingPlayer = isWaiting = isSpawningObject = false;
+        waitingTime = 0f;
+        activeSpawnedObj.Clear();
+        if (controller != null) controller.HandlePhysic = true;
+        if (smartProjectileAttack != null) smartProjectileAttack.Enabled = true;
+        base.OnRevive();
+    }
+
+    /// <summary>
     /// A continue: a living enemy is put back in play (a strike or a stagger cut short by the hero's death ends);
     /// a dead one stays dead and leaves as it was going to.
     /// </summary>

@@ -1,5 +1,6 @@
 using Scrollbound.Engine.Animation;
 using Scrollbound.Engine.Rendering;
+using Scrollbound.Game.Art;
 
 namespace Scrollbound.Game.Enemies;
 
@@ -11,8 +12,6 @@ namespace Scrollbound.Game.Enemies;
 /// </summary>
 public static class GroundedAnimations
 {
-    /// <summary>A clip's frame count, frame rate, loop flag and event frame (−1: none).</summary>
-    public readonly record struct ClipInfo(string Name, int Frames, float Fps, bool Loop, int EventFrame = -1, string? Event = null);
 
     public const string Idle = "Idle", Walk = "Walk", Attack = "Attack", Throw = "Throw", Fire = "Fire", Spawn = "Spawn",
         Hurt = "Hurt", Die = "Die", DieFallout = "Die Fallout", DieBlowup = "Die Blowup";
@@ -35,15 +34,7 @@ public static class GroundedAnimations
     /// <summary>The controller over <paramref name="frames"/> (clip name → sprites), or over blank frames when null.</summary>
     public static AnimatorController Build(string name, Func<string, Sprite[]>? frames)
     {
-        var clips = new Dictionary<string, AnimationClip>(StringComparer.Ordinal);
-        foreach (var c in Clips)
-        {
-            var b = new AnimationClipBuilder(c.Name).Fps(c.Fps).Loop(c.Loop);
-            if (frames != null) b.Frames(frames(c.Name));
-            else b.BlankFrames(c.Frames);
-            if (c.Event != null) b.Event(c.EventFrame, c.Event);
-            clips[c.Name] = b.Build();
-        }
+        var clips = ClipTable.Build(Clips, frames);
         AnimatorParameter[] ps =
         [
             new("speed", AnimatorParameterType.Float, 0f),

@@ -195,6 +195,15 @@ public static class GroundedTemplates
         var effects = o.Scene.Host.Templates;
         e.HurtEffect = withArt && effects.TryGet("Effects/HitSpark", out var spark) ? spark : null;
         e.DestroyEffect = withArt && effects.TryGet("Effects/Explosion", out var blast) ? blast : null;
+        // What a beaten goblin or beetle leaves: a coin, one time in two.
+        var drops = o.AddComponent<ItemDrops>();
+        drops.randomTries = 1;
+        drops.chance = 0.5f;
+        drops.randomItems.Add(effects.TryGet(LevelObjects.HazardTemplates.Coin, out var coin) ? coin : null);
+        drops.sureDrops = false;
+        drops.localOffset = new Vector2(0f, 0.6f);
+        drops.spawnForce = new Vector2(1.5f, 5f);
+        drops.sound = sfx(SoundNames.ItemDrop);
         e.hurtSound = sfx(SoundNames.GroundedHurt);
         e.deadSound = sfx(SoundNames.GroundedDie);
         e.soundStep = sfx(SoundNames.GroundedStep);

@@ -48,6 +48,11 @@ public sealed class SmartProjectileAttack : Script
     public float fixedAngle = 45f;
     public float stepForceCheck = 0.5f;
     public float force = 20f;
+    /// <summary>
+    /// The strongest launch a fixed-angle search tries, units/s: a target steeper than the angle is never reached,
+    /// and each stronger arc only creeps nearer, so the search stops here with the nearest arc it has.
+    /// </summary>
+    public float maxForce = 40f;
     public float stepAngleCheck = 1f;
     public float soundShootVolume = 0.5f;
     public AudioClip[] soundShoot = [];
@@ -142,7 +147,8 @@ public sealed class SmartProjectileAttack : Script
     /// <summary>
     /// The arc search from <paramref name="from"/> onto <paramref name="target"/>; leaves <see cref="force"/> set and
     /// answers the angle, degrees. It ends at the first arc that comes no closer than the one before, and keeps that
-    /// arc's values.
+    /// arc's values; a target out of reach gets the nearest arc (a fixed-angle search goes no stronger than
+    /// <see cref="maxForce"/>). Works for targets above, level with and below the muzzle.
     /// </summary>
     public float Search(Vector2 from, Vector2 target)
     {
@@ -163,6 +169,7 @@ public sealed class SmartProjectileAttack : Script
             if (!(closest < previous)) break;
             previous = closest;
             if (shootingType == ShootingType.FixedForce) angle += isTargetRight ? stepAngleCheck : -stepAngleCheck;
+            else if (force + stepForceCheck > maxForce) break;
             else force += stepForceCheck;
         }
         LastAngle = angle;
@@ -172,20 +179,36 @@ public sealed class SmartProjectileAttack : Script
     // Samples one arc at steps of stepCheck physics steps until it falls past the target's height.
     private float ClosestApproach(Vector2 from, Vector2 target, float angle, float speed)
     {
-        float g = PhysicsSystem.For(Host).Gravity.Y * gravityScale;
+        float best = ClosestApproach(from, target, angle, speed, stepCheck * Time.FixedDeltaTime, PhysicsSystem.For(Host).Gravity.Y * gravityScale, out var last);
+        (x1, y1) = (last.X, last.Y);
+        return best;
+    }
+
+    /// <summary>
+    /// How near one arc (launched at <paramref name="angle"/> degrees and <paramref name="speed"/> units/s, sampled
+    /// every <paramref name="sampleSeconds"/> under <paramref name="gravity"/>) comes to <paramref name="target"/>.
+    /// </summary>
+    public static float ClosestApproach(Vector2 from, Vector2 target, float angle, float speed, float sampleSeconds, float gravity) =>
+        ClosestApproach(from, target, angle, speed, sampleSeconds, gravity, out _);
+
+    private static float ClosestApproach(Vector2 from, Vector2 target, float angle, float speed, float sampleSeconds, float gravity, out Vector2 last)
+    {
+        last = from;
         var v = Dir(angle) * speed;
-        float dt = stepCheck * Time.FixedDeltaTime;
         float best = float.MaxValue;
-        float prevY = float.MaxValue;
+        // The launch point has no point before it: it never ends the arc, even below a target overhead (counting
+        // it as "falling" once made every arc end at the muzzle and score the same, so targets above were missed).
+        float prevY = float.NegativeInfinity;
         for (int k = 0; k < MaxSamplesPerArc; k++)
         {
-            float t = k * dt;
-            x1 = from.X + v.X * t;
-            y1 = from.Y + v.Y * t + 0.5f * g * t * t;
-            float d = Vector2.Distance(new Vector2(x1, y1), target);
+            float t = k * sampleSeconds;
+            float x = from.X + v.X * t;
+            float y = from.Y + v.Y * t + 0.5f * gravity * t * t;
+            last = new Vector2(x, y);
+            float d = Vector2.Distance(last, target);
             if (d < best) best = d;
-            if (y1 < target.Y && y1 < prevY) break;
-            prevY = y1;
+            if (y < target.Y && y < prevY) break;
+            prevY = y;
         }
         return best;
     }

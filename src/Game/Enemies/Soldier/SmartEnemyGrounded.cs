@@ -50,8 +50,20 @@ public sealed class SmartEnemyGrounded : Enemy, ICanTakeDamage
         meleeAttack = GetComponent<EnemyMeleeAttack>();
         throwAttack = GetComponent<EnemyThrowAttack>();
         bomberAttack = GetComponent<EnemyBomberAttack>();
-        callMinion = GetComponent<EnemyCallMinion>();
+        callMinion = GetComponent<MinionCaller>();
         if (meleeAttack?.MeleeObj is { } weapon) weapon.SetActive(attackType == AttackKind.Melee);
+    }
+
+    // A pooled soldier's own state back to a fresh copy's (the rest is the base's), its attacks re-armed.
+    protected override void OnRevive()
+    {
+        isSocking = false;
+        allowCheckAttack = true;
+        isParachute = false;
+        (bomberAttack ?? GetComponent<EnemyBomberAttack>())?.Rearm();
+        (meleeAttack ?? GetComponent<EnemyMeleeAttack>())?.EndAttack();
+        (rangeAttack ?? GetComponent<EnemyRangeAttack>())?.Rearm();
+        base.OnRevive();
     }
 
     private Player.Player? Hero => LevelContext.Of(this).Hero;
@@ -346,7 +358,7 @@ public sealed class SmartEnemyGrounded : Enemy, ICanTakeDamage
         AnimSetTrigger("die");
         if (enemyEffect == StatusEffect.Burning) return;
         StopAllSequences();
-        Host.Destroy(SceneObject, BodyRemovalSeconds);
+        RemoveBody(BodyRemovalSeconds);
     }
 
     // ---- animation events ----

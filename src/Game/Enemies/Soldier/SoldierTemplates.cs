@@ -24,6 +24,9 @@ namespace Scrollbound.Game.Enemies;
 /// <item>"Enemies/SoldierBomber": BOMBER, walks in and blows up a second after the hero comes close.</item>
 /// <item>"Enemies/SoldierRusher": a brute that charges straight through the hero once it sees him (contact damage)
 /// and is gone 2 s later.</item>
+/// <item>"Enemies/SoldierCaller": CALLMINION, a grenadier who plants himself once he sees the hero and whistles up
+/// beetles in front of him, up to three at a time, every 3 to 6 s (<see cref="MinionCaller"/>: <c>minion</c>,
+/// <c>numberMinionMax</c>, <c>delayCallMin</c> …).</item>
 /// <item>"Miner": a mine on the ground that goes off when hit (and sets off its neighbours);
 /// "Enemies/BomberBlast" is the bomber's own blast.</item>
 /// </list>
@@ -33,7 +36,7 @@ namespace Scrollbound.Game.Enemies;
 public static class SoldierTemplates
 {
     public const string Brute = "Enemies/SoldierBrute", Gunner = "Enemies/SoldierGunner", Grenadier = "Enemies/SoldierGrenadier",
-        Bomber = "Enemies/SoldierBomber", Rusher = "Enemies/SoldierRusher", Mine = "Miner", BomberBlast = "Enemies/BomberBlast",
+        Bomber = "Enemies/SoldierBomber", Rusher = "Enemies/SoldierRusher", Caller = "Enemies/SoldierCaller", Mine = "Miner", BomberBlast = "Enemies/BomberBlast",
         BloodPuddle = "Effects/BloodPuddle", IceShatter = "Effects/IceShatter";
 
     /// <summary>The soldier kinds by path, for tools and tests.</summary>
@@ -55,6 +58,20 @@ public static class SoldierTemplates
         Add(t, BomberBlast, o => MineBody(o, art(), withArt, get, blowAtOnce: true));
         foreach (var (path, kind, attack) in Kinds)
             Add(t, path, o => Soldier(o, kind, attack, art(), withArt, get));
+        Add(t, Caller, o =>
+        {
+            Soldier(o, SoldierKind.Grenadier, AttackKind.CallMinion, art(), withArt, get);
+            var anim = o.GetComponent<Animator>()!;
+            anim.Controller = SoldierAnimations.Controller(SoldierKind.Grenadier, art() != null, callsMinions: true);
+            // He calls from farther off than a grenadier throws: the beetles have the way to walk to the hero.
+            o.GetComponent<CheckTargetHelper>()!.detectDistance = 9f;
+            var caller = o.AddComponent<MinionCaller>();
+            caller.minion = get(GroundedTemplates.Melee);
+            caller.distanceMin = 1.5f;
+            caller.distanceMax = 3f;
+            caller.appearFX = get(Presentation.PresentationTemplates.Dust);
+            if (withArt) caller.sound = GameContent.Sounds.Effect(SoundNames.MinionCall);
+        });
         Add(t, Rusher, o =>
         {
             Soldier(o, SoldierKind.Brute, AttackKind.Melee, art(), withArt, get);
@@ -191,6 +208,17 @@ public static class SoldierTemplates
         contact.targetLayer = LayerMask.Of(GameLayers.Player);
         contact.pushTargetForce = new Vector2(6f, 5f);
         contact.damageRate = 1f;
+
+        // What a beaten soldier leaves: a coin always, and now and then darts, a heart or another coin.
+        var drops = o.AddComponent<ItemDrops>();
+        drops.sureItems.Add(get(LevelObjects.HazardTemplates.Coin));
+        drops.randomTries = 1;
+        drops.chance = 0.3f;
+        foreach (var item in new[] { LevelObjects.ObjectTemplates.Darts, LevelObjects.ObjectTemplates.Heart, LevelObjects.HazardTemplates.Coin })
+            drops.randomItems.Add(get(item));
+        drops.localOffset = new Vector2(0f, size.Y * 0.6f);
+        drops.spawnForce = new Vector2(1.5f, 5f);
+        if (withArt) drops.sound = GameContent.Sounds.Effect(SoundNames.ItemDrop);
 
         switch (kind)
         {

@@ -154,6 +154,7 @@ public static class MenuScreens
         watch.buttonVideo = skip.SceneObject;
         skip.Clicked += watch.WatchAd;
         menu.passLevelButton = skip.SceneObject;
+        Bosses.BossScreens.BossBar(hud.Transform);
         return hud;
     }
 
@@ -279,6 +280,10 @@ public static class MenuScreens
         var controls = Button(b, "Controls", "Controls", null, TopLeft, new Vector2(520f, y + 260f), new Vector2(270f, 110f), pause.OpenControls);
         controls.GetComponent<UiRect>()!.Pivot = TopLeft;
         pause.controlsScreen = Player.Controls.ControlsScreen.Build(canvas);
+        // The settings screen: volumes, the window, effects and the assists.
+        var settings = Button(b, "Settings", "Settings", null, TopLeft, new Vector2(520f, y + 390f), new Vector2(270f, 110f), pause.OpenSettings);
+        settings.GetComponent<UiRect>()!.Pivot = TopLeft;
+        pause.settingsScreen = Settings.SettingsScreen.Build(canvas, menu.TurnSound, menu.TurnMusic);
 
         var sheet = Panel(b, "Controls", art.Parchment9, TopRight, new Vector2(-50f, y), new Vector2(460f, 560f));
         sheet.GetComponent<UiRect>()!.Pivot = TopRight;
@@ -365,6 +370,7 @@ public static class MenuScreens
         var boss = Node(b, "BossHolder", Top, new Vector2(0f, 130f), new Vector2(800f, 130f));
         boss.GetComponent<UiRect>()!.Pivot = Top;
         Text(boss.Transform, "Text", "Boss defeated!", Centre, Vector2.Zero, new Vector2(800f, 110f), 72f, Palette.ToColor(Palette.GoldLight));
+        Bosses.BossScreens.Result(boss);
         boss.SetActive(false);
         finish.BossHolder = boss;
 

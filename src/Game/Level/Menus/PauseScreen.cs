@@ -11,8 +11,8 @@ namespace Scrollbound.Game.Level.Menus;
 /// <summary>
 /// The pause screen's own parts: the list of the controls (read from the controls map each time it opens, so it
 /// always shows what works, and for the device used last: the keys, or the pad's buttons once the pad was used),
-/// the on-screen buttons switch (auto, on, off, kept in the desktop preferences) and the way to the controls
-/// screen. The home screen's help shows the same list.
+/// the on-screen buttons switch (auto, on, off, kept in the desktop preferences) and the ways to the controls
+/// screen and the settings screen. The home screen's help shows the same list.
 /// </summary>
 public sealed class PauseScreen : Script
 {
@@ -21,6 +21,8 @@ public sealed class PauseScreen : Script
     public UiImage? buttonsSwitchBackground;
     /// <summary>The controls screen its button opens, or null.</summary>
     public ControlsScreen? controlsScreen;
+    /// <summary>The settings screen its button opens, or null.</summary>
+    public Settings.SettingsScreen? settingsScreen;
 
     private InputDevice _listedFor;
     private OnScreenButtons _shownSetting;
@@ -45,7 +47,7 @@ public sealed class PauseScreen : Script
     }
 
     /// <summary>The keys of the two actions no binding holds.</summary>
-    public const string RestartKeys = "Ctrl+R", FullScreenKeys = "F11, Alt+Enter";
+    public const string RestartKeys = "Ctrl+R", FullScreenKeys = "F11, Alt+Enter", ScreenshotKey = "F12";
 
     /// <summary>One line per action: its name and its key (or pad button, once the pad was the last used).</summary>
     public string ControlsList()
@@ -70,9 +72,10 @@ public sealed class PauseScreen : Script
             sb.Append("Menus: d-pad, A, B");
             return sb.ToString();
         }
-        // Fixed keys, not bindings: the controls read Ctrl+R themselves and the window takes F11 and Alt+Enter.
+        // Fixed keys, not bindings: the controls read Ctrl+R themselves and the window takes F11, Alt+Enter and F12.
         Line(sb, "Restart", RestartKeys);
         Line(sb, "Full screen", FullScreenKeys);
+        Line(sb, "Screenshot", ScreenshotKey);
         sb.Append("Menus: arrows, Enter");
         return sb.ToString();
     }
@@ -104,6 +107,13 @@ public sealed class PauseScreen : Script
     {
         LevelContext.Of(this).Sound?.Click();
         controlsScreen?.Open();
+    }
+
+    /// <summary>Opens the settings screen over this one.</summary>
+    public void OpenSettings()
+    {
+        LevelContext.Of(this).Sound?.Click();
+        settingsScreen?.Open();
     }
 
     private void ShowButtonsSwitch()

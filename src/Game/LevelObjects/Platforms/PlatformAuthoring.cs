@@ -9,14 +9,6 @@ namespace Scrollbound.Game.LevelObjects.Platforms;
 public static class PlatformAuthoring
 {
     /// <summary>The first platform of a loaded map whose path cannot run, as a load error naming map and object; or null.</summary>
-    public static LevelLoadException? FirstProblem(LoadedLevel level)
-    {
-        foreach (var o in level.Objects)
-        {
-            string? problem = o.SceneObject.GetComponent<MovingPlatform>()?.PathProblem
-                ?? o.SceneObject.GetComponent<SimplePlatform>()?.PathProblem;
-            if (problem != null) return new LevelLoadException(level.File, problem, o.Source.Id, o.Source.Name);
-        }
-        return null;
-    }
+    public static LevelLoadException? FirstProblem(LoadedLevel level) =>
+        Core.LevelValidation.FirstProblem(level, o => o.GetComponent<MovingPlatform>()?.PathProblem ?? o.GetComponent<SimplePlatform>()?.PathProblem);
 }

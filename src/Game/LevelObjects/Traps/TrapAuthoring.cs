@@ -12,12 +12,7 @@ namespace Scrollbound.Game.LevelObjects.Traps;
 public static class TrapAuthoring
 {
     /// <summary>The first such object of a loaded map, as a load error naming map, object and field; or null.</summary>
-    public static LevelLoadException? FirstProblem(LoadedLevel level)
-    {
-        foreach (var o in level.Objects)
-            if (Problem(o.SceneObject) is { } problem) return new LevelLoadException(level.File, problem, o.Source.Id, o.Source.Name);
-        return null;
-    }
+    public static LevelLoadException? FirstProblem(LoadedLevel level) => Core.LevelValidation.FirstProblem(level, Problem);
 
     /// <summary>What is wrong with one object, or null.</summary>
     public static string? Problem(SceneObject o) =>

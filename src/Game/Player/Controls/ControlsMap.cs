@@ -230,7 +230,7 @@ public sealed class ControlsMap : IUiCommandSource
     /// Binds an action's slot to a key or pad button. A key that another action has in the same slot is swapped:
     /// that action takes this one's old key (<see cref="RebindOutcome.SwappedWith"/>). Refused: a key of the wrong
     /// device, an action that is not the player's to bind, and keys kept for good (the arrows, which always run,
-    /// drop and jump; F11, the full-screen key; the pad's Back, which stops a rebinding).
+    /// drop and jump; F11, the full-screen key; F12, the screenshot key; the pad's Back, which stops a rebinding).
     /// </summary>
     public RebindOutcome Rebind(ControlAction action, BindingSlot slot, Key key)
     {
@@ -252,6 +252,7 @@ public sealed class ControlsMap : IUiCommandSource
     private string? Reserved(ControlAction action, Key key)
     {
         if (key == Key.F11) return "F11 is kept for the full screen";
+        if (key == Key.F12) return "F12 is kept for screenshots";
         if (key == Key.PadSelect) return "Back is kept for stopping a change";
         foreach (var a in _play)
         {
