@@ -87,6 +87,22 @@ public sealed class StoredSettings : IEngineSystem
         _dirty = true;
     }
 
+    /// <summary>
+    /// Sets several values as one change, for what must never be saved half done (a purchase's spend and its
+    /// grant): every key is checked before the first value is put, so a bad entry changes nothing, and no save
+    /// point can come between the values, so every snapshot on disk holds all of them or none.
+    /// </summary>
+    public void SetAll(ReadOnlySpan<(string Key, SettingValue Value)> values)
+    {
+        CheckThread();
+        foreach (var (key, value) in values)
+        {
+            Check(key);
+            if (value.Kind == SettingKind.String && value.String == null) throw new ArgumentException($"the string value of '{key}' is null", nameof(values));
+        }
+        foreach (var (key, value) in values) Put(key, value);
+    }
+
     private void Put(string key, in SettingValue value)
     {
         CheckThread();

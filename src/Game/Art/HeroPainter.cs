@@ -13,11 +13,21 @@ public static class HeroPainter
     public const int FeetY = 56;
     private const float Thigh = 8f, Shin = 7.5f, TorsoLength = 12f, UpperArm = 5.5f, Forearm = 5.5f;
 
-    public static PixelCanvas Paint(HeroPose pose)
+    public static PixelCanvas Paint(HeroPose pose) => Paint(pose, CharacterLook.Hero);
+
+    /// <summary>A frame of a character: the hero's drawing with the character's headgear, in its colours.</summary>
+    public static PixelCanvas Paint(HeroPose pose, CharacterLook look)
     {
-        if (pose.Turns % 4 == 0) return PaintUpright(pose, new Vector2(FrameSize / 2f, FeetY));
+        var c = PaintPlaced(pose, look.Gear);
+        look.Recolour(c);
+        return c;
+    }
+
+    private static PixelCanvas PaintPlaced(HeroPose pose, Headgear gear)
+    {
+        if (pose.Turns % 4 == 0) return PaintUpright(pose, new Vector2(FrameSize / 2f, FeetY), gear);
         // Turned frames are drawn with the body's middle at the canvas centre, turned there, then set back.
-        var c = PaintUpright(pose with { Turns = 0, ArcRadius = 0, Streaks = 0, Smoke = 0 }, new Vector2(FrameSize / 2f, FrameSize / 2f + 20f));
+        var c = PaintUpright(pose with { Turns = 0, ArcRadius = 0, Streaks = 0, Smoke = 0 }, new Vector2(FrameSize / 2f, FrameSize / 2f + 20f), gear);
         for (int i = 0; i < ((pose.Turns % 4) + 4) % 4; i++) c = c.RotatedClockwise();
         int lowest = 0;
         for (int y = 0; y < c.Height; y++) for (int x = 0; x < c.Width; x++) if (Palette.IsOpaque(c.Get(x, y))) lowest = y;
@@ -35,7 +45,7 @@ public static class HeroPainter
         return new Vector2(MathF.Sin(r), MathF.Cos(r));
     }
 
-    private static PixelCanvas PaintUpright(HeroPose p, Vector2 feet)
+    private static PixelCanvas PaintUpright(HeroPose p, Vector2 feet, Headgear gear)
     {
         var c = new PixelCanvas(FrameSize, FrameSize);
         if (p.Hidden) { Effects(c, p, feet); return c; }
@@ -73,6 +83,7 @@ public static class HeroPainter
 
         Leg(c, hip - back * 1.5f, p.FrontThigh, p.FrontKnee, squash, Palette.Suit, Palette.SuitDark);
         Head(c, head, p);
+        Gear(c, head, up, back, gear);
         var hand = Arm(c, shoulder - back * 2.5f, p.FrontArm, p.FrontElbow, Palette.Suit, Palette.Skin);
         var tip = hand;
         if (p.Sword != HeroSword.Sheathed) tip = Weapon(c, hand, p.Sword == HeroSword.Raised ? 180f : p.SwordAngle, p.Weapon);
@@ -146,6 +157,45 @@ public static class HeroPainter
                 c.Line(fx + 4, fy + 1, fx + 5, fy, Palette.Ink);
                 c.Line(fx + 5, fy, fx + 6, fy + 1, Palette.Ink);
                 break;
+        }
+    }
+
+    /// <summary>The character's own detail on the head, leaning with the body (the hero's hood needs none).</summary>
+    private static void Gear(PixelCanvas c, Vector2 h, Vector2 up, Vector2 back, Headgear gear)
+    {
+        switch (gear)
+        {
+            case Headgear.Beard:
+            {
+                // A full beard under the face band, from the jaw to the chin, and a bobble on the crown of the hood.
+                int fx = (int)MathF.Round(h.X), fy = (int)MathF.Round(h.Y);
+                c.FillEllipse(fx + 3f, fy + 4.2f, 4.6f, 2.8f, Palette.Beard);
+                c.FillRect(fx - 1, fy + 2, 8, 2, Palette.Beard);
+                c.Line(fx + 1, fy + 3, fx + 5, fy + 3, Palette.BeardLight);
+                c.Set(fx + 3, fy + 2, Palette.SkinShade);
+                var bobble = h + up * 7.5f + back * 2.5f;
+                c.FillCircle(bobble.X, bobble.Y, 2.2f, Palette.Scarf);
+                c.FillCircle(bobble.X - 0.6f, bobble.Y - 0.6f, 1f, Palette.ScarfLight);
+                break;
+            }
+            case Headgear.PointedHat:
+            {
+                // A wide brim over the hood and a tall crown bent back at the tip, with a band and a gold buckle.
+                var brim = h + up * 4.5f;
+                var across = new Vector2(-back.X, -back.Y);
+                c.Stroke(brim + back * 8.5f, brim + across * 9.5f, 2.4f, Palette.SuitDark);
+                var baseL = brim + back * 5f + up * 0.5f;
+                var baseR = brim + across * 5.5f + up * 0.5f;
+                var bend = brim + up * 9f + back * 2f;
+                var tip = brim + up * 13f + back * 7f;
+                Span<Vector2> crown = [baseL, baseR, bend + across * 1.5f, tip, bend - across * 1.5f];
+                c.FillPolygon(crown, Palette.Suit);
+                c.Stroke(baseL + up * 0.5f, bend - across * 1f, 1.2f, Palette.SuitLight);
+                c.Stroke(baseL + up * 1.8f, baseR + up * 1.8f, 2f, Palette.Scarf);
+                var buckle = baseR + up * 1.8f + back * 2f;
+                c.FillRect((int)buckle.X, (int)buckle.Y - 1, 2, 2, Palette.Gold);
+                break;
+            }
         }
     }
 

@@ -87,7 +87,12 @@ public sealed class GameManager : Script
         _state = GameState.Menu;
         Player = Host.FindObjectOfType<Player>();
 
-        var picked = CharacterHolder.Of(Host)?.CharacterPicked;
+        // A level opened straight from the command line (no home screen before it) still plays the picked character.
+        var holder = CharacterHolder.Of(Host);
+        if (holder == null && DesignerDefaults.Of(Host) != null && PlayerProfile.Of(Host) is { HasStore: true } profile
+            && profile.Store.GetInt(PlayerProfile.ChosenCharacterIdKey, 0) != 0)
+            holder = CharacterHolder.Ensure(Host);
+        var picked = holder?.CharacterPicked;
         if (picked != null && Player != null)
         {
             var old = Player.SceneObject;

@@ -380,8 +380,10 @@ public sealed class MenuManager : Script
     {
         if (Profile.Store.GetInt(IsFirstLv1, 0) != 0)
         {
-            // There is no reward wheel (docs/ARCHITECTURE.md, open ends): go on as if it had been spun and closed.
-            GameComplete();
+            // From the second win on, the lucky spin comes first; it calls GameComplete once its prize is taken. A
+            // level without the economy's prizes (a test map) goes straight on.
+            if (SpineReward?.GetComponent<Meta.Economy.LuckySpin>() is { gacha.Count: > 0 }) ShowLuckySpin();
+            else GameComplete();
             return;
         }
         if (AdsController.Of(Host) is { } ads && ads.IsInterReady())
@@ -402,6 +404,12 @@ public sealed class MenuManager : Script
     /// <summary>The finish-panel sequence after the reward wheel.</summary>
     public void GameComplete() => StartSequence(FinishPanelCo(RewardWheelDelay));
 
+    private void ShowLuckySpin()
+    {
+        TurnGUI(false);
+        SpineReward!.SetActive(true);
+    }
+
     private IEnumerator FinishPanelCo(float delay)
     {
         TurnGUI(false);
@@ -415,7 +423,11 @@ public sealed class MenuManager : Script
             for (int n = 1; n <= 3; n++) if (Profile.IsScrollLevelAte(n)) stars++;
             CloudManager.StarLog(Host, Profile.LevelCurrentNow, stars);
         }
+        // A level won for the first time opens the next one, and its panel opens the congratulation chest.
+        bool firstWin = gm != null && DesignerDefaults.Of(Host) != null
+            && (gm.isTimerWorld ? Profile.LevelTimer == Profile.LevelTimerHighest : Profile.levelPlaying == Profile.LevelHighest);
         gm?.UnlockLevel();
+        if (GameFinish?.GetComponent<LevelCompletePanel>() is { } panel) panel.firstWin = firstWin;
         var map = Level.Map;
         if (map is { forceLoadScene: true } && Host.Scenes.Exists(map.sceneName))
         {

@@ -28,7 +28,7 @@ namespace Scrollbound.Game.LevelObjects;
 /// they drop coins).</item>
 /// <item>Pickups, at their centre: "Coin" (registered with the hazards, tagged for the magnet), "CoinPop" (a coin
 /// that jumps out and falls, a block's treasure), "Darts", "Heart", "TripleDart", "KeyItem", "ScrollItem"
-/// (<c>ID</c> 1–3, each its colour), "MonsterUpDown".</item>
+/// (<c>ID</c> 1–3, each its colour), "MonsterUpDown", "WeaponItem" (<c>numberWeapon</c> 1 or 2: a weapon for a video).</item>
 /// <item>"ShowHidePlatformer" (anywhere), naming its ledges <c>platformers[0]</c>, <c>platformers[1]</c> ….</item>
 /// </list>
 /// Effects: "Effects/Crumble", "Effects/BlockChips", "Effects/CrateBits"; the pickups sparkle with
@@ -40,7 +40,7 @@ public static class ObjectTemplates
         Bridge = "Bridge", DestroyPlatform = "DestroyPlatform", AppearingPlatform = "AppearingPlatform",
         ShowHidePlatformer = "ShowHidePlatformer", Spring = "Spring", Block = "Block", TreasureChest = "TreasureChest",
         TreasureCrate = "TreasureCrate", CoinPop = "CoinPop", Darts = "Darts", Heart = "Heart", TripleDart = "TripleDart",
-        ScrollItem = "ScrollItem", MonsterUpDown = "MonsterUpDown",
+        ScrollItem = "ScrollItem", MonsterUpDown = "MonsterUpDown", WeaponItem = "WeaponItem",
         Crumble = "Effects/Crumble", BlockChips = "Effects/BlockChips", CrateBits = "Effects/CrateBits";
 
     /// <summary>Height of the switched doors and the gate, units.</summary>
@@ -220,11 +220,24 @@ public static class ObjectTemplates
         {
             PickupTrigger(o, 0.4f);
             var s = o.AddComponent<Collectibles.ScrollItem>();
+            // What a scroll pays is the economy table's (a map may still set its own on a scroll).
+            if (Profile.DesignerDefaults.Of(o.Host)?.economy?.Scroll is { } reward) (s.giveCoin, s.giveLive) = (reward.Coins, reward.Lives);
             s.sound = sfx("scroll-fanfare");
             s.effect = tpl(PresentationTemplates.CoinCollect);
             if (art() is not { } a) return;
             RootPicture(o, a.Scrolls[0]);
             o.AddComponent<ScrollPicture>().pictures = a.Scrolls;
+            o.AddComponent<Bob>();
+        });
+        Add(t, WeaponItem, o =>
+        {
+            PickupTrigger(o, 0.45f);
+            var w = o.AddComponent<Collectibles.WeaponItem>();
+            w.sound = sfx("claim");
+            w.effect = tpl(PresentationTemplates.CoinCollect);
+            if (!withArt) return;
+            w.spritesItem = ShopArt.Shared.WeaponPickups;
+            RootPicture(o, w.spritesItem[0]);
             o.AddComponent<Bob>();
         });
         Add(t, MonsterUpDown, o =>

@@ -46,8 +46,6 @@ public sealed class CharacterCard : Script
     {
         var entry = DesignerDefaults.Of(Host)?.upgradeItem?.Character(characterID);
         if (entry != null) price = entry.Price;
-        // The card keeps the picture it was built with: the characters have no looks of their own yet
-        // (docs/ARCHITECTURE.md, open ends), so the catalogue's shop icon is not drawn.
         var holder = CharacterHolder.Of(Host);
         if (holder != null && characterID >= 0 && characterID < holder.Characters.Count) CharacterTemplate = holder.Characters[characterID];
         _hpKey = PlayerProfile.UpgradePowerKeyOf(UpgradeStat.Health, characterID);
@@ -97,14 +95,16 @@ public sealed class CharacterCard : Script
         Sound?.PlaySfx(pickSound);
         Profile.ChooseCharacter(characterID, CharacterTemplate?.Id ?? 0);
         CharacterHolder.Of(Host)?.Pick(characterID);
+        HomeScreen.Of(this)?.ShowPicked();
     }
 
-    /// <summary>
-    /// Shows how to get a locked character: the focus goes to this card's buy button (there is no shop info panel
-    /// yet; docs/ARCHITECTURE.md, open ends).
-    /// </summary>
+    /// <summary>The character shop's info panel, which shows a locked character (the scene wires it).</summary>
+    public Economy.CharacterInfoPanel? infoPanel;
+
+    /// <summary>Shows a locked character in the character shop's info panel; without one, leads to this card's buy button.</summary>
     public void Unlock()
     {
+        if (infoPanel != null) { infoPanel.GetPlayer(characterID); return; }
         if (UnlockButton?.GetComponent<UiButton>() is { } buy && UnlockButton.ActiveInHierarchy) UiSystem.Of(Host).Focus(buy);
     }
 
@@ -113,16 +113,17 @@ public sealed class CharacterCard : Script
     {
         Sound?.Click();
         var profile = Profile;
+        if (isUnlock) return;
         if (profile.SavedCoins < price)
         {
-            // A notice says so (there is no coin-shortage panel to offer coins yet).
             Sound?.PlaySfx(Sound.soundNotEnoughCoin);
-            HomeScreen.Of(this)?.Notice("Not enough coins");
+            if (Economy.CoinShortagePanel.Of(this) is { } shortage) shortage.ShowUp();
+            else HomeScreen.Of(this)?.Notice("Not enough coins");
             return;
         }
+        // The spend and the character in one write: a purchase is never saved half done.
+        profile.Change().AddCoins(-price).SetInt(PlayerProfile.Character + characterID, 1).Commit();
         AnalyticsClient.Of(Host)?.LogSink("buySkin" + characterID, "", price, "Coin", profile.levelPlaying);
-        profile.Store.SetInt(PlayerProfile.Coins, profile.SavedCoins - price);
-        profile.Store.SetInt(PlayerProfile.Character + characterID, 1);
         isUnlock = true;
         UnlockButton?.SetActive(false);
         Sound?.PlaySfx(Sound.soundPurchased);

@@ -1,5 +1,6 @@
 using Scrollbound.Engine;
 using Scrollbound.Engine.Scene;
+using Scrollbound.Game.Art;
 using Scrollbound.Game.Core;
 using Scrollbound.Game.Level;
 using Scrollbound.Game.Player;
@@ -10,13 +11,10 @@ namespace Scrollbound.Game.Meta;
 /// <summary>
 /// Keeps the characters' templates for the whole run (one per host, kept alive across scene loads), indexed by
 /// character id as the catalogue (<c>content/data/characters.json</c>) lists them, and which one the player picked
-/// on the character cards. The home screen makes it (<see cref="Ensure"/>); a level opened directly has none and
-/// plays its own hero.
-/// <para>
-/// Every character plays the hero's own template (the characters' own looks are an open end in
-/// docs/ARCHITECTURE.md). A level already spawns that hero, so picking him replaces nothing there:
-/// <see cref="CharacterPicked"/> names only a template other than the level's own hero.
-/// </para>
+/// on the character cards. The home screen makes it (<see cref="Ensure"/>), and so does a level opened directly
+/// when the profile picked another character than the hero. Each character is drawn in the look its shop icon
+/// names (<see cref="CharacterLook"/>): the hero's is his own template "Player", which a level spawns anyway, so
+/// <see cref="CharacterPicked"/> (what a level spawns instead of its hero) names only another character's template.
 /// </summary>
 public sealed class CharacterHolder : Script
 {
@@ -43,12 +41,49 @@ public sealed class CharacterHolder : Script
         var holder = o.AddComponent<CharacterHolder>();
         var art = LevelArt.Shared;
         var hero = HeroTemplate.Register(host, art.HeroController, art.HeroWeapons);
-        int count = Math.Max(1, DesignerDefaults.Of(host)?.upgradeItem?.Characters.Length ?? 0);
-        for (int i = 0; i < count; i++) holder.Characters.Add(hero);
-        var profile = PlayerProfile.Of(host);
-        int stored = profile.HasStore ? profile.Store.GetInt(PlayerProfile.ChosenCharacterIdKey, 0) : 0;
-        holder.PickedId = stored >= 0 && stored < count ? stored : 0;
+        var catalogue = DesignerDefaults.Of(host)?.upgradeItem?.Characters ?? [];
+        if (catalogue.Length == 0) holder.Characters.Add(hero);
+        foreach (var entry in catalogue)
+        {
+            var look = LookOf(host, entry);
+            holder.Characters.Add(look.IsHero ? hero : CharacterTemplates.Register(host, entry.Name, look));
+        }
+        holder.PickStored();
         return holder;
+    }
+
+    /// <summary>The look a catalogue entry's shop icon names; an icon no character has draws the hero (said once).</summary>
+    public static CharacterLook LookOf(GameHost host, CharacterEntry entry)
+    {
+        if (CharacterLook.ByIcon(entry.IconShop) is { } look) return look;
+        GameServices.Of(host).LogOnce("character-look:" + entry.IconShop, "characters",
+            $"{ProfileTables.CharactersFileName}: {entry.Name}'s iconShop \"{entry.IconShop}\" is no character's picture; {entry.Name} is drawn as the hero");
+        return CharacterLook.Hero;
+    }
+
+    /// <summary>
+    /// Picks the stored choice again ("choosenCharacterID"), or the first character when the stored one is out of
+    /// range or was never bought: a stored choice never opens a locked character.
+    /// </summary>
+    public void PickStored()
+    {
+        var profile = PlayerProfile.Of(Host);
+        int stored = profile.HasStore ? profile.Store.GetInt(PlayerProfile.ChosenCharacterIdKey, 0) : 0;
+        PickedId = stored >= 0 && stored < Characters.Count && IsOpen(profile, stored) ? stored : 0;
+    }
+
+    /// <summary>Whether a character may be played: the first always, the others once bought ("Character" + id = 1).</summary>
+    public static bool IsOpen(PlayerProfile profile, int characterId) =>
+        characterId == 0 || (profile.HasStore && profile.Store.GetInt(PlayerProfile.Character + characterId.ToString(System.Globalization.CultureInfo.InvariantCulture), 0) == 1);
+
+    /// <summary>The template whose id the profile stored with the choice ("ChoosenCharacterInstanceID"), or null.</summary>
+    public Template? GetPickedCharacter()
+    {
+        var profile = PlayerProfile.Of(Host);
+        if (!profile.HasStore) return null;
+        uint id = profile.ChosenCharacterTemplateId;
+        foreach (var t in Characters) if (t.Id == id) return t;
+        return null;
     }
 
     /// <summary>The picked character's template.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Scrollbound.Engine.Animation;
+using Scrollbound.Engine.Rendering;
 using Scrollbound.Engine.Scene;
 using Scrollbound.Engine.UI;
 using Scrollbound.Game.Art;
@@ -11,7 +12,7 @@ using static Scrollbound.Game.Meta.UiAnchors;
 
 namespace Scrollbound.Game.Meta;
 
-// The character cards.
+// The character shop: a carousel of character cards, its arrows and the info panel of a locked character.
 public static partial class HomeScene
 {
     private static readonly Vector2 CardSize = new(480f, 660f);
@@ -24,10 +25,59 @@ public static partial class HomeScene
         Text(title.Transform, "Text", "Characters", Centre, Vector2.Zero, new Vector2(720f, 96f), 64f, InkText);
         int count = Math.Max(1, DesignerDefaults.Of(panel.Scene.Host)?.upgradeItem?.Characters.Length ?? 0);
         var pickController = CardController();
+        var cards = Stretch(panel.Transform, "Cards").Transform;
+        var carousel = panel.AddComponent<Economy.CharacterCarousel>();
+        carousel.skinParent = cards;
         for (int i = 0; i < count; i++)
-            Card(panel.Transform, i, (i - (count - 1) / 2f) * 540f, sound, pickController);
+            Card(cards, i, (i - (count - 1) / 2f) * Economy.CharacterCarousel.CardSpacing, sound, pickController);
+        var icons = HomeArt.Shared;
+        carousel.leftButton = Button(panel.Transform, "Left", "", icons.Icon("arrow-left"), Left, new Vector2(40f, 50f), new Vector2(120f, 120f), carousel.LeftClick);
+        carousel.rightButton = Button(panel.Transform, "Right", "", icons.Icon("arrow-right"), Right, new Vector2(-40f, 50f), new Vector2(120f, 120f), carousel.RightClick);
         BackButton(panel.Transform, () => home.OpenCharacters(false));
+        carousel.shopSkinPlayerInfore = InfoPanel(canvas, cards);
+        var all = new List<CharacterCard>();
+        cards.SceneObject.GetComponentsInChildren(all, includeInactive: true);
+        foreach (var card in all) card.infoPanel = carousel.shopSkinPlayerInfore;
         return panel;
+    }
+
+    /// <summary>A character's shop picture and idle frames, in its own look.</summary>
+    private static (Sprite? Icon, Sprite[] Idle) PicturesOf(Engine.GameHost host, int id)
+    {
+        var entry = DesignerDefaults.Of(host)?.upgradeItem?.Character(id);
+        var look = entry != null ? CharacterHolder.LookOf(host, entry) : CharacterLook.Hero;
+        var frames = CharacterArt.For(look, GameContent.Art).Clip("hero/" + HeroClips.Get("Idle").Name);
+        return (frames[0], frames);
+    }
+
+    // The info panel of a locked character: picture, name, attack and health, description and its price to buy it.
+    private static Economy.CharacterInfoPanel InfoPanel(Transform canvas, Transform cards)
+    {
+        var (panel, sheet) = ModalSheet(canvas, "CharacterInfo", new Vector2(1240f, 700f), "");
+        var info = panel.AddComponent<Economy.CharacterInfoPanel>();
+        info.cards = cards;
+        info.pictures = id => PicturesOf(panel.Scene.Host, id);
+        info.nameText = sheet.GetChild(0).SceneObject.GetComponent<UiText>();
+        var picture = Node(sheet, "Picture", Left, new Vector2(60f, -20f), new Vector2(320f, 320f)).AddComponent<UiImage>();
+        picture.RaycastTarget = false;
+        info.icon = picture;
+        var book = picture.SceneObject.AddComponent<UiFlipbook>();
+        book.FramesPerSecond = HeroClips.Get("Idle").Fps;
+        info.picture = book;
+        info.nameInfore = Text(sheet, "Name", "", TopLeft, new Vector2(420f, 150f), new Vector2(760f, 60f), 48f, InkText, HorizontalAlign.Left);
+        var description = Text(sheet, "Description", "", TopLeft, new Vector2(420f, 220f), new Vector2(760f, 150f), 36f, InkText, HorizontalAlign.Left);
+        description.VerticalAlign = VerticalAlign.Top;
+        info.description = description;
+        var art = MenuArt.Shared;
+        Icon(sheet, "Sword", HomeArt.Shared.Icon("sword"), TopLeft, new Vector2(420f, 390f));
+        info.atkText = Text(sheet, "Attack", "0", TopLeft, new Vector2(500f, 390f), new Vector2(160f, 64f), 44f, InkText, HorizontalAlign.Left);
+        Icon(sheet, "Heart", art.Icon("heart"), TopLeft, new Vector2(700f, 390f));
+        info.hpText = Text(sheet, "Health", "0", TopLeft, new Vector2(780f, 390f), new Vector2(160f, 64f), 44f, InkText, HorizontalAlign.Left);
+        var buy = SheetButton(sheet, "Buy", "0", art.Icon("coin"), -190f, info.BuySkinWithCoin);
+        info.priceText = buy.SceneObject.GetComponentInChildren<UiText>(includeInactive: true);
+        SheetButton(sheet, "Close", "Close", null, 190f, info.Close).IsBack = true;
+        panel.SetActive(false);
+        return info;
     }
 
     private static void Card(Transform parent, int id, float x, SoundManager sound, AnimatorController pickController)
@@ -53,9 +103,9 @@ public static partial class HomeScene
         picked.GetComponent<UiRect>()!.Pivot = Top;
         card.pickedMark = picked.SceneObject;
 
-        // The character, idling: every card shows the hero (the characters have no looks of their own yet).
+        // The character, idling, in his own look.
         var idle = HeroClips.Get("Idle");
-        var frames = GameContent.Art.Hero.Clip("hero/" + idle.Name);
+        var frames = PicturesOf(parent.SceneObject.Scene.Host, id).Idle;
         var picture = Node(t, "Picture", Top, new Vector2(0f, 130f), new Vector2(256f, 256f), Top).AddComponent<UiImage>();
         picture.Sprite = frames[0];
         picture.RaycastTarget = false;

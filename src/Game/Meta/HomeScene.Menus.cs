@@ -31,6 +31,7 @@ public static partial class HomeScene
         Entry(b, 2, "Settings", "Settings", icons.Icon("gear"), () => home.OpenSettings(true));
         Entry(b, 3, "Quit", "Quit", art.Icon("quit"), () => home.TurnExitPanel(true)).IsBack = true;
 
+        EconomyButtons(panel.Transform, home);
         home.attemptTxt = Text(panel.Transform, "Attempts", HomeScreen.AttemptsPrefix + "0", Centre, new Vector2(0f, 380f), new Vector2(800f, 56f), 40f, Cream);
 
         // The small ways out along the bottom: rate, the community page, help and the opening story again.

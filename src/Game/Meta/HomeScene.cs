@@ -41,10 +41,17 @@ public static partial class HomeScene
         // The home screen's own tune is what "the game music" means here.
         sound.musicsGame = sound.musicsMenu;
         HomeBackdrop.Build(scene, HomeBackdrop.ThemeFor(PlayerProfile.Of(host).LevelHighest));
+        SpriteFlipbook? heroBook = null;
+
+        // The backdrop's hero is the picked character, in his own look.
+        foreach (var o in scene.Objects)
+            if (o.Name == "Hero" && o.GetComponent<SpriteFlipbook>() is { } book) { heroBook = book; break; }
 
         var root = scene.CreateObject("Home");
         root.SetActive(false);
         var home = root.AddComponent<HomeScreen>();
+        home.heroPicture = heroBook;
+        home.picturesOf = id => PicturesOf(host, id).Idle;
         var canvasObj = scene.CreateObject("Canvas", root.Transform);
         canvasObj.AddComponent<UiCanvas>().SortOrder = CanvasOrder;
         var canvas = canvasObj.Transform;
@@ -64,21 +71,26 @@ public static partial class HomeScene
         home.LevelMap = LevelMapPanel(canvas, home, sound);
         home.WorldsTimerChoose = TimerListPanel(canvas, home);
         home.Characters = CharactersPanel(canvas, home, sound);
+        home.SkinShop = home.Characters;
         CoinBarBoard(canvas);
-        // The settings screen (with its controls screen over it); its switches are the home screen's.
+        // The settings screen (with its controls screen over it); its switches are the home screen's, and on the
+        // home screen it also holds the profile's actions (rate, reset, unlock all).
         var settings = Settings.SettingsScreen.Build(canvas, home.TurnSound, home.TurnMusic);
         home.Settings = settings.SceneObject;
         home.soundImage = settings.soundIcon;
         home.musicImage = settings.musicIcon;
+        SettingsActions(settings.Transform.Find("Board")!, home);
+        EconomyPanels(canvas, root, home);
         home.exitPanel = ExitPanel(canvas, home);
         home.finishGame = FinishedPanel(canvas, home);
         HelpPanel(canvas, root);
         Story.StoryShelf.Build(canvas);
         home.LoadingScreen = LoadingPanel(canvas, home);
         home.comingSoon = NoticeToast(canvas);
+        Economy.EconomyPanels.RewardToastPanel(canvas);
         foreach (var p in new[] { home.StartMenu, home.WorldsChoose, home.LevelMap, home.WorldsTimerChoose, home.Characters, home.Settings,
-                     home.exitPanel, home.finishGame, home.LoadingScreen })
-            p.SetActive(false);
+                     home.exitPanel, home.finishGame, home.LoadingScreen, home.Shop, home.luckyShop, home.dailyReward, home.AskResetPanel, home.ratePanel })
+            p?.SetActive(false);
         root.SetActive(true);
     }
 
@@ -102,21 +114,10 @@ public static partial class HomeScene
     }
 
     /// <summary>A modal panel: a shade over everything and a parchment sheet in the middle.</summary>
-    internal static (SceneObject Panel, Transform Sheet) ModalSheet(Transform canvas, string name, Vector2 size, string title)
-    {
-        var o = Stretch(canvas, name);
-        o.AddComponent<UiModal>();
-        Shade(o.Transform, 0.5f);
-        var sheet = Panel(o.Transform, "Sheet", MenuArt.Shared.Parchment9, Centre, Vector2.Zero, size);
-        Text(sheet.Transform, "Title", title, Top, new Vector2(0f, 40f), new Vector2(size.X - 80f, 84f), 64f, InkText).GetComponent<UiRect>()!.Pivot = Top;
-        return (o, sheet.Transform);
-    }
+    internal static (SceneObject Panel, Transform Sheet) ModalSheet(Transform canvas, string name, Vector2 size, string title) =>
+        Economy.EconomyPanels.Sheet(canvas, name, size, title);
 
     /// <summary>A bottom-anchored button on a sheet, <paramref name="x"/> from the middle.</summary>
-    internal static UiButton SheetButton(Transform sheet, string name, string label, Engine.Rendering.Sprite? icon, float x, Action onClick, float width = 330f)
-    {
-        var b = Button(sheet, name, label, icon, Bottom, new Vector2(x, -44f), new Vector2(width, 110f), onClick);
-        b.GetComponent<UiRect>()!.Pivot = Bottom;
-        return b;
-    }
+    internal static UiButton SheetButton(Transform sheet, string name, string label, Engine.Rendering.Sprite? icon, float x, Action onClick, float width = 330f) =>
+        Economy.EconomyPanels.SheetButton(sheet, name, label, icon, x, onClick, width);
 }

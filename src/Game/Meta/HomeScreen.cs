@@ -42,6 +42,11 @@ public sealed class HomeScreen : Script
     public ComingSoonNotice? comingSoon;
     /// <summary>The badge on the rate button while its one-time coins are still to be had.</summary>
     public SceneObject? rateReward;
+    /// <summary>The rating panel (opened from the settings).</summary>
+    public SceneObject? ratePanel;
+    /// <summary>The hero standing on the backdrop, shown as the picked character, and a character's idle frames by id.</summary>
+    public Art.SpriteFlipbook? heroPicture;
+    public Func<int, Sprite[]>? picturesOf;
 
     /// <summary>The scene being loaded, or null.</summary>
     public SceneLoadOperation? LoadOperation { get; private set; }
@@ -70,7 +75,18 @@ public sealed class HomeScreen : Script
         if (SceneObject.WorkingScene.TryGetFeature<Slot>() is { } slot && slot.Screen == this) slot.Screen = null;
     }
 
-    protected override void Start() => StartSequence(StartCo());
+    protected override void Start()
+    {
+        ShowPicked();
+        StartSequence(StartCo());
+    }
+
+    /// <summary>The backdrop's hero as the picked character.</summary>
+    public void ShowPicked()
+    {
+        if (heroPicture == null || picturesOf == null || CharacterHolder.Of(Host) is not { } holder) return;
+        heroPicture.Frames = picturesOf(holder.PickedId);
+    }
 
     private IEnumerator StartCo()
     {
@@ -236,7 +252,9 @@ public sealed class HomeScreen : Script
     public void OpenStoreLink()
     {
         Sound?.Click();
+        bool rewarded = Profile.HasStore && !Profile.isOpenRateButton;
         GameMode.Of(Host)?.OpenStoreLink();
+        if (rewarded && Profile.isOpenRateButton && GameMode.Of(Host) is { } mode) Economy.RewardToast.Show(this, mode.rateRewarded, RewardKind.Coin);
         FinishGame(false);
         ShowRateReward();
     }
@@ -267,9 +285,28 @@ public sealed class HomeScreen : Script
         Settings?.SetActive(open);
     }
 
-    public void OpenShop(bool open) => Shop?.SetActive(open);
-    public void OpenDaily(bool open) => dailyReward?.SetActive(open);
-    public void OpenLucky(bool open) => luckyShop?.SetActive(open);
+    /// <summary>The shop (modal, over the start menu).</summary>
+    public void OpenShop(bool open) => Open(Shop, open);
+
+    /// <summary>The daily calendar; closing it counts the badge again.</summary>
+    public void OpenDaily(bool open)
+    {
+        Open(dailyReward, open);
+        if (!open) Economy.DailyBadge.Of(this)?.CheckNoitice();
+    }
+
+    /// <summary>The lucky wheel.</summary>
+    public void OpenLucky(bool open) => Open(luckyShop, open);
+
+    /// <summary>The rating panel.</summary>
+    public void OpenRating(bool open) => Open(ratePanel, open);
+
+    private void Open(SceneObject? panel, bool open)
+    {
+        if (panel == null || panel.ActiveSelf == open) return;
+        if (open) Sound?.Click();
+        panel.SetActive(open);
+    }
 
     // ---- the switches ----
 

@@ -32,7 +32,8 @@ public static class HeroTemplate
         return host.Templates.Register(Path, o => Build(o, controller, weapons));
     }
 
-    private static void Build(SceneObject o, AnimatorController? controller, AnimatorWeapon? weapons)
+    /// <summary>Builds the hero on <paramref name="o"/> (the characters' templates build on it too).</summary>
+    internal static void Build(SceneObject o, AnimatorController? controller, AnimatorWeapon? weapons)
     {
         o.Tag = "Player";
         o.Layer = GameLayers.Player;

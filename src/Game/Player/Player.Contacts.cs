@@ -26,7 +26,9 @@ public sealed partial class Player
     // Every step in play: a dropped pickup becomes collectable only once it stops rising, so entering is not enough.
     protected override void OnTriggerStay(Collider other)
     {
-        if (isPlaying) other.GetComponent<LevelObjects.Pickup>()?.Collect();
+        if (!isPlaying) return;
+        other.GetComponent<LevelObjects.Pickup>()?.Collect();
+        other.GetComponent<LevelObjects.Collectibles.WeaponItem>()?.Collect(this);
     }
 
     /// <summary>The ground point straight below a checkpoint, or the checkpoint itself over nothing.</summary>

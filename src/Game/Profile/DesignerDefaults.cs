@@ -9,7 +9,8 @@ namespace Scrollbound.Game.Profile;
 /// The designer's defaults, prices and desktop key bindings, on one object that lives across scene loads.
 /// Start-up builds it for every normal start and every numbered level; a test map runs without it, which is
 /// how the level scene tells the two apart (<c>DesignerDefaults.Of(host) == null</c>). The field values come from
-/// content/data/defaults.json and the catalogue from content/data/characters.json; the values below are the
+/// content/data/defaults.json, the catalogue from content/data/characters.json and the economy from
+/// content/data/economy.json; the values below are the
 /// ones a bare object has.
 /// </summary>
 public sealed class DesignerDefaults : Script
@@ -43,6 +44,8 @@ public sealed class DesignerDefaults : Script
     public int godPrice = 50;
     /// <summary>The character catalogue.</summary>
     public CharacterCatalogue? upgradeItem;
+    /// <summary>The coin economy's table: scroll rewards, the item shop, the wheel, the lucky spin, the daily calendar.</summary>
+    public EconomyTables? economy;
     /// <summary>Authored with the rest; nothing in play reads it.</summary>
     public int rewardedLives = 3;
     /// <summary>Desktop key bindings.</summary>

@@ -30,6 +30,8 @@ public sealed class PlayerProfile
     public const string ChosenCharacterIdKey = "choosenCharacterID";
     /// <summary>Key of the chosen character's template id.</summary>
     public const string ChosenCharacterTemplateIdKey = "ChoosenCharacterInstanceID";
+    /// <summary>Keys of the lives, darts, power darts and god-mode items carried.</summary>
+    public const string LivesKey = "SaveLives", LevelHighestKey = "LevelHighest", DartsKey = "Bullets", PowerDartsKey = "powerBullet", GodItemsKey = "storeGod";
 
     /// <summary>Coins while "Coins" is absent and no defaults object exists.</summary>
     public const int CoinsWithoutDefaults = 99999;
@@ -68,8 +70,8 @@ public sealed class PlayerProfile
     /// <summary>Lives left; never stored below 0.</summary>
     public int SaveLives
     {
-        get => Store.GetInt("SaveLives", 1);
-        set => Store.SetInt("SaveLives", Math.Max(value, 0));
+        get => Store.GetInt(LivesKey, 1);
+        set => Store.SetInt(LivesKey, Math.Max(value, 0));
     }
 
     /// <summary>
@@ -78,15 +80,15 @@ public sealed class PlayerProfile
     /// </summary>
     public int Darts
     {
-        get => Math.Clamp(Store.GetInt("Bullets", 3), 0, Math.Max(DartCapacity(), 0));
-        set => Store.SetInt("Bullets", value);
+        get => Math.Clamp(Store.GetInt(DartsKey, 3), 0, Math.Max(DartCapacity(), 0));
+        set => Store.SetInt(DartsKey, value);
     }
 
     /// <summary>Power darts carried.</summary>
-    public int PowerDarts { get => Store.GetInt("powerBullet", 0); set => Store.SetInt("powerBullet", value); }
+    public int PowerDarts { get => Store.GetInt(PowerDartsKey, 0); set => Store.SetInt(PowerDartsKey, value); }
 
     /// <summary>God-mode items carried.</summary>
-    public int GodItems { get => Store.GetInt("storeGod", 0); set => Store.SetInt("storeGod", value); }
+    public int GodItems { get => Store.GetInt(GodItemsKey, 0); set => Store.SetInt(GodItemsKey, value); }
 
     /// <summary>Scroll pickups ever made.</summary>
     public int Scroll { get => Store.GetInt("Scroll", 0); set => Store.SetInt("Scroll", value); }
@@ -94,7 +96,7 @@ public sealed class PlayerProfile
     // ---- progress ----
 
     /// <summary>Highest unlocked adventure level.</summary>
-    public int LevelHighest { get => Store.GetInt("LevelHighest", 1); set => Store.SetInt("LevelHighest", value); }
+    public int LevelHighest { get => Store.GetInt(LevelHighestKey, 1); set => Store.SetInt(LevelHighestKey, value); }
 
     /// <summary>Timer-world level chosen last.</summary>
     public int LevelTimer { get => Store.GetInt("LevelTimer", 1); set => Store.SetInt("LevelTimer", value); }
@@ -116,6 +118,12 @@ public sealed class PlayerProfile
 
     /// <summary>Whether the first-start defaults were written.</summary>
     public bool FirstStartDefaultsApplied { get => Store.GetInt("isSetDefaultValue", 0) == 1; set => Store.SetInt("isSetDefaultValue", value ? 1 : 0); }
+
+    /// <summary>
+    /// Changes gathered and written as one (a purchase's spend and grant); nothing is stored until
+    /// <see cref="ProfileChange.Commit"/>.
+    /// </summary>
+    public ProfileChange Change() => new(this);
 
     // ---- derived ----
 

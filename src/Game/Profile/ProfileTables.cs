@@ -13,6 +13,8 @@ namespace Scrollbound.Game.Profile;
 /// <item>defaults.json: one JSON object whose members are <see cref="DesignerDefaults"/> fields by authored name
 /// (numbers, true/false, key names such as "Space" or "LeftShift", "SinglePress"/"HoldShooting"). A member
 /// left out keeps the object's own default. Counts and prices must not be negative.</item>
+/// <item>economy.json: the coin economy (<see cref="EconomyTables"/>): scroll rewards, the item shop, the coin-shortage
+/// offer, the wheel's eight prizes, the lucky spin's ring, the daily calendar; amounts above 0, prices not negative.</item>
 /// <item>characters.json: the catalogue, <c>{"Player": [{"nameSkin", "charPrices", "description",
 /// "iconShop", "skin": [{"upgradeType": "sword", "itemUpgrade": [{"price", "power"}, …]}, …]}, …]}</c>, with a
 /// step table for every upgrade stat of every character.</item>
@@ -23,30 +25,38 @@ public sealed class ProfileTables
 {
     public const string DefaultsFileName = "defaults.json";
     public const string CharactersFileName = "characters.json";
+    public const string EconomyFileName = "economy.json";
 
     /// <summary>The defaults' field that holds the catalogue (filled from characters.json, never from defaults.json).</summary>
     private static readonly string CatalogueField = AuthoredNames.Of(typeof(DesignerDefaults).GetField(nameof(DesignerDefaults.upgradeItem))!);
+    /// <summary>The defaults' field that holds the economy table (filled from economy.json, never from defaults.json).</summary>
+    private static readonly string EconomyField = AuthoredNames.Of(typeof(DesignerDefaults).GetField(nameof(DesignerDefaults.economy))!);
 
     private static readonly JsonDocumentOptions DocumentOptions = new() { CommentHandling = JsonCommentHandling.Skip };
 
-    private ProfileTables(FieldOverrides defaults, CharacterCatalogue characters)
+    private ProfileTables(FieldOverrides defaults, CharacterCatalogue characters, EconomyTables economy)
     {
         Defaults = defaults;
         Characters = characters;
+        Economy = economy;
     }
 
     /// <summary>The checked values of defaults.json plus the catalogue as "upgradeItem", ready for a spawn.</summary>
     public FieldOverrides Defaults { get; }
     /// <summary>The character catalogue.</summary>
     public CharacterCatalogue Characters { get; }
+    /// <summary>The coin economy's table.</summary>
+    public EconomyTables Economy { get; }
 
-    /// <summary>Loads both tables from a data folder (content/data).</summary>
+    /// <summary>Loads the three tables from a data folder (content/data).</summary>
     public static ProfileTables Load(string dataFolder)
     {
         var characters = LoadCharacters(Path.Combine(dataFolder, CharactersFileName));
+        var economy = LoadEconomy(Path.Combine(dataFolder, EconomyFileName));
         var defaults = LoadDefaults(Path.Combine(dataFolder, DefaultsFileName));
         defaults.Set(CatalogueField, characters);
-        return new ProfileTables(defaults, characters);
+        defaults.Set(EconomyField, economy);
+        return new ProfileTables(defaults, characters, economy);
     }
 
     // ---- defaults.json ----
@@ -65,6 +75,8 @@ public sealed class ProfileTables
             if (!seen.Add(name)) throw new ProfileDataException(path, name, "is given twice");
             if (name == CatalogueField)
                 throw new ProfileDataException(path, name, $"the character catalogue lives in {CharactersFileName}, not here");
+            if (name == EconomyField)
+                throw new ProfileDataException(path, name, $"the economy table lives in {EconomyFileName}, not here");
             if (FieldOverrides.FindMember(typeof(DesignerDefaults), name) is not FieldInfo field || field.DeclaringType != typeof(DesignerDefaults))
                 throw new ProfileDataException(path, name, $"is not a field of the defaults (known: {string.Join(", ", KnownFields())})");
             result.Set(name, ConvertDefault(path, name, field.FieldType, prop.Value));
@@ -104,25 +116,14 @@ public sealed class ProfileTables
 
     private static IEnumerable<string> KnownFields() =>
         typeof(DesignerDefaults).GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly)
-            .Select(f => AuthoredNames.Of(f)).Where(n => n != CatalogueField);
+            .Select(f => AuthoredNames.Of(f)).Where(n => n != CatalogueField && n != EconomyField);
 
     // ---- characters.json ----
 
     /// <summary>Reads and checks the character catalogue.</summary>
     public static CharacterCatalogue LoadCharacters(string path)
     {
-        byte[] bytes = ReadAll(path);
-        CharacterCatalogue? skin;
-        try
-        {
-            skin = JsonSerializer.Deserialize(bytes, ProfileJsonContext.Default.CharacterCatalogue);
-        }
-        catch (JsonException e)
-        {
-            string where = e.Path is { Length: > 1 } p ? p.TrimStart('$').TrimStart('.') : "";
-            throw new ProfileDataException(path, where, Explain(e.Message), e);
-        }
-        if (skin == null) throw new ProfileDataException(path, "", "expects a JSON object with a \"Player\" list");
+        var skin = Read(path, ProfileJsonContext.Default.CharacterCatalogue, "expects a JSON object with a \"Player\" list");
         Check(path, skin);
         return skin;
     }
@@ -158,6 +159,71 @@ public sealed class ProfileTables
             }
             foreach (var t in types)
                 if (!seen.Contains(t)) throw new ProfileDataException(path, at + ".skin", $"has no step table for {AuthoredNames.Of(t)}");
+        }
+    }
+
+    // ---- economy.json ----
+
+    /// <summary>Reads and checks the economy table.</summary>
+    public static EconomyTables LoadEconomy(string path)
+    {
+        var economy = Read(path, ProfileJsonContext.Default.EconomyTables, "expects a JSON object");
+        Check(path, economy);
+        return economy;
+    }
+
+    // A table file read into its type: a JSON fault names the field it is in, an empty file says what it expects.
+    private static T Read<T>(string path, System.Text.Json.Serialization.Metadata.JsonTypeInfo<T> type, string expects) where T : class
+    {
+        byte[] bytes = ReadAll(path);
+        T? table;
+        try
+        {
+            table = JsonSerializer.Deserialize(bytes, type);
+        }
+        catch (JsonException e)
+        {
+            string where = e.Path is { Length: > 1 } p ? p.TrimStart('$').TrimStart('.') : "";
+            throw new ProfileDataException(path, where, Explain(e.Message), e);
+        }
+        return table ?? throw new ProfileDataException(path, "", expects);
+    }
+
+    private static void Check(string path, EconomyTables e)
+    {
+        if (e.Scroll.Coins < 0) throw new ProfileDataException(path, "scrollItem.giveCoin", "must not be negative");
+        if (e.Scroll.Lives < 0) throw new ProfileDataException(path, "scrollItem.giveLive", "must not be negative");
+        if (e.ShortageCoins <= 0) throw new ProfileDataException(path, "notEnoughCoinsOffer", "must be more than 0");
+        if (e.ItemShop.Length == 0) throw new ProfileDataException(path, "itemShop", "lists no entry");
+        var kinds = new HashSet<ShopItemKind>();
+        for (int i = 0; i < e.ItemShop.Length; i++)
+        {
+            var offer = e.ItemShop[i];
+            string at = $"itemShop[{i}]";
+            if (!Enum.IsDefined(offer.Kind)) throw new ProfileDataException(path, at + ".itemType", $"expects one of {Names(typeof(ShopItemKind))}");
+            if (!kinds.Add(offer.Kind)) throw new ProfileDataException(path, at + ".itemType", $"{AuthoredNames.Of(offer.Kind)} is listed twice");
+            if (!float.IsFinite(offer.Price) || offer.Price < 0f) throw new ProfileDataException(path, at + ".price", "must be a number, not negative");
+            if (offer.Rewarded <= 0) throw new ProfileDataException(path, at + ".rewarded", "must be more than 0");
+        }
+        if (e.Wheel.Length != EconomyTables.WheelSectors)
+            throw new ProfileDataException(path, "gachaWheel", $"needs {EconomyTables.WheelSectors} prizes, one per sector, got {e.Wheel.Length.ToString(CultureInfo.InvariantCulture)}");
+        CheckPrizes(path, "gachaWheel", e.Wheel);
+        if (e.LuckySpin.Length < 2) throw new ProfileDataException(path, "luckySpin", "needs at least 2 prizes");
+        CheckPrizes(path, "luckySpin", e.LuckySpin);
+        if (e.Daily.Length == 0) throw new ProfileDataException(path, "dailyReward", "lists no day");
+        for (int i = 0; i < e.Daily.Length; i++)
+        {
+            if (!Enum.IsDefined(e.Daily[i].Kind)) throw new ProfileDataException(path, $"dailyReward[{i}].dailyType", $"expects one of {Names(typeof(DailyRewardKind))}");
+            if (e.Daily[i].Amount <= 0) throw new ProfileDataException(path, $"dailyReward[{i}].Reward", "must be more than 0");
+        }
+    }
+
+    private static void CheckPrizes(string path, string list, Prize[] prizes)
+    {
+        for (int i = 0; i < prizes.Length; i++)
+        {
+            if (!Enum.IsDefined(prizes[i].Kind)) throw new ProfileDataException(path, $"{list}[{i}].gachaType", $"expects one of {Names(typeof(RewardKind))}");
+            if (prizes[i].Amount <= 0) throw new ProfileDataException(path, $"{list}[{i}].amount", "must be more than 0");
         }
     }
 

@@ -279,6 +279,45 @@ public static class SoundEffects
             Bell with { Frequency = Note("B6"), Hold = 0.4f, Release = 0.4f, Delay = 0.22f, Volume = 0.3f },
             new() { Wave = Waveform.Triangle, Frequency = Note("G3"), Attack = 0.005f, Decay = 0.2f, Sustain = 0.6f, Hold = 0.4f, Release = 0.3f, Delay = 0.2f, Volume = 0.45f },
         ],
+        // ---- the coin economy ----
+        // The wheel's pointer clicking over a peg: a short wooden tick, dry and bright.
+        ["wheel-tick"] =
+        [
+            new() { Wave = Waveform.Noise, Frequency = 5200f, Attack = 0.001f, Decay = 0.012f, Sustain = 0f, Hold = 0f, Release = 0.008f, HighPass = 1800f, LowPass = 8000f, Volume = 0.4f, Seed = 131 },
+            new() { Wave = Waveform.Triangle, Frequency = 1250f, Attack = 0.001f, Decay = 0.02f, Sustain = 0f, Hold = 0f, Release = 0.01f, Volume = 0.25f },
+        ],
+        // The wheel set turning: a whoosh rising as it takes off.
+        ["wheel-spin"] =
+        [
+            new() { Wave = Waveform.Noise, Frequency = 1500f, Slide = 30f, Attack = 0.08f, Decay = 0.2f, Sustain = 0.3f, Hold = 0.1f, Release = 0.3f, LowPass = 3500f, HighPass = 400f, Volume = 0.4f, Seed = 133 },
+        ],
+        // The wheel stopping on a prize, and the chest bursting open: a bright run up and a held chord.
+        ["prize-win"] =
+        [
+            .. Melody(Bell, 0.06f, "C6", "E6", "G6"),
+            Bell with { Frequency = Note("C7"), Hold = 0.3f, Release = 0.35f, Delay = 0.18f, Volume = 0.28f },
+            new() { Wave = Waveform.Triangle, Frequency = Note("C4"), Attack = 0.005f, Decay = 0.15f, Sustain = 0.5f, Hold = 0.3f, Release = 0.3f, Delay = 0.18f, Volume = 0.4f },
+        ],
+        // The lucky spin's highlight moving on: a soft high blip.
+        ["lucky-step"] =
+        [
+            new() { Wave = Waveform.Square, Duty = 0.25f, Frequency = Note("A5"), Attack = 0.002f, Decay = 0.02f, Sustain = 0.3f, Hold = 0.01f, Release = 0.03f, LowPass = 5000f, Volume = 0.22f },
+        ],
+        // The highlight stopping: two rising notes.
+        ["lucky-stop"] =
+        [
+            .. Melody(Bell, 0.08f, "E6", "A6"),
+        ],
+        // The chest shaking: wood rattling on wood.
+        ["chest-shake"] =
+        [
+            new() { Wave = Waveform.Noise, Frequency = 900f, VibratoDepth = 6f, VibratoRate = 20f, Attack = 0.005f, Decay = 0.1f, Sustain = 0.5f, Hold = 0.35f, Release = 0.1f, LowPass = 1800f, Volume = 0.45f, Seed = 137 },
+        ],
+        // The reward toast: a coin chime, two notes a fourth apart.
+        ["reward-toast"] =
+        [
+            new() { Wave = Waveform.Square, Duty = 0.5f, Frequency = Note("E6"), Arpeggio = [0, 5], ArpeggioStep = 0.07f, Attack = 0.002f, Decay = 0.05f, Sustain = 0.5f, Hold = 0.1f, Release = 0.15f, LowPass = 7000f, Volume = 0.28f },
+        ],
         // ---- grounded enemies and the cannon ----
         // A walker's step: a dry, clicking chitter of little feet.
         ["grounded-step"] =

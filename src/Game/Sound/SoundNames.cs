@@ -26,6 +26,9 @@ public static class SoundNames
     /// <summary>The scrolls appearing on the level-complete panel, one a step higher than the other.</summary>
     public static readonly IReadOnlyList<string> ScrollReveal = ["scroll-reveal-1", "scroll-reveal-2", "scroll-reveal-3"];
     public const string Fireworks = "fireworks", Fanfare = "fanfare", Claim = "claim";
+    // ---- the coin economy ----
+    public const string WheelTick = "wheel-tick", WheelSpin = "wheel-spin", PrizeWin = "prize-win", LuckyStep = "lucky-step", LuckyStop = "lucky-stop",
+        ChestShake = "chest-shake", RewardToast = "reward-toast";
     // ---- grounded enemies and the cannon ----
     public const string GroundedStep = "grounded-step", GroundedStrike = "grounded-strike", GroundedBlowpipe = "grounded-blowpipe",
         GroundedThrow = "grounded-throw", GroundedCrossbow = "grounded-crossbow", GroundedDrum = "grounded-drum",

@@ -194,6 +194,25 @@ public class StoredSettingsTests
         Assert.True(f.Settings.HasUnsavedChanges);
     }
 
+    // A purchase writes the spend and the grant as one change: a bad entry anywhere changes nothing at all, and a
+    // good batch is one change, written whole by the next save.
+    [Fact]
+    public void A_batch_sets_all_its_values_or_none()
+    {
+        using var dir = new TempFolder();
+        using var f = new StoreFixture(dir.Path);
+        f.Settings.SetInt("Coins", 500);
+        Assert.True(f.Settings.Save());
+        Assert.Throws<ArgumentNullException>(() => f.Settings.SetAll([("Coins", SettingValue.Of(100)), (null!, SettingValue.Of(1))]));
+        Assert.Throws<ArgumentException>(() => f.Settings.SetAll([("Coins", SettingValue.Of(100)), ("Name", new SettingValue(SettingKind.String, 0, 0f, null))]));
+        Assert.Equal((500, false), (f.Settings.GetInt("Coins"), f.Settings.HasUnsavedChanges));
+
+        f.Settings.SetAll([("Coins", SettingValue.Of(100)), ("Character1", SettingValue.Of(1)), ("sword1UpgradeItemPower", SettingValue.Of(2.5f))]);
+        Assert.True(f.Settings.Save());
+        using var later = new StoreFixture(dir.Path);
+        Assert.Equal((100, 1, 2.5f), (later.Settings.GetInt("Coins"), later.Settings.GetInt("Character1"), later.Settings.GetFloat("sword1UpgradeItemPower")));
+    }
+
     [Fact]
     public void Changes_from_another_thread_are_refused()
     {

@@ -63,6 +63,17 @@ public class MapTypeRegistryTests
             "Story.StoryComic", "Story.ComicPages", "Story.TextTyper", "Story.StoryShelf", "Story.DialogManager", "Story.SpeechBubble",
             "Story.HeroPortraits", "Story.TutorialPanel", "Story.DialogHandler",
         ],
+        // The coin economy's screens (shop, character shop, wheel, daily calendar, rating, reset), built by the home
+        // scene, and those the level-complete panel shares with it (the toast, the coin-shortage panel, the lucky
+        // spin, the chest).
+        ["economy screens"] =
+        [
+            "Meta.Economy.CharacterCarousel", "Meta.Economy.CharacterInfoPanel", "Meta.Economy.CoinShortagePanel",
+            "Meta.Economy.CongratulationChest", "Meta.Economy.DailyBadge", "Meta.Economy.DailyDayButton", "Meta.Economy.DailyRewardPanel",
+            "Meta.Economy.GachaWheel", "Meta.Economy.ItemShopEntry", "Meta.Economy.LuckySpin", "Meta.Economy.LuckySpinPrize",
+            "Meta.Economy.RatingPanel", "Meta.Economy.ResetData", "Meta.Economy.RewardToast", "Meta.Economy.ShopPanel",
+            "Meta.Economy.SupplyShop", "Meta.Economy.UpgradeRow", "Meta.Economy.WheelPrizeView",
+        ],
         // Other scenes: the engine showcase and the map preview.
         ["other scenes"] = ["Core.Showcase.ShowcaseDirector", "Core.MapPreviewCamera", "Core.QuitOnAnyKey"],
         // The looks of drawn templates, added only when the template is built with its art (maps are checked without).

@@ -97,16 +97,27 @@ public class MenuModalTests
             var ui = UiSystem.Of(f.Host);
             f.Host.Input.TapKey(Key.Escape);   // closes the weapon notice
             f.Host.Tick(2);
-            QuickClick(f.Host, CentreOf(ButtonOf(panel.Buttons!, "Shop")));
+            var shopButton = ButtonOf(panel.Buttons!, "Shop");
+            QuickClick(f.Host, CentreOf(shopButton));
             Assert.True(panel.Shop!.ActiveSelf);
-            var close = ButtonOf(panel.Shop, "Close");
-            Assert.Same(close, ui.Focused);
-            f.Host.Input.TapKey(Key.Left);
-            f.Host.Tick(2);
-            f.Host.Input.TapKey(Key.Enter);
+            var inShop = new List<UiButton>();
+            panel.Shop.GetComponentsInChildren(inShop, includeInactive: true);
+            // The shop holds the keyboard: the arrows and Tab never walk out onto the panel behind it.
+            Assert.Contains(ui.Focused as UiButton, inShop);
+            foreach (var key in new[] { Key.Left, Key.Down, Key.Right, Key.Up, Key.Tab })
+            {
+                f.Host.Input.TapKey(key);
+                f.Host.Tick(2);
+                Assert.Contains(ui.Focused as UiButton, inShop);
+            }
+            f.Host.Input.TapKey(Key.Escape);
             f.Host.Tick(2);
             Assert.Equal((false, false), (panel.Shop.ActiveSelf, f.Menu.WentHome));
             Assert.True(f.Menu.GameFinish!.ActiveSelf);
+            // The keyboard is back on the panel's buttons, where it was when the shop opened.
+            var onPanel = new List<UiButton>();
+            panel.Buttons!.GetComponentsInChildren(onPanel);
+            Assert.Contains(ui.Focused as UiButton, onPanel);
         }
     }
 

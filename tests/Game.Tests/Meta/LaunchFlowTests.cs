@@ -110,6 +110,10 @@ public class LaunchFlowTests
         map.sceneName = HomeScene.SceneName;
         f.Profile.Store.SetInt(MenuManager.IsFirstLv1, 1);
         f.Manager.GameFinish(0f);
+        // A later win: the lucky spin comes first, and the level goes on once its prize is taken.
+        var spin = f.Menu.SpineReward!.GetComponent<Game.Meta.Economy.LuckySpin>()!;
+        Assert.True(f.Host.TickUntil(() => spin.Stopped, 600));
+        spin.ReceiveSpine();
         Assert.True(f.Host.TickUntil(() => f.Host.ActiveScene.Name == HomeScene.SceneName, 900));
         Assert.Equal(2, f.Profile.LevelHighest);   // won, so the next level opened on the way
     }

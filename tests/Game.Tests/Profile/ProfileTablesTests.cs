@@ -37,13 +37,18 @@ public class ProfileTablesTests
     [InlineData(ProfileTables.CharactersFileName, """{"Player": [{"nameSkin": "A", "iconShop": "i", "skin": [{"upgradeType": "sword", "itemUpgrade": [{"price": -5}]}]}]}""", "Player[0].skin[0].itemUpgrade[0].price", "negative")]
     [InlineData(ProfileTables.CharactersFileName, """{"Player": [{"nameSkin": "A", "iconShop": "i", "skin": [{"upgradeType": "sword", "itemUpgrade": null}]}]}""", "Player[0].skin[0].itemUpgrade", "must not be null")]
     [InlineData(ProfileTables.CharactersFileName, """{"Player": []}""", "Player", "no character")]
+    [InlineData(ProfileTables.EconomyFileName, """{"scrollItem": {"giveCoin": "lots"}}""", "scrollItem.giveCoin", "expects a whole number")]
+    [InlineData(ProfileTables.EconomyFileName, """{"itemShop": []}""", "itemShop", "lists no entry")]
+    [InlineData(ProfileTables.EconomyFileName, """{"itemShop": [{"itemType": "buyLive", "price": -1}]}""", "itemShop[0].price", "not negative")]
+    [InlineData(ProfileTables.EconomyFileName, """{"itemShop": [{"itemType": "buyLive"}, {"itemType": "buyLive"}]}""", "itemShop[1].itemType", "twice")]
+    [InlineData(ProfileTables.EconomyFileName, """{"itemShop": [{"itemType": "buyLive"}], "gachaWheel": [{"gachaType": "Coin", "amount": 5}]}""", "gachaWheel", "needs 8 prizes")]
     public void A_bad_table_names_the_file_and_the_field(string file, string json, string field, string problem)
     {
         string dir = Path.Combine(Path.GetTempPath(), "scrollbound-tables-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         try
         {
-            foreach (var name in new[] { ProfileTables.DefaultsFileName, ProfileTables.CharactersFileName })
+            foreach (var name in new[] { ProfileTables.DefaultsFileName, ProfileTables.CharactersFileName, ProfileTables.EconomyFileName })
                 File.Copy(Path.Combine(Scrollbound.Game.Core.ContentPaths.Data(), name), Path.Combine(dir, name));
             string path = Path.Combine(dir, file);
             File.WriteAllText(path, json);

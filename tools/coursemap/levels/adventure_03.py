@@ -144,6 +144,10 @@ m.area("Flag", "GameFinishFlag", 340, G, 2, 3)
 for x in (81, 84, 152, 159, 165, 168, 338):
     m.point("Torch", "SimpleAnimation", x, G, layer="Scenery objects")
 
+# the greatblade on the plateau past the crossbow goblin, for a video; listed last so the objects before it keep
+# their ids
+m.point("Greatblade", "WeaponItem", 136, G + 5.5, prop("numberWeapon", 1))
+
 m.write_level("adventure", 3, prop("controllerType", "PLATFORM"), prop("playerNoLimitLife", False), prop("levelType", "Normal"),
               prop("limitLeft", 1.0), prop("limitRight", float(W - 1)), prop("limitDown", 0.0), prop("limitUp", float(H)),
               prop("theme", "dusk"), prop("music", 1))

@@ -32,6 +32,10 @@ public sealed class LevelCompletePanel : Script
     /// <summary>The celebration (fireworks) shown while the panel opens after an earlier win.</summary>
     public SceneObject? eff;
     public AudioSource? audio1;
+    /// <summary>The congratulation chest, opened at the end of the reveal when the level was won for the first time.</summary>
+    public Meta.Economy.CongratulationChest? chest;
+    /// <summary>This win was the level's first (the menu manager sets it before the panel opens).</summary>
+    public bool firstWin;
 
     private bool _revealed;
 
@@ -129,6 +133,8 @@ public sealed class LevelCompletePanel : Script
             Profile.weaponIndex = 2;
             if (ClaimWeaponSkin?.GetComponentInChildren<UiButton>() is { } ok) UiSystem.Of(Host).Focus(ok);
         }
+        // The chest of a first win opens now, or after the weapon notice when that is up over the panel.
+        if (firstWin && ClaimWeaponSkin is not { ActiveSelf: true }) chest?.SceneObject.SetActive(true);
         Buttons?.SetActive(true);
         RevealDone = true;
     }
@@ -156,19 +162,17 @@ public sealed class LevelCompletePanel : Script
         CloudManager.ButtonClick(Host, "Win_Next");
     }
 
-    /// <summary>Opens the shop (a "coming soon" board until the shop exists).</summary>
+    /// <summary>Opens the shop (its upgrades and supplies), which takes the keyboard.</summary>
     public void UpradeClick()
     {
         Level.Sound?.Click();
         Shop?.SetActive(true);
-        if (Shop?.GetComponentInChildren<UiButton>() is { } close) UiSystem.Of(Host).Focus(close);
         CloudManager.ButtonClick(Host, "Win_Shop");
     }
 
-    /// <summary>Closes the shop; the hero's stats may have changed there.</summary>
+    /// <summary>The shop has closed; the hero's stats may have changed there.</summary>
     public void HideShop()
     {
-        Level.Sound?.Click();
         Shop?.SetActive(false);
         ShowHeroStats();
         if (Buttons?.GetComponentInChildren<UiButton>() is { } first) UiSystem.Of(Host).Focus(first);
@@ -179,6 +183,7 @@ public sealed class LevelCompletePanel : Script
     {
         Level.Sound?.Click();
         ClaimWeaponSkin?.SetActive(false);
+        if (firstWin && chest is { Paid: false }) chest.SceneObject.SetActive(true);
         if (Buttons?.GetComponentInChildren<UiButton>() is { } first) UiSystem.Of(Host).Focus(first);
     }
 }

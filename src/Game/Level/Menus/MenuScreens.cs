@@ -60,8 +60,11 @@ public static class MenuScreens
         menu.SaveMe = SaveMeScreen(canvas, art);
         menu.GameFinish = FinishScreen(canvas, menu, art);
         menu.GameOverPanel = GameOverScreen(canvas, art);
+        menu.SpineReward = Meta.Economy.EconomyPanels.LuckySpinPanel(canvas,
+            Profile.DesignerDefaults.Of(scene.Host)?.economy?.LuckySpin ?? []).SceneObject;
         menu.TimeUpBanner = TimeUpScreen(canvas, art);
         menu.Loading = LoadingScreen(canvas, menu, art);
+        Meta.Economy.EconomyPanels.RewardToastPanel(canvas);
         foreach (var panel in new[] { menu.GUI, menu.Startmenu, menu.GamePause, menu.SaveMe, menu.GameFinish, menu.GameOverPanel, menu.TimeUpBanner, menu.Loading })
             panel.SetActive(false);
 
@@ -404,7 +407,10 @@ public static class MenuScreens
 
         // The notices come down over the counters, below the headings, which stay in sight.
         finish.ClaimWeaponSkin = Board(screen.Transform, "ClaimWeaponSkin", art, "A new weapon!", "The first win earns the spear.\nIt is yours from the next level on.", "Take it", finish.CloseClaim, NoticeDrop);
-        finish.Shop = Board(screen.Transform, "Shop", art, "Shop", "The shop opens soon.\nKeep your coins!", "Close", finish.HideShop, NoticeDrop);
+        // The coin economy's pieces: the chest of a first win, the shop, and the panels its purchases may open.
+        finish.chest = Meta.Economy.EconomyPanels.Chest(b);
+        finish.Shop = Meta.Economy.EconomyPanels.Shop(screen.Transform, supplies: true, closed: finish.HideShop).SceneObject;
+        Meta.Economy.EconomyPanels.CoinShortage(screen.Transform);
 
         var bank = GameContent.Sounds;
         finish.soundScroll1 = Clip(bank, SoundNames.ScrollReveal[0]);
