@@ -8,9 +8,9 @@ public static partial class Palette
     public const uint RobeLight = 0x9a6aa8ff, Robe = 0x6e4580ff, RobeDark = 0x4a2c5aff;
     public const uint HairWhite = 0xeee8f0ff, HairShade = 0xb8b0c4ff;
     public const uint IronLight = 0x8a90a4ff, Iron = 0x565c72ff, IronDark = 0x353a4cff, IronDeep = 0x22252fff;
-    public const uint EmberLight = 0xffe08aff, Ember = 0xff9a3cff, EmberDark = 0xd0502cff;
+    public const uint WardenEmberLight = 0xffe08aff, WardenEmber = 0xff9a3cff, WardenEmberDark = 0xd0502cff;
     public const uint CloakLight = 0xa23a3aff, Cloak = 0x742830ff, CloakDark = 0x4c1a24ff;
-    public const uint MossLight = 0xa6c86aff, Moss = 0x6f9a48ff, MossDark = 0x46703aff;
+    public const uint GiantMossLight = 0xa6c86aff, GiantMoss = 0x6f9a48ff, GiantMossDark = 0x46703aff;
     public const uint GiantStoneLight = 0xb0a898ff, GiantStone = 0x857d70ff, GiantStoneDark = 0x5c564eff, GiantStoneDeep = 0x3e3a36ff;
     public const uint FeatherLight = 0x9a6ab4ff, Feather = 0x6a4488ff, FeatherDark = 0x42285cff, FeatherTip = 0xec8a5aff;
     public const uint BeakLight = 0xffd87aff, Beak = 0xe0a030ff, EyeYellow = 0xfff06aff;
@@ -29,15 +29,15 @@ public static partial class Palette
         [nameof(Iron)] = Iron,
         [nameof(IronDark)] = IronDark,
         [nameof(IronDeep)] = IronDeep,
-        [nameof(EmberLight)] = EmberLight,
-        [nameof(Ember)] = Ember,
-        [nameof(EmberDark)] = EmberDark,
+        [nameof(WardenEmberLight)] = WardenEmberLight,
+        [nameof(WardenEmber)] = WardenEmber,
+        [nameof(WardenEmberDark)] = WardenEmberDark,
         [nameof(CloakLight)] = CloakLight,
         [nameof(Cloak)] = Cloak,
         [nameof(CloakDark)] = CloakDark,
-        [nameof(MossLight)] = MossLight,
-        [nameof(Moss)] = Moss,
-        [nameof(MossDark)] = MossDark,
+        [nameof(GiantMossLight)] = GiantMossLight,
+        [nameof(GiantMoss)] = GiantMoss,
+        [nameof(GiantMossDark)] = GiantMossDark,
         [nameof(GiantStoneLight)] = GiantStoneLight,
         [nameof(GiantStone)] = GiantStone,
         [nameof(GiantStoneDark)] = GiantStoneDark,

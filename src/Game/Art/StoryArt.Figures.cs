@@ -141,10 +141,10 @@ public sealed partial class StoryArt
         c.FillEllipse(head.X - 2f, head.Y - 4f, 5f, 4f, Palette.IronLight);
         c.FillRect((int)head.X - 7, (int)head.Y - 1, 14, 3, Palette.IronDeep);
         c.FillRect((int)head.X - 1, (int)head.Y - 1, 3, 9, Palette.IronDeep);
-        c.FillRect((int)head.X - 6, (int)head.Y, 3, 1, Palette.Ember);
-        c.FillRect((int)head.X + 3, (int)head.Y, 3, 1, Palette.Ember);
-        c.Set((int)head.X - 5, (int)head.Y, Palette.EmberLight);
-        c.Set((int)head.X + 4, (int)head.Y, Palette.EmberLight);
+        c.FillRect((int)head.X - 6, (int)head.Y, 3, 1, Palette.WardenEmber);
+        c.FillRect((int)head.X + 3, (int)head.Y, 3, 1, Palette.WardenEmber);
+        c.Set((int)head.X - 5, (int)head.Y, Palette.WardenEmberLight);
+        c.Set((int)head.X + 4, (int)head.Y, Palette.WardenEmberLight);
         c.Outline(Palette.Ink);
         if (fistUp && flame) Flame(c, fistR + new Vector2(0f, -6f), 0.8f);
         return c;
@@ -192,11 +192,11 @@ public sealed partial class StoryArt
             float top = 30f + 40f * t * t + 3f * MathF.Sin(x * 0.35f);
             if (x < 46) top = MathF.Min(top, head.Y - 17f + 0.02f * (x - 30f) * (x - 30f));
             int h = 2 + (int)(ValueNoise.Hash(x, 3, 5) * 3f);
-            for (int y = 0; y < h; y++) c.Set(x, (int)top + y - 1, y == 0 ? Palette.MossLight : Palette.Moss);
-            if (x % 7 == 3) c.Line(x, (int)top - 1, x + 1, (int)top - 4, Palette.MossDark);
+            for (int y = 0; y < h; y++) c.Set(x, (int)top + y - 1, y == 0 ? Palette.GiantMossLight : Palette.GiantMoss);
+            if (x % 7 == 3) c.Line(x, (int)top - 1, x + 1, (int)top - 4, Palette.GiantMossDark);
         }
-        c.FillCircle(78f, 30f, 6f, Palette.MossDark);
-        c.FillCircle(76f, 28f, 4f, Palette.Moss);
+        c.FillCircle(78f, 30f, 6f, Palette.GiantMossDark);
+        c.FillCircle(76f, 28f, 4f, Palette.GiantMoss);
         c.Set(84, 33, Palette.ScarfLight);
         c.Set(62, 29, Palette.GoldLight);
         // His arm: a great stone fist on the ground in front, a boulder in it when he is awake.
@@ -310,7 +310,7 @@ public sealed partial class StoryArt
         // Battlements, the cone roof and the lantern room under it.
         for (int k = 0; k < 4; k++) c.FillRect(x0 - 2 + k * 8, top - 4, 5, 4, Palette.Stone);
         c.FillRect(x0 - 2, top - 1, w + 4, 2, Palette.StoneDark);
-        c.FillRect(x0 + 6, top - 12, 12, 8, night ? Palette.EmberLight : Palette.GoldLight);
+        c.FillRect(x0 + 6, top - 12, 12, 8, night ? Palette.WardenEmberLight : Palette.GoldLight);
         c.FillRect(x0 + 9, top - 12, 2, 8, Palette.WoodDark);
         c.FillRect(x0 + 13, top - 12, 2, 8, Palette.WoodDark);
         c.FillPolygon([new Vector2(x0 + 2f, top - 12f), new Vector2(x0 + w - 2f, top - 12f), new Vector2(x0 + w / 2f, 2f)], Palette.Scarf);
@@ -332,7 +332,7 @@ public sealed partial class StoryArt
     {
         for (int i = 0; i < 3; i++)
         {
-            uint col = i switch { 0 => Palette.EmberDark, 1 => Palette.Ember, _ => Palette.EmberLight };
+            uint col = i switch { 0 => Palette.WardenEmberDark, 1 => Palette.WardenEmber, _ => Palette.WardenEmberLight };
             float w = (6f - i * 1.8f) * size, h = (30f - i * 8f) * size;
             var pts = new Vector2[8];
             for (int k = 0; k < 8; k++)

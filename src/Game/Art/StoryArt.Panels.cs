@@ -103,7 +103,7 @@ public sealed partial class StoryArt
                 c.FillRect(sx + 2, sy + 14, 48, 3, Palette.Wood);
                 for (int b = 0; b < 11; b++)
                 {
-                    uint[] spines = [Palette.Scarf, Palette.SuitLight, Palette.Moss, Palette.Gold, Palette.Robe, MenuArt.Parchment];
+                    uint[] spines = [Palette.Scarf, Palette.SuitLight, Palette.GiantMoss, Palette.Gold, Palette.Robe, MenuArt.Parchment];
                     int bh = 10 + (int)(ValueNoise.Hash(b, shelf + sx, 9) * 4f);
                     c.FillRect(sx + 3 + b * 4, sy + 14 - bh, 3, bh, spines[(b * 7 + shelf * 3 + sx) % spines.Length]);
                 }
@@ -129,7 +129,7 @@ public sealed partial class StoryArt
     {
         [Palette.Stone] = Palette.DuskStoneDark, [Palette.StoneDark] = Palette.DuskDirtDeep, [Palette.StoneLight] = Palette.DuskStone,
         [Palette.Wood] = Palette.WoodDark, [Palette.WoodLight] = Palette.Wood, [Palette.WoodDark] = Palette.DuskDirtDeep,
-        [Palette.Scarf] = Palette.ScarfDark, [Palette.SuitLight] = Palette.Suit, [Palette.Moss] = Palette.MossDark,
+        [Palette.Scarf] = Palette.ScarfDark, [Palette.SuitLight] = Palette.Suit, [Palette.GiantMoss] = Palette.GiantMossDark,
         [Palette.Gold] = Palette.WoodDark, [Palette.Robe] = Palette.RobeDark, [MenuArt.Parchment] = MenuArt.ParchmentEdge,
     };
 
@@ -225,8 +225,8 @@ public sealed partial class StoryArt
         var warden = Brannock();
         Silhouette(warden, Palette.IronDeep);
         // His eyes still burn in the shadow.
-        warden.FillRect(32, 46, 3, 1, Palette.Ember);
-        warden.FillRect(41, 46, 3, 1, Palette.Ember);
+        warden.FillRect(32, 46, 3, 1, Palette.WardenEmber);
+        warden.FillRect(41, 46, 3, 1, Palette.WardenEmber);
         c.Blit(warden, 120 - 8, Ground - 122);
         Scroll(c, new Vector2(108f, Ground - 40f), glow: true, turn: 0.4f);
         Scroll(c, new Vector2(98f, Ground - 50f), glow: true, turn: -0.3f);

@@ -143,10 +143,10 @@ public sealed partial class StoryArt
         c.FillEllipse(20f, 16f, 7f, 5f, Palette.IronLight);
         c.FillRect(13, 22, 23, 4, Palette.IronDeep);
         c.FillRect(22, 22, 5, 14, Palette.IronDeep);
-        uint eye = angry ? Palette.EmberLight : Palette.Ember;
+        uint eye = angry ? Palette.WardenEmberLight : Palette.WardenEmber;
         c.FillRect(15, 23, 5, 2, eye);
         c.FillRect(29, 23, 5, 2, eye);
-        if (angry) { c.Set(16, 22, Palette.Ember); c.Set(32, 22, Palette.Ember); c.FillRect(21, 35, 7, 1, Palette.EmberDark); }
+        if (angry) { c.Set(16, 22, Palette.WardenEmber); c.Set(32, 22, Palette.WardenEmber); c.FillRect(21, 35, 7, 1, Palette.WardenEmberDark); }
         return c;
     }
 
@@ -155,7 +155,7 @@ public sealed partial class StoryArt
         var c = new PixelCanvas(PortraitSize, PortraitSize);
         c.FillEllipse(24f, 30f, 22f, 20f, Palette.GiantStone);
         c.FillEllipse(28f, 18f, 14f, 8f, Palette.GiantStoneLight);
-        for (int x = 4; x < 44; x++) { int top = 10 + (int)(6f * MathF.Abs((x - 24f) / 20f) * MathF.Abs((x - 24f) / 20f) * 3f); c.Set(x, top, Palette.MossLight); c.Set(x, top + 1, Palette.Moss); }
+        for (int x = 4; x < 44; x++) { int top = 10 + (int)(6f * MathF.Abs((x - 24f) / 20f) * MathF.Abs((x - 24f) / 20f) * 3f); c.Set(x, top, Palette.GiantMossLight); c.Set(x, top + 1, Palette.GiantMoss); }
         c.FillEllipse(24f, 24f, 16f, 3f, Palette.GiantStoneDark);   // the brow
         c.FillEllipse(34f, 31f, 6f, 7f, Palette.GiantStoneLight);   // the nose
         uint eye = Palette.EyeYellow;
