@@ -30,6 +30,15 @@ public static partial class CommandLine
     /// <summary>Letters, digits, '-' and '_' only: a name that cannot reach outside its folder.</summary>
     public static bool IsSimpleName(string name) => SimpleName().IsMatch(name);
 
+    /// <summary>A path option's value: not empty, no NUL (which no file name can hold).</summary>
+    private static bool PathValue(string option, string value, string what, out string error)
+    {
+        error = "";
+        if (value.Trim().Length == 0) error = $"{option} needs a {what} name, got '{value}'";
+        else if (value.Contains('\0')) error = $"{option}: a {what} name cannot hold a NUL character";
+        return error.Length == 0;
+    }
+
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
     {
         options = new LaunchOptions();
@@ -113,16 +122,16 @@ public static partial class CommandLine
                     o = o with { Start = new StartRequest(StartKind.Scene, Scene: name) }; break;
                 }
                 case "--profile":
-                    if (!NextValue(out var dir, out error)) return false;
+                    if (!NextValue(out var dir, out error) || !PathValue(arg, dir, "folder", out error)) return false;
                     o = o with { ProfileDir = dir }; break;
                 case "--replay":
-                    if (!NextValue(out var replay, out error)) return false;
+                    if (!NextValue(out var replay, out error) || !PathValue(arg, replay, "file", out error)) return false;
                     o = o with { ReplayFile = replay }; break;
                 case "--record":
-                    if (!NextValue(out var record, out error)) return false;
+                    if (!NextValue(out var record, out error) || !PathValue(arg, record, "file", out error)) return false;
                     o = o with { RecordFile = record }; break;
                 case "--screenshot":
-                    if (!NextValue(out var shot, out error)) return false;
+                    if (!NextValue(out var shot, out error) || !PathValue(arg, shot, "file", out error)) return false;
                     o = o with { ScreenshotFile = shot }; break;
                 default:
                     error = arg.StartsWith('-') ? $"unknown option {arg} (see --help)" : $"unexpected argument '{arg}' (see --help)";
@@ -130,6 +139,12 @@ public static partial class CommandLine
             }
         }
         if (startOptions.Count > 1) { error = $"{startOptions[0]} and {startOptions[1]} cannot be used together"; return false; }
+        if (o.Headless && o.ScreenshotFile != null)
+        {
+            // The frame is drawn by the window alone: a headless run has no picture to save.
+            error = "--screenshot and --headless cannot be used together: a headless run draws no frame (leave out --headless; without a display, run under xvfb-run -a)";
+            return false;
+        }
         if (o.ReplayFile != null)
         {
             // A start option may repeat what the input script starts (Program checks that they agree).

@@ -11,10 +11,11 @@ namespace Scrollbound.Desktop;
 public static class Program
 {
     /// <summary>
-    /// Exit codes: 0 fine, 2 bad command line or no display, 3 content that failed to load; the window adds
-    /// 4 (it could not open) and 5 (the screenshot could not be written).
+    /// Exit codes: 0 fine; 2 a bad command line, no display, a data folder that cannot be used or a file to write
+    /// that cannot be (found before the run starts); 3 content that failed to load (a designer table, a level map, an
+    /// asset); 4 the window could not open; 5 the screenshot or the recording could not be written at the end.
     /// </summary>
-    public const int ExitOk = 0, ExitUsage = 2, ExitContent = 3;
+    public const int ExitOk = 0, ExitUsage = 2, ExitContent = 3, ExitNoWindow = 4, ExitNotWritten = 5;
 
     /// <summary>Ticks a replay runs after its last event when no frame count is given (10 s of ticks).</summary>
     public const int ReplayTailTicks = 600;
@@ -38,6 +39,15 @@ public static class Program
         {
             stdout.WriteLine(CommandLine.Usage);
             return ExitOk;
+        }
+        foreach (var (option, path) in new[] { ("--record", options.RecordFile), ("--screenshot", options.ScreenshotFile) })
+        {
+            // Found now, not after the whole run has been played and its recording would be lost.
+            if (path != null && CannotWrite(path) is { } why)
+            {
+                stderr.WriteLine($"scrollbound: {option} {path}: {why}");
+                return ExitUsage;
+            }
         }
         if (!options.Headless && !HasDisplay())
         {
@@ -110,8 +120,14 @@ public static class Program
                 stderr.WriteLine($"scrollbound: {error}");
                 return ExitUsage;
             }
-            try { GameStartup.Prepare(host, start); }
-            catch (Exception e) when (e is Game.Profile.ProfileDataException or DirectoryNotFoundException)
+            try
+            {
+                GameStartup.Prepare(host, start);
+                // The timer world's limits are a designer table like the others: checked before play, not when a
+                // timer level first needs them.
+                if (start.Kind != StartKind.TestMap) Game.Level.TimerLevelCurrent.Load(ContentPaths.Data());
+            }
+            catch (Exception e) when (e is Game.Profile.ProfileDataException or DirectoryNotFoundException or FormatException)
             {
                 stderr.WriteLine($"scrollbound: {e.Message}");
                 return ExitContent;
@@ -146,55 +162,77 @@ public static class Program
             if (replay != null) new InputReplayer(replay).Attach(host);
 
             int? frames = options.Frames ?? (replay != null ? replay.LastTick + 1 + ReplayTailTicks : null);
-            try { host.Scenes.LoadNow(sceneName); }
-            catch (Engine.Content.LevelLoadException e)
+            // Content that fails to load (a broken map, a table or asset the scene reads) is the author's mistake, not
+            // a crash: its one line is printed, headless stops, the window shows it until a key is pressed; either way
+            // the run ends with the content exit code. The same holds for a scene loaded later in the run (the next
+            // level's map).
+            bool contentFailed = false;
+            bool ContentFailed(Exception e)
             {
-                // A broken map is the author's mistake, not a crash: headless says so and stops; the window shows
-                // the message until a key is pressed. Either way the run ends with the content exit code.
+                if (!LevelChecker.IsContentError(e)) return false;
                 stderr.WriteLine($"scrollbound: {e.Message}");
-                if (options.Headless) return ExitContent;
-                ContentErrorScreen.Show(host, e.Message);
-                started?.Invoke(host);
-                int shown = RunWindowed(host, options, frames, replay != null, stderr);
-                return shown != ExitOk ? shown : ExitContent;
+                host.Log.Info("content", "stopped on: " + e.Message);
+                contentFailed = true;
+                if (!options.Headless) ContentErrorScreen.Show(host, e.Message);
+                return true;
             }
-            catch (Exception e) when (e is FormatException or Engine.Animation.AnimatorControllerException)
+            try { host.Scenes.LoadNow(sceneName); }
+            catch (Exception e) when (LevelChecker.IsContentError(e))
             {
-                // A designer table or asset the first scene reads (game-mode.json, a controller) names its file.
-                stderr.WriteLine($"scrollbound: {e.Message}");
-                return ExitContent;
+                ContentFailed(e);
+                if (options.Headless) return ExitContent;
+                started?.Invoke(host);
+                int shown = RunWindowed(host, options, frames, replay != null, stderr, ContentFailed, RemoveTempProfile);
+                return shown != ExitOk ? shown : ExitContent;
             }
             started?.Invoke(host);
 
-            int code = options.Headless ? RunHeadless(host, frames) : RunWindowed(host, options, frames, replay != null, stderr);
+            int code = options.Headless ? RunHeadless(host, frames, ContentFailed) : RunWindowed(host, options, frames, replay != null, stderr, ContentFailed, RemoveTempProfile);
+            if (contentFailed && code == ExitOk) code = ExitContent;
 
             host.Log.Info("content", GameContent.Timings());
-            if (recorder != null) recorder.Script.Save(options.RecordFile!);
+            if (recorder != null)
+            {
+                try { recorder.Script.Save(options.RecordFile!); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    stderr.WriteLine($"scrollbound: the recording could not be written to {options.RecordFile}: {e.Message}");
+                    if (code == ExitOk) code = ExitNotWritten;
+                }
+            }
             if (options.Stats) stdout.WriteLine(StatsLine(host));
             return code;
         }
         finally
         {
-            if (tempProfile != null)
-            {
-                host.Dispose(); // last settings write and log file closed before the folder goes
-                try { Directory.Delete(tempProfile, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-            }
+            host.Dispose(); // last settings write and log file closed before a temporary folder goes
+            RemoveTempProfile();
+        }
+
+        void RemoveTempProfile()
+        {
+            if (tempProfile == null) return;
+            try { Directory.Delete(tempProfile, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
     }
 
-    private static int RunHeadless(GameHost host, int? frames)
+    private static int RunHeadless(GameHost host, int? frames, Func<Exception, bool> tickFailed)
     {
         for (int i = 0; frames == null || i < frames; i++)
         {
-            host.Tick();
+            try { host.Tick(); }
+            catch (Exception e)
+            {
+                if (!tickFailed(e)) throw;
+                break;
+            }
             if (host.QuitRequested) break;
         }
         if (!host.QuitRequested) host.Quit();
         return ExitOk;
     }
 
-    private static int RunWindowed(GameHost host, LaunchOptions options, int? frames, bool replaying, TextWriter stderr) =>
+    private static int RunWindowed(GameHost host, LaunchOptions options, int? frames, bool replaying, TextWriter stderr, Func<Exception, bool> tickFailed, Action cleanUp) =>
         // Only this path loads raylib: headless runs never touch the native library.
         Engine.Raylib.RaylibWindow.Run(host, new Engine.Raylib.WindowOptions
         {
@@ -202,7 +240,31 @@ public static class Program
             ScreenshotFile = options.ScreenshotFile,
             // A replay plays the recorded focus changes; the window's own would pause a run the script never resumes.
             IgnoreFocus = replaying,
+            TickFailed = tickFailed,
+            // A window that cannot open ends the process where it fails; what the run would remove on its way out goes first.
+            BeforeExit = cleanUp,
         }, stderr);
+
+    /// <summary>Why a file the run is asked to write could not be written, or null when it can.</summary>
+    public static string? CannotWrite(string path)
+    {
+        var kind = Engine.Storage.SafeFile.KindOf(path);
+        if (kind is Engine.Storage.PathKind.Folder or Engine.Storage.PathKind.Other) return $"it is {Engine.Storage.SafeFile.Describe(kind)}, not a file";
+        bool existed = kind == Engine.Storage.PathKind.File;
+        try
+        {
+            string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            // Opened for writing as the end of the run will open it, and left as it was.
+            using (new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete)) { }
+            if (!existed) File.Delete(path);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return "it cannot be written: " + e.Message;
+        }
+    }
 
     /// <summary>Whether a window can open here.</summary>
     public static bool HasDisplay()

@@ -28,7 +28,7 @@ public static class RaylibWindow
         var flags = ConfigFlags.ResizableWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib_cs.Raylib.SetConfigFlags(flags);
-        try { Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title); }
+        try { WindowOpening.Open(host, options, stderr); }
         finally { DisplayProbe.Release(probe); }   // raylib holds its own connection now
         if (!Raylib_cs.Raylib.IsWindowReady())
         {
@@ -87,7 +87,15 @@ public static class RaylibWindow
 
                 double now = clock.Elapsed.TotalSeconds;
                 // --frames N runs exactly N ticks: the last frame's catch-up stops at the count.
-                if (!host.QuitRequested) host.AdvanceRealTime(now - last, options.Frames is { } limit ? limit - host.Time.FrameCount : int.MaxValue);
+                if (!host.QuitRequested)
+                {
+                    try { host.AdvanceRealTime(now - last, options.Frames is { } limit ? limit - host.Time.FrameCount : int.MaxValue); }
+                    catch (Exception e)
+                    {
+                        // Handled by the caller inside the catch, once the failed tick has unwound.
+                        if (options.TickFailed?.Invoke(e) != true) throw;
+                    }
+                }
                 last = now;
                 bool done = host.QuitRequested || (options.Frames is { } n && host.Time.FrameCount >= n);
 

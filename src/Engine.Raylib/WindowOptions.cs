@@ -19,4 +19,14 @@ public sealed record WindowOptions
     /// real focus loss must not open the pause screen the script never closes).
     /// </summary>
     public bool IgnoreFocus { get; init; }
+    /// <summary>
+    /// Asked when a tick throws: true when the caller took care of it (content that failed to load, put on the error
+    /// screen) and the window goes on; false lets the exception through.
+    /// </summary>
+    public Func<Exception, bool>? TickFailed { get; init; }
+    /// <summary>
+    /// Run just before the process ends because the window could not open (with exit code 4): what the caller would
+    /// have cleaned up on its way out (a replay's temporary profile).
+    /// </summary>
+    public Action? BeforeExit { get; init; }
 }

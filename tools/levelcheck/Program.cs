@@ -4,8 +4,9 @@ using Scrollbound.Game.Core;
 namespace Scrollbound.Tools.LevelCheck;
 
 /// <summary>
-/// Validates every map under content/levels as the game loads it, and, where the Tiled editor is installed,
-/// that Tiled itself reads each one. Prints one line per problem; exit code 1 when any map fails.
+/// Validates every map under content/levels by opening it as the game does (<see cref="LevelChecker"/>: the level
+/// scene of a headless host, so its answer is the game's), and, where the Tiled editor is installed, that Tiled
+/// itself reads each one. Prints one line per problem; exit code 1 when any map fails, 2 for a bad command line.
 /// </summary>
 public static class Program
 {
@@ -26,10 +27,11 @@ public static class Program
         using var tiled = useTiled ? TiledCli.Find() : null;
         if (useTiled && tiled == null) Console.WriteLine("levelcheck: the Tiled editor is not installed; checking with our loader only");
         int failed = 0;
+        using var checker = new LevelChecker();
         foreach (var map in maps)
         {
             var problems = new List<string>();
-            if (LevelValidation.Check(map) is { } error) problems.Add(error);
+            if (checker.Check(map) is { } error) problems.Add(error);
             if (tiled != null && tiled.Check(map) is { } tiledError) problems.Add($"{map}: Tiled: {tiledError}");
             if (problems.Count == 0) Console.WriteLine($"ok    {map}");
             foreach (var p in problems) Console.WriteLine($"FAIL  {p}");

@@ -23,6 +23,22 @@ public sealed class LevelLoadException : Exception
     public int? ObjectId { get; }
     public string? ObjectName { get; }
 
+    /// <summary>
+    /// Whether the map was refused by something other than a check that meant to refuse it (a reader or a script that
+    /// threw on a value it did not expect). The player still gets one line; the map fuzzer counts these as faults.
+    /// </summary>
+    public bool IsUnexpected => InnerException is { } e and not (LevelLoadException or Scene.TemplateFieldException
+        or Animation.AnimatorControllerException or IOException or UnauthorizedAccessException);
+
+    /// <summary>An exception as a clause of a one-line message: a content error's own message, anything else with its kind.</summary>
+    public static string Describe(Exception e)
+    {
+        string text = e.Message.Replace('\n', ' ').Replace('\r', ' ');
+        return e is Scene.TemplateFieldException or Animation.AnimatorControllerException or LevelLoadException or IOException or FormatException
+            ? text
+            : $"{e.GetType().Name}: {text}";
+    }
+
     private static string Compose(string file, string problem, int? id, string? name)
     {
         if (id == null) return $"{file}: {problem}";

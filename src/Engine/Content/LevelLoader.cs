@@ -27,7 +27,8 @@ public sealed class LevelLoader
 {
     public const int PixelsPerUnit = 32;
 
-    private static readonly Regex ListItem = new(@"^(?<name>[^\[\]]+)\[(?<index>\d+)\]$", RegexOptions.CultureInvariant);
+    // ASCII digits only: \d would also take other scripts' digits, which no number parser here reads.
+    private static readonly Regex ListItem = new(@"^(?<name>[^\[\]]+)\[(?<index>[0-9]+)\]$", RegexOptions.CultureInvariant);
 
     private readonly GameHost _host;
 
@@ -159,32 +160,57 @@ public sealed class LevelLoader
         string file = map.File;
         var built = new List<Pending>();
         var byId = new Dictionary<int, Pending>();
+        TiledObject? current = null;
         try
         {
             foreach (var (layer, offset) in layers)
             {
                 foreach (var o in layer.Objects)
                 {
+                    current = o;
                     if (byId.ContainsKey(o.Id)) throw new LevelLoadException(file, "another object has the same id", o.Id, o.Name);
                     var p = BuildOne(map, scene, parent, layer, offset, o);
                     built.Add(p);
                     byId[o.Id] = p;
                 }
             }
-            foreach (var p in built) ApplyReferences(file, p, byId);
+            foreach (var p in built)
+            {
+                current = p.Source;
+                ApplyReferences(file, p, byId);
+            }
         }
-        catch
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
             foreach (var p in built) _host.DestroyImmediate(p.Root);
-            throw;
+            if (e is LevelLoadException) throw;
+            // Whatever else a template or a field threw, the line still names the map and the object.
+            throw new LevelLoadException(file, LevelLoadException.Describe(e), current?.Id, current?.Name, e);
         }
+        // The objects start here. A script that fails as it wakes fails the load, naming its object: the values the
+        // map gave it are what it could not take. (Caught here while starting, then the host's own rule again.)
         var result = new List<LoadedObject>(built.Count);
-        foreach (var p in built)
+        bool catching = _host.CatchScriptExceptions;
+        _host.CatchScriptExceptions = false;
+        Pending? started = null;
+        try
         {
-            p.Root.Suspended = false;
-            p.Root.RefreshActive();
-            result.Add(new LoadedObject(p.Source, p.Layer, p.Root));
+            foreach (var p in built)
+            {
+                started = p;
+                p.Root.Suspended = false;
+                p.Root.RefreshActive();
+                result.Add(new LoadedObject(p.Source, p.Layer, p.Root));
+            }
         }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            _host.CatchScriptExceptions = catching;
+            foreach (var p in built) if (p.Root.IsAlive) _host.DestroyImmediate(p.Root);
+            if (e is LevelLoadException) throw;
+            throw new LevelLoadException(file, $"it could not start: {LevelLoadException.Describe(e)}", started!.Source.Id, started.Source.Name, e);
+        }
+        finally { _host.CatchScriptExceptions = catching; }
         return result;
     }
 
@@ -264,8 +290,10 @@ public sealed class LevelLoader
             {
                 string name = m.Groups["name"].Value;
                 if (o.Properties.Contains(name)) throw new LevelLoadException(file, $"'{name}' is set both as one value and as a numbered list", o.Id, o.Name);
+                if (!int.TryParse(m.Groups["index"].Value, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int index))
+                    throw new LevelLoadException(file, $"list '{name}' has an item numbered {m.Groups["index"].Value}, too large to be one (its items must be numbered 0, 1, 2 …)", o.Id, o.Name);
                 if (!lists.TryGetValue(name, out var items)) lists[name] = items = new SortedDictionary<int, TiledProperty>();
-                items[int.Parse(m.Groups["index"].Value, System.Globalization.CultureInfo.InvariantCulture)] = p;
+                items[index] = p;
                 continue;
             }
             if (p.Type == TiledPropertyType.Object) pending.References.Add((p.Name, p.Value));
@@ -297,15 +325,18 @@ public sealed class LevelLoader
         var refs = new FieldOverrides();
         foreach (var (field, value) in p.References)
         {
-            object? Resolve(object? v)
+            object? Resolve(object? v, int? item)
             {
                 var r = (TiledObjectRef)v!;
-                if (r.Id == 0) return null;
+                // A single field may be emptied with 0; a list has no empty places (the scripts walk every item).
+                if (r.Id == 0 && item == null) return null;
+                if (r.Id == 0)
+                    throw new LevelLoadException(file, $"list '{field}' item {item} names no object (0); every item of a list must name one", p.Source.Id, p.Source.Name);
                 if (!byId.TryGetValue(r.Id, out var target))
-                    throw new LevelLoadException(file, $"property '{field}' refers to object {r.Id}, which is not in the map", p.Source.Id, p.Source.Name);
+                    throw new LevelLoadException(file, $"property '{(item == null ? field : $"{field}[{item}]")}' refers to object {r.Id}, which is not in the map", p.Source.Id, p.Source.Name);
                 return target.Root;
             }
-            refs.Set(field, value is List<object?> list ? list.Select(Resolve).ToList() : Resolve(value));
+            refs.Set(field, value is List<object?> list ? list.Select((v, i) => Resolve(v, i)).ToList() : Resolve(value, null));
         }
         try { refs.ApplyTo(p.Root, p.Template.Path); }
         catch (TemplateFieldException e) { throw new LevelLoadException(file, e.Message, p.Source.Id, p.Source.Name, e); }

@@ -77,6 +77,8 @@ public sealed class LevelSceneBuilder
                         renderer = NewRenderer(scene, layer, set, parallaxOrigin, parent);
                         result.Renderers.Add(renderer);
                     }
+                    if (cell.TileId >= tilesets[ts]!.Count)
+                        throw new LevelLoadException(level.File, $"tile layer '{layer.Name}' cell ({col}, {row}) uses tile {cell.TileId} of the tileset '{level.Tilesets[ts].Name}', whose art has {tilesets[ts]!.Count} tiles");
                     int x = col, y = layer.Height - 1 - row;
                     renderer[x, y] = cell.TileId;
                     if (cell.Flips != TileFlip.None) renderer.SetFlips(x, y, (int)cell.Flips);

@@ -106,15 +106,15 @@ public sealed class InputScript
             throw new InvalidOperationException($"the stored key '{key}' holds a line break, which a set line cannot carry");
     }
 
+    /// <summary>The longest input script read (an hour of busy input is a few megabytes).</summary>
+    public const long MaxFileBytes = 64L << 20;
+
     public static InputScript Load(string path)
     {
-        string text;
-        try { text = File.ReadAllText(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new InputScriptException($"{path}: cannot read the input script: {e.Message}");
-        }
-        return Parse(text, path);
+        // Never opened when it is a pipe or a device (the run would wait for ever), and never read past a sane size.
+        if (!Storage.SafeFile.TryReadAll(path, MaxFileBytes, out var bytes, out string? problem))
+            throw new InputScriptException($"{path}: cannot read the input script: {problem ?? "the file does not exist"}");
+        return Parse(System.Text.Encoding.UTF8.GetString(Storage.SafeFile.WithoutBom(bytes).Span), path);
     }
 
     public static InputScript Parse(string text, string source = "input script")

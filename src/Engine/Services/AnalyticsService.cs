@@ -38,7 +38,13 @@ public sealed class AnalyticsService : IEngineSystem
         if (_recent.Count == RecentCapacity) _recent.RemoveAt(0);
         _recent.Add(e);
         if (FilePath == null || _writeFailed) return;
-        try { File.AppendAllText(FilePath, Line(e) + "\n", NoBom); }
+        try
+        {
+            // Appending to a pipe would wait for a reader for ever.
+            if (Storage.SafeFile.KindOf(FilePath) is var kind and (Storage.PathKind.Folder or Storage.PathKind.Other))
+                throw new IOException($"it is {Storage.SafeFile.Describe(kind)}, not a file");
+            File.AppendAllText(FilePath, Line(e) + "\n", NoBom);
+        }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             _writeFailed = true;

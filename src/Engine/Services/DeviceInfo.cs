@@ -149,17 +149,19 @@ public sealed class DeviceInfo : IEngineSystem
     {
         try
         {
-            if (File.Exists(DeviceIdPath))
+            // A pipe or a folder under the id's name is never opened: it is set aside like a damaged id.
+            bool there = SafeFile.TryReadAll(DeviceIdPath, 4096, out var bytes, out string? problem);
+            if (there && Guid.TryParseExact(System.Text.Encoding.ASCII.GetString(bytes).Trim(), "N", out var existing)) return existing.ToString("N");
+            if (there || problem != null)
             {
-                string text = File.ReadAllText(DeviceIdPath).Trim();
-                if (Guid.TryParseExact(text, "N", out var existing)) return existing.ToString("N");
                 string aside = SettingsFile.SetAside(DeviceIdPath, _host.Clock.UtcNow);
-                _host.Log.Error("device", $"{DeviceIdPath} does not hold a device id (32 hex digits); set it aside as {Path.GetFileName(aside)} and made a new id");
+                _host.Log.Error("device", $"{DeviceIdPath} does not hold a device id ({problem ?? "32 hex digits"}); set it aside as {Path.GetFileName(aside)} and made a new id");
             }
             string id = Guid.NewGuid().ToString("N");
             // Written whole and then renamed into place, so a kill never leaves a half-written id behind.
             string temp = DeviceIdPath + SettingsFile.TempSuffix;
-            using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            if (SafeFile.KindOf(temp, followLinks: false) != PathKind.Missing) File.Delete(temp);
+            using (var fs = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 fs.Write(System.Text.Encoding.ASCII.GetBytes(id + "\n"));
                 fs.Flush(flushToDisk: true);

@@ -23,6 +23,9 @@ public sealed class FileLogSink : ILogSink, IDisposable
         MaxBytes = maxBytes;
         KeepOld = keepOld;
         Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+        // Appending to a pipe would wait for a reader for ever.
+        if (Storage.SafeFile.KindOf(_path) is var kind and (Storage.PathKind.Folder or Storage.PathKind.Other))
+            throw new IOException($"{_path} is {Storage.SafeFile.Describe(kind)}, not a file");
         if (File.Exists(_path) && new FileInfo(_path).Length > 0) Rotate();
         Open();
     }

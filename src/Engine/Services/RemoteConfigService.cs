@@ -149,7 +149,7 @@ public sealed class RemoteConfigService : IEngineSystem
         if (_dataFolder != null)
         {
             string own = Path.Combine(_dataFolder, OverrideFileName);
-            if (File.Exists(own)) return own;
+            if (Storage.SafeFile.Taken(own)) return own;
         }
         return _sourcePath;
     }
@@ -180,10 +180,15 @@ public sealed class RemoteConfigService : IEngineSystem
     {
         values = new Dictionary<string, long>(StringComparer.Ordinal);
         problem = "";
-        if (!File.Exists(path)) return false;
+        // Never opened when it is a pipe or a device (it would hang the start), and never read past a sane size.
+        if (!Storage.SafeFile.TryReadAll(path, 1 << 20, out var bytes, out string? unreadable))
+        {
+            if (unreadable != null) problem = $"{path}: {unreadable}";
+            return false;
+        }
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            using var doc = JsonDocument.Parse(Storage.SafeFile.WithoutBom(bytes));
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
                 problem = $"{path}: expected a JSON object of integer values";

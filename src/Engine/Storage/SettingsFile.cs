@@ -10,6 +10,9 @@ namespace Scrollbound.Engine.Storage;
 /// <c>settings.json</c> exists at every moment of the sequence). A kill while the temporary file is written
 /// leaves the old file in place; a kill after the rename leaves the new one. A write counts as saved once
 /// the rename is done; a leftover temporary file is an unfinished write and is ignored.
+/// <para>The backup slot never stands in the way of a save: a folder there is set aside, and a copy that cannot be
+/// replaced means this save keeps no previous copy (the caller is told once). <see cref="Write"/> is the one place
+/// the file is written, so a background writer can call it as it is.</para>
 /// </summary>
 public sealed class SettingsFile
 {
@@ -82,47 +85,116 @@ public sealed class SettingsFile
 
     // ---- disk ----
 
-    /// <summary>Reads one file: its values, or null with the reason when it is missing (reason null) or bad.</summary>
+    /// <summary>A settings file is a few kilobytes; anything this large is not one and is not read.</summary>
+    public const long MaxBytes = 4 << 20;
+
+    /// <summary>
+    /// Reads one file: its values, or null with the reason when it is missing (reason null) or bad. A name that is a
+    /// folder, a pipe or a device is bad, and is never opened (reading a pipe would wait for ever).
+    /// </summary>
     public static Dictionary<string, SettingValue>? TryRead(string path, out string? problem)
     {
-        problem = null;
-        byte[] bytes;
-        try
-        {
-            if (!File.Exists(path)) return null;
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problem = "it cannot be read: " + e.Message;
-            return null;
-        }
+        if (!SafeFile.TryReadAll(path, MaxBytes, out var bytes, out problem)) return null;
         try { return Parse(bytes); }
         catch (SettingsFormatException e) { problem = e.Message; return null; }
     }
 
-    /// <summary>Writes the bytes by the sequence described on the class.</summary>
-    public void Write(ReadOnlySpan<byte> bytes)
+    /// <summary>
+    /// Writes the bytes by the sequence described on the class. Throws IOException or UnauthorizedAccessException
+    /// when the new file could not be put in place (the old one is then untouched and no temporary file is left).
+    /// The previous copy is kept when its slot can be used; when it cannot (a folder that cannot be moved, a file
+    /// that cannot be replaced), the write still goes ahead and the returned line says why no copy was kept.
+    /// </summary>
+    public string? Write(ReadOnlySpan<byte> bytes, DateTime utcNow)
     {
-        using (var fs = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.None))
+        string temp = FreeTempPath(utcNow);
+        try
         {
-            fs.Write(bytes);
-            fs.Flush(flushToDisk: true);
+            // CreateNew never follows a link or opens a pipe that appeared in the meantime: it makes a new file or fails.
+            using (var fs = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.None))
+            {
+                fs.Write(bytes);
+                fs.Flush(flushToDisk: true);
+            }
+            string? note = SafeFile.KindOf(MainPath, followLinks: false) == PathKind.File ? KeepPrevious(utcNow) : null;
+            System.IO.File.Move(temp, MainPath, overwrite: true);   // one rename: the new file or the old, never neither
+            return note;
         }
-        if (File.Exists(MainPath)) File.Replace(TempPath, MainPath, BackupPath, ignoreMetadataErrors: true);
-        else File.Move(TempPath, MainPath);
+        catch
+        {
+            try { if (SafeFile.KindOf(temp, followLinks: false) == PathKind.File) System.IO.File.Delete(temp); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            throw;
+        }
+    }
+
+    /// <summary>Makes the backup slot a second name of the current file; a line saying why not when it cannot.</summary>
+    private string? KeepPrevious(DateTime utcNow)
+    {
+        try
+        {
+            switch (SafeFile.KindOf(BackupPath, followLinks: false))
+            {
+                case PathKind.Missing: break;
+                case PathKind.Folder: SafeFile.SetAside(BackupPath, utcNow, SetAsideMarker); break;
+                default: System.IO.File.Delete(BackupPath); break;   // the older copy, a link, a pipe: the name is all that goes
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"the previous copy {Path.GetFileName(BackupPath)} cannot be replaced ({e.Message}); saving without one";
+        }
+        try
+        {
+            SafeFile.LinkOrCopy(MainPath, BackupPath);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"the previous copy could not be kept as {Path.GetFileName(BackupPath)} ({e.Message}); saving without one";
+        }
     }
 
     /// <summary>
-    /// Moves a bad file out of the way under a dated name (never over another file) and returns that name.
+    /// The temporary file's name, cleared of whatever an earlier run or someone else left there; a unique name beside
+    /// it when that slot cannot be cleared.
     /// </summary>
-    public static string SetAside(string path, DateTime utcNow)
+    private string FreeTempPath(DateTime utcNow)
     {
-        string stamp = utcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string target = path + SetAsideMarker + stamp;
-        for (int i = 2; File.Exists(target); i++)
-            target = path + SetAsideMarker + stamp + "-" + i.ToString(CultureInfo.InvariantCulture);
-        File.Move(path, target, overwrite: false);
-        return target;
+        try
+        {
+            switch (SafeFile.KindOf(TempPath, followLinks: false))
+            {
+                case PathKind.Missing: return TempPath;
+                case PathKind.Folder: SafeFile.SetAside(TempPath, utcNow, SetAsideMarker); return TempPath;
+                default: System.IO.File.Delete(TempPath); return TempPath;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Path.Combine(Folder, FileName + "." + Guid.NewGuid().ToString("N")[..8] + TempSuffix);
+        }
     }
+
+    /// <summary>Deletes the temporary files of writes that were cut off (their rename never happened, so nothing is lost).</summary>
+    public void DeleteUnfinishedWrites()
+    {
+        try
+        {
+            foreach (var path in Directory.EnumerateFileSystemEntries(Folder, FileName + "*" + TempSuffix))
+            {
+                string name = Path.GetFileName(path);
+                bool ours = name == FileName + TempSuffix
+                    || (name.Length == FileName.Length + 1 + 8 + TempSuffix.Length && name.StartsWith(FileName + ".", StringComparison.Ordinal));
+                if (ours && SafeFile.KindOf(path, followLinks: false) is PathKind.File or PathKind.Other) System.IO.File.Delete(path);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
+    /// <summary>
+    /// Moves a bad file (or a folder or pipe in its place) out of the way under a dated name (never over another
+    /// name) and returns that name.
+    /// </summary>
+    public static string SetAside(string path, DateTime utcNow) => SafeFile.SetAside(path, utcNow, SetAsideMarker);
 }

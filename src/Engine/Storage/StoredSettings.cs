@@ -21,6 +21,7 @@ public sealed class StoredSettings : IEngineSystem
     private bool _dirty;
     private double _lastWriteAt = double.NegativeInfinity;
     private bool _writeFailing;
+    private readonly HashSet<string> _notes = new(StringComparer.Ordinal);
     private bool _subscribed;
     private readonly int _mainThread = Environment.CurrentManagedThreadId;
 
@@ -129,7 +130,10 @@ public sealed class StoredSettings : IEngineSystem
         var watch = Stopwatch.StartNew();
         try
         {
-            _file.Write(SettingsFile.Serialize(_values));
+            string? note = _file.Write(SettingsFile.Serialize(_values), _host.Clock.UtcNow);
+            // Said once a run: the same slot stays blocked for every later save.
+            if (note != null && _notes.Add(note))
+                _host.Log.Warn("settings", $"{_file.MainPath} saved, but {note}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -174,16 +178,17 @@ public sealed class StoredSettings : IEngineSystem
     private Dictionary<string, SettingValue> Load(out SettingsSource source)
     {
         var log = _host.Log;
-        DeleteUnfinishedWrite();
+        _file.DeleteUnfinishedWrites();
         var main = SettingsFile.TryRead(_file.MainPath, out var mainProblem);
         if (main != null) { source = SettingsSource.MainFile; return main; }
 
         bool mainMissing = mainProblem == null;
         var report = new System.Text.StringBuilder();
         if (mainMissing) report.Append(_file.MainPath).Append(" is missing");
-        else report.Append(_file.MainPath).Append(" is unreadable (").Append(mainProblem).Append("); ").Append(SetAside(_file.MainPath));
+        else report.Append(_file.MainPath).Append(" is unreadable (").Append(mainProblem).Append("); ").Append(SetAside(_file.MainPath, isMain: true));
 
         var backup = SettingsFile.TryRead(_file.BackupPath, out var backupProblem);
+        // A bad previous copy is only set aside when it was needed; it never stops this run from saving.
         if (backup != null)
         {
             source = SettingsSource.Backup;
@@ -195,7 +200,7 @@ public sealed class StoredSettings : IEngineSystem
         if (mainMissing && backupProblem == null) return new Dictionary<string, SettingValue>(StringComparer.Ordinal); // a first start
         if (backupProblem != null)
             report.Append("; the previous copy ").Append(Path.GetFileName(_file.BackupPath)).Append(" is unreadable too (")
-                .Append(backupProblem).Append("); ").Append(SetAside(_file.BackupPath));
+                .Append(backupProblem).Append("); ").Append(SetAside(_file.BackupPath, isMain: false));
         report.Append("; started from defaults");
         Write(Services.LogLevel.Error, report);
         return new Dictionary<string, SettingValue>(StringComparer.Ordinal);
@@ -203,8 +208,11 @@ public sealed class StoredSettings : IEngineSystem
         void Write(Services.LogLevel level, System.Text.StringBuilder text) => log.Write(level, "settings", text.ToString());
     }
 
-    /// <summary>Moves a bad file aside; when that fails, turns saving off so the file is never overwritten.</summary>
-    private string SetAside(string path)
+    /// <summary>
+    /// Moves a bad file aside. When the main file cannot be moved, saving is turned off so it is never overwritten;
+    /// a previous copy that cannot be moved stays as it is and saving goes on (a save never replaces it either).
+    /// </summary>
+    private string SetAside(string path, bool isMain)
     {
         try
         {
@@ -212,16 +220,10 @@ public sealed class StoredSettings : IEngineSystem
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            if (!isMain) return $"could not set it aside ({e.Message}), so it is left as it is";
             SavingEnabled = false;
             return string.Create(CultureInfo.InvariantCulture,
                 $"could not set it aside ({e.Message}), so nothing is saved this run and the file is left as it is");
         }
-    }
-
-    private void DeleteUnfinishedWrite()
-    {
-        // A temporary file is a write that was cut off before its rename; the files it would have replaced are intact.
-        try { if (File.Exists(_file.TempPath)) File.Delete(_file.TempPath); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 }

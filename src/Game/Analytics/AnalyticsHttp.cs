@@ -28,12 +28,20 @@ public sealed class AnalyticsHttp : Script
     public const int MaxAnswerBytes = 64 * 1024;
 
     // One client for the process (it pools connections and is safe from any thread), made when the first address
-    // is accepted, so a run with nothing to send never builds it.
+    // is accepted, so a run with nothing to send never builds it. It follows no redirect: the address rule was
+    // applied to the address set, and a redirect could send the records anywhere (plain http to another machine);
+    // a redirect is a failed request, said once.
     private static readonly Lazy<HttpClient> SharedClient = new(
-        () => new HttpClient { Timeout = TimeSpan.FromSeconds(15), MaxResponseContentBufferSize = 1 << 20 },
+        () => new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false })
+        {
+            Timeout = TimeSpan.FromSeconds(15),
+            MaxResponseContentBufferSize = 1 << 20,
+        },
         LazyThreadSafetyMode.ExecutionAndPublication);
     private static HttpClient Client => SharedClient.Value;
     private readonly HashSet<string> _refusalsLogged = new(StringComparer.Ordinal);
+    // The kinds of failure said at warning level already (the log file gets every one).
+    private readonly HashSet<string> _failuresSaid = new(StringComparer.Ordinal);
 
     /// <summary>The host's web traffic manager: made on first use once start-up switched the managers on, else null.</summary>
     public static AnalyticsHttp? Of(GameHost host) => GameServices.Of(host).Manager<AnalyticsHttp>();
@@ -55,7 +63,7 @@ public sealed class AnalyticsHttp : Script
     {
         if (!Accept(url, "log records", out var uri)) return false;
         var client = Client; // made here, on the main thread
-        _ = PostAsync(Host, client, uri!, AnalyticsClient.ToJson(record), onPosted);
+        _ = PostAsync(client, uri!, AnalyticsClient.ToJson(record), onPosted);
         return true;
     }
 
@@ -66,7 +74,7 @@ public sealed class AnalyticsHttp : Script
     public bool GetCountryInfo(string? url, Action<CountryModel> onAnswer)
     {
         if (!Accept(url, "the country lookup", out var uri)) return false;
-        _ = GetCountryAsync(Host, Client, uri!, onAnswer);
+        _ = GetCountryAsync(Client, uri!, onAnswer);
         return true;
     }
 
@@ -119,7 +127,7 @@ public sealed class AnalyticsHttp : Script
                 using var response = await client.PostAsync(uri, content).ConfigureAwait(false);
                 code = (int)response.StatusCode;
             }
-            catch (Exception e) when (e is HttpRequestException or TaskCanceledException) { }
+            catch (Exception e) when (e is not OutOfMemoryException) { code = -1; }
             host.Dispatcher.Post(() => host.Log.Info("analytics", $"Complete request :{uri}, {code}"));
         });
     }
@@ -171,11 +179,12 @@ public sealed class AnalyticsHttp : Script
         return false;
     }
 
-    private static async Task PostAsync(GameHost host, HttpClient client, Uri uri, string body, Action<string> onPosted)
+    private async Task PostAsync(HttpClient client, Uri uri, string body, Action<string> onPosted)
     {
+        var host = Host;
         int code = 0;
         string text = "";
-        string? error = null;
+        Failure? failure = null;
         try
         {
             using var request = new HttpRequestMessage(HttpMethod.Post, uri);
@@ -185,51 +194,96 @@ public sealed class AnalyticsHttp : Script
             request.Headers.TryAddWithoutValidation("cache-control", "no-cache");
             using var response = await client.SendAsync(request).ConfigureAwait(false);
             code = (int)response.StatusCode;
-            text = await response.Content.ReadAsStringAsync().ConfigureAwait(false);
-            if (!response.IsSuccessStatusCode) error = $"HTTP {code} {response.ReasonPhrase}";
+            (text, var charset) = await ReadText(response).ConfigureAwait(false);
+            failure = StatusFailure(response) ?? charset;
         }
-        catch (HttpRequestException e) { error = e.Message; }
-        catch (TaskCanceledException) { error = "no answer within " + client.Timeout.TotalSeconds + " s"; }
+        catch (Exception e) when (e is not OutOfMemoryException) { failure = RequestFailure(e, client); }
         host.Dispatcher.Post(() =>
         {
             host.Log.Info("analytics", "Request:" + body);
             host.Log.Info("analytics", $"Response: {code} {Shorten(text)}");
-            if (error != null)
+            if (failure is { Fatal: false } note) Say("post", note, note.Text);
+            if (failure is { Fatal: true } f)
             {
-                host.Log.Warn("analytics", "Error Post:" + error);
+                // A failed post is said and its record dropped, never retried.
+                Say("post", f, "Error Post:" + f.Text);
                 return;
             }
             onPosted(body);
         });
     }
 
-    private static async Task GetCountryAsync(GameHost host, HttpClient client, Uri uri, Action<CountryModel> onAnswer)
+    private async Task GetCountryAsync(HttpClient client, Uri uri, Action<CountryModel> onAnswer)
     {
+        var host = Host;
         string? text = null;
-        string problem = "";
+        Failure? failure = null;
         try
         {
             using var response = await client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
-            if (!response.IsSuccessStatusCode) problem = $"HTTP {(int)response.StatusCode}";
-            else if (response.Content.Headers.ContentLength > MaxAnswerBytes) problem = "answer too long";
-            else
+            failure = StatusFailure(response);
+            if (failure == null && response.Content.Headers.ContentLength > MaxAnswerBytes) failure = new Failure("too long", "answer too long", true);
+            if (failure == null)
             {
-                text = await response.Content.ReadAsStringAsync().ConfigureAwait(false);
-                if (text.Length > MaxAnswerBytes) { problem = "answer too long"; text = null; }
+                (text, var charset) = await ReadText(response).ConfigureAwait(false);
+                failure = charset;
+                if (text.Length > MaxAnswerBytes) { failure = new Failure("too long", "answer too long", true); text = null; }
             }
         }
-        catch (HttpRequestException e) { problem = e.Message; }
-        catch (TaskCanceledException) { problem = "no answer in time"; }
+        catch (Exception e) when (e is not OutOfMemoryException) { failure = RequestFailure(e, client); text = null; }
         host.Dispatcher.Post(() =>
         {
+            if (failure is { Fatal: false } note) Say("country", note, note.Text);
+            string problem = failure is { Fatal: true } f ? f.Text : "";
             var model = text == null ? null : ParseCountry(text, out problem);
             if (model == null)
             {
-                host.Log.Warn("analytics", $"country lookup ignored: {problem}");
+                Say("country", failure is { Fatal: true } ff ? ff : new Failure("answer", problem, true), $"country lookup ignored: {problem}");
                 return;
             }
             onAnswer(model);
         });
+    }
+
+    /// <summary>What went wrong with a request: its kind (said once at warning level), its words, and whether the request failed.</summary>
+    private sealed record Failure(string Kind, string Text, bool Fatal);
+
+    private static Failure? StatusFailure(HttpResponseMessage response)
+    {
+        int code = (int)response.StatusCode;
+        if (code is >= 300 and < 400)
+            return new Failure($"HTTP {code}", $"HTTP {code}: the answer redirects to {response.Headers.Location?.ToString() ?? "nowhere"}, and redirects are not followed", true);
+        return response.IsSuccessStatusCode ? null : new Failure($"HTTP {code}", $"HTTP {code} {response.ReasonPhrase}", true);
+    }
+
+    private static Failure RequestFailure(Exception e, HttpClient client) => e switch
+    {
+        TaskCanceledException => new Failure("timeout", "no answer within " + client.Timeout.TotalSeconds + " s", true),
+        HttpRequestException h => new Failure("request " + h.HttpRequestError, h.Message, true),
+        _ => new Failure(e.GetType().Name, $"{e.GetType().Name}: {e.Message}", true),
+    };
+
+    /// <summary>
+    /// The answer as text, in the charset it names; an unknown charset (or none) is read as UTF-8, with a note
+    /// (not a failure: the request itself went through).
+    /// </summary>
+    private static async Task<(string Text, Failure? Note)> ReadText(HttpResponseMessage response)
+    {
+        byte[] bytes = await response.Content.ReadAsByteArrayAsync().ConfigureAwait(false);
+        string? charset = response.Content.Headers.ContentType?.CharSet?.Trim('"', '\'', ' ');
+        if (string.IsNullOrEmpty(charset)) return (Encoding.UTF8.GetString(bytes), null);
+        try { return (Encoding.GetEncoding(charset).GetString(bytes), null); }
+        catch (ArgumentException)
+        {
+            return (Encoding.UTF8.GetString(bytes), new Failure("charset", $"the answer's charset '{Shorten(charset)}' is unknown; read as UTF-8", false));
+        }
+    }
+
+    /// <summary>A failure line: at warning level the first time its kind comes, in the log file only after that.</summary>
+    private void Say(string request, Failure failure, string line)
+    {
+        if (_failuresSaid.Add(request + "|" + failure.Kind)) Host.Log.Warn("analytics", line);
+        else Host.Log.Info("analytics", line);
     }
 
     private static string Shorten(string s) => s.Length <= 200 ? s : s[..200] + "…";

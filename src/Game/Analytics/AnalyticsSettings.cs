@@ -75,6 +75,12 @@ public sealed class AnalyticsSettings
         s.CountryUrl ??= "";
         s.BackendUrl ??= "";
         s.GameId ??= "";
+        if (s.NumberLevels < 1)
+        {
+            // A count of levels below 1 would mark every level record as the game cleared.
+            log?.Invoke($"{FileName}: NumberLevels {s.NumberLevels} is refused (it must be 1 or more); using {new AnalyticsSettings().NumberLevels}");
+            s.NumberLevels = new AnalyticsSettings().NumberLevels;
+        }
         if (s.GameId.Length > 0 && (s.GameId.Length != 36 || !Guid.TryParseExact(s.GameId, "D", out _)))
         {
             log?.Invoke($"{FileName}: GameId '{s.GameId}' is not a GUID (8-4-4-4-12 hex digits); left empty");

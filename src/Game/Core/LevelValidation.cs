@@ -4,8 +4,9 @@ using Scrollbound.Engine.Content;
 namespace Scrollbound.Game.Core;
 
 /// <summary>
-/// Checks level maps the way the game loads them: each map in a fresh host with every template a map can name,
-/// objects spawned and fields set. Used by <c>tools/levelcheck</c> and by the test over the shipped maps.
+/// Checks level maps the way the game loads them (<see cref="LevelChecker"/>: the map opened in the level scene of a
+/// fresh headless host), and the templates a map can name. Used by <c>tools/levelcheck</c>, the map fuzzer and the
+/// tests over the shipped maps.
 /// </summary>
 public static class LevelValidation
 {
@@ -45,6 +46,18 @@ public static class LevelValidation
     }
 
     /// <summary>
+    /// The mistakes a map can have although it loads (a moving platform whose path cannot run, a trap or mover set
+    /// up so it could never work, an arena or spawner that names nothing, a boss fight without its steps, a boss
+    /// level without a boss), as a load error naming the map and the object; null when there is none. The level
+    /// manager refuses such a map, so the level check and the game agree on it.
+    /// </summary>
+    public static LevelLoadException? FirstProblem(LoadedLevel level) =>
+        LevelObjects.Platforms.PlatformAuthoring.FirstProblem(level)
+        ?? LevelObjects.Traps.TrapAuthoring.FirstProblem(level)
+        ?? Enemies.Waves.WaveAuthoring.FirstProblem(level)
+        ?? Bosses.BossAuthoring.FirstProblem(level);
+
+    /// <summary>
     /// The first object of a loaded map that <paramref name="problem"/> finds wrong (it returns what is wrong, or
     /// null), as a load error naming map, object and field; or null. Each family's authoring check runs through it.
     /// </summary>
@@ -55,29 +68,13 @@ public static class LevelValidation
         return null;
     }
 
-    /// <summary>Null when the map loads, else the one-line message of what is wrong.</summary>
+    /// <summary>
+    /// Null when the game opens the map, else the one-line message of what is wrong: the map is opened in the level
+    /// scene of a headless host set up as the game sets one up, so the answer is the game's own.
+    /// </summary>
     public static string? Check(string file)
     {
-        using var host = new GameHost();
-        RegisterTemplates(host);
-        try
-        {
-            var level = new LevelLoader(host).Load(file);
-            // The map settings the level scene reads when it places the map: its theme and its tune.
-            LevelLook.Check(level.Properties, file);
-            // A moving platform's path needs two waypoints.
-            if (LevelObjects.Platforms.PlatformAuthoring.FirstProblem(level) is { } platform) return platform.Message;
-            // Traps and motion helpers name what they need (a laser's end, a wheel's target …).
-            if (LevelObjects.Traps.TrapAuthoring.FirstProblem(level) is { } trap) return trap.Message;
-            // Arenas and spawners name groups, an order and templates that exist.
-            if (Enemies.Waves.WaveAuthoring.FirstProblem(level) is { } wave) return wave.Message;
-            // A boss fight names its steps, its attacks and its points; a boss level holds a boss.
-            if (Bosses.BossAuthoring.FirstProblem(level) is { } boss) return boss.Message;
-            return null;
-        }
-        catch (LevelLoadException e)
-        {
-            return e.Message;
-        }
+        using var checker = new LevelChecker();
+        return checker.Check(file);
     }
 }

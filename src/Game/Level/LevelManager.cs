@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scrollbound.Engine;
 using Scrollbound.Engine.Content;
 using Scrollbound.Engine.Scene;
 using Scrollbound.Game.Camera;
@@ -46,6 +47,20 @@ public sealed class LevelManager : Script
 
     private bool _firstEnabled;
 
+    // The map file a host's level scenes open instead of the one the start picks (null: the usual choice).
+    private sealed class FileChoice
+    {
+        public string? File;
+        private static readonly Func<GameHost, FileChoice> Create = static _ => new FileChoice();
+        public static FileChoice Of(GameHost host) => host.GetFeature(Create);
+    }
+
+    /// <summary>
+    /// Makes this host's level scenes open <paramref name="file"/> (as given, so messages name it the same way)
+    /// instead of the numbered level or the test map; null goes back to the usual choice. The level check uses it.
+    /// </summary>
+    public static void OpenInstead(GameHost host, string? file) => FileChoice.Of(host).File = file;
+
     protected override void Awake()
     {
         Level.Manager = this;
@@ -58,7 +73,13 @@ public sealed class LevelManager : Script
         var loader = new LevelLoader(Host);
         try
         {
-            if (DesignerDefaults.Of(Host) != null)
+            if (FileChoice.Of(Host).File is { } chosen)
+            {
+                // The level check opens the map it was given in place of the one the start would pick.
+                LoadedFrom = chosen;
+                Loaded = loader.Load(chosen, SceneObject.Scene);
+            }
+            else if (DesignerDefaults.Of(Host) != null)
             {
                 string path;
                 var profile = PlayerProfile.Of(this);
@@ -85,15 +106,19 @@ public sealed class LevelManager : Script
             }
             if (Loaded != null)
             {
-                // A boss fight that could never work is refused here, as the level check refuses it.
-                if (Bosses.BossAuthoring.FirstProblem(Loaded) is { } boss) throw boss;
+                // The checks the level check runs are the game's own: a map that fails them is not played.
+                if (LevelValidation.FirstProblem(Loaded) is { } problem) throw problem;
                 Place(Loaded);
             }
         }
-        catch (LevelLoadException e)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
-            LoadError = e;
-            Log.Error("level", e.Message);
+            // Whatever failed while the map was read, built or placed, it is this map's failure and is reported as
+            // one line naming it. The level scene throws it on, and the program prints it (headless) or shows it
+            // (window), so it is not logged here a second time.
+            LoadError = e as LevelLoadException
+                ?? new LevelLoadException(LoadedFrom ?? testLevelMap, LevelLoadException.Describe(e), inner: e);
+            Log.Info("level", "the map could not be loaded: " + LoadError.Message);
         }
     }
 

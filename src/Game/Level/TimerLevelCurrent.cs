@@ -27,8 +27,14 @@ public sealed class TimerLevelCurrent
         return timerLevels[levelTimer - 1].timer;
     }
 
-    /// <summary>Reads the table from a data folder.</summary>
-    public static TimerLevelCurrent Load(string dataFolder) => Parse(File.ReadAllText(Path.Combine(dataFolder, FileName)), Path.Combine(dataFolder, FileName));
+    /// <summary>Reads the table from a data folder; <see cref="FormatException"/> naming the file when it is missing or wrong.</summary>
+    public static TimerLevelCurrent Load(string dataFolder)
+    {
+        string file = Path.Combine(dataFolder, FileName);
+        if (!Engine.Storage.SafeFile.TryReadAll(file, 1 << 20, out var bytes, out string? problem))
+            throw new FormatException($"{file}: {problem ?? "the file does not exist"}");
+        return Parse(System.Text.Encoding.UTF8.GetString(Engine.Storage.SafeFile.WithoutBom(bytes).Span), file);
+    }
 
     /// <summary>Reads the table's text; <see cref="FormatException"/> naming the file and the problem when it is wrong.</summary>
     public static TimerLevelCurrent Parse(string json, string file)
@@ -43,7 +49,7 @@ public sealed class TimerLevelCurrent
             foreach (var e in list.EnumerateArray())
             {
                 i++;
-                if (e.ValueKind != JsonValueKind.Object || !e.TryGetProperty("timer", out var t) || !t.TryGetInt32(out int s))
+                if (e.ValueKind != JsonValueKind.Object || !e.TryGetProperty("timer", out var t) || t.ValueKind != JsonValueKind.Number || !t.TryGetInt32(out int s))
                     throw new FormatException($"{file}: timer level {i} needs a whole number \"timer\" (seconds)");
                 if (s <= 0) throw new FormatException($"{file}: timer level {i} allows {s} s; a limit must be more than 0");
                 table.timerLevels.Add(new TimerLevel { timer = s });
@@ -52,8 +58,16 @@ public sealed class TimerLevelCurrent
         }
         catch (JsonException e)
         {
-            throw new FormatException($"{file}: not valid JSON ({e.Message})", e);
+            throw new FormatException($"{file}: not valid JSON ({FirstSentence(e.Message)})", e);
         }
         return table;
+    }
+
+    // The parser's message ends in a position already given; the first sentence says what is wrong.
+    private static string FirstSentence(string message)
+    {
+        int cut = message.IndexOf(" Path:", StringComparison.Ordinal);
+        if (cut < 0) cut = message.IndexOf(" LineNumber:", StringComparison.Ordinal);
+        return (cut > 0 ? message[..cut] : message).TrimEnd('.', ' ');
     }
 }

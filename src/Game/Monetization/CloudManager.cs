@@ -114,14 +114,26 @@ public sealed class CloudManager : Script
         var config = Host.RemoteConfig();
         var profile = PlayerProfile.Of(this);
         Host.Log.Info("cloud", "Inter Set Value");
-        profile.interDieGame = (int)config.GetValue(InterFailGameKey).LongValue;
+        profile.interDieGame = Remote(config, InterFailGameKey, profile.interDieGame);
         Host.Log.Info("cloud", profile.interDieGame + "   Remote inter fail show");
-        profile.InterBetweenAds = (int)config.GetValue(InterBetweenAdsKey).LongValue;
+        profile.InterBetweenAds = Remote(config, InterBetweenAdsKey, profile.InterBetweenAds);
         Host.Log.Info("cloud", profile.InterBetweenAds + "   Remote inter BetweenAds");
-        profile.interStory = (int)config.GetValue(InterStoryKey).LongValue;
+        profile.interStory = Remote(config, InterStoryKey, profile.interStory);
         Host.Log.Info("cloud", profile.interStory + "   Remote inter Sory show");
-        profile.numberDeathShowInter = (int)config.GetValue(NumberDeathShowInterKey).LongValue;
+        profile.numberDeathShowInter = Remote(config, NumberDeathShowInterKey, profile.numberDeathShowInter);
         Host.Log.Info("cloud", profile.numberDeathShowInter + "   Remote inter number death show");
+    }
+
+    /// <summary>
+    /// A pacing value from the remote configuration. They are all counts, seconds or switches: a negative one (or one
+    /// past what an int holds) is refused with a line and the value in use is kept.
+    /// </summary>
+    private int Remote(Engine.Services.RemoteConfigService config, string key, int current)
+    {
+        long value = config.GetValue(key).LongValue;
+        if (value >= 0 && value <= int.MaxValue) return (int)value;
+        Host.Log.Warn("cloud", $"remote value {key} = {value} is refused (it must be from 0 to {int.MaxValue}); keeping {current}");
+        return current;
     }
 
     // ---- the reports ----

@@ -105,10 +105,13 @@ public sealed class DesktopPreferences : IEngineSystem
 
     private void Read()
     {
-        if (FilePath == null || !File.Exists(FilePath)) return;
+        if (FilePath == null || !Engine.Storage.SafeFile.Taken(FilePath)) return;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(FilePath));
+            // A pipe or a device under the file's name is never opened (it would hang the start): it is set aside.
+            if (!Engine.Storage.SafeFile.TryReadAll(FilePath, 1 << 20, out var bytes, out string? problem))
+                throw new IOException(problem ?? "it is gone");
+            using var doc = JsonDocument.Parse(Engine.Storage.SafeFile.WithoutBom(bytes));
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) throw new FormatException("expected a JSON object");
             var mode = OnScreenButtons.Auto;

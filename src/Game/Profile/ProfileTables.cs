@@ -130,12 +130,15 @@ public sealed class ProfileTables
 
     private static void Check(string path, CharacterCatalogue skin)
     {
+        if (skin.Characters == null) throw new ProfileDataException(path, "Player", "must be a list of characters, not null");
         if (skin.Characters.Length == 0) throw new ProfileDataException(path, "Player", "lists no character");
         var types = Enum.GetValues<UpgradeStat>();
         for (int c = 0; c < skin.Characters.Length; c++)
         {
             var row = skin.Characters[c];
             string at = $"Player[{c}]";
+            if (row == null) throw new ProfileDataException(path, at, "must be a character, not null");
+            if (row.Upgrades == null) throw new ProfileDataException(path, at + ".skin", "must be a list of step tables, not null");
             if (string.IsNullOrWhiteSpace(row.Name)) throw new ProfileDataException(path, at + ".nameSkin", "needs a name");
             if (row.Price < 0) throw new ProfileDataException(path, at + ".charPrices", "must not be negative");
             if (string.IsNullOrWhiteSpace(row.IconShop)) throw new ProfileDataException(path, at + ".iconShop", "needs an icon name");
@@ -144,6 +147,8 @@ public sealed class ProfileTables
             {
                 var table = row.Upgrades[s];
                 string tat = $"{at}.skin[{s}]";
+                if (table == null) throw new ProfileDataException(path, tat, "must be a step table, not null");
+                if (table.Steps == null) throw new ProfileDataException(path, tat + ".itemUpgrade", "must be a list of steps, not null");
                 if (!Enum.IsDefined(table.Stat))
                     throw new ProfileDataException(path, tat + ".upgradeType", $"expects one of {Names(typeof(UpgradeStat))}");
                 if (!seen.Add(table.Stat))
@@ -153,6 +158,7 @@ public sealed class ProfileTables
                 for (int i = 0; i < table.Steps.Length; i++)
                 {
                     var step = table.Steps[i];
+                    if (step == null) throw new ProfileDataException(path, $"{tat}.itemUpgrade[{i}]", "must be a step, not null");
                     if (step.Price < 0) throw new ProfileDataException(path, $"{tat}.itemUpgrade[{i}].price", "must not be negative");
                     if (!float.IsFinite(step.Power)) throw new ProfileDataException(path, $"{tat}.itemUpgrade[{i}].power", "must be a finite number");
                 }

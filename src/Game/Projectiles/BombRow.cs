@@ -21,6 +21,8 @@ public sealed class BombRow : Script
     /// <summary>Distance between neighbouring bombs, units.</summary>
     public float space = 1.5f;
     public int numberBullet = 4;
+    /// <summary>The most bombs one row drops, whatever a map asks for (a row is a handful; a huge count would fill the memory).</summary>
+    public const int MaxBombs = 64;
     /// <summary>The bombs of this row (a bomb that has gone off is destroyed; its slot stays).</summary>
     public List<FallingBomb> bullets = new();
 
@@ -49,10 +51,11 @@ public sealed class BombRow : Script
         _launched = true;
         _pooled = fromPool;
         bullets.Clear();
-        if (fromPool) Player.CombatPool.Ensure(this, bullet, numberBullet * 2);
-        Transform.Position -= new Vector3(space * (numberBullet - 1) / 2f, 0f, 0f);
+        int count = Math.Clamp(numberBullet, 0, MaxBombs);
+        if (fromPool) Player.CombatPool.Ensure(this, bullet, count * 2);
+        Transform.Position -= new Vector3(space * (count - 1) / 2f, 0f, 0f);
         var origin = Transform.Position;
-        for (int i = 0; i < numberBullet && bullet != null; i++)
+        for (int i = 0; i < count && bullet != null; i++)
         {
             var at = origin + new Vector3(i * space, 0f, 0f);
             SceneObject? copy;

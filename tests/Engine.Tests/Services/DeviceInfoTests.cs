@@ -39,6 +39,31 @@ public class DeviceInfoTests
     }
 
     [Fact]
+    public async Task A_pipe_or_a_folder_as_the_id_file_is_set_aside_without_waiting_on_it()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        foreach (var pipe in new[] { true, false })
+        {
+            using var dir = new TempFolder();
+            string path = dir.File(DeviceInfo.DeviceIdFileName);
+            if (!pipe) Directory.CreateDirectory(path);
+            else
+            {
+                using var mk = System.Diagnostics.Process.Start("mkfifo", path);
+                mk.WaitForExit();
+            }
+            // On its own thread: reading a pipe would wait for a writer for ever.
+            await Task.Run(() =>
+            {
+                using var f = new StoreFixture(dir.Path);
+                Assert.Matches("^[0-9a-f]{32}$", f.Host.Device().DeviceId);
+                Assert.True(f.Logged(path, "does not hold a device id", pipe ? "named pipe" : "a folder"));
+            }).WaitAsync(TimeSpan.FromSeconds(20));
+            Assert.Matches("^[0-9a-f]{32}\n$", File.ReadAllText(path));
+        }
+    }
+
+    [Fact]
     public void App_and_device_information_is_there()
     {
         using var dir = new TempFolder();

@@ -244,11 +244,14 @@ public class StoredSettingsTests
         using var dir = new TempFolder();
         using var f = new StoreFixture(dir.Path);
         f.Settings.SetInt("a", 1);
-        Directory.CreateDirectory(dir.File(SettingsFile.FileName + SettingsFile.TempSuffix)); // the temp file cannot be made
+        // A folder made where the file goes after start-up: the new file cannot be renamed over it (a folder in the
+        // temporary or the backup slot is only set aside, see SettingsSlotTests).
+        Directory.CreateDirectory(Path.Combine(dir.File(SettingsFile.FileName), "inside"));
         Assert.False(f.Settings.Save());
         Assert.True(f.Settings.HasUnsavedChanges);
         Assert.True(f.Logged("could not save", dir.File(SettingsFile.FileName)));
-        Directory.Delete(dir.File(SettingsFile.FileName + SettingsFile.TempSuffix));
+        Assert.DoesNotContain(dir.Names(), n => n.EndsWith(SettingsFile.TempSuffix, StringComparison.Ordinal));   // no half-done write left
+        Directory.Delete(dir.File(SettingsFile.FileName), recursive: true);
         Assert.True(f.Settings.Save());
         Assert.True(f.Logged("saved", "again"));
     }

@@ -140,3 +140,56 @@ public class BackendClientTests
         Assert.Equal(new[] { 0.0, 42.5 }, f.Logger.logs.Cast<LogLevelModel>().Select(r => r.Duration));
     }
 }
+
+/// <summary>What the backend or the country service can answer besides a plain success: the client follows no
+/// redirect, reads an answer in an unknown charset as UTF-8, and says each kind of trouble once.</summary>
+public class BackendAnswerTests
+{
+    [Theory]
+    [InlineData(307)]
+    [InlineData(302)]
+    [InlineData(301)]
+    public void A_redirect_is_not_followed_and_is_said_once(int status)
+    {
+        using var elsewhere = new LoopbackServer();       // the address a redirect points at: it must hear nothing
+        using var server = new LoopbackServer { Status = status, Location = elsewhere.Url("steal") };
+        using var f = new AnalyticsFixture(new AnalyticsSettings { UrlApi = server.Url("logs"), CountryUrl = server.Url("json") });
+        f.Host.Device().NetworkCheck = () => true;
+        for (int i = 0; i < 3; i++) f.Logger.LogSource("itemCoin", "", i, "Coin", 1);
+        Assert.True(f.TickUntilAnswered(() => f.CountLogged("Error Post:") == 3 && f.CountLogged("country lookup ignored") == 1));
+        for (int i = 0; i < 20; i++) f.Host.Tick();
+        Assert.Empty(elsewhere.Requests);
+        Assert.Equal(3, server.Requests.Count(r => r.Method == "POST"));
+        var warnings = f.Host.Log.Recent.Entries.Where(e => e.Category == "analytics" && e.Level >= LogLevel.Warning).ToList();
+        Assert.Equal(2, warnings.Count);   // once for the posts, once for the lookup
+        Assert.All(warnings, w => Assert.Contains("redirects are not followed", w.Message));
+        Assert.False(f.Host.Settings().HasKey(CountryCodeKey));
+        Assert.False(f.Host.Settings().HasKey(CurrentVersionKey));   // nothing counted as delivered
+    }
+
+    [Fact]
+    public void An_answer_in_an_unknown_charset_is_read_as_utf8_so_the_country_and_the_first_open_go_through()
+    {
+        using var server = new LoopbackServer("""{"status":"success","countryCode":"TL"}""", "application/json; charset=bogus");
+        using var f = new AnalyticsFixture(new AnalyticsSettings { UrlApi = server.Url("logs"), CountryUrl = server.Url("json") });
+        f.Host.Device().NetworkCheck = () => true;
+        _ = f.Logger;
+        Assert.True(f.TickUntilAnswered(() => f.Host.Settings().GetInt(FirstOpenKey, 0) == 1));
+        Assert.Equal("TL", f.Host.Settings().GetString(CountryCodeKey, ""));
+        Assert.Single(server.Requests, r => r.Body.Contains("\"firstOpen\""));
+        var notes = f.Host.Log.Recent.Entries.Where(e => e.Category == "analytics" && e.Level >= LogLevel.Warning).ToList();
+        Assert.Equal(2, notes.Count);      // the lookup's answer and the post's, each said once
+        Assert.All(notes, n => Assert.Contains("charset 'bogus' is unknown", n.Message));
+    }
+
+    [Fact]
+    public void The_same_failure_again_and_again_is_said_once_and_kept_in_the_log_file()
+    {
+        using var server = new LoopbackServer { Status = 500 };
+        using var f = new AnalyticsFixture(new AnalyticsSettings { UrlApi = server.Url("logs") });
+        f.Host.Device().NetworkCheck = () => true;
+        for (int i = 0; i < 5; i++) f.Logger.LogSink("BuyLive", "", i, "Coin", 1);
+        Assert.True(f.TickUntilAnswered(() => f.CountLogged("Error Post:HTTP 500") == 5));
+        Assert.Single(f.Host.Log.Recent.Entries, e => e.Category == "analytics" && e.Level >= LogLevel.Warning);
+    }
+}

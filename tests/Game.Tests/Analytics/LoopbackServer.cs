@@ -25,6 +25,10 @@ public sealed class LoopbackServer : IDisposable
     public int Port { get; }
     public string Answer { get; set; }
     public string AnswerType { get; set; }
+    /// <summary>The status code of every answer (200 unless set).</summary>
+    public int Status { get; set; } = 200;
+    /// <summary>A Location header for every answer (a redirect's target), or null.</summary>
+    public string? Location { get; set; }
     public ConcurrentQueue<Received> Requests { get; } = new();
     public string Url(string path) => $"http://127.0.0.1:{Port}/{path}";
 
@@ -40,6 +44,8 @@ public sealed class LoopbackServer : IDisposable
             Requests.Enqueue(new Received(ctx.Request.HttpMethod, ctx.Request.Url!.AbsolutePath,
                 ctx.Request.Headers["Content-Type"], ctx.Request.Headers["cache-control"], body));
             byte[] bytes = Encoding.UTF8.GetBytes(Answer);
+            ctx.Response.StatusCode = Status;
+            if (Location != null) ctx.Response.RedirectLocation = Location;
             ctx.Response.ContentType = AnswerType;
             ctx.Response.ContentLength64 = bytes.Length;
             await ctx.Response.OutputStream.WriteAsync(bytes);

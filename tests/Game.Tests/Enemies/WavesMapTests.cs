@@ -119,7 +119,7 @@ public sealed class WavesMapTests
         { "Second arena", "sendMessage", [],
             "field 'sendMessage' is false, but the spawner 'Beetle spawner' of group 'All of them' waits for the start message; the arena could never clear" },
         { "Brute", "miniGroup", [new JsonObject { ["name"] = "miniGroup[0]", ["type"] = "object", ["value"] = 999 }],
-            "property 'miniGroup' refers to object 999, which is not in the map" },
+            "property 'miniGroup[0]' refers to object 999, which is not in the map" },
     };
 
     private static JsonObject Int(string name, int value) => new() { ["name"] = name, ["type"] = "int", ["value"] = value };

@@ -37,6 +37,12 @@ public class ProfileTablesTests
     [InlineData(ProfileTables.CharactersFileName, """{"Player": [{"nameSkin": "A", "iconShop": "i", "skin": [{"upgradeType": "sword", "itemUpgrade": [{"price": -5}]}]}]}""", "Player[0].skin[0].itemUpgrade[0].price", "negative")]
     [InlineData(ProfileTables.CharactersFileName, """{"Player": [{"nameSkin": "A", "iconShop": "i", "skin": [{"upgradeType": "sword", "itemUpgrade": null}]}]}""", "Player[0].skin[0].itemUpgrade", "must not be null")]
     [InlineData(ProfileTables.CharactersFileName, """{"Player": []}""", "Player", "no character")]
+    // null where an entry belongs, at every depth
+    [InlineData(ProfileTables.CharactersFileName, """{"Player": null}""", "Player", "null")]
+    [InlineData(ProfileTables.CharactersFileName, """{"Player": [null]}""", "Player[0]", "must be a character, not null")]
+    [InlineData(ProfileTables.CharactersFileName, """{"Player": [{"nameSkin": "A", "iconShop": "i", "skin": null}]}""", "Player[0].skin", "null")]
+    [InlineData(ProfileTables.CharactersFileName, """{"Player": [{"nameSkin": "A", "iconShop": "i", "skin": [null]}]}""", "Player[0].skin[0]", "must be a step table, not null")]
+    [InlineData(ProfileTables.CharactersFileName, """{"Player": [{"nameSkin": "A", "iconShop": "i", "skin": [{"upgradeType": "sword", "itemUpgrade": [null]}]}]}""", "Player[0].skin[0].itemUpgrade[0]", "must be a step, not null")]
     [InlineData(ProfileTables.EconomyFileName, """{"scrollItem": {"giveCoin": "lots"}}""", "scrollItem.giveCoin", "expects a whole number")]
     [InlineData(ProfileTables.EconomyFileName, """{"itemShop": []}""", "itemShop", "lists no entry")]
     [InlineData(ProfileTables.EconomyFileName, """{"itemShop": [{"itemType": "buyLive", "price": -1}]}""", "itemShop[0].price", "not negative")]

@@ -33,6 +33,8 @@ public sealed class Laser : Script
     public float laserLength = 30f;
     /// <summary>Beam segments of a bouncing laser (and sparks).</summary>
     public int numberReflect = 3;
+    /// <summary>The most segments a bouncing beam may have (each has a spark; a huge count would fill the memory).</summary>
+    public const int MaxSegments = 64;
     public Template? laserContactFX;
     public Transform? startPoint, endPoint;
     public LayerMask reflectLayer;
@@ -61,7 +63,9 @@ public sealed class Laser : Script
     /// <summary>What stops the beam, naming the field, or null.</summary>
     public string? SetupProblem => type == Type.Normal && endPoint == null
         ? "field 'endPoint' is not set; a straight laser needs its end point (an object property naming a point)"
-        : null;
+        : numberReflect > MaxSegments
+            ? $"field 'numberReflect' is {numberReflect}; a laser has at most {MaxSegments} segments"
+            : null;
 
     private Transform Emitter => startPoint ?? Transform;
 
@@ -77,7 +81,7 @@ public sealed class Laser : Script
         lineRen.SetPointCount(0);
         if (laserContactFX == null) return;
         // Under the laser, so a laser held dormant hides its sparks too.
-        for (int i = 0; i < numberReflect; i++)
+        for (int i = 0; i < Math.Min(numberReflect, MaxSegments); i++)
             contactFXList.Add(Host.Spawn(laserContactFX, Transform.Position, parent: Transform));
         if (SetupProblem != null) Log.Error("traps", $"{SceneObject.Name}: {SetupProblem}; it stays dark");
     }
@@ -117,7 +121,8 @@ public sealed class Laser : Script
         var origin = Emitter.Position2D;
         var dir = Emitter.Up;
         float remaining = laserLength;
-        for (int k = 1; k <= numberReflect; k++)
+        int segments = Math.Min(numberReflect, MaxSegments);
+        for (int k = 1; k <= segments; k++)
         {
             if (!world.Raycast(origin, dir, remaining, reflectLayer, out var hit))
             {
@@ -128,7 +133,7 @@ public sealed class Laser : Script
             HurtIfHero(hit);
             SetPoint(k, hit.Point);
             var bounced = Vector2.Reflect(hit.Point - origin, hit.Normal);
-            if (k == numberReflect) return;
+            if (k == segments) return;
             remaining -= hit.Distance;
             if (bounced.LengthSquared() <= 0f) return;
             dir = Vector2.Normalize(bounced);
