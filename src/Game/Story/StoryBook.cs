@@ -215,7 +215,11 @@ public sealed class StoryBook
         catch (JsonException e)
         {
             string where = e.Path is { Length: > 1 } p ? p.TrimStart('$').TrimStart('.') : "";
-            throw new ProfileDataException(path, where, FirstSentence(e.Message), e);
+            // The serializer names the .NET type it wanted; the file's reader wants the kind of value.
+            string what = e.Message.StartsWith("The JSON value could not be converted", StringComparison.Ordinal)
+                ? "has the wrong kind of value (see the other files in content/story)"
+                : "not valid JSON: " + FirstSentence(e.Message);
+            throw new ProfileDataException(path, where, what, e);
         }
     }
 
