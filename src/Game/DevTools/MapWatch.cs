@@ -232,14 +232,17 @@ public sealed class MapWatch : IEngineSystem
         || o.GetComponent<WeaponItem>() != null || o.GetComponent<GodItemProp>() != null || o.GetComponent<SpeedItem>() != null
         || o.GetComponent<MagnetItem>() != null;
 
+    /// <summary>How far (world units, across) the hero's box is shrunk before asking whether the ground covers him.</summary>
+    public const float StuckMargin = 0.1f;
+
     /// <summary>A hero the new ground now covers goes to the nearest checkpoint (the start when there is none).</summary>
     private static void KeepHeroOut(Player.Player hero, LevelContext level, LoadedLevel loaded)
     {
         var box = hero.controller?.boxcollider;
         if (box == null) return;
-        var ground = LayerMask.Of(GameLayers.Ground);
-        var hits = new PhysicsHit[4];
-        if (PhysicsWorld.Of(hero).OverlapCollider(box, ground, hits) == 0) return;
+        // His box a little smaller than it is: standing on the ground, or against a wall, touches it without being in it.
+        var bounds = box.Bounds.Expand(-StuckMargin);
+        if (!PhysicsWorld.Of(hero).OverlapBox(bounds.Center, bounds.Size, 0f, LayerMask.Of(GameLayers.Ground), out _)) return;
         Vector2 at = hero.Transform.Position2D;
         SceneObject? best = null;
         foreach (var o in loaded.Objects)
