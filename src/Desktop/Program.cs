@@ -147,6 +147,7 @@ public static class Program
                 }
             }
 
+            prepared?.Invoke(host);
             // Every run is recorded, --record or not: a fault writes the run so far beside the log, and F9 saves it.
             // A replay in a throw-away folder writes none (the folder goes at the end): its script is the evidence.
             var recording = Game.DevTools.RunRecording.Start(host, seed, ToScript(start), ads, replaySource: tempProfile != null ? options.ReplayFile : null);
@@ -174,7 +175,6 @@ public static class Program
                 if (!options.Headless) ContentErrorScreen.Show(host, e.Message);
                 return true;
             }
-            prepared?.Invoke(host);
             try { host.Scenes.LoadNow(sceneName); }
             catch (Exception e) when (!LevelChecker.IsContentError(e) && Unhandled(e)) { throw; }
             catch (Exception e) when (LevelChecker.IsContentError(e))
