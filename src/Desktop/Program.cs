@@ -193,7 +193,8 @@ public static class Program
             host.Log.Info("content", GameContent.Timings());
             if (options.RecordFile != null)
             {
-                try { recording.Recorder.SoFar().Save(options.RecordFile); }
+                // As --record always wrote it: without a ticks line, so its replay runs on a while past the last event.
+                try { recording.Recorder.Script.Save(options.RecordFile); }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                 {
                     stderr.WriteLine($"scrollbound: the recording could not be written to {options.RecordFile}: {e.Message}");

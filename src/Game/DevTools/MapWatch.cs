@@ -189,6 +189,20 @@ public sealed class MapWatch : IEngineSystem
         }
     }
 
+    /// <summary>
+    /// Reads, checks and puts in the watched map now, on the calling thread, as a save would (tests and tools);
+    /// false, with the line shown, when it does not load.
+    /// </summary>
+    public bool ReloadNow()
+    {
+        if (_manager == null || _mapFile == null) return false;
+        var (map, error) = Read(_mapFile);
+        if (error != null) { ShowError(error); return false; }
+        int before = Reloads;
+        Take(map!);
+        return Reloads > before;
+    }
+
     // ---- putting it in, on the tick ----
 
     private void Take(TiledMap map)

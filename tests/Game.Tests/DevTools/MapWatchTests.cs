@@ -98,6 +98,31 @@ public sealed class MapWatchTests
         Assert.False(banner!.ActiveInHierarchy);
     }
 
+    /// <summary>
+    /// Every shipped level, reloaded in place halfway through its replay (the same file: every object built again
+    /// under a hero who is running, riding, fighting), plays on for ten seconds with no script failing; the test
+    /// host lets any exception through.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Levels.LevelReplayTests.Scripts), MemberType = typeof(Levels.LevelReplayTests))]
+    public void Every_shipped_level_reloads_in_place_mid_run_and_plays_on(string name)
+    {
+        var script = InputScript.Load(Path.Combine(ContentPaths.Root(), "replays", name));
+        var start = script.Start.Kind == "timer-level"
+            ? new StartRequest(StartKind.TimerLevel, Number: int.Parse(script.Start.Value, System.Globalization.CultureInfo.InvariantCulture))
+            : new StartRequest(StartKind.Level, Number: int.Parse(script.Start.Value, System.Globalization.CultureInfo.InvariantCulture));
+        using var f = new LevelFixture(start, script, beforeLoad: h => MapWatch.Install(h));
+        f.Host.Tick(script.LastTick / 2);
+        var hero = f.Hero;
+        var at = hero.Transform.Position;
+        var watch = f.Host.GetSystem<MapWatch>()!;
+        Assert.True(watch.ReloadNow(), watch.Error);
+        Assert.Same(hero, f.Hero);
+        Assert.Equal(at, hero.Transform.Position);
+        f.Host.Tick(600);
+        Assert.NotEqual(GameState.Menu, f.Manager.State);
+    }
+
     /// <summary>A copy of the objects map in a folder of its own, played with --watch.</summary>
     private sealed class Watched : IDisposable
     {
