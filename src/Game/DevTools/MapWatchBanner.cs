@@ -36,7 +36,7 @@ public sealed class MapWatchBanner
         var root = scene.CreateObject(ObjectName);
         root.AddComponent<UiCanvas>().SortOrder = SortOrder;
         var band = scene.CreateObject("Band", root.Transform);
-        band.AddComponent<UiRect>().Place(new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(1840f, 190f), new Vector2(0.5f, 0f));
+        band.AddComponent<UiRect>().Place(new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(1840f, 190f), new Vector2(0.5f, 0f));
         var image = band.AddComponent<UiImage>();
         image.Color = new Color(0.08f, 0.04f, 0.06f, 0.86f);
         image.RaycastTarget = false;
