@@ -85,6 +85,8 @@ public abstract class Script : Component
     public bool IsInvoking(string methodName) => Host.Invokes.IsInvoking(this, methodName);
     /// <summary>Whether any call of this script is pending.</summary>
     public bool IsInvoking() => InvokeCount > 0;
+    /// <summary>Whether any timed sequence of this script is still running.</summary>
+    public bool IsRunningSequences => SequenceCount > 0;
 
     /// <summary>Sends a named message to every script on this object.</summary>
     public void SendMessage(string methodName) => SceneObject.SendMessage(methodName);

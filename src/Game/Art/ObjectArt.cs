@@ -152,19 +152,25 @@ public sealed class ObjectArt
             ], [new AnimatorTransition(1, [new AnimatorCondition(0, ConditionMode.If, 0f)], null, canTransitionToSelf: true)], 0, Clips(idle, act));
 
     /// <summary>The plank trembles on "Shake" until "reset" puts it back at rest.</summary>
-    private static AnimatorController PlankShake(Sprite plank)
+    private static AnimatorController PlankShake(Sprite plank) => ShakeOnTrigger("plank", plank, "Shake", "reset", 0.04f);
+
+    /// <summary>
+    /// A picture that trembles sideways by <paramref name="amplitude"/> units from the <paramref name="shake"/> trigger
+    /// until the <paramref name="reset"/> trigger puts it back at rest.
+    /// </summary>
+    internal static AnimatorController ShakeOnTrigger(string name, Sprite picture, string shake, string reset, float amplitude)
     {
-        var idle = new AnimationClipBuilder("Idle").Frames(plank).Fps(1f).Build();
-        var shake = new AnimationClipBuilder("Shake").Frames(plank).Length(0.12f).Loop()
-            .Key(AnimatedProperty.OffsetX, 0f, 0f).Key(AnimatedProperty.OffsetX, 0.03f, 0.04f).Key(AnimatedProperty.OffsetX, 0.09f, -0.04f)
+        var idle = new AnimationClipBuilder("Idle").Frames(picture).Fps(1f).Build();
+        var trembling = new AnimationClipBuilder("Shake").Frames(picture).Length(0.12f).Loop()
+            .Key(AnimatedProperty.OffsetX, 0f, 0f).Key(AnimatedProperty.OffsetX, 0.03f, amplitude).Key(AnimatedProperty.OffsetX, 0.09f, -amplitude)
             .Key(AnimatedProperty.OffsetX, 0.12f, 0f).Build();
-        return new AnimatorController("plank",
-            [new AnimatorParameter("Shake", AnimatorParameterType.Trigger, 0f), new AnimatorParameter("reset", AnimatorParameterType.Trigger, 0f)],
+        return new AnimatorController(name,
+            [new AnimatorParameter(shake, AnimatorParameterType.Trigger, 0f), new AnimatorParameter(reset, AnimatorParameterType.Trigger, 0f)],
             [new AnimatorState("Idle", "Idle", 1f, Array.Empty<AnimatorTransition>()), new AnimatorState("Shake", "Shake", 1f, Array.Empty<AnimatorTransition>())],
             [
                 new AnimatorTransition(1, [new AnimatorCondition(0, ConditionMode.If, 0f)], null),
                 new AnimatorTransition(0, [new AnimatorCondition(1, ConditionMode.If, 0f)], null),
-            ], 0, Clips(idle, shake));
+            ], 0, Clips(idle, trembling));
     }
 
     private static Dictionary<string, AnimationClip> Clips(params AnimationClip[] clips)

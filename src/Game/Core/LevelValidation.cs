@@ -40,12 +40,15 @@ public static class LevelValidation
         LevelObjects.Platforms.PlatformTemplates.Register(host);
         // Traps and motion helpers
         LevelObjects.Traps.TrapTemplates.Register(host);
+        // Falling objects and the trigger and visibility helpers
+        LevelObjects.Falling.FallingTemplates.Register(host);
+        LevelObjects.Helpers.HelperTemplates.Register(host);
         Bosses.BossTemplates.Register(host);
     }
 
     /// <summary>
     /// The mistakes a map can have although it loads (a moving platform whose path cannot run, a trap or mover set
-    /// up so it could never work, an arena or spawner that names nothing, a boss fight without its steps, a boss
+    /// up so it could never work, an arena or spawner that names nothing, a spiked block with no room to fall, a sign with no text, a boss fight without its steps, a boss
     /// level without a boss), as a load error naming the map and the object; null when there is none. The level
     /// manager refuses such a map, so the level check and the game agree on it.
     /// </summary>
@@ -53,6 +56,7 @@ public static class LevelValidation
         LevelObjects.Platforms.PlatformAuthoring.FirstProblem(level)
         ?? LevelObjects.Traps.TrapAuthoring.FirstProblem(level)
         ?? Enemies.Waves.WaveAuthoring.FirstProblem(level)
+        ?? LevelObjects.Falling.FallingAuthoring.FirstProblem(level)
         ?? Bosses.BossAuthoring.FirstProblem(level);
 
     /// <summary>

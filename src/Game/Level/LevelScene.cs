@@ -52,6 +52,8 @@ public static class LevelScene
         LevelObjects.Platforms.PlatformTemplates.Register(host, withArt: true);
         // Traps and motion helpers
         LevelObjects.Traps.TrapTemplates.Register(host, withArt: true);
+        LevelObjects.Falling.FallingTemplates.Register(host, withArt: true);
+        LevelObjects.Helpers.HelperTemplates.Register(host, withArt: true);
         Bosses.BossTemplates.Register(host, withArt: true);
 
         GameMode.Ensure(scene);
@@ -89,6 +91,8 @@ public static class LevelScene
         manager.backgroundMusics.AddRange(GameContent.Sounds.LevelMusic);
         gmObj.SetActive(true);
         follow.DoFollowPlayer();
+        // Far objects sleep while the hero is away (the enemies carry a range sleeper).
+        LevelObjects.Helpers.RangeActivation.For(scene);
 
         // The menus after the game manager: the start banner shows as they are made and reads from the manager
         // which world the level belongs to (the manager finds the menus at its first step).

@@ -35,6 +35,13 @@ public sealed partial class Player
             return;
         }
         ref var col = ref controller.collisions;
+        // Bridges and crates are never slid on.
+        if (col.ClosestHit.Collider?.SceneObject is { } surface
+            && (surface.GetComponent<LevelObjects.Breakables.Bridge>() != null || surface.GetComponent<LevelObjects.Falling.SimpleGravityObject>() != null))
+        {
+            LeaveWall();
+            return;
+        }
 
         wallDirX = col.left ? -1 : col.right ? 1 : 0;
         if (wallDirX != 0 && SlideWanted(in col))

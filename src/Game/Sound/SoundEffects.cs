@@ -610,6 +610,37 @@ public static class SoundEffects
             new() { Wave = Waveform.Square, Duty = 0.3f, Frequency = 310f, Slide = -20f, Attack = 0.001f, Decay = 0.05f, Sustain = 0.2f, Hold = 0.03f, Release = 0.08f, LowPass = 2500f, Volume = 0.35f },
             new() { Wave = Waveform.Noise, Frequency = 4000f, Attack = 0.001f, Decay = 0.03f, Sustain = 0f, Hold = 0f, Release = 0.01f, HighPass = 1500f, Volume = 0.3f, Seed = 107 },
         ],
+        // ---- falling objects and helpers ----
+        // A spiked block letting go: a grinding rumble of stone that slides down in pitch as it drops.
+        ["spiked-block-fall"] =
+        [
+            new() { Wave = Waveform.Noise, Frequency = 900f, Slide = -25f, VibratoDepth = 3f, VibratoRate = 22f, Attack = 0.02f, Decay = 0.2f, Sustain = 0.5f, Hold = 0.25f, Release = 0.2f, LowPass = 1600f, Volume = 0.5f, Seed = 121 },
+            new() { Wave = Waveform.Saw, Frequency = 70f, Slide = -20f, Attack = 0.02f, Decay = 0.2f, Sustain = 0.4f, Hold = 0.2f, Release = 0.2f, LowPass = 500f, Volume = 0.35f },
+        ],
+        // It smashes on the ground: a deep boom, cracking stone and a ring of iron spikes.
+        ["spiked-block-break"] =
+        [
+            new() { Wave = Waveform.Sine, Frequency = 80f, Slide = -60f, Attack = 0.001f, Decay = 0.18f, Sustain = 0f, Hold = 0f, Release = 0.05f, Volume = 0.75f },
+            new() { Wave = Waveform.Noise, Frequency = 3200f, Slide = -25f, Attack = 0.001f, Decay = 0.12f, Sustain = 0.3f, Hold = 0.1f, Release = 0.2f, LowPass = 3600f, Volume = 0.55f, Seed = 122 },
+            new() { Wave = Waveform.Square, Duty = 0.125f, Frequency = 1046.5f, VibratoDepth = 0.3f, VibratoRate = 14f, Attack = 0.001f, Decay = 0.1f, Sustain = 0.2f, Hold = 0.05f, Release = 0.2f, LowPass = 6000f, Volume = 0.15f, Delay = 0.03f },
+        ],
+        // A crate knocked by a blow: a hollow wooden box thump.
+        ["crate-knock"] =
+        [
+            new() { Wave = Waveform.Triangle, Frequency = 165f, Slide = -25f, Attack = 0.001f, Decay = 0.07f, Sustain = 0.1f, Hold = 0.02f, Release = 0.05f, Volume = 0.6f },
+            new() { Wave = Waveform.Noise, Frequency = 1300f, Attack = 0.001f, Decay = 0.04f, Sustain = 0.05f, Hold = 0.01f, Release = 0.03f, LowPass = 2200f, Volume = 0.35f, Seed = 123 },
+        ],
+        // A standing stone landing and tipping: a heavy thud with a grinding tail.
+        ["stone-thud"] =
+        [
+            new() { Wave = Waveform.Sine, Frequency = 62f, Slide = -30f, Attack = 0.001f, Decay = 0.22f, Sustain = 0f, Hold = 0f, Release = 0.05f, Volume = 0.8f },
+            new() { Wave = Waveform.Noise, Frequency = 700f, Slide = -15f, VibratoDepth = 2f, VibratoRate = 26f, Attack = 0.005f, Decay = 0.15f, Sustain = 0.25f, Hold = 0.15f, Release = 0.2f, LowPass = 1200f, Volume = 0.45f, Seed = 124, Delay = 0.04f },
+        ],
+        // A sign coming into sight: two soft bell notes, a fourth apart.
+        ["sign-chime"] =
+        [
+            .. Melody(Bell with { Hold = 0.05f, Release = 0.3f, Volume = 0.22f }, 0.09f, "E5", "A5"),
+        ],
         // ---- pits ----
         // The hero dropping into a pit's dark: a falling whistle, then a dull thump far below.
         ["pit-fall"] =

@@ -32,7 +32,7 @@ public class MapTypeRegistryTests
         ["level machinery"] =
         [
             "Level.GameManager", "Level.LevelManager", "Level.LevelMapType", "Level.GameMode", "Presentation.SoundManager",
-            "Camera.CameraFollow", "Camera.CameraFadeInEffect",
+            "Camera.CameraFollow", "Camera.CameraFadeInEffect", "LevelObjects.Helpers.RangeActivation",
         ],
         // Made by the level from its terrain: every pit's kill zone (a map's own pits need no object).
         ["made from the terrain"] = ["Level.PitFall"],
@@ -73,11 +73,11 @@ public class MapTypeRegistryTests
         [
             "Level.FootOfArea", "LevelObjects.Bob", "LevelObjects.Collectibles.ScrollPicture", "LevelObjects.FadeInOnShow",
             "LevelObjects.Platforms.SwitcherLook", "LevelObjects.Platforms.WheelRotation", "LevelObjects.Traps.LaserLook",
+            "LevelObjects.Helpers.DarkRoomCover",
         ],
-        // Stand-ins whose own issues bring the behaviour and the map types (falling objects).
+        // Stand-ins whose own issues bring the behaviour and the map types.
         ["stand-ins"] =
         [
-            "LevelObjects.SimpleGravityObject",
             "LevelObjects.Collectibles.SpawnItem",
         ],
     };

@@ -12,6 +12,7 @@ public sealed class GameLayersTests
     [InlineData("Enemies", GameLayers.Enemies)]
     [InlineData("IgnoreAll", GameLayers.IgnoreAll)]
     [InlineData("HidingZone", GameLayers.HidingZone)]
+    [InlineData("Crate", GameLayers.Crate)]
     public void The_game_names_its_layers_and_naming_them_again_is_harmless(string name, int layer)
     {
         var table = new LayerTable();
@@ -22,10 +23,11 @@ public sealed class GameLayersTests
     }
 
     [Fact]
-    public void Solid_ground_is_the_terrain_and_the_platforms()
+    public void Solid_ground_is_the_terrain_the_platforms_and_the_crates()
     {
         Assert.True(GameLayers.Solid.Contains(GameLayers.Ground));
         Assert.True(GameLayers.Solid.Contains(GameLayers.Platform));
-        Assert.Equal(2, System.Numerics.BitOperations.PopCount((uint)GameLayers.Solid.Value));
+        Assert.True(GameLayers.Solid.Contains(GameLayers.Crate));
+        Assert.Equal(3, System.Numerics.BitOperations.PopCount((uint)GameLayers.Solid.Value));
     }
 }

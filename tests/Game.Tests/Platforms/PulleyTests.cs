@@ -3,6 +3,7 @@ using Scrollbound.Engine.Physics;
 using Scrollbound.Engine.Scene;
 using Scrollbound.Game.Core;
 using Scrollbound.Game.LevelObjects;
+using Scrollbound.Game.LevelObjects.Falling;
 using Scrollbound.Game.LevelObjects.Platforms;
 using Scrollbound.Game.Tests.Player;
 

@@ -171,6 +171,8 @@ public static class GroundedTemplates
         box.Offset = new Vector2(0f, BodySize.Y * 0.5f);
         var mover = o.AddComponent<Controller2D>();
         mover.collisionMask = GameLayers.Solid;
+        // Asleep while the hero is far away (the level's range activation).
+        o.AddComponent<LevelObjects.Helpers.RangeSleeper>();
         var probe = o.AddComponent<CheckTargetHelper>();
         probe.targetLayer = LayerMask.Of(GameLayers.Player);
         probe.checkPoint = Point(o, "Eyes", 0.3f, 0.55f);

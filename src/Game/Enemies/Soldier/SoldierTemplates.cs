@@ -142,6 +142,8 @@ public static class SoldierTemplates
         box.Size = size;
         box.Offset = new Vector2(0f, size.Y * 0.5f);
         o.AddComponent<Controller2D>().collisionMask = GameLayers.Solid;
+        // Asleep while the hero is far away (the level's range activation).
+        o.AddComponent<LevelObjects.Helpers.RangeSleeper>();
 
         // the picture and its animator
         var bodyObj = Child(o, "Body", Vector3.Zero).SceneObject;

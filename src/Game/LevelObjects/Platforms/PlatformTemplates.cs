@@ -34,8 +34,8 @@ public static class PlatformTemplates
     /// <summary>Radius of the wheel a pulley lift hangs from, units.</summary>
     public const float SheaveRadius = 5f / 32f;
 
-    /// <summary>What rides and is pushed: the hero and the enemies.</summary>
-    public static LayerMask Passengers => LayerMask.Of(GameLayers.Player).With(GameLayers.Enemies);
+    /// <summary>What rides and is pushed: the hero, the enemies and the crates.</summary>
+    public static LayerMask Passengers => LayerMask.Of(GameLayers.Player).With(GameLayers.Enemies).With(GameLayers.Crate);
 
     /// <summary>Registers the templates (harmless to call again); with <paramref name="withArt"/> they are drawn and heard.</summary>
     public static void Register(GameHost host, bool withArt = false)
@@ -76,7 +76,7 @@ public static class PlatformTemplates
             Look(o, PlatformArt.Look.Metal, art());
             var sensor = o.Scene.CreateObject(o.Name + " (load sensor)", o.Transform);
             var trigger = sensor.AddComponent<PulleySensor>();
-            trigger.detectLayer = LayerMask.Of(GameLayers.Player);
+            trigger.detectLayer = LayerMask.Of(GameLayers.Player).With(GameLayers.Crate);
             o.AddComponent<PulleySensorFit>();
             if (art() is { } a)
             {

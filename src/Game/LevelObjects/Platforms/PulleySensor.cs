@@ -7,7 +7,8 @@ namespace Scrollbound.Game.LevelObjects.Platforms;
 
 /// <summary>
 /// The load sensor on a pulley platform: a box just above the deck. A crate in it is a load at once; the hero is
-/// one while he is grounded and above the sensor. It tells its pulley when a load comes and when it goes.
+/// one while he is grounded and above the sensor (a crate counts first when both are there). It tells its pulley
+/// when a load comes and when it goes.
 /// </summary>
 public sealed class PulleySensor : Script
 {
@@ -19,6 +20,7 @@ public sealed class PulleySensor : Script
     private bool detected;
 
     private PhysicsWorld? _world;
+    private readonly PhysicsHit[] _hits = new PhysicsHit[8];
 
     /// <summary>A load is registered.</summary>
     public bool Detected => detected;
@@ -28,13 +30,18 @@ public sealed class PulleySensor : Script
         if (truckleController == null) return;
         _world ??= PhysicsWorld.Of(this);
         bool present = false, isObject = false;
-        if (_world.OverlapBox(Transform.Position2D + offset, checkSize, 0f, detectLayer, out var hit))
+        // Everything in the box: a crate with the hero standing on it is a load whatever the hero does.
+        int n = _world.OverlapBoxAll(Transform.Position2D + offset, checkSize, 0f, detectLayer, _hits);
+        for (int i = 0; i < n; i++)
         {
-            isObject = hit.SceneObject.GetComponent<SimpleGravityObject>() != null;
-            var hero = LevelContext.Of(this).Game?.Player;
-            bool heroOn = hero != null && hero.isGrounded && hero.Transform.Position.Y > Transform.Position.Y;
-            present = heroOn || isObject;
+            if (_hits[i].SceneObject.GetComponent<Falling.SimpleGravityObject>() != null) isObject = true;
+            else
+            {
+                var hero = LevelContext.Of(this).Game?.Player;
+                present |= hero != null && hero.isGrounded && hero.Transform.Position.Y > Transform.Position.Y;
+            }
         }
+        present |= isObject;
         if (present && !detected)
         {
             truckleController.PlayerStandOn(pos == PulleySide.Right, isObject);

@@ -278,7 +278,7 @@ public static class TrapTemplates
     }
 
     /// <summary>A picture on a child, so the object's own turn or shake moves it without touching its colliders.</summary>
-    private static SceneObject Picture(SceneObject o, Sprite sprite, int order, string? name = null)
+    internal static SceneObject Picture(SceneObject o, Sprite sprite, int order, string? name = null)
     {
         var child = o.Scene.CreateObject(name ?? o.Name + " (art)", o.Transform);
         var sr = child.AddComponent<SpriteRenderer>();
@@ -287,7 +287,8 @@ public static class TrapTemplates
         return child;
     }
 
-    private static void RootPicture(SceneObject o, Sprite sprite, int order)
+    /// <summary>A picture on the object itself, so it turns with it (a physics body's).</summary>
+    internal static void RootPicture(SceneObject o, Sprite sprite, int order)
     {
         var sr = o.AddComponent<SpriteRenderer>();
         sr.Sprite = sprite;
