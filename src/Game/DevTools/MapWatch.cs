@@ -40,6 +40,7 @@ public sealed class MapWatch : IEngineSystem
     private volatile bool _stopping;
     private LevelManager? _manager;
     private string? _mapFile;
+    private string? _checkFile;   // the map file as the worker reads it (set under the gate)
     private long _changedAt;
     private int _version;
     private (int Version, TiledMap? Map, string? Error)? _result;
@@ -101,8 +102,10 @@ public sealed class MapWatch : IEngineSystem
             _version++;
             _result = null;
             _files.Clear();
+            _checkFile = null;
             if (level == null) return;
-            _files.Add(Path.GetFullPath(level.File));
+            _checkFile = Path.GetFullPath(level.File);
+            _files.Add(_checkFile);
             foreach (var t in level.Tilesets) if (t.Source != null) _files.Add(Path.GetFullPath(t.Source));
         }
         foreach (var folder in _files.Select(Path.GetDirectoryName).Distinct())
@@ -164,7 +167,7 @@ public sealed class MapWatch : IEngineSystem
             int version;
             lock (_gate)
             {
-                file = _files.FirstOrDefault();
+                file = _checkFile;
                 version = _version;
             }
             if (file == null) continue;

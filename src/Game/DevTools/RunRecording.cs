@@ -85,9 +85,7 @@ public sealed class RunRecording : IEngineSystem
             _host.Log.Error("crash", $"tick {tick.ToString(CultureInfo.InvariantCulture)}: {what} ({how}); the replay {_replaySource} reproduces it");
             return;
         }
-        var script = Recorder.SoFar();
-        script.Notes.Add($"The run up to the fault at tick {tick.ToString(CultureInfo.InvariantCulture)} ({how}): {what}");
-        if (MapReloaded) script.Notes.Add("The level's map was reloaded from disk during this run: a replay plays the map as it is now.");
+        var script = SoFar($"The run up to the fault at tick {tick.ToString(CultureInfo.InvariantCulture)} ({how}): {what}");
         string? path = Write(script, LogFolder(), CrashPrefix);
         CrashReplay = path;
         _host.Log.Error("crash", path != null
@@ -99,14 +97,21 @@ public sealed class RunRecording : IEngineSystem
     public string? SaveSoFar()
     {
         string? folder = _host.GetSystem<HostServices>() is { } services ? Path.Combine(services.DataDirectory, SavedFolderName) : null;
-        var script = Recorder.SoFar();
-        script.Notes.Add("The run so far, saved with F9.");
-        if (MapReloaded) script.Notes.Add("The level's map was reloaded from disk during this run: a replay plays the map as it is now.");
+        var script = SoFar("The run so far, saved with F9.");
         string? path = Write(script, folder, SavedPrefix);
         if (path != null) _host.Log.Info("recording", $"the run so far ({script.Ticks} ticks) saved as {path}");
         // The window shows a short line; headless runs have no display settings, and make none.
         _host.GetSystem<DisplaySettings>()?.ShowToast(path != null ? "Run saved: " + SavedFolderName + "/" + Path.GetFileName(path) : "Run not saved (see the log)", _host.Time.UnscaledTime);
         return path;
+    }
+
+    /// <summary>The run so far, with a note at its top saying what it is (and that the map changed under it, if it did).</summary>
+    private InputScript SoFar(string note)
+    {
+        var script = Recorder.SoFar();
+        script.Notes.Add(note);
+        if (MapReloaded) script.Notes.Add("The level's map was reloaded from disk during this run: a replay plays the map as it is now.");
+        return script;
     }
 
     private string? LogFolder() =>
