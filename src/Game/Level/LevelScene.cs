@@ -112,6 +112,9 @@ public static class LevelScene
         // The arenas' alarm and cleared banners.
         Enemies.Waves.ArenaBannerScreen.Build(scene);
 
+        // A timer level races the kept best run: its ghost beside the hero, the split board under the clock.
+        if (timerWorld && lm.testLevelMap.Length == 0) Ghosts.GhostScreens.Build(scene, menus.GUI);
+
         Ui(scene);
         var fade = scene.CreateObject("Camera Fade In").AddComponent<CameraFadeInEffect>();
         fade.time = 0.5f;
