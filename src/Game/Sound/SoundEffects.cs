@@ -956,6 +956,28 @@ public static class SoundEffects
         [
             .. Melody(Bell, 0.05f, "E5", "B5", "E6"),
         ],
+        // ---- Story and dialogs ----
+        // A comic's page turning: a papery swish that rises, then the soft slap of the sheet settling.
+        ["page-turn"] =
+        [
+            new() { Wave = Waveform.Noise, Frequency = 2400f, Slide = 10f, Attack = 0.06f, Decay = 0.08f, Sustain = 0.3f, Hold = 0.04f, Release = 0.1f, HighPass = 900f, LowPass = 5200f, Volume = 0.35f, Seed = 201 },
+            new() { Wave = Waveform.Noise, Frequency = 900f, Attack = 0.002f, Decay = 0.05f, Sustain = 0f, Hold = 0f, Release = 0.03f, LowPass = 1400f, Volume = 0.3f, Delay = 0.2f, Seed = 203 },
+        ],
+        // A line of a conversation: a short bright blip, two quick notes like someone drawing breath to speak.
+        ["talk"] = Melody(Bell with { Hold = 0.02f, Release = 0.05f, Volume = 0.3f }, 0.06f, "E5", "A5"),
+        // The big voices (the Warden, the giant, the harrier, the Warden's soldiers): the same blip, low and gruff.
+        ["talk-low"] = Melody(Bell with { Duty = 0.3f, Hold = 0.03f, Release = 0.06f, LowPass = 1800f, Volume = 0.35f }, 0.07f, "A3", "E3"),
+        // Someone notices the hero: a rising two-note "hm?".
+        ["notice"] = Melody(Bell with { Hold = 0.05f, Release = 0.1f }, 0.09f, "G4", "D5"),
+        // A tutorial panel opening: a clear chime, a fifth apart.
+        ["tutorial-open"] = Melody(Bell with { Hold = 0.08f, Release = 0.3f, Volume = 0.35f }, 0.08f, "C5", "G5", "C6"),
+        // Something large waking: a low rumble under a falling growl.
+        ["boss-reveal"] =
+        [
+            new() { Wave = Waveform.Noise, Frequency = 300f, VibratoDepth = 2f, VibratoRate = 9f, Attack = 0.2f, Decay = 0.3f, Sustain = 0.5f, Hold = 0.5f, Release = 0.5f, LowPass = 600f, Volume = 0.6f, Seed = 205 },
+            new() { Wave = Waveform.Saw, Frequency = 110f, Slide = -6f, Attack = 0.05f, Decay = 0.2f, Sustain = 0.6f, Hold = 0.4f, Release = 0.4f, LowPass = 900f, Volume = 0.35f, Delay = 0.15f },
+        ],
+        // ---- end Story and dialogs ----
     };
 
     // ---- in-level menus ----

@@ -113,4 +113,8 @@ public static class SoundNames
     public const string MusicBoss = MusicPrefix + "boss";
     /// <summary>The arena bosses' fights: the boss tune, each with its own section (the stone thrower's, the diver's).</summary>
     public const string MusicBossQuarry = MusicPrefix + "boss-quarry", MusicBossSky = MusicPrefix + "boss-sky";
+    // ---- Story and dialogs ----
+    public const string PageTurn = "page-turn", Talk = "talk", TalkLow = "talk-low", Notice = "notice", TutorialOpen = "tutorial-open", BossReveal = "boss-reveal";
+    public const string MusicStory = MusicPrefix + "story", MusicStoryEnd = MusicPrefix + "story-end";
+    // ---- end Story and dialogs ----
 }

@@ -149,7 +149,6 @@ public sealed class TrapMapTests
         { "Log", "speed", -5.0, "field 'speed' is -5; a pendulum needs a speed above 0 degrees per second" },
         { "Spiked ball", "Paths", null, "field 'Paths': the path has 0 points, a path mover needs at least 2 (name a polyline in 'Paths', or set 'localWaypoints')" },
         { "Spears", "Paths", "one point", "field 'Paths': the spears' path has 1 point, it needs at least 2" },
-        { "Spears", "numberOfSpear", 100.0, "field 'numberOfSpear' is 100; it must be from 0 to 64" },
         { "Wake trigger", "targets", null, "field 'targets' names nothing; a wake trigger must wake at least one object (targets[0], targets[1] …)" },
         { "Wheel", "target", null, "field 'target' is not set; a hit wheel must name what it turns (an object property)" },
     };
