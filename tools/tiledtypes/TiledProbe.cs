@@ -39,7 +39,9 @@ public static class TiledProbe
                 var layer = asset.layerAt(i);
                 if (!layer.isObjectLayer) continue;
                 for (var k = 0; k < layer.objectCount; k++) {
-                    var o = layer.objects[k];
+                    // One object at a time: indexing layer.objects builds the whole array again each time, and past
+                    // about a hundred objects some of those copies come back holding null.
+                    var o = layer.objectAt(k);
                     var props = o.resolvedProperties();
                     var plain = {};
                     for (var name in props) plain[name] = simple(props[name]);
