@@ -85,10 +85,12 @@ public class LaunchFlowTests
     [Fact]
     public void Next_goes_home_when_the_next_levels_map_is_not_in_the_game()
     {
-        using var f = InLevel(4);
+        // From the last adventure map there is, whichever that is as levels are added.
+        int last = GameStartup.ExistingLevels(ContentPaths.Root(), timer: false).Max();
+        using var f = InLevel(last);
         DesignerDefaults.Of(f.Host)!.lastAdventureLevel = 30;   // the table promises more levels than there are maps
         f.Menu.NextLevel();
-        Assert.Equal((5, "MainMenu", true), (f.Profile.levelPlaying, f.Menu.LoadOperation?.SceneName, f.Menu.WentHome));
+        Assert.Equal((last + 1, "MainMenu", true), (f.Profile.levelPlaying, f.Menu.LoadOperation?.SceneName, f.Menu.WentHome));
     }
 
     [Fact]
