@@ -101,7 +101,7 @@ race = m.polyline("Race plank path", [(RACE[0] + 1.5, G - DECK / 2), (RACE[1] - 
 m.area("Race plank", "Platforms/Moving", RACE[0], G - DECK, 3, DECK, ref("Paths", race), prop("speed", 2.5),
        prop("waitTime", 0.6))
 m.area("Mill race", "DeadZone", RACE[0], 0, RACE[1] - RACE[0], 0.5)
-m.area("Race water", "WaterScrollingEffect", RACE[0], 0.5, RACE[1] - RACE[0], 1.5, layer="Scenery objects")
+m.area("Race water", "WaterScrollingEffect", RACE[0], G - 1.4, RACE[1] - RACE[0], 0.8, layer="Scenery objects")
 m.coins(row(RACE[0] + 1.5, G + 1.2, 7))
 
 # The pulley: the crate on the left lift sinks it, and the right lift rises to the far bank.
