@@ -86,6 +86,7 @@ m.coins(arc(18, G + 0.6, 23, G + 0.6, 2.2, 5))
 fence_end = m.marker("Fence catcher", 30.5, G + 0.5)
 m.point("Laser fence", "Traps/Laser", 29.5, G + 0.5, ref("endPoint", fence_end), prop("damage", 25))
 m.coins(arc(27.5, G + 0.6, 32.5, G + 0.6, 2.4, 5))
+m.point("Heart past the fence", "Heart", 34, G + 0.5)
 
 # The blade swinging under the eaves; a dash passes through it. The eaves' top hides the first scroll.
 m.point("Blade", "Traps/SwingingBlade", 41, G + 7, prop("chainLength", 5.0), prop("angle", 50.0), prop("speed", 85.0))
@@ -97,8 +98,10 @@ m.area("Checkpoint by the mill", "Checkpoint", 51, G, 1, 2)
 m.point("Lantern", "AutoSetBoolAnim", 50, G + 2.5, prop("rate", 2.0), layer="Scenery objects")
 
 # The plank over the mill race.
-race = m.polyline("Race plank path", [(RACE[0] + 1.5, G - DECK / 2), (RACE[1] - 1.5, G - DECK / 2)])
-m.area("Race plank", "Platforms/Moving", RACE[0], G - DECK, 3, DECK, ref("Paths", race), prop("speed", 2.5),
+m.point("Race sign", "Helpers/InformationSign", 54, G,
+        *[prop("text", "Wait for the plank to come to you, step on and ride it over."), prop("radius", 1.5)])
+race = m.polyline("Race plank path", [(RACE[0] + 2, G - DECK / 2), (RACE[1] - 2, G - DECK / 2)])
+m.area("Race plank", "Platforms/Moving", RACE[0], G - DECK, 4, DECK, ref("Paths", race), prop("speed", 2.5),
        prop("waitTime", 0.6))
 m.area("Mill race", "DeadZone", RACE[0], 0, RACE[1] - RACE[0], 0.5)
 m.area("Race water", "WaterScrollingEffect", RACE[0], G - 1.4, RACE[1] - RACE[0], 0.8, layer="Scenery objects")
