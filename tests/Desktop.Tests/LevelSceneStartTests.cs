@@ -6,8 +6,8 @@ namespace Scrollbound.Desktop.Tests;
 public class LevelSceneStartTests
 {
     [Theory]
-    [InlineData("--level", "9", "there is no adventure level 9 (the adventure levels are 1, 2, 3, 4)")]
-    [InlineData("--timer-level", "5", "there is no timer level 5 (the timer levels are 1, 2)")]
+    [InlineData("--level", "9", "there is no adventure level 9 (the adventure levels are 1, 2, 3, 4, 7)")]
+    [InlineData("--timer-level", "5", "there is no timer level 5 (the timer levels are 1, 2, 3)")]
     public void A_level_number_without_a_map_is_a_bad_value_named_in_one_line(string option, string number, string line)
     {
         var (code, _, err) = Runs.Run(["--headless", "--frames", "5", option, number]);
@@ -16,7 +16,7 @@ public class LevelSceneStartTests
 
     [Theory]
     [InlineData("Playing", "LevelHighest", 3, "adventure", 3)]
-    [InlineData("Playing", "LevelHighest", 40, "adventure", 4)]    // unlocked past the world's end: its last level
+    [InlineData("Playing", "LevelHighest", 40, "adventure", 7)]    // unlocked past the world's end: its last level
     [InlineData("PlayingTimer", "LevelTimerHighest", 2, "timer", 2)]
     [InlineData("PlayingTimer", "LevelTimerHighest", 1, "timer", 1)]
     public void A_level_scene_opened_by_name_plays_the_highest_unlocked_level_of_its_world(string scene, string key, int unlocked, string world, int level)

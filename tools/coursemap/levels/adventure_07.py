@@ -17,7 +17,7 @@ python3 tools/coursemap/levels/adventure_07.py
 import os, sys
 
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), ".."))
-from mapkit import Map, arc, prop, record, ref, row  # noqa: E402
+from mapkit import Map, arc, patrol, prop, record, ref, row  # noqa: E402
 
 G = 4                    # the ground's top along most of the ridge
 HIGH = G + 6             # the top of the tower
@@ -65,10 +65,6 @@ def beetle(name, x, reach=2.0):
     return m.point(name, "Enemies/GroundedMelee", x, G, prop("localLimitLeft", reach), prop("localLimitRight", reach))
 
 
-def patrol(left, right):
-    return prop("patrolLimitLeft", float(left)), prop("patrolLimitRight", float(right))
-
-
 # ---- objects ----
 m.point("Start", "StartPoint", 5, G)
 m.point("Sign", "Helpers/InformationSign", 8, G,
@@ -108,16 +104,7 @@ m.area("Race water", "WaterScrollingEffect", RACE[0], G - 1.4, RACE[1] - RACE[0]
 m.coins(row(RACE[0] + 1.5, G + 1.2, 7))
 
 # The pulley: the crate on the left lift sinks it, and the right lift rises to the far bank.
-left = m.area("Pulley left", "Platforms/PulleyLift", PULLEY[0], G - DECK, 2.5, DECK)
-right = m.area("Pulley right", "Platforms/PulleyLift", PULLEY[1] - 2.5, G - DECK, 2.5, DECK)
-left_limit = m.marker("Pulley left limit", PULLEY[0] + 1.25, G + 1.75)
-right_limit = m.marker("Pulley right limit", PULLEY[1] - 1.25, G + 0.75)
-m.point("Pulley", "Platforms/Pulley", (PULLEY[0] + PULLEY[1]) / 2, G + 7,
-        *[ref("firstPlatform", left), ref("secondPlatform", right), ref("limitLeftPoint", left_limit),
-          ref("limitRightPoint", right_limit)])
-pulley_crate = m.point("Pulley crate", "Falling/Crate", PULLEY[0] + 1.25, G)
-m.point("Pulley crate guard", "Helpers/RespawnGuard", PULLEY[0] + 1.25, G + 3, ref("target", pulley_crate))
-m.area("Pulley pit", "DeadZone", PULLEY[0], 0, PULLEY[1] - PULLEY[0], 0.5)
+m.pulley(PULLEY[0], PULLEY[1], G, DECK)
 m.coins([(PULLEY[0] + 1, G + 2.5), (PULLEY[0] + 4, G + 2.8), (PULLEY[1] - 1.2, G + 2.0)])
 
 soldier("Bank gunner", "Gunner", 86, G, *patrol(2, 2))
