@@ -100,7 +100,8 @@ race = m.polyline("Race plank path", [(RACE[0] + 2, G - DECK / 2), (RACE[1] - 2,
 m.area("Race plank", "Platforms/Moving", RACE[0], G - DECK, 4, DECK, ref("Paths", race), prop("speed", 2.5),
        prop("waitTime", 0.6))
 m.area("Mill race", "DeadZone", RACE[0], 0, RACE[1] - RACE[0], 0.5)
-m.area("Race water", "WaterScrollingEffect", RACE[0], G - 1.4, RACE[1] - RACE[0], 0.8, layer="Scenery objects")
+for x in (RACE[0], RACE[0] + 3, RACE[0] + 6):        # a strip of water is four units wide
+    m.area("Race water", "WaterScrollingEffect", x, G - 1.4, 4, 0.8, layer="Scenery objects")
 m.coins(row(RACE[0] + 1.5, G + 1.2, 7))
 
 # The pulley: the crate on the left lift sinks it, and the right lift rises to the far bank.
