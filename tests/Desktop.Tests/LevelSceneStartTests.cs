@@ -19,7 +19,7 @@ public class LevelSceneStartTests
 
     [Theory]
     [InlineData("Playing", "LevelHighest", 3, "adventure", 3)]
-    [InlineData("Playing", "LevelHighest", 40, "adventure", 4)]    // unlocked past the world's end: its last level
+    [InlineData("Playing", "LevelHighest", 40, "adventure", 7)]    // unlocked past the world's end: its last level
     [InlineData("PlayingTimer", "LevelTimerHighest", 2, "timer", 2)]
     [InlineData("PlayingTimer", "LevelTimerHighest", 1, "timer", 1)]
     public void A_level_scene_opened_by_name_plays_the_highest_unlocked_level_of_its_world(string scene, string key, int unlocked, string world, int level)

@@ -72,11 +72,11 @@ public class LaunchFlowTests
 
     [Theory]
     [InlineData(1, 2, "Playing")]      // the next level of the world
-    [InlineData(4, 5, "MainMenu")]     // the world's last level: home
+    [InlineData(7, 8, "MainMenu")]     // the world's last level: home
     public void Next_opens_the_next_level_and_after_the_worlds_last_goes_home(int level, int next, string scene)
     {
         using var f = InLevel(level);
-        Assert.Equal(4, DesignerDefaults.Of(f.Host)!.lastAdventureLevel);
+        Assert.Equal(7, DesignerDefaults.Of(f.Host)!.lastAdventureLevel);
         f.Menu.NextLevel();
         Assert.Equal((next, scene), (f.Profile.levelPlaying, f.Menu.LoadOperation?.SceneName));
         Assert.True(f.Host.TickUntil(() => f.Host.ActiveScene.Name == scene, 20));
