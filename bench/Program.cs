@@ -14,6 +14,7 @@ public static class Program
         ["raycast"] = ("mover-style ray casts on 2,000 boxes and 200 movers vs brute force, overlaps, a step with 100 bodies", RaycastBenchmark.Run),
         ["sprites"] = ("5,000 sprites through the renderer vs raw raylib draw calls in a window: ratio and bytes per frame (needs a display)", SpritesBenchmark.Run),
         ["soak"] = ("every shipped level played by a random player for 90,000 ticks each (--ticks N): exceptions, tick p99, resident memory", SoakBenchmark.Run),
+        ["crowd"] = ("100 and 1,000 soldiers, 1,000 moving platforms, ~1,000 live shots on a generated flat map in the level scene: tick median vs budget", CrowdBenchmark.Run),
         ["micro"] = ("BenchmarkDotNet micro benchmarks of the engine core (no --smoke form)", MicroBenchmarks.Run),
     };
 
