@@ -27,6 +27,14 @@ public static class CrowdBenchmark
     public static int Run(bool smoke)
     {
         int warm = smoke ? 120 : 600, timed = smoke ? 120 : 1200;
+        var args = Environment.GetCommandLineArgs();
+        int at = Array.IndexOf(args, "--ticks");
+        if (at >= 0 && (at + 1 >= args.Length || !int.TryParse(args[at + 1], NumberStyles.None, CultureInfo.InvariantCulture, out timed) || timed < 10))
+        {
+            Console.Error.WriteLine("crowd: --ticks needs a whole number of at least 10");
+            return 2;
+        }
+        warm = Math.Min(warm, timed);
         var inv = CultureInfo.InvariantCulture;
         string scratch = Directory.CreateTempSubdirectory("scrollbound-crowd-").FullName;
         try
@@ -41,24 +49,31 @@ public static class CrowdBenchmark
             var empty = Measure(content, "crowd-empty", Soldiers(0, 2000), warm, timed, scratch);
             var s100 = Measure(content, "crowd-soldiers-100", Soldiers(100, 2000), warm, timed, scratch);
             var s1000 = Measure(content, "crowd-soldiers-1000", Soldiers(1000, 2000), warm, timed, scratch);
+            var a100 = Measure(content, "crowd-awake-100", Soldiers(100, 2000), warm, timed, scratch, allAwake: true);
+            var a1000 = Measure(content, "crowd-awake-1000", Soldiers(1000, 2000), warm, timed, scratch, allAwake: true);
             var plat = Measure(content, "crowd-platforms-1000", Platforms(1000), warm, timed, scratch);
             var shots = Measure(content, "crowd-projectiles-1000", Turrets(500), warm, timed, scratch);
 
-            foreach (var (name, r) in new[] { ("empty map (2,000 units)", empty), ("100 soldiers", s100), ("1,000 soldiers", s1000), ("1,000 moving platforms", plat), ("500 turrets' shots", shots) })
+            foreach (var (name, r) in new[] { ("empty map (2,000 units)", empty), ("100 soldiers", s100), ("1,000 soldiers", s1000), ("100 soldiers, all awake", a100), ("1,000 soldiers, all awake", a1000), ("1,000 moving platforms", plat), ("500 turrets' shots", shots) })
                 Console.WriteLine($"{name,-26} median {r.Median.ToString("0.000", inv)} ms  p99 {r.P99.ToString("0.000", inv)} ms  {r.Bytes.ToString("0", inv)} B/tick  awake enemies {r.Awake}  live shots {r.Shots}");
-            double growth = (s1000.Median - empty.Median) / Math.Max(1e-6, s100.Median - empty.Median) / 10.0;
-            Console.WriteLine($"1,000 soldiers: {(s1000.Median / 4.0).ToString("0.00", inv)} of the 4 ms budget; 100: {(s100.Median / 0.4).ToString("0.00", inv)} of 0.4 ms; growth 100→1,000 over the empty map {growth.ToString("0.00", inv)} of linear");
+            double growth = (a1000.Median - empty.Median) / Math.Max(1e-6, a100.Median - empty.Median) / 10.0;
+            Console.WriteLine($"1,000 soldiers: {(s1000.Median / 4.0).ToString("0.00", inv)} of the 4 ms budget; 100: {(s100.Median / 0.4).ToString("0.00", inv)} of 0.4 ms; all awake: {(a1000.Median / 4.0).ToString("0.00", inv)} and {(a100.Median / 0.4).ToString("0.00", inv)}; growth 100→1,000 awake over the empty map {growth.ToString("0.00", inv)} of linear");
             Console.WriteLine("{\"benchmark\":\"crowd\",\"ticks\":" + timed
                 + ",\"emptyMs\":" + empty.Median.ToString("0.000", inv)
                 + ",\"soldiers100Ms\":" + s100.Median.ToString("0.000", inv)
                 + ",\"soldiers1000Ms\":" + s1000.Median.ToString("0.000", inv)
                 + ",\"soldiers1000P99Ms\":" + s1000.P99.ToString("0.000", inv)
+                + ",\"awake100Ms\":" + a100.Median.ToString("0.000", inv)
+                + ",\"awake1000Ms\":" + a1000.Median.ToString("0.000", inv)
+                + ",\"awake1000P99Ms\":" + a1000.P99.ToString("0.000", inv)
                 + ",\"platforms1000Ms\":" + plat.Median.ToString("0.000", inv)
                 + ",\"projectilesMs\":" + shots.Median.ToString("0.000", inv)
                 + ",\"projectilesLive\":" + shots.Shots
                 + ",\"soldiersAwake1000\":" + s1000.Awake
                 + ",\"soldiers1000ToBudget\":" + (s1000.Median / 4.0).ToString("0.00", inv)
                 + ",\"soldiers100ToBudget\":" + (s100.Median / 0.4).ToString("0.00", inv)
+                + ",\"awake1000ToBudget\":" + (a1000.Median / 4.0).ToString("0.00", inv)
+                + ",\"awake100ToBudget\":" + (a100.Median / 0.4).ToString("0.00", inv)
                 + ",\"growthToLinear\":" + growth.ToString("0.00", inv) + "}");
             return 0;
         }
@@ -71,7 +86,7 @@ public static class CrowdBenchmark
 
     private readonly record struct Result(double Median, double P99, double Bytes, int Awake, int Shots);
 
-    private static Result Measure(string content, string name, (int Width, string Objects) map, int warm, int timed, string scratch)
+    private static Result Measure(string content, string name, (int Width, string Objects) map, int warm, int timed, string scratch, bool allAwake = false)
     {
         File.WriteAllText(Path.Combine(content, "levels", "test", name + ".tmj"), MapJson(map.Width, map.Objects));
         var host = new GameHost(new GameHostOptions { Seed = 5, Headless = true, DataDirectory = Path.Combine(scratch, "profile-" + name) });
@@ -83,6 +98,15 @@ public static class CrowdBenchmark
             host.Scenes.LoadNow(LevelScene.Playing);
             if (!host.TickUntil(() => LevelContext.Of(host).Game is { State: GameState.Playing }, 900))
                 throw new InvalidOperationException($"{name}: the level never started playing");
+            if (allAwake)
+            {
+                // the crowd's own cost: no enemy is put to sleep however far from the hero it stands
+                var sleepers = new List<RangeSleeper>();
+                host.ActiveScene.FindObjectsOfType(sleepers, includeInactive: true);
+                // (a reach of the map's length: the grid's pass looks at every cell within the reach)
+                foreach (var s in sleepers) s.activeDistance = map.Width + 8f;
+                host.Tick();   // the pass that wakes them all, not timed
+            }
             host.Tick(warm);
             var times = new double[timed];
             long a0 = GC.GetAllocatedBytesForCurrentThread();
