@@ -19,11 +19,7 @@ public static class FrameBenchmark
 {
     public static int Run(bool smoke)
     {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-        {
-            Console.Error.WriteLine("frame: needs a display (DISPLAY is unset); run under xvfb-run");
-            return 2;
-        }
+        if (!Program.HasDisplay("frame")) return 2;
         int frames = smoke ? 40 : 600;
         var inv = CultureInfo.InvariantCulture;
         string profile = Directory.CreateTempSubdirectory("scrollbound-frame-").FullName;

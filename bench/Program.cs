@@ -19,6 +19,15 @@ public static class Program
         ["micro"] = ("BenchmarkDotNet micro benchmarks of the engine core (no --smoke form)", MicroBenchmarks.Run),
     };
 
+    /// <summary>Whether a window can be opened; when not, says so for the named benchmark.</summary>
+    public static bool HasDisplay(string benchmark)
+    {
+        if (!OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return true;
+        Console.Error.WriteLine($"{benchmark}: needs a display (DISPLAY is unset); run under xvfb-run");
+        return false;
+    }
+
     public static int Main(string[] args)
     {
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;

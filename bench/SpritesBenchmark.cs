@@ -16,11 +16,7 @@ public static class SpritesBenchmark
 {
     public static int Run(bool smoke)
     {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-        {
-            Console.Error.WriteLine("sprites: needs a display (DISPLAY is unset); run under xvfb-run");
-            return 2;
-        }
+        if (!Program.HasDisplay("sprites")) return 2;
         int[] counts = smoke ? new[] { 5000 } : new[] { 1000, 5000, 10000 };
         int frames = smoke ? 40 : 400;
         var inv = CultureInfo.InvariantCulture;
