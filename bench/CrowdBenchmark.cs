@@ -103,8 +103,11 @@ public static class CrowdBenchmark
                 // the crowd's own cost: no enemy is put to sleep however far from the hero it stands
                 var sleepers = new List<RangeSleeper>();
                 host.ActiveScene.FindObjectsOfType(sleepers, includeInactive: true);
-                // (a reach of the map's length: the grid's pass looks at every cell within the reach)
-                foreach (var s in sleepers) s.activeDistance = map.Width + 8f;
+                // A reach just past the farthest one: the grid's pass looks at every cell within the longest reach,
+                // so a reach of the whole map would time the grid rather than the crowd.
+                float reach = 0f;
+                foreach (var s in sleepers) reach = MathF.Max(reach, s.Transform.Position.X + 8f);
+                foreach (var s in sleepers) s.activeDistance = reach;
                 host.Tick();   // the pass that wakes them all, not timed
             }
             host.Tick(warm);
