@@ -14,8 +14,19 @@ public static class Program
         ["raycast"] = ("mover-style ray casts on 2,000 boxes and 200 movers vs brute force, overlaps, a step with 100 bodies", RaycastBenchmark.Run),
         ["sprites"] = ("5,000 sprites through the renderer vs raw raylib draw calls in a window: ratio and bytes per frame (needs a display)", SpritesBenchmark.Run),
         ["soak"] = ("every shipped level played by a random player for 90,000 ticks each (--ticks N): exceptions, tick p99, resident memory", SoakBenchmark.Run),
+        ["crowd"] = ("100 and 1,000 soldiers, 1,000 moving platforms, ~1,000 live shots on a generated flat map in the level scene: tick median vs budget", CrowdBenchmark.Run),
+        ["frame"] = ("level 1 in play, the whole frame through the renderer vs the same quads and texts as raw raylib calls (needs a display)", FrameBenchmark.Run),
         ["micro"] = ("BenchmarkDotNet micro benchmarks of the engine core (no --smoke form)", MicroBenchmarks.Run),
     };
+
+    /// <summary>Whether a window can be opened; when not, says so for the named benchmark.</summary>
+    public static bool HasDisplay(string benchmark)
+    {
+        if (!OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return true;
+        Console.Error.WriteLine($"{benchmark}: needs a display (DISPLAY is unset); run under xvfb-run");
+        return false;
+    }
 
     public static int Main(string[] args)
     {

@@ -10,17 +10,13 @@ namespace Scrollbound.Bench;
 /// N textured sprites (from one 256×256 atlas of 32×32 frames) drawn through the engine's renderer — draw list,
 /// culling, sorting, batching — versus raw DrawTexturePro calls for the same sprites, on alternating frames in the
 /// same window, vsync and frame cap off. Reports median frame times, their ratio, and managed bytes allocated per
-/// engine frame. Needs a display (xvfb-run works).
+/// engine frame, for 32-pixel frames and again for 2-pixel ones (not fill-bound). Needs a display (xvfb-run works).
 /// </summary>
 public static class SpritesBenchmark
 {
     public static int Run(bool smoke)
     {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-        {
-            Console.Error.WriteLine("sprites: needs a display (DISPLAY is unset); run under xvfb-run");
-            return 2;
-        }
+        if (!Program.HasDisplay("sprites")) return 2;
         int[] counts = smoke ? new[] { 5000 } : new[] { 1000, 5000, 10000 };
         int frames = smoke ? 40 : 400;
         var inv = CultureInfo.InvariantCulture;
@@ -30,7 +26,9 @@ public static class SpritesBenchmark
         var cam = host.CreateObject("cam").AddComponent<Camera2D>();
         _ = cam;
         using var rig = new SpriteBenchmarkRig(host);
-        foreach (int n in counts)
+        // Each count twice: 32-pixel frames (fill-bound under software GL, where the pixels dominate both sides) and
+        // 2-pixel frames, where the per-sprite work of the renderer (culling, sorting, batching) shows.
+        (double Ratio, string Json) Case(int n, int px)
         {
             var positions = new Vector2[n];
             var sources = new Rect[n];
@@ -39,7 +37,7 @@ public static class SpritesBenchmark
             {
                 var p = new Vector2(host.Random.Range(-9.5f, 9.5f), host.Random.Range(-5.2f, 5.2f));
                 int frame = i % 64;
-                var src = new Rect(frame % 8 * 32, frame / 8 * 32, 32, 32);
+                var src = new Rect(frame % 8 * 32 + (32 - px) / 2, frame / 8 * 32 + (32 - px) / 2, px, px);
                 positions[i] = p; sources[i] = src;
                 var o = host.CreateObject("s");
                 o.Transform.Position = new Vector3(p, 0f);
@@ -60,10 +58,16 @@ public static class SpritesBenchmark
                 raw[f] = rig.DrawRaw(atlas, sources, positions, 32f, Vector2.Zero, cam.BackgroundColor);
             }
             double mo = Median(ours), mr = Median(raw), ratio = mo / mr, perFrame = alloc / (double)frames;
-            Console.WriteLine($"sprites: {n}, drawn {rig.LastDrawn}, frames {frames}: ours {mo.ToString("0.000", inv)} ms, raw {mr.ToString("0.000", inv)} ms, ratio {ratio.ToString("0.000", inv)}, allocated {perFrame.ToString("0.#", inv)} B/frame");
-            json = $"{{\"benchmark\":\"sprites\",\"sprites\":{n},\"frames\":{frames},\"oursMsMedian\":{mo.ToString("0.###", inv)},\"rawMsMedian\":{mr.ToString("0.###", inv)},\"ratioToRaw\":{ratio.ToString("0.###", inv)},\"allocBytesPerFrame\":{perFrame.ToString("0.##", inv)}}}";
-            if (n == 5000) fiveThousand = json;
+            Console.WriteLine($"sprites: {n} of {px} px, drawn {rig.LastDrawn}, frames {frames}: ours {mo.ToString("0.000", inv)} ms, raw {mr.ToString("0.000", inv)} ms, ratio {ratio.ToString("0.000", inv)}, allocated {perFrame.ToString("0.#", inv)} B/frame");
             foreach (var o in objects) host.DestroyImmediate(o);
+            return (ratio, $"\"sprites\":{n},\"frames\":{frames},\"oursMsMedian\":{mo.ToString("0.###", inv)},\"rawMsMedian\":{mr.ToString("0.###", inv)},\"ratioToRaw\":{ratio.ToString("0.###", inv)},\"allocBytesPerFrame\":{perFrame.ToString("0.##", inv)}");
+        }
+        foreach (int n in counts)
+        {
+            var (_, big) = Case(n, 32);
+            var (small, _) = Case(n, 2);
+            json = $"{{\"benchmark\":\"sprites\",{big},\"smallSpriteRatioToRaw\":{small.ToString("0.###", inv)}}}";
+            if (n == 5000) fiveThousand = json;
         }
         // The last line is the 5,000-sprite figure, the one the target is set for.
         Console.WriteLine(fiveThousand.Length > 0 ? fiveThousand : json);

@@ -56,7 +56,7 @@ public sealed class FrameRenderer : IDisposable
             var c = o.Color;
             // A light full-screen overlay is a flash; a dark one is a fade, which stays as it is.
             if (reduceFlashes && IsLight(c)) c = c with { A = c.A * DisplaySettings.ReducedFlashAlpha };
-            Raylib_cs.Raylib.DrawRectangle(0, 0, (int)screen.X, (int)screen.Y, Draw2D.ToRaylib(c));
+            Draw2D.Rect(new Raylib_cs.Rectangle(0, 0, (int)screen.X, (int)screen.Y), Draw2D.ToRaylib(c));
         }
 
         var ui = UiSystem.Of(_host);
@@ -87,7 +87,7 @@ public sealed class FrameRenderer : IDisposable
         var size = _text.Measure(message, px);
         float pad = 18f * scale;
         var box = new Rectangle(MathF.Round((w - size.X) * 0.5f - pad), MathF.Round(h - 150f * scale - size.Y - pad), MathF.Round(size.X + 2f * pad), MathF.Round(size.Y + 2f * pad));
-        Raylib_cs.Raylib.DrawRectangleRec(box, new Raylib_cs.Color(20, 16, 24, 220));
+        Draw2D.Rect(box, new Raylib_cs.Color(20, 16, 24, 220));
         _text.DrawPlain(message, new Vector2(box.X + pad, box.Y + pad), px, Rendering.Color.White);
     }
 

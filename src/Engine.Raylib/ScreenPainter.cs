@@ -13,7 +13,7 @@ internal sealed class ScreenPainter : IScreenPainter
     public Vector2 ScreenSize { get; set; }
 
     public void FillRect(Rect rect, Color color) =>
-        Raylib_cs.Raylib.DrawRectangleRec(new Raylib_cs.Rectangle(rect.X, rect.Y, rect.Width, rect.Height), Draw2D.ToRaylib(color));
+        Draw2D.Rect(new Raylib_cs.Rectangle(rect.X, rect.Y, rect.Width, rect.Height), Draw2D.ToRaylib(color));
 
     public void DrawText(string text, Vector2 position, float size, Color color) => _text.DrawPlain(text, position, size, color);
 }

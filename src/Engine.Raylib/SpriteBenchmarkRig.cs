@@ -63,6 +63,47 @@ public sealed class SpriteBenchmarkRig : IDisposable
         return _watch.Elapsed.TotalMilliseconds;
     }
 
+    private readonly List<Draw2D.Call> _recorded = new();
+
+    /// <summary>
+    /// Draws one engine frame (untimed) keeping every quad, rectangle and mode switch it made, for
+    /// <see cref="DrawRecorded"/>; returns how many quads and rectangles there were, and how many of them came after
+    /// the world (the HUD and screen texts).
+    /// </summary>
+    public (int Quads, int AfterWorld) Record()
+    {
+        _recorded.Clear();
+        Draw2D.Recording = _recorded;
+        try
+        {
+            Raylib_cs.Raylib.BeginDrawing();
+            _frame.Draw();
+            Raylib_cs.Raylib.EndDrawing();
+        }
+        finally { Draw2D.Recording = null; }
+        int quads = 0, after = 0;
+        bool worldDone = false;
+        foreach (var c in _recorded)
+        {
+            if (c.Op == Draw2D.Op.EndWorld) worldDone = true;
+            if (c.Op is not (Draw2D.Op.Quad or Draw2D.Op.Rect)) continue;
+            quads++;
+            if (worldDone) after++;
+        }
+        return (quads, after);
+    }
+
+    /// <summary>The recorded frame again as plain raylib calls, after the same clear; returns milliseconds.</summary>
+    public double DrawRecorded(Engine.Rendering.Color background)
+    {
+        _watch.Restart();
+        Raylib_cs.Raylib.BeginDrawing();
+        Raylib_cs.Raylib.ClearBackground(Draw2D.ToRaylib(background));
+        Draw2D.Replay(_recorded);
+        Raylib_cs.Raylib.EndDrawing();
+        return _watch.Elapsed.TotalMilliseconds;
+    }
+
     /// <summary>World renderers the last engine frame drew.</summary>
     public int LastDrawn => _frame.LastWorldDrawn;
 

@@ -214,7 +214,7 @@ internal sealed class TextDrawer
             var d = l.Dst[i];
             var c = l.Colors[i] ?? color;
             var tint = Draw2D.ToRaylib(c, c.A * (l.Colors[i] != null ? color.A : 1f) * alpha);
-            Raylib_cs.Raylib.DrawTexturePro(texture, l.Src[i], new Rectangle(topLeft.X + dx + d.X, topLeft.Y + d.Y, d.Width, d.Height), Vector2.Zero, 0f, tint);
+            Draw2D.Quad(texture, l.Src[i], new Rectangle(topLeft.X + dx + d.X, topLeft.Y + d.Y, d.Width, d.Height), Vector2.Zero, 0f, tint);
         }
     }
 

@@ -30,7 +30,7 @@ internal sealed class UiDrawer
         var nodes = ui.Nodes;
         bool scissor = false;
         Rect currentClip = default;
-        Raylib_cs.Raylib.BeginShaderMode(_pixelArt);
+        Draw2D.BeginShader(_pixelArt);
         for (int i = 0; i < nodes.Count; i++)
         {
             var n = nodes[i];
@@ -39,9 +39,9 @@ internal sealed class UiDrawer
             bool clipped = n.TryGetClip(out var clip);
             if (clipped != scissor || (clipped && clip != currentClip))
             {
-                if (scissor) Raylib_cs.Raylib.EndScissorMode();
+                if (scissor) Draw2D.EndScissor();
                 if (clipped)
-                    Raylib_cs.Raylib.BeginScissorMode((int)MathF.Floor(clip.X * scale), (int)MathF.Floor(clip.Y * scale),
+                    Draw2D.BeginScissor((int)MathF.Floor(clip.X * scale), (int)MathF.Floor(clip.Y * scale),
                         (int)MathF.Ceiling(clip.Width * scale), (int)MathF.Ceiling(clip.Height * scale));
                 scissor = clipped;
                 currentClip = clip;
@@ -53,8 +53,8 @@ internal sealed class UiDrawer
             if (g is UiImage img) DrawImage(img, dst, alpha, scale);
             else if (g is UiText t) DrawText(t, dst, alpha, scale);
         }
-        if (scissor) Raylib_cs.Raylib.EndScissorMode();
-        Raylib_cs.Raylib.EndShaderMode();
+        if (scissor) Draw2D.EndScissor();
+        Draw2D.EndShader();
 
         var f = ui.Focused;
         if (f != null && ui.FocusVisible && f.Rect != null)
@@ -116,11 +116,11 @@ internal sealed class UiDrawer
         {
             // Turned about the rectangle's centre; positive turns counter-clockwise, as in the world.
             var centre = new Vector2(dst.X + dst.Width * 0.5f, dst.Y + dst.Height * 0.5f);
-            Raylib_cs.Raylib.DrawTexturePro(tex, src, new Rectangle(centre.X, centre.Y, dst.Width, dst.Height),
+            Draw2D.Quad(tex, src, new Rectangle(centre.X, centre.Y, dst.Width, dst.Height),
                 new Vector2(dst.Width * 0.5f, dst.Height * 0.5f), -angle, tint);
         }
         else if (s != null && b != Vector4.Zero) DrawSliced(tex, src, dst, b, img.SliceScale * scale, tint);
-        else Raylib_cs.Raylib.DrawTexturePro(tex, src, dst, Vector2.Zero, 0f, tint);
+        else Draw2D.Quad(tex, src, dst, Vector2.Zero, 0f, tint);
     }
 
     /// <summary>Nine pieces: corners keep their size (border × scale), edges stretch one way, the middle both.</summary>
@@ -139,7 +139,7 @@ internal sealed class UiDrawer
                 var s = new Rectangle(sx[i], sy[j], sx[i + 1] - sx[i], sy[j + 1] - sy[j]);
                 var d = new Rectangle(dx[i], dy[j], dx[i + 1] - dx[i], dy[j + 1] - dy[j]);
                 if (s.Width <= 0 || s.Height <= 0 || d.Width <= 0 || d.Height <= 0) continue;
-                Raylib_cs.Raylib.DrawTexturePro(tex, s, d, Vector2.Zero, 0f, tint);
+                Draw2D.Quad(tex, s, d, Vector2.Zero, 0f, tint);
             }
     }
 

@@ -51,8 +51,8 @@ internal sealed class WorldDrawer
         LastDrawn = n;
 
         var cam = new RCamera(new Vector2(screen.X * 0.5f, screen.Y * 0.5f), new Vector2(center.X, -center.Y), 0f, ppu);
-        Raylib_cs.Raylib.BeginMode2D(cam);
-        if (!whole) Raylib_cs.Raylib.BeginShaderMode(_pixelArt);
+        Draw2D.BeginWorld(cam);
+        if (!whole) Draw2D.BeginShader(_pixelArt);
         for (int i = 0; i < n; i++)
         {
             switch (list[i])
@@ -64,8 +64,8 @@ internal sealed class WorldDrawer
                 case WorldText w: DrawText(w, ppu); break;
             }
         }
-        if (!whole) Raylib_cs.Raylib.EndShaderMode();
-        Raylib_cs.Raylib.EndMode2D();
+        if (!whole) Draw2D.EndShader();
+        Draw2D.EndWorld();
         Array.Clear(list, 0, n); // do not keep destroyed renderers alive through the reused array
     }
 
@@ -85,9 +85,9 @@ internal sealed class WorldDrawer
         var src = new Rectangle(reg.X + off.X * reg.Width, reg.Y - off.Y * reg.Height, flipX ? -reg.Width : reg.Width, flipY ? -reg.Height : reg.Height);
         float px = flipX ? 1f - s.Pivot.X : s.Pivot.X;
         float py = flipY ? s.Pivot.Y : 1f - s.Pivot.Y;
-        Raylib_cs.Raylib.DrawTexturePro(tex, src, new Rectangle(pos.X, -pos.Y, w, h), new Vector2(px * w, py * h), -rot, Draw2D.ToRaylib(r.Color));
+        Draw2D.Quad(tex, src, new Rectangle(pos.X, -pos.Y, w, h), new Vector2(px * w, py * h), -rot, Draw2D.ToRaylib(r.Color));
         if (faintFlash)
-            Raylib_cs.Raylib.DrawTexturePro(_textures.GetWhite(s.Texture, _filter), src, new Rectangle(pos.X, -pos.Y, w, h), new Vector2(px * w, py * h), -rot,
+            Draw2D.Quad(_textures.GetWhite(s.Texture, _filter), src, new Rectangle(pos.X, -pos.Y, w, h), new Vector2(px * w, py * h), -rot,
                 Draw2D.ToRaylib(r.Color, r.Color.A * DisplaySettings.ReducedFlashAlpha));
     }
 
@@ -110,7 +110,7 @@ internal sealed class WorldDrawer
                 if (flips == 0)
                 {
                     var dst = new Rectangle(origin.X + x * c, -(origin.Y + (y + 1) * c), c, c);
-                    Raylib_cs.Raylib.DrawTexturePro(tex, new Rectangle(r.X, r.Y, r.Width, r.Height), dst, Vector2.Zero, 0f, tint);
+                    Draw2D.Quad(tex, new Rectangle(r.X, r.Y, r.Width, r.Height), dst, Vector2.Zero, 0f, tint);
                 }
                 else DrawFlippedTile(tex, r, flips, new Vector2(origin.X + (x + 0.5f) * c, -(origin.Y + (y + 0.5f) * c)), c, tint);
             }
@@ -132,7 +132,7 @@ internal sealed class WorldDrawer
         }
         var src = new Rectangle(r.X, r.Y, h ? -r.Width : r.Width, v ? -r.Height : r.Height);
         var dst = new Rectangle(centre.X, centre.Y, size, size);
-        Raylib_cs.Raylib.DrawTexturePro(tex, src, dst, new Vector2(size * 0.5f, size * 0.5f), rotation, tint);
+        Draw2D.Quad(tex, src, dst, new Vector2(size * 0.5f, size * 0.5f), rotation, tint);
     }
 
     private void DrawLine(LineRenderer l)
@@ -153,7 +153,7 @@ internal sealed class WorldDrawer
                 float len = d.Length();
                 float angle = MathF.Atan2(d.Y, d.X) * (180f / MathF.PI);
                 var src = new Rectangle(0f, 0f, len * l.Texture!.Width, l.Texture.Height);
-                Raylib_cs.Raylib.DrawTexturePro(tex, src, new Rectangle(ra.X, ra.Y, len, l.Width), new Vector2(0f, l.Width * 0.5f), angle, tint);
+                Draw2D.Quad(tex, src, new Rectangle(ra.X, ra.Y, len, l.Width), new Vector2(0f, l.Width * 0.5f), angle, tint);
             }
             if (l.RoundCorners && i > 0) Raylib_cs.Raylib.DrawCircleV(ra, l.Width * 0.5f, tint);
         }
@@ -175,7 +175,7 @@ internal sealed class WorldDrawer
             else
             {
                 var r = sprite.Region;
-                Raylib_cs.Raylib.DrawTexturePro(tex, new Rectangle(r.X, r.Y, r.Width, r.Height), dst, new Vector2(sz * 0.5f), p.Rotation, tint);
+                Draw2D.Quad(tex, new Rectangle(r.X, r.Y, r.Width, r.Height), dst, new Vector2(sz * 0.5f), p.Rotation, tint);
             }
         }
     }
@@ -209,7 +209,7 @@ internal sealed class WorldDrawer
             {
                 var d = l.Dst[i];
                 var s = l.Src[i];
-                Raylib_cs.Raylib.DrawTexturePro(outline, new Rectangle(s.X - 1f, s.Y - 1f, s.Width + 2f, s.Height + 2f),
+                Draw2D.Quad(outline, new Rectangle(s.X - 1f, s.Y - 1f, s.Width + 2f, s.Height + 2f),
                     new Rectangle(left - px + d.X * inv, top - px + d.Y * inv, d.Width * inv + 2f * px, d.Height * inv + 2f * px), Vector2.Zero, 0f, edge);
             }
         }
@@ -224,7 +224,7 @@ internal sealed class WorldDrawer
                 for (int i = 0; i < l.Count; i++)
                 {
                     var d = l.Dst[i];
-                    Raylib_cs.Raylib.DrawTexturePro(ftex, l.Src[i], new Rectangle(left + ox + d.X * inv, top + oy + d.Y * inv, d.Width * inv, d.Height * inv), Vector2.Zero, 0f, edge);
+                    Draw2D.Quad(ftex, l.Src[i], new Rectangle(left + ox + d.X * inv, top + oy + d.Y * inv, d.Width * inv, d.Height * inv), Vector2.Zero, 0f, edge);
                 }
             }
         }
@@ -232,7 +232,7 @@ internal sealed class WorldDrawer
         for (int i = 0; i < l.Count; i++)
         {
             var d = l.Dst[i];
-            Raylib_cs.Raylib.DrawTexturePro(ftex, l.Src[i], new Rectangle(left + d.X * inv, top + d.Y * inv, d.Width * inv, d.Height * inv), Vector2.Zero, 0f, tint);
+            Draw2D.Quad(ftex, l.Src[i], new Rectangle(left + d.X * inv, top + d.Y * inv, d.Width * inv, d.Height * inv), Vector2.Zero, 0f, tint);
         }
     }
 

@@ -65,6 +65,13 @@ public sealed class GameHost : IDisposable
     public SceneManager Scenes { get; }
     public SequenceRunner Sequences { get; }
     public InvokeScheduler Invokes { get; }
+    /// <summary>How long the last tick took, wall-clock milliseconds (0 before the first).</summary>
+    public double LastTickMilliseconds { get; private set; }
+    /// <summary>
+    /// The real time the last frame took, seconds, as the window handed it to <see cref="AdvanceRealTime"/>; 0 when
+    /// nothing drives the host in real time (headless runs and tests step ticks directly).
+    /// </summary>
+    public double LastFrameSeconds { get; private set; }
     /// <summary>Tick timings, recorded by <see cref="Tick"/>.</summary>
     public TickStats Stats { get; } = new();
     /// <summary>Ticks a run takes to warm up (loading, first-use caches, the JIT): 10 s.</summary>
@@ -221,6 +228,7 @@ public sealed class GameHost : IDisposable
         {
             InTick = false;
             double ms = _tickWatch.Elapsed.TotalMilliseconds;
+            LastTickMilliseconds = ms;
             Stats.Record(ms);
             WarmStats.Record(ms);
         }
@@ -248,6 +256,7 @@ public sealed class GameHost : IDisposable
     /// </summary>
     public int AdvanceRealTime(double seconds, int tickLimit = int.MaxValue)
     {
+        LastFrameSeconds = Math.Max(0, seconds);
         _realAccumulator += Math.Max(0, seconds);
         int n = (int)(_realAccumulator / GameTime.TickSeconds + 1e-9);
         if (n > GameTime.MaxCatchUpTicks)

@@ -137,12 +137,15 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// The all-hits ray without the broad phase: every collider tested in turn. For the benchmark's comparison
+    /// The all-hits ray without the broad phase: every collider tested in turn (after a bounding-box reject). For the benchmark's comparison
     /// and for checking the broad phase; never for game code.
     /// </summary>
     public int RaycastAllBruteForce(Vector2 origin, Vector2 direction, float distance, LayerMask mask, PhysicsHit[] results, bool includeTriggers = false)
     {
         BeginRay(origin, direction, distance, mask, includeTriggers, results, first: false);
+        // A fair brute force still skips a collider whose box the ray's own box misses, as any plain loop would.
+        var end = _qOrigin + _qDir * _qReach;
+        var rayBox = new Bounds2D(Vector2.Min(_qOrigin, end), Vector2.Max(_qOrigin, end));
         foreach (var link in _links.Values)
         {
             var cols = link.Colliders;
@@ -151,6 +154,7 @@ public sealed partial class PhysicsWorld
                 var c = cols[i];
                 if (!c.QueryVisible || (c.IsTrigger && !includeTriggers) || (_qMask & (1 << c.SceneObject.Layer)) == 0) continue;
                 if (!c.Enabled || !c.SceneObject.ActiveInHierarchy) continue;
+                if (!rayBox.Intersects(c.Bounds)) continue;
                 if (!ShapeTests.Ray(c.World, _qOrigin, _qDir, _qMax, out float d, out var n)) continue;
                 Insert(new PhysicsHit { Collider = c, Point = _qOrigin + _qDir * d, Normal = n, Distance = d, Fraction = float.IsPositiveInfinity(_qMax) || _qMax <= 0f ? 0f : d / _qMax }, d);
             }

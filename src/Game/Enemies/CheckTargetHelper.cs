@@ -28,6 +28,8 @@ public sealed class CheckTargetHelper : Script
     /// <summary>Top end of the last fan.</summary>
     public Vector3 limitUp;
 
+    private const float FanMargin = 0.01f;
+
     private Transform Origin => checkPoint ?? Transform;
 
     /// <summary>What the probe sees looking to <paramref name="direction"/>, or null.</summary>
@@ -68,6 +70,14 @@ public sealed class CheckTargetHelper : Script
         var top = end + up * (width / 2f);
         limitUp = new Vector3(top, origin.Position.Z);
         SceneObject? seen = null;
+        // Every line lies in the box around the eye and the fan's far edge: when nothing on the target layer
+        // touches that box (the hero is out of range, as he is for most enemies most of the time), no line can
+        // hit, and one box query replaces the whole fan. The box is a hair larger so a line ending on a surface
+        // is never left out.
+        var bottom = top - up * width;
+        var min = Vector2.Min(from, Vector2.Min(top, bottom)) - new Vector2(FanMargin);
+        var max = Vector2.Max(from, Vector2.Max(top, bottom)) + new Vector2(FanMargin);
+        if (!world.OverlapBox((min + max) * 0.5f, max - min, 0f, targetLayer, out _)) return null;
         float step = numberLineCheck != 0 ? width / numberLineCheck : 0f;
         for (int i = 0; i <= numberLineCheck; i++)
         {

@@ -19,8 +19,8 @@ namespace Scrollbound.Game.Level;
 /// </summary>
 public sealed class GameMode : Script
 {
-    /// <summary>The overlay's format: frame time in ms and frames per second.</summary>
-    public const string InfoFormat = "{0:0.0} ms ({1:0.} fps)";
+    /// <summary>The overlay's format: real frame time in ms and frames per second, then the game tick's own time.</summary>
+    public const string InfoFormat = "{0:0.0} ms ({1:0.} fps) tick {2:0.00} ms";
     /// <summary>How often the overlay text is remade, so showing it costs one string a few times a second.</summary>
     public const float InfoRefreshSeconds = 0.25f;
 
@@ -28,8 +28,10 @@ public sealed class GameMode : Script
     public int setFPS = 60;
     public bool setScreenResolution = true;
     public Vector2 screenResolution = new(1920, 1080);
-    /// <summary>Smoothed frame time of the overlay.</summary>
+    /// <summary>Smoothed real frame time of the overlay, seconds.</summary>
     public float deltaTime;
+    /// <summary>Smoothed time of one game tick, milliseconds.</summary>
+    public float tickMilliseconds;
     /// <summary>Not read by any part of the game.</summary>
     public bool useTimer = true;
     public string socialLink = "";
@@ -83,9 +85,9 @@ public sealed class GameMode : Script
     /// <summary>Where the resolution is written, in window pixels from the left.</summary>
     public const float ResolutionX = 250f;
 
-    /// <summary>The overlay's frame-time text for a smoothed frame time.</summary>
-    public static string InfoText(float smoothedDelta) =>
-        string.Format(CultureInfo.InvariantCulture, InfoFormat, smoothedDelta * 1000f, 1f / smoothedDelta);
+    /// <summary>The overlay's text for a smoothed frame time (seconds) and tick time (milliseconds).</summary>
+    public static string InfoText(float smoothedDelta, float tickMs) =>
+        string.Format(CultureInfo.InvariantCulture, InfoFormat, smoothedDelta * 1000f, 1f / smoothedDelta, tickMs);
 
     /// <summary>The overlay's resolution text: width "x" height.</summary>
     public static string ResolutionText(int screenWidth, int screenHeight) =>
@@ -104,7 +106,11 @@ public sealed class GameMode : Script
     protected override void Update()
     {
         if (Player.Controls.ControlsMap.Of(this).FrameStats.Pressed) showInfo = !showInfo;
-        deltaTime += (Time.UnscaledDeltaTime - deltaTime) * 0.1f;
+        // The real frame time the window measured (the fixed step only when nothing runs in real time, as headless),
+        // and the last tick's own time: the fixed 1/60 step told nothing about a slow frame or a heavy tick.
+        float frame = Host.LastFrameSeconds > 0 ? (float)Host.LastFrameSeconds : Time.UnscaledDeltaTime;
+        deltaTime += (frame - deltaTime) * 0.1f;
+        tickMilliseconds += ((float)Host.LastTickMilliseconds - tickMilliseconds) * 0.1f;
         if (_info == null || _info.IsDestroyed || _resolution == null || _resolution.IsDestroyed) { _info = _resolution = null; return; }
         if (_info.SceneObject.ActiveSelf != showInfo)
         {
@@ -121,7 +127,7 @@ public sealed class GameMode : Script
         float fontSize = Math.Max(1, (int)size.Y / 50) * toLayout;
         _info.FontSize = fontSize;
         _resolution.FontSize = fontSize;
-        _info.Text = InfoText(Math.Max(deltaTime, 1e-4f));
+        _info.Text = InfoText(Math.Max(deltaTime, 1e-4f), tickMilliseconds);
         _resolution.Text = ResolutionText((int)size.X, (int)size.Y);
         var rect = _resolution.GetComponent<UiRect>();
         if (rect != null) rect.AnchoredPosition = new Vector2(ResolutionX * toLayout, rect.AnchoredPosition.Y);

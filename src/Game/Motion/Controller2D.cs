@@ -211,9 +211,15 @@ public class Controller2D : RaycastController
     private void DescendSlope(ref Vector3 velocity)
     {
         float directionX = Maths.Sign(velocity.X);
+        // Only a surface within the drop the steepest followed slope allows over this move's length is followed
+        // (the test below), so the ray need not look farther; a little more, so float rounding never loses a hit
+        // at the edge. An unbounded ray walked the broad phase down to the bottom of the level for every mover.
+        float reach = maxDescendAngle < 90f
+            ? (skinWidth + Maths.TanDeg(maxDescendAngle) * MathF.Abs(velocity.X)) * 1.001f + 1e-4f
+            : PhysicsWorld.Unlimited;
         // the rear bottom corner: on a slope falling away ahead it is the one nearest the surface
         var rayOrigin = directionX == -1f ? raycastOrigins.bottomRight : raycastOrigins.bottomLeft;
-        int count = World.RaycastAll(rayOrigin, -Vector2.UnitY, PhysicsWorld.Unlimited, collisionMask, _hits);
+        int count = World.RaycastAll(rayOrigin, -Vector2.UnitY, reach, collisionMask, _hits);
 
         for (int h = 0; h < count; h++)
         {

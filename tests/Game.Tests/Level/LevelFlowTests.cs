@@ -213,13 +213,18 @@ public class LevelFlowTests
     [Fact]
     public void The_frame_time_overlay_has_its_format_and_starts_hidden()
     {
-        Assert.Equal(("16.7 ms (60 fps)", "1280x720"), (GameMode.InfoText(1f / 60f), GameMode.ResolutionText(1280, 720)));
+        Assert.Equal(("16.7 ms (60 fps) tick 0.25 ms", "1280x720"), (GameMode.InfoText(1f / 60f, 0.25f), GameMode.ResolutionText(1280, 720)));
         using var f = LevelFixture.TestMap("movement");
         var mode = GameMode.Of(f.Host)!;
         Assert.False(mode.showInfo);
         f.Host.Input.TapKey(Key.F3);
         f.Host.Tick(2);
         Assert.True(mode.showInfo);
+
+        // Slow frames of 50 ms (three ticks each) show as 50 ms, not as the fixed 1/60 step; the tick time is its own.
+        for (int i = 0; i < 60; i++) f.Host.AdvanceRealTime(0.05);
+        Assert.InRange(mode.deltaTime, 0.049f, 0.051f);
+        Assert.True(mode.tickMilliseconds > 0f);
     }
 
     [Fact]
