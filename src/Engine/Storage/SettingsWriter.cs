@@ -1,0 +1,137 @@
+namespace Scrollbound.Engine.Storage;
+
+/// <summary>
+/// Writes settings snapshots on a thread of its own, so the flush to disk and the rename (a millisecond or two,
+/// sometimes a hundred on a busy disk) never sit inside a tick. The main thread hands over the bytes of a
+/// snapshot; only the newest waiting snapshot is written (an older one that was never started is dropped: the
+/// newer holds every value it held). The write itself is <see cref="SettingsFile.Write"/>, unchanged, so a kill
+/// at any moment leaves what a kill during a synchronous save leaves. Outcomes are collected by the main thread
+/// with <see cref="TakeOutcome"/>, so logging and retrying stay on the main thread.
+/// </summary>
+public sealed class SettingsWriter : IDisposable
+{
+    private readonly SettingsFile _file;
+    private readonly object _gate = new();
+    private readonly Thread _thread;
+    private byte[]? _pending;
+    private int _pendingLength;
+    private DateTime _pendingAt;
+    private bool _busy;
+    private bool _stopping;
+    // Outcomes since the main thread last asked: a note from the last successful write, the last failure.
+    private string? _note;
+    private Exception? _failure;
+    private int _written;
+
+    public SettingsWriter(SettingsFile file)
+    {
+        _file = file;
+        _thread = new Thread(Run) { IsBackground = true, Name = "settings writer" };
+        _thread.Start();
+    }
+
+    /// <summary>Whether a snapshot is waiting or being written.</summary>
+    public bool IsBusy { get { lock (_gate) return _busy || _pending != null; } }
+
+    /// <summary>
+    /// Hands over a snapshot: the first <paramref name="length"/> bytes of <paramref name="bytes"/>, which the caller
+    /// must not change until <see cref="Recycle"/> gives the array back (or never reuses it).
+    /// </summary>
+    public void Post(byte[] bytes, int length, DateTime utcNow)
+    {
+        lock (_gate)
+        {
+            if (_stopping) throw new ObjectDisposedException(nameof(SettingsWriter));
+            _spare ??= _pending;   // a snapshot that was never started: its array can be used again
+            _pending = bytes;
+            _pendingLength = length;
+            _pendingAt = utcNow;
+            Monitor.PulseAll(_gate);
+        }
+    }
+
+    private byte[]? _spare;
+
+    /// <summary>An array the writer has finished with, of at least <paramref name="length"/> bytes, or null.</summary>
+    public byte[]? Recycle(int length)
+    {
+        lock (_gate)
+        {
+            var a = _spare;
+            if (a == null || a.Length < length) return null;
+            _spare = null;
+            return a;
+        }
+    }
+
+    /// <summary>Waits until every snapshot handed over so far is on disk (or failed).</summary>
+    public void Flush()
+    {
+        lock (_gate)
+        {
+            while (_busy || _pending != null) Monitor.Wait(_gate);
+        }
+    }
+
+    /// <summary>
+    /// What happened since the last call: the number of completed writes, the last write's note (a backup that could
+    /// not be kept) and the last failure. Cheap when nothing happened (no allocation).
+    /// </summary>
+    public int TakeOutcome(out string? note, out Exception? failure)
+    {
+        lock (_gate)
+        {
+            int n = _written;
+            note = _note;
+            failure = _failure;
+            _written = 0;
+            _note = null;
+            _failure = null;
+            return n;
+        }
+    }
+
+    private void Run()
+    {
+        while (true)
+        {
+            byte[] bytes;
+            int length;
+            DateTime at;
+            lock (_gate)
+            {
+                while (_pending == null && !_stopping) Monitor.Wait(_gate);
+                if (_pending == null) return;   // stopping with nothing left to write
+                bytes = _pending;
+                length = _pendingLength;
+                at = _pendingAt;
+                _pending = null;
+                _busy = true;
+            }
+            string? note = null;
+            Exception? failure = null;
+            try { note = _file.Write(bytes.AsSpan(0, length), at); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { failure = e; }
+            lock (_gate)
+            {
+                _busy = false;
+                _spare ??= bytes;
+                if (failure != null) _failure = failure;
+                else { _written++; _failure = null; if (note != null) _note = note; }
+                Monitor.PulseAll(_gate);
+            }
+        }
+    }
+
+    /// <summary>Writes what is waiting, then ends the thread.</summary>
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            if (_stopping) return;
+            _stopping = true;
+            Monitor.PulseAll(_gate);
+        }
+        _thread.Join();
+    }
+}
