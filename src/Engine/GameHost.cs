@@ -202,10 +202,20 @@ public sealed class GameHost : IDisposable
         {
             InTick = false;
             double ms = _tickWatch.Elapsed.TotalMilliseconds;
+            LastTickMs = ms;
             Stats.Record(ms);
             WarmStats.Record(ms);
         }
     }
+
+    /// <summary>How long the last finished tick took, in real milliseconds (the frame-time overlay shows it).</summary>
+    public double LastTickMs { get; private set; }
+
+    /// <summary>
+    /// The real seconds between the last two displayed frames, as the window passed them to <see cref="AdvanceRealTime"/>;
+    /// 0 in a run without a window.
+    /// </summary>
+    public double LastFrameSeconds { get; private set; }
 
     /// <summary>Runs n ticks.</summary>
     public void Tick(int n) { for (int i = 0; i < n; i++) Tick(); }
@@ -229,6 +239,7 @@ public sealed class GameHost : IDisposable
     /// </summary>
     public int AdvanceRealTime(double seconds, int tickLimit = int.MaxValue)
     {
+        LastFrameSeconds = seconds;
         _realAccumulator += Math.Max(0, seconds);
         int n = (int)(_realAccumulator / GameTime.TickSeconds + 1e-9);
         if (n > GameTime.MaxCatchUpTicks)

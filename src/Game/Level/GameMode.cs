@@ -21,10 +21,13 @@ public sealed class GameMode : Script
 {
     /// <summary>The overlay's format: frame time in ms and frames per second.</summary>
     public const string InfoFormat = "{0:0.0} ms ({1:0.} fps)";
+    /// <summary>What the overlay adds: the game's own work per tick, on average and the worst since the last refresh.</summary>
+    public const string TickFormat = ", tick {0:0.00} ms (worst {1:0.00})";
     /// <summary>How often the overlay text is remade, so showing it costs one string a few times a second.</summary>
     public const float InfoRefreshSeconds = 0.25f;
 
     public bool showInfo = true;
+    private double _tickMs, _worstTickMs;
     public int setFPS = 60;
     public bool setScreenResolution = true;
     public Vector2 screenResolution = new(1920, 1080);
@@ -87,6 +90,10 @@ public sealed class GameMode : Script
     public static string InfoText(float smoothedDelta) =>
         string.Format(CultureInfo.InvariantCulture, InfoFormat, smoothedDelta * 1000f, 1f / smoothedDelta);
 
+    /// <summary>The overlay's text for a smoothed real frame time and the ticks' own times.</summary>
+    public static string InfoText(float smoothedDelta, double tickMs, double worstTickMs) =>
+        InfoText(smoothedDelta) + string.Format(CultureInfo.InvariantCulture, TickFormat, tickMs, worstTickMs);
+
     /// <summary>The overlay's resolution text: width "x" height.</summary>
     public static string ResolutionText(int screenWidth, int screenHeight) =>
         screenWidth.ToString(CultureInfo.InvariantCulture) + "x" + screenHeight.ToString(CultureInfo.InvariantCulture);
@@ -104,7 +111,13 @@ public sealed class GameMode : Script
     protected override void Update()
     {
         if (Player.Controls.ControlsMap.Of(this).FrameStats.Pressed) showInfo = !showInfo;
-        deltaTime += (Time.UnscaledDeltaTime - deltaTime) * 0.1f;
+        // The real time between displayed frames (the step of game time is always 1/60 s, so it would show a
+        // steady 16.7 ms whatever the frames really take), and what the ticks themselves cost.
+        double frame = Host.LastFrameSeconds;
+        deltaTime += ((frame > 0 ? (float)frame : Time.UnscaledDeltaTime) - deltaTime) * 0.1f;
+        double tick = Host.LastTickMs;
+        _tickMs += (tick - _tickMs) * 0.1;
+        _worstTickMs = Math.Max(_worstTickMs, tick);
         if (_info == null || _info.IsDestroyed || _resolution == null || _resolution.IsDestroyed) { _info = _resolution = null; return; }
         if (_info.SceneObject.ActiveSelf != showInfo)
         {
@@ -121,7 +134,8 @@ public sealed class GameMode : Script
         float fontSize = Math.Max(1, (int)size.Y / 50) * toLayout;
         _info.FontSize = fontSize;
         _resolution.FontSize = fontSize;
-        _info.Text = InfoText(Math.Max(deltaTime, 1e-4f));
+        _info.Text = InfoText(Math.Max(deltaTime, 1e-4f), _tickMs, _worstTickMs);
+        _worstTickMs = 0;
         _resolution.Text = ResolutionText((int)size.X, (int)size.Y);
         var rect = _resolution.GetComponent<UiRect>();
         if (rect != null) rect.AnchoredPosition = new Vector2(ResolutionX * toLayout, rect.AnchoredPosition.Y);

@@ -214,6 +214,7 @@ public class LevelFlowTests
     public void The_frame_time_overlay_has_its_format_and_starts_hidden()
     {
         Assert.Equal(("16.7 ms (60 fps)", "1280x720"), (GameMode.InfoText(1f / 60f), GameMode.ResolutionText(1280, 720)));
+        Assert.Equal("33.3 ms (30 fps), tick 0.12 ms (worst 1.50)", GameMode.InfoText(1f / 30f, 0.1234, 1.5));
         using var f = LevelFixture.TestMap("movement");
         var mode = GameMode.Of(f.Host)!;
         Assert.False(mode.showInfo);
