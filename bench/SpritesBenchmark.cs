@@ -10,7 +10,9 @@ namespace Scrollbound.Bench;
 /// N textured sprites (from one 256×256 atlas of 32×32 frames) drawn through the engine's renderer — draw list,
 /// culling, sorting, batching — versus raw DrawTexturePro calls for the same sprites, on alternating frames in the
 /// same window, vsync and frame cap off. Reports median frame times, their ratio, and managed bytes allocated per
-/// engine frame. Needs a display (xvfb-run works).
+/// engine frame. Each count is drawn twice: at the game's size (64 px on screen, where software GL spends the frame
+/// filling pixels, so both sides wait on the same rasteriser) and at 2 px (where the frame is the draw calls
+/// themselves, which is what the renderer adds). Needs a display (xvfb-run works).
 /// </summary>
 public static class SpritesBenchmark
 {
@@ -48,20 +50,29 @@ public static class SpritesBenchmark
                 r.SortingOrder = i % 3;
                 objects.Add(o);
             }
-            for (int i = 0; i < 10; i++) { rig.DrawOurs(); rig.DrawRaw(atlas, sources, positions, 32f, Vector2.Zero, cam.BackgroundColor); }
-            var ours = new double[frames];
-            var raw = new double[frames];
-            long alloc = 0;
-            for (int f = 0; f < frames; f++)
+            var ratios = new List<string>();
+            foreach (var (label, scale) in new[] { ("64px", 1f), ("2px", 1f / 32f) })
             {
-                long before = GC.GetAllocatedBytesForCurrentThread();
-                ours[f] = rig.DrawOurs();
-                alloc += GC.GetAllocatedBytesForCurrentThread() - before;
-                raw[f] = rig.DrawRaw(atlas, sources, positions, 32f, Vector2.Zero, cam.BackgroundColor);
+                foreach (var o in objects) o.Transform.LocalScale = new Vector3(scale, scale, 1f);
+                float ppu = 32f / scale;
+                for (int i = 0; i < 10; i++) { rig.DrawOurs(); rig.DrawRaw(atlas, sources, positions, ppu, Vector2.Zero, cam.BackgroundColor); }
+                var ours = new double[frames];
+                var raw = new double[frames];
+                long alloc = 0;
+                for (int f = 0; f < frames; f++)
+                {
+                    long before = GC.GetAllocatedBytesForCurrentThread();
+                    ours[f] = rig.DrawOurs();
+                    alloc += GC.GetAllocatedBytesForCurrentThread() - before;
+                    raw[f] = rig.DrawRaw(atlas, sources, positions, ppu, Vector2.Zero, cam.BackgroundColor);
+                }
+                double mo = Median(ours), mr = Median(raw), ratio = mo / mr, perFrame = alloc / (double)frames;
+                Console.WriteLine($"sprites: {n} at {label}, drawn {rig.LastDrawn}, frames {frames}: ours {mo.ToString("0.000", inv)} ms, raw {mr.ToString("0.000", inv)} ms, ratio {ratio.ToString("0.000", inv)}, allocated {perFrame.ToString("0.#", inv)} B/frame");
+                ratios.Add(label == "64px"
+                    ? $"\"oursMsMedian\":{mo.ToString("0.###", inv)},\"rawMsMedian\":{mr.ToString("0.###", inv)},\"ratioToRaw\":{ratio.ToString("0.###", inv)},\"allocBytesPerFrame\":{perFrame.ToString("0.##", inv)}"
+                    : $"\"smallOursMsMedian\":{mo.ToString("0.###", inv)},\"smallRawMsMedian\":{mr.ToString("0.###", inv)},\"smallRatioToRaw\":{ratio.ToString("0.###", inv)}");
             }
-            double mo = Median(ours), mr = Median(raw), ratio = mo / mr, perFrame = alloc / (double)frames;
-            Console.WriteLine($"sprites: {n}, drawn {rig.LastDrawn}, frames {frames}: ours {mo.ToString("0.000", inv)} ms, raw {mr.ToString("0.000", inv)} ms, ratio {ratio.ToString("0.000", inv)}, allocated {perFrame.ToString("0.#", inv)} B/frame");
-            json = $"{{\"benchmark\":\"sprites\",\"sprites\":{n},\"frames\":{frames},\"oursMsMedian\":{mo.ToString("0.###", inv)},\"rawMsMedian\":{mr.ToString("0.###", inv)},\"ratioToRaw\":{ratio.ToString("0.###", inv)},\"allocBytesPerFrame\":{perFrame.ToString("0.##", inv)}}}";
+            json = $"{{\"benchmark\":\"sprites\",\"sprites\":{n},\"frames\":{frames},{string.Join(",", ratios)}}}";
             if (n == 5000) fiveThousand = json;
             foreach (var o in objects) host.DestroyImmediate(o);
         }

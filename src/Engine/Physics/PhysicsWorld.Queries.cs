@@ -137,12 +137,17 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// The all-hits ray without the broad phase: every collider tested in turn. For the benchmark's comparison
-    /// and for checking the broad phase; never for game code.
+    /// The all-hits ray without the broad phase: every collider tested in turn, as a plain loop would do it (its
+    /// bounding box against the ray's first, then the exact shape). For the benchmark's comparison and for checking
+    /// the broad phase; never for game code.
     /// </summary>
     public int RaycastAllBruteForce(Vector2 origin, Vector2 direction, float distance, LayerMask mask, PhysicsHit[] results, bool includeTriggers = false)
     {
         BeginRay(origin, direction, distance, mask, includeTriggers, results, first: false);
+        bool bounded = float.IsFinite(_qMax);
+        var end = bounded ? _qOrigin + _qDir * _qMax : _qOrigin;
+        var lo = Vector2.Min(_qOrigin, end);
+        var hi = Vector2.Max(_qOrigin, end);
         foreach (var link in _links.Values)
         {
             var cols = link.Colliders;
@@ -151,7 +156,9 @@ public sealed partial class PhysicsWorld
                 var c = cols[i];
                 if (!c.QueryVisible || (c.IsTrigger && !includeTriggers) || (_qMask & (1 << c.SceneObject.Layer)) == 0) continue;
                 if (!c.Enabled || !c.SceneObject.ActiveInHierarchy) continue;
-                if (!ShapeTests.Ray(c.World, _qOrigin, _qDir, _qMax, out float d, out var n)) continue;
+                var g = c.World;
+                if (bounded && (g.Max.X < lo.X || g.Min.X > hi.X || g.Max.Y < lo.Y || g.Min.Y > hi.Y)) continue;
+                if (!ShapeTests.Ray(g, _qOrigin, _qDir, _qMax, out float d, out var n)) continue;
                 Insert(new PhysicsHit { Collider = c, Point = _qOrigin + _qDir * d, Normal = n, Distance = d, Fraction = float.IsPositiveInfinity(_qMax) || _qMax <= 0f ? 0f : d / _qMax }, d);
             }
         }
