@@ -14,6 +14,7 @@ public static class Program
         ["raycast"] = ("mover-style ray casts on 2,000 boxes and 200 movers vs brute force, overlaps, a step with 100 bodies", RaycastBenchmark.Run),
         ["sprites"] = ("5,000 sprites through the renderer vs raw raylib draw calls in a window: ratio and bytes per frame (needs a display)", SpritesBenchmark.Run),
         ["soak"] = ("every shipped level played by a random player for 90,000 ticks each (--ticks N): exceptions, tick p99, resident memory", SoakBenchmark.Run),
+        ["crowd"] = ("100 and 1,000 soldiers on a generated flat map in the level scene, spread out and all awake: tick median and p99", CrowdBenchmark.Run),
         ["startup"] = ("whole-process start to the first drawn frame of the home screen and of level 1, warm and cold, vs a bare raylib program (needs a display)", StartupBenchmark.Run),
         ["bare-window"] = ("the bare raylib program startup compares against: a window, one frame, closed", StartupBenchmark.BareWindow),
         ["micro"] = ("BenchmarkDotNet micro benchmarks of the engine core (no --smoke form)", MicroBenchmarks.Run),

@@ -22,6 +22,8 @@ public sealed class SettingsWriter : IDisposable
     private string? _note;
     private Exception? _failure;
     private int _written;
+    // Set by the writer thread when there is an outcome to collect, so the main thread's check each tick is one read.
+    private volatile bool _news;
 
     public SettingsWriter(SettingsFile file)
     {
@@ -79,8 +81,15 @@ public sealed class SettingsWriter : IDisposable
     /// </summary>
     public int TakeOutcome(out string? note, out Exception? failure)
     {
+        if (!_news)
+        {
+            note = null;
+            failure = null;
+            return 0;
+        }
         lock (_gate)
         {
+            _news = false;
             int n = _written;
             note = _note;
             failure = _failure;
@@ -118,6 +127,7 @@ public sealed class SettingsWriter : IDisposable
                 _spare ??= bytes;
                 if (failure != null) _failure = failure;
                 else { _written++; _failure = null; if (note != null) _note = note; }
+                _news = true;
                 Monitor.PulseAll(_gate);
             }
         }

@@ -57,6 +57,9 @@ public sealed class CheckTargetHelper : Script
         return Fan(customDistance, stopAtFirst: true) != null;
     }
 
+    // Room round the fan's box, so a line that only grazes a collider's edge is never lost to rounding.
+    private const float FanMargin = 0.01f;
+
     private SceneObject? Fan(float distance, bool stopAtFirst)
     {
         var world = PhysicsWorld.Of(this);
@@ -67,6 +70,12 @@ public sealed class CheckTargetHelper : Script
         var end = from + ahead * distance;
         var top = end + up * (width / 2f);
         limitUp = new Vector3(top, origin.Position.Z);
+        // One broad-phase question first: the lines all lie inside the box round the fan's three corners, so with
+        // nothing of the target's layer in that box (the hero far away, the usual case) no line can hit.
+        var bottom = end - up * (width / 2f);
+        var lo = Vector2.Min(from, Vector2.Min(top, bottom)) - new Vector2(FanMargin);
+        var hi = Vector2.Max(from, Vector2.Max(top, bottom)) + new Vector2(FanMargin);
+        if (!world.OverlapBox((lo + hi) * 0.5f, hi - lo, 0f, targetLayer, out _)) return null;
         SceneObject? seen = null;
         float step = numberLineCheck != 0 ? width / numberLineCheck : 0f;
         for (int i = 0; i <= numberLineCheck; i++)

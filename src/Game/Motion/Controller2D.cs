@@ -213,7 +213,12 @@ public class Controller2D : RaycastController
         float directionX = Maths.Sign(velocity.X);
         // the rear bottom corner: on a slope falling away ahead it is the one nearest the surface
         var rayOrigin = directionX == -1f ? raycastOrigins.bottomRight : raycastOrigins.bottomLeft;
-        int count = World.RaycastAll(rayOrigin, -Vector2.UnitY, PhysicsWorld.Unlimited, collisionMask, _hits);
+        // Only a surface within the drop this move can follow counts (see the height test below), so the ray need
+        // not reach farther: an unbounded one walked every collider under the body down to the level's bottom.
+        float reach = maxDescendAngle < 89f
+            ? skinWidth + Maths.TanDeg(maxDescendAngle) * MathF.Abs(velocity.X) + 1e-3f
+            : PhysicsWorld.Unlimited;
+        int count = World.RaycastAll(rayOrigin, -Vector2.UnitY, reach, collisionMask, _hits);
 
         for (int h = 0; h < count; h++)
         {
