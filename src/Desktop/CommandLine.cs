@@ -21,6 +21,7 @@ public static partial class CommandLine
           --profile DIR        keep saves in DIR instead of the player's data folder
           --seed N             seed of the random numbers
           --stats              print the level's figures, tick timings and allocations as one JSON line at exit
+          --watch              reload the running level when its map or a tileset it uses changes on disk
           --help               show this text
         """;
 
@@ -92,6 +93,9 @@ public static partial class CommandLine
                 case "--stats":
                     if (!Flag(out error)) return false;
                     o = o with { Stats = true }; break;
+                case "--watch":
+                    if (!Flag(out error)) return false;
+                    o = o with { Watch = true }; break;
                 case "--frames":
                     if (!Number(out int frames, 1, out error)) return false;
                     o = o with { Frames = frames }; break;

@@ -15,4 +15,6 @@ public sealed record LaunchOptions
     public bool Stats { get; init; }
     public string? ScreenshotFile { get; init; }
     public bool Help { get; init; }
+    /// <summary>Reload the running level when its map (or a tileset it uses) changes on disk.</summary>
+    public bool Watch { get; init; }
 }

@@ -28,7 +28,8 @@ public static class Program
     }
 
     /// <param name="started">Called once the first scene is loaded (tests use it to reach the running host).</param>
-    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, Action<GameHost>? started = null)
+    /// <param name="prepared">Called just before the first scene loads, start-up done (tests add templates and maps of their own).</param>
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, Action<GameHost>? started = null, Action<GameHost>? prepared = null)
     {
         if (!CommandLine.TryParse(args, out var options, out var error))
         {
@@ -148,22 +149,15 @@ public static class Program
                 }
             }
 
-            InputRecorder? recorder = null;
-            if (options.RecordFile != null)
-            {
-                recorder = new InputRecorder(seed, ToScript(start));
-                recorder.Script.Ads = ads;
-                // The profile as play will find it (first-start values written), so a fresh one replays the same.
-                recorder.Script.PresetFrom(host.Settings(), Game.Profile.RecordedProfileKeys.Current(host));
-                // And the controls in use, so a recording made with the player's own keys replays on a fresh profile.
-                Game.Player.Controls.ControlsMap.Of(host).WriteInto(recorder.Script);
-                // And the assists in use, so the recording replays at the same speed and with the same hero.
-                Game.Settings.PlayerSettings.Of(host).WriteInto(recorder.Script);
-                recorder.Attach(host);
-            }
+            prepared?.Invoke(host);
+            // Every run is recorded, --record or not: a fault writes the run so far beside the log, and F9 saves it.
+            // A replay in a throw-away folder writes none (the folder goes at the end): its script is the evidence.
+            var recording = Game.DevTools.RunRecording.Start(host, seed, ToScript(start), ads, replaySource: tempProfile != null ? options.ReplayFile : null);
             if (replay != null) new InputReplayer(replay).Attach(host);
+            if (options.Watch) Game.DevTools.MapWatch.Install(host);
 
-            int? frames = options.Frames ?? (replay != null ? replay.LastTick + 1 + ReplayTailTicks : null);
+            // A replay lasts as long as the run it holds, or, when it does not say, a while past its last event.
+            int? frames = options.Frames ?? (replay != null ? Math.Max(replay.LastTick + 1, replay.Ticks ?? replay.LastTick + 1 + ReplayTailTicks) : null);
             // Content that fails to load (a broken map, a table or asset the scene reads) is the author's mistake, not
             // a crash: its one line is printed, headless stops, the window shows it until a key is pressed; either way
             // the run ends with the content exit code. The same holds for a scene loaded later in the run (the next
@@ -171,7 +165,12 @@ public static class Program
             bool contentFailed = false;
             bool ContentFailed(Exception e)
             {
-                if (!LevelChecker.IsContentError(e)) return false;
+                if (!LevelChecker.IsContentError(e))
+                {
+                    // A fault of the game: it ends the run with its stack trace, but leaves its replay first.
+                    recording.Unhandled(e);
+                    return false;
+                }
                 stderr.WriteLine($"scrollbound: {e.Message}");
                 host.Log.Info("content", "stopped on: " + e.Message);
                 contentFailed = true;
@@ -179,6 +178,7 @@ public static class Program
                 return true;
             }
             try { host.Scenes.LoadNow(sceneName); }
+            catch (Exception e) when (!LevelChecker.IsContentError(e) && Unhandled(e)) { throw; }
             catch (Exception e) when (LevelChecker.IsContentError(e))
             {
                 ContentFailed(e);
@@ -193,9 +193,10 @@ public static class Program
             if (contentFailed && code == ExitOk) code = ExitContent;
 
             host.Log.Info("content", GameContent.Timings());
-            if (recorder != null)
+            if (options.RecordFile != null)
             {
-                try { recorder.Script.Save(options.RecordFile!); }
+                // As --record always wrote it: without a ticks line, so its replay runs on a while past the last event.
+                try { recording.Recorder.Script.Save(options.RecordFile); }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                 {
                     stderr.WriteLine($"scrollbound: the recording could not be written to {options.RecordFile}: {e.Message}");
@@ -209,6 +210,13 @@ public static class Program
         {
             host.Dispose(); // last settings write and log file closed before a temporary folder goes
             RemoveTempProfile();
+        }
+
+        // An exception filter that leaves the replay of a fault and lets the exception go on.
+        bool Unhandled(Exception e)
+        {
+            Game.DevTools.RunRecording.Of(host)?.Unhandled(e);
+            return false;
         }
 
         void RemoveTempProfile()

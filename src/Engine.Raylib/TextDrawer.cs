@@ -27,6 +27,8 @@ internal sealed class TextDrawer
         public EColor?[] Colors = new EColor?[16];
         public float[] LineWidths = new float[4];
         public int[] GlyphLine = new int[16];
+        /// <summary>Each glyph's index in the plain text, so a typewriter can draw a prefix.</summary>
+        public int[] CharIndex = new int[16];
         public int Lines;
         public Vector2 Size;
 
@@ -34,7 +36,7 @@ internal sealed class TextDrawer
         {
             if (Src.Length >= n) return;
             int m = Math.Max(n, Src.Length * 2);
-            Array.Resize(ref Src, m); Array.Resize(ref Dst, m); Array.Resize(ref Colors, m); Array.Resize(ref GlyphLine, m);
+            Array.Resize(ref Src, m); Array.Resize(ref Dst, m); Array.Resize(ref Colors, m); Array.Resize(ref GlyphLine, m); Array.Resize(ref CharIndex, m);
         }
     }
 
@@ -169,6 +171,7 @@ internal sealed class TextDrawer
                     l.Dst[n] = new Rectangle(x + offX * k, offY * k, rec.Width * k, rec.Height * k);
                     l.Colors[n] = run.Color;
                     l.GlyphLine[n] = l.Lines - 1;
+                    l.CharIndex[n] = i;
                 }
                 x += adv * k + k;
             }
@@ -190,13 +193,17 @@ internal sealed class TextDrawer
         }
     }
 
-    /// <summary>Draws a layout with its top left at a window point, each line aligned within a width.</summary>
-    public void Draw(Layout l, Vector2 topLeft, float boxWidth, HorizontalAlign align, EColor color, float alpha)
+    /// <summary>
+    /// Draws a layout with its top left at a window point, each line aligned within a width; with
+    /// <paramref name="visible"/> at 0 or more, only the glyphs of the plain text's first that many characters.
+    /// </summary>
+    public void Draw(Layout l, Vector2 topLeft, float boxWidth, HorizontalAlign align, EColor color, float alpha, int visible = -1)
     {
         topLeft = new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y));
         var texture = Texture;
         for (int i = 0; i < l.Count; i++)
         {
+            if (visible >= 0 && l.CharIndex[i] >= visible) break;   // glyphs are in text order
             float lineW = l.LineWidths[l.GlyphLine[i]];
             float dx = align switch
             {

@@ -201,6 +201,6 @@ internal sealed class UiDrawer
             VerticalAlign.Bottom => dst.Y + dst.Height - l.Size.Y,
             _ => dst.Y + (dst.Height - l.Size.Y) * 0.5f,
         };
-        _text.Draw(l, new Vector2(dst.X, y), dst.Width, t.HorizontalAlign, t.Color, alpha / MathF.Max(1e-6f, t.Color.A));
+        _text.Draw(l, new Vector2(dst.X, y), dst.Width, t.HorizontalAlign, t.Color, alpha / MathF.Max(1e-6f, t.Color.A), t.VisibleCharacters);
     }
 }

@@ -97,6 +97,25 @@ public sealed class GameHost : IDisposable
     /// the window reports its focus and minimise changes, so a replay raises its recorded ones here.
     /// </summary>
     public event Action<int>? TickStarting;
+    /// <summary>
+    /// Raised after the script guard caught and logged a script's exception (see <see cref="CatchScriptExceptions"/>),
+    /// with the exception and the tick it happened in: the game keeps running, and a listener may keep evidence
+    /// (the run's input so far) for the fault to be replayed.
+    /// </summary>
+    public event Action<Exception, int>? ScriptFailed;
+
+    /// <summary>
+    /// The script guard's one way out: logs what failed (category and message as before) and tells
+    /// <see cref="ScriptFailed"/>. A listener that throws is logged, never let through the guard.
+    /// </summary>
+    public void ReportScriptFailure(string category, string message, Exception e)
+    {
+        Log.Error(category, message);
+        var handlers = ScriptFailed;
+        if (handlers == null) return;
+        try { handlers(e, Time.FrameCount); }
+        catch (Exception inner) { Log.Error("script", $"a listener of script failures failed: {inner}"); }
+    }
 
     internal long NextOrder() => ++_order;
 
@@ -442,7 +461,7 @@ public sealed class GameHost : IDisposable
         {
             if (!s.IsActiveAndEnabled) continue;
             try { call(s); }
-            catch (Exception e) when (CatchScriptExceptions) { Log.Error("script", $"application event of {s} failed: {e}"); }
+            catch (Exception e) when (CatchScriptExceptions) { ReportScriptFailure("script", $"application event of {s} failed: {e}", e); }
         }
         _scriptScratch.Clear();
     }

@@ -12,9 +12,12 @@ namespace Scrollbound.Desktop.Tests;
 public class AdPacingRunTests(ITestOutputHelper output)
 {
     // A careless player without the coins for a continue: runs right into the first pit of level 1, and again
-    // after every restart, pressing right afresh every 5 s (a panel that opened meanwhile took the held key).
+    // after every restart, pressing right afresh every 5 s (a panel that opened meanwhile took the held key), and
+    // tapping Enter every 10 ticks, which closes the tutorial panels on the way (running, jumping) as they open.
     private static readonly string PitRun = "scrollbound-input 1\nseed 1\nads on\nstart level 1\nset Coins int 0\nset isSetDefaultValue int 1\n"
-        + string.Concat(Enumerable.Range(0, 20).Select(i => $"{120 + i * 300} keydown D\n{120 + i * 300 + 290} keyup D\n"));
+        + string.Concat(Enumerable.Range(0, 20).SelectMany(i => new[] { (120 + i * 300, "keydown D"), (120 + i * 300 + 290, "keyup D") })
+            .Concat(Enumerable.Range(0, 590).SelectMany(i => new[] { (125 + i * 10, "keydown Enter"), (127 + i * 10, "keyup Enter") }))
+            .OrderBy(e => e.Item1).Select(e => $"{e.Item1} {e.Item2}\n"));
 
     [Fact]
     public void From_the_second_run_on_interstitials_come_at_most_every_three_minutes()

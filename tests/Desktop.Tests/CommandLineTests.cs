@@ -16,6 +16,7 @@ public class CommandLineTests
     [InlineData("--test-map ../../etc/passwd", "--test-map needs a map name")]
     [InlineData("--headless --headless", "--headless is given twice")]
     [InlineData("--headless=yes", "--headless takes no value")]
+    [InlineData("--watch=on", "--watch takes no value")]
     [InlineData("stray", "unexpected argument 'stray'")]
     public void Mistakes_give_one_line(string line, string expected)
     {

@@ -22,7 +22,7 @@ public sealed class ContentFailureRunTests : IDisposable
     {
         // A copy of the game's content that the tests may break.
         string real = ContentPaths.Root();
-        foreach (var folder in new[] { "data", "animation", "art", "tilesets", "levels" })
+        foreach (var folder in new[] { "data", "animation", "art", "tilesets", "levels", "story" })
             Copy(Path.Combine(real, folder), Path.Combine(_content, folder));
         Environment.SetEnvironmentVariable(ContentPaths.EnvironmentVariable, _content);
     }
@@ -101,6 +101,8 @@ public sealed class ContentFailureRunTests : IDisposable
         { "timer table empty", "data/timer-levels.json", "\"timerLevels\" is empty" },
         { "timer table not JSON", "data/timer-levels.json", "not valid JSON" },
         { "character null", "data/characters.json", "Player[0]: must be a character, not null" },
+        { "conversations wrong kind", "story/conversations.json", "conversations.json: conversations: has the wrong kind of value" },
+        { "conversations not JSON", "story/conversations.json", "conversations.json: not valid JSON" },
     };
 
     [Theory]
@@ -118,6 +120,8 @@ public sealed class ContentFailureRunTests : IDisposable
             "timer table empty" => """{"timerLevels":[]}""",
             "timer table not JSON" => "{timerLevels",
             "character null" => """{"Player":[null]}""",
+            "conversations wrong kind" => """{"conversations": 5}""",
+            "conversations not JSON" => "{conversations",
             _ => throw new ArgumentException(what),
         });
         // Level 2 has soldiers, so its map reads the soldier controller while it loads. The controllers are baked

@@ -21,21 +21,22 @@ public class LaunchRunTests
     [Fact]
     public void A_recording_of_the_menus_replays_to_the_same_run()
     {
-        // A player's first launch (the app-open ad of a player's run holds the splash four seconds): a key past the
-        // opening story, then Play, Adventure and level 1 by keyboard.
-        var input = InputScript.Parse("scrollbound-input 1\nseed 3\nstart default\n400 keydown Space\n402 keyup Space\n"
-            + "500 keydown Enter\n502 keyup Enter\n510 keydown Enter\n512 keyup Enter\n520 keydown Enter\n522 keyup Enter\n");
+        // A player's first launch (the app-open ad of a player's run holds the splash four seconds): Escape past the
+        // opening story once its skip button is up (5 s in), the story's interstitial, then Play, Adventure and
+        // level 1 by keyboard.
+        var input = InputScript.Parse("scrollbound-input 1\nseed 3\nstart default\n700 keydown Escape\n702 keyup Escape\n"
+            + "1100 keydown Enter\n1102 keyup Enter\n1110 keydown Enter\n1112 keyup Enter\n1120 keydown Enter\n1122 keyup Enter\n");
         string script = Runs.TempFile("menus.txt");
         var profile = Directory.CreateTempSubdirectory("scrollbound-launch-");
         try
         {
-            var recorded = Runs.Stats(["--headless", "--frames", "800", "--seed", "3", "--profile", profile.FullName, "--record", script],
+            var recorded = Runs.Stats(["--headless", "--frames", "1400", "--seed", "3", "--profile", profile.FullName, "--record", script],
                 host => new InputReplayer(input).Attach(host));
             Assert.Equal(("Playing", 1, "Playing"),
                 (recorded.GetProperty("scene").GetString(), recorded.GetProperty("level").GetInt32(), recorded.GetProperty("state").GetString()));
             var written = InputScript.Load(script);
             Assert.Equal(("default", true), (written.Start.Kind, written.Ads));
-            var replayed = Runs.Stats(["--headless", "--frames", "800", "--replay", script]);
+            var replayed = Runs.Stats(["--headless", "--frames", "1400", "--replay", script]);
             Assert.Equal(Runs.Outcome(recorded), Runs.Outcome(replayed));
         }
         finally

@@ -9,11 +9,11 @@ internal static class Runs
 {
     public static string Replay(string name) => Path.Combine(ContentPaths.Root(), "replays", name);
 
-    public static (int Code, string Out, string Err) Run(string[] args, Action<GameHost>? started = null)
+    public static (int Code, string Out, string Err) Run(string[] args, Action<GameHost>? started = null, Action<GameHost>? prepared = null)
     {
         var stdout = new StringWriter();
         var stderr = new StringWriter();
-        int code = Program.Run(args, stdout, stderr, started);
+        int code = Program.Run(args, stdout, stderr, started, prepared);
         return (code, stdout.ToString(), stderr.ToString());
     }
 

@@ -24,6 +24,7 @@ public readonly record struct InputScriptStart(string Kind, string Value)
 /// bind jump pad PadA
 /// onscreen auto          (optional: the on-screen buttons' setting, auto, on or off)
 /// assist gameSpeed 80    (optional: an assist in use and its value, e.g. assist forgivingJumps on)
+/// ticks 4210             (optional: how many ticks the recorded run lasted; a replay without --frames runs as long)
 /// 120 keydown Space
 /// 131 keyup Space
 /// 140 keydown PadA       (gamepad buttons are keys: PadA, PadB, PadX, PadY, PadLeftShoulder, PadStart, PadUp …)
@@ -60,8 +61,29 @@ public sealed class InputScript
     /// <summary>The two slots a <c>bind</c> line can name.</summary>
     public const string KeySlot = "key", PadSlot = "pad";
 
+    /// <summary>
+    /// How many ticks the recorded run lasted (the header's <c>ticks</c> line), or null when the script does not say:
+    /// a replay then runs a while past its last event.
+    /// </summary>
+    public int? Ticks { get; set; }
+    /// <summary>Lines written as comments under the first line (what the script is, why it was saved); never read back.</summary>
+    public List<string> Notes { get; } = new();
+
     /// <summary>The tick of the last event of either kind, or −1.</summary>
     public int LastTick => Math.Max(Events.Count == 0 ? -1 : Events[^1].Tick, WindowEvents.Count == 0 ? -1 : WindowEvents[^1].Tick);
+
+    /// <summary>A copy to change or write while this one goes on being recorded into.</summary>
+    public InputScript Copy()
+    {
+        var c = new InputScript { Seed = Seed, Start = Start, Ads = Ads, OnScreenButtons = OnScreenButtons, Ticks = Ticks };
+        c.Events.AddRange(Events);
+        c.WindowEvents.AddRange(WindowEvents);
+        c.Settings.AddRange(Settings);
+        c.Bindings.AddRange(Bindings);
+        c.Assists.AddRange(Assists);
+        c.Notes.AddRange(Notes);
+        return c;
+    }
 
     /// <summary>Writes the <c>set</c> lines into a store (before anything reads it).</summary>
     public void ApplySettings(StoredSettings store)
@@ -144,6 +166,13 @@ public sealed class InputScript
                 script.Seed = seed;
                 continue;
             }
+            if (w[0] == "ticks")
+            {
+                if (w.Length != 2 || !int.TryParse(w[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int ticks) || ticks < 1)
+                    throw new InputScriptException($"{Where()}: ticks needs one whole number of at least 1");
+                script.Ticks = ticks;
+                continue;
+            }
             if (w[0] == "ads")
             {
                 if (w.Length != 2 || w[1] is not ("on" or "off")) throw new InputScriptException($"{Where()}: ads needs 'on' or 'off'");
@@ -191,7 +220,7 @@ public sealed class InputScript
                 continue;
             }
             if (!int.TryParse(w[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int tick) || tick < 0)
-                throw new InputScriptException($"{Where()}: expected a tick number, 'seed', 'start', 'ads', 'set', 'bind', 'onscreen' or 'assist', got '{w[0]}'");
+                throw new InputScriptException($"{Where()}: expected a tick number, 'seed', 'start', 'ticks', 'ads', 'set', 'bind', 'onscreen' or 'assist', got '{w[0]}'");
             if (tick < lastTick) throw new InputScriptException($"{Where()}: tick {tick} comes before tick {lastTick}; events must be in order");
             lastTick = tick;
             eventSeen = true;
@@ -286,8 +315,11 @@ public sealed class InputScript
     {
         var sb = new StringBuilder();
         sb.Append(Magic).Append(' ').Append(FormatVersion).Append('\n');
+        foreach (var note in Notes)
+            foreach (var line in note.Replace("\r", "").Split('\n')) sb.Append("# ").Append(line).Append('\n');
         sb.Append("seed ").Append(Seed.ToString(CultureInfo.InvariantCulture)).Append('\n');
         sb.Append("start ").Append(Start.ToString()).Append('\n');
+        if (Ticks is { } length) sb.Append("ticks ").Append(length.ToString(CultureInfo.InvariantCulture)).Append('\n');
         if (Ads) sb.Append("ads on\n");
         foreach (var (key, v) in Settings)
         {
@@ -442,6 +474,22 @@ public sealed class InputRecorder : IInputObserver, IInputSource
 
     public InputScript Script { get; }
 
+    private int _lastTick = -1;
+
+    /// <summary>The ticks seen so far, from the first after attaching to the one running (or last run).</summary>
+    public int TicksRecorded => _firstTick < 0 ? 0 : _lastTick - _firstTick + 1;
+
+    /// <summary>
+    /// The run so far as a script of its own (the recording goes on): its events, and a <c>ticks</c> line so a
+    /// replay lasts as long as the run did.
+    /// </summary>
+    public InputScript SoFar()
+    {
+        var copy = Script.Copy();
+        copy.Ticks = Math.Max(1, TicksRecorded);
+        return copy;
+    }
+
     public void Attach(InputState input)
     {
         input.AddSource(this);
@@ -468,11 +516,16 @@ public sealed class InputRecorder : IInputObserver, IInputSource
         Script.WindowEvents.Add((next - _firstTick, e));
     }
 
-    public void Feed(InputState input, int tick) { if (_firstTick < 0) _firstTick = tick; }
+    public void Feed(InputState input, int tick)
+    {
+        if (_firstTick < 0) _firstTick = tick;
+        _lastTick = tick;
+    }
 
     public void Applied(in InputEvent e, int tick)
     {
         if (_firstTick < 0) _firstTick = tick;
+        if (tick > _lastTick) _lastTick = tick;
         Script.Events.Add((tick - _firstTick, e));
     }
 }

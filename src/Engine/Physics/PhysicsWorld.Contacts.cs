@@ -280,7 +280,7 @@ public sealed partial class PhysicsWorld
             }
             catch (Exception e) when (PhysicsSystem.Host.CatchScriptExceptions)
             {
-                PhysicsSystem.Host.Log.Error("physics", $"{kind} callback of {s} failed: {e}");
+                PhysicsSystem.Host.ReportScriptFailure("physics", $"{kind} callback of {s} failed: {e}", e);
             }
             if (!target.ActiveInHierarchy) return;
         }
@@ -298,7 +298,7 @@ public sealed partial class PhysicsWorld
             try { s.OnCollisionEnter(info); }
             catch (Exception e) when (PhysicsSystem.Host.CatchScriptExceptions)
             {
-                PhysicsSystem.Host.Log.Error("physics", $"collision callback of {s} failed: {e}");
+                PhysicsSystem.Host.ReportScriptFailure("physics", $"collision callback of {s} failed: {e}", e);
             }
             if (!target.ActiveInHierarchy) return;
         }

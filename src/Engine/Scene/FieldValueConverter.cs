@@ -151,6 +151,8 @@ public static class FieldValueConverter
             var member = FieldOverrides.FindMember(target, name);
             if (member == null) { error = $"{target.Name} has no public field '{name}'"; return false; }
             Type type = member is System.Reflection.FieldInfo fi ? fi.FieldType : ((System.Reflection.PropertyInfo)member).PropertyType;
+            // An empty name is no sound or template: the member keeps its none, as a top-level field left out does.
+            if (raw is "" && (type == typeof(Template) || type == typeof(Audio.AudioClip))) continue;
             if (!TryConvert(raw, type, out var v, out var inner, host)) { error = $"member '{name}': {inner}"; return false; }
             if (member is System.Reflection.FieldInfo f) f.SetValue(instance, v);
             else ((System.Reflection.PropertyInfo)member).SetValue(instance, v);

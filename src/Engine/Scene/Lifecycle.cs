@@ -103,7 +103,7 @@ internal sealed class Lifecycle
         try { call(c); }
         catch (Exception e) when (_host.CatchScriptExceptions)
         {
-            _host.Log.Error("script", $"{step} of {c} failed: {e}");
+            _host.ReportScriptFailure("script", $"{step} of {c} failed: {e}", e);
         }
     }
 
@@ -127,7 +127,7 @@ internal sealed class Lifecycle
                 }
                 catch (Exception e) when (_host.CatchScriptExceptions)
                 {
-                    _host.Log.Error("script", $"{(which == 0 ? "FixedUpdate" : which == 1 ? "Update" : "LateUpdate")} of {s} failed: {e}");
+                    _host.ReportScriptFailure("script", $"{(which == 0 ? "FixedUpdate" : which == 1 ? "Update" : "LateUpdate")} of {s} failed: {e}", e);
                 }
             }
         }

@@ -94,7 +94,7 @@ public sealed class InvokeScheduler
             try { call(owner); }
             catch (Exception ex) when (_host.CatchScriptExceptions)
             {
-                _host.Log.Error("invoke", $"delayed call of {owner} failed: {ex}");
+                _host.ReportScriptFailure("invoke", $"delayed call of {owner} failed: {ex}", ex);
             }
         }
         Compact();

@@ -116,7 +116,7 @@ public sealed class SequenceRunner
             try { moved = s.Top.MoveNext(); }
             catch (Exception e) when (_host.CatchScriptExceptions)
             {
-                _host.Log.Error("sequence", $"a sequence of {s.Owner} failed: {e}");
+                _host.ReportScriptFailure("sequence", $"a sequence of {s.Owner} failed: {e}", e);
                 Finish(s);
                 return;
             }

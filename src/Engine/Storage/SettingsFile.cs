@@ -21,15 +21,24 @@ public sealed class SettingsFile
     public const string TempSuffix = ".tmp";
     public const string SetAsideMarker = ".corrupt-";
 
-    public SettingsFile(string folder)
+    public SettingsFile(string folder) : this(folder, FileName) { }
+
+    /// <summary>
+    /// The same safe write for another file the game keeps in its data folder (a ghost run): <paramref name="fileName"/>
+    /// with its own <c>.tmp</c> and <c>.bak</c> beside it.
+    /// </summary>
+    public SettingsFile(string folder, string fileName)
     {
         Folder = folder;
-        MainPath = Path.Combine(folder, FileName);
+        Name = fileName;
+        MainPath = Path.Combine(folder, fileName);
         BackupPath = MainPath + BackupSuffix;
         TempPath = MainPath + TempSuffix;
     }
 
     public string Folder { get; }
+    /// <summary>The main file's name (<see cref="FileName"/> for the settings).</summary>
+    public string Name { get; }
     public string MainPath { get; }
     public string BackupPath { get; }
     public string TempPath { get; }
@@ -175,7 +184,7 @@ public sealed class SettingsFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return Path.Combine(Folder, FileName + "." + Guid.NewGuid().ToString("N")[..8] + TempSuffix);
+            return Path.Combine(Folder, Name + "." + Guid.NewGuid().ToString("N")[..8] + TempSuffix);
         }
     }
 
@@ -184,11 +193,11 @@ public sealed class SettingsFile
     {
         try
         {
-            foreach (var path in Directory.EnumerateFileSystemEntries(Folder, FileName + "*" + TempSuffix))
+            foreach (var path in Directory.EnumerateFileSystemEntries(Folder, Name + "*" + TempSuffix))
             {
                 string name = Path.GetFileName(path);
-                bool ours = name == FileName + TempSuffix
-                    || (name.Length == FileName.Length + 1 + 8 + TempSuffix.Length && name.StartsWith(FileName + ".", StringComparison.Ordinal));
+                bool ours = name == Name + TempSuffix
+                    || (name.Length == Name.Length + 1 + 8 + TempSuffix.Length && name.StartsWith(Name + ".", StringComparison.Ordinal));
                 if (ours && SafeFile.KindOf(path, followLinks: false) is PathKind.File or PathKind.Other) System.IO.File.Delete(path);
             }
         }

@@ -457,12 +457,12 @@ public sealed class UiSystem : IEngineSystem
     {
         if (handler == null) return;
         try { handler(); }
-        catch (Exception e) when (_host.CatchScriptExceptions) { _host.Log.Error("ui", $"a handler of {source} failed: {e}"); }
+        catch (Exception e) when (_host.CatchScriptExceptions) { _host.ReportScriptFailure("ui", $"a handler of {source} failed: {e}", e); }
     }
 
     internal void Raise(Action<float> handler, float value, Component source)
     {
         try { handler(value); }
-        catch (Exception e) when (_host.CatchScriptExceptions) { _host.Log.Error("ui", $"a handler of {source} failed: {e}"); }
+        catch (Exception e) when (_host.CatchScriptExceptions) { _host.ReportScriptFailure("ui", $"a handler of {source} failed: {e}", e); }
     }
 }

@@ -49,6 +49,18 @@ public sealed class UiText : UiGraphic
     /// <summary>Appends a character (typewriter effects).</summary>
     public void Append(char c) => Text = _text + c;
 
+    /// <summary>
+    /// How many characters of <see cref="PlainText"/> are drawn, from the start; negative draws them all. A
+    /// typewriter shows a longer prefix of one string each step, so typing builds no strings and the text is laid
+    /// out once, every letter already where it will stay.
+    /// </summary>
+    public int VisibleCharacters
+    {
+        get => _visible;
+        set => _visible = value < 0 ? -1 : value;
+    }
+    private int _visible = -1;
+
     private void Refresh()
     {
         if (!_dirty && (_runs.Count > 0 || _text.Length == 0)) return;

@@ -25,7 +25,9 @@ public static class BossAuthoring
     /// <summary>What is wrong with one object, or null.</summary>
     public static string? Problem(SceneObject o) =>
         o.GetComponent<BossAttackOrder>()?.OrderProblem
-        ?? o.GetComponent<BossFightTrigger>()?.TargetProblem;
+        ?? o.GetComponent<BossFightTrigger>()?.TargetProblem
+        ?? o.GetComponent<Arena.DivingBoss>()?.WaypointProblem
+        ?? o.GetComponent<Arena.ArenaGate>()?.DoorProblem;
 
     private static bool IsBossLevel(TiledProperties p) =>
         Engine.AuthoredNames.TryParse<LevelKind>(p.GetString("levelType", ""), out var kind) && kind == LevelKind.BossFight;

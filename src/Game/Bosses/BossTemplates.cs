@@ -206,6 +206,7 @@ public static class BossTemplates
             o.AddComponent<Level.AreaFromShape>();
             o.AddComponent<BossFightTrigger>();
         });
+        Arena.ArenaBossTemplates.Register(host, withArt);
     }
 
     private static WardenBoss CaptainBody(SceneObject o, bool withArt, WardenArt? art, Func<string, AudioClip?> sfx, Func<string, Template?> get)
@@ -325,12 +326,12 @@ public static class BossTemplates
         p.DestroyEffect = burst;
     }
 
-    private static void Add(TemplateLibrary t, string path, Action<SceneObject> recipe)
+    internal static void Add(TemplateLibrary t, string path, Action<SceneObject> recipe)
     {
         if (!t.Contains(path)) t.Register(path, recipe);
     }
 
-    private static Transform Point(SceneObject o, string name, float x, float y)
+    internal static Transform Point(SceneObject o, string name, float x, float y)
     {
         var p = o.Scene.CreateObject(name, o.Transform);
         p.Transform.LocalPosition = new Vector3(x, y, 0f);

@@ -106,8 +106,6 @@ public sealed partial class WardenBoss : Boss, ICanTakeDamage, IListener
     [Authored("dieExplosionSound")] public AudioClip? deathBlastSound;
     /// <summary>A hit blink is under way.</summary>
     public bool isBlinking;
-    /// <summary>The glow behind him that tells which attack is coming.</summary>
-    public SpriteRenderer? tellGlow;
 
     // ---- the punch ----
 
@@ -527,23 +525,6 @@ public sealed partial class WardenBoss : Boss, ICanTakeDamage, IListener
         walkDirection = side >= 0f ? Vector2.UnitX : -Vector2.UnitX;
     }
 
-    // ---- tells ----
-
-    /// <summary>Shows the glow of an attack's colour round him for <paramref name="seconds"/>: the warning before it hurts.</summary>
-    public void Tell(Color colour, float seconds)
-    {
-        if (tellGlow == null) return;
-        tellGlow.Color = colour;
-        tellGlow.Enabled = true;
-        CancelInvoke(nameof(EndTell));
-        Invoke(nameof(EndTell), seconds);
-    }
-
-    /// <summary>The tell glow goes out.</summary>
-    public void EndTell()
-    {
-        if (tellGlow != null) tellGlow.Enabled = false;
-    }
 
     // Waits for an attack clip's release frame, or at most ReleaseWaitSeconds: a clip cut short (he was hit, the
     // clip was swapped) must not leave him standing with the attack's flag up for ever.

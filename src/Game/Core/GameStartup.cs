@@ -20,7 +20,7 @@ public static class GameStartup
         ContentErrorScreen.Register(host);
         Level.LevelScene.Register(host);
         Meta.SplashScene.Register(host);
-        Meta.OpeningStoryStandIn.Register(host);
+        Story.StoryScenes.Register(host);
         Meta.HomeScene.Register(host);
         // The controls map from the first scene on: the menus hear their commands (keys and the pad) from it.
         Player.Controls.ControlsMap.Of(host);
@@ -128,6 +128,9 @@ public static class GameStartup
         // The logger's first run looks the country up, which is what lets an install's first-open record go; at
         // start-up rather than at the first record, so an install is counted even before a level is played.
         _ = Analytics.AnalyticsClient.Of(host);
+        // The story's data, checked now so a broken file stops the start with its one line. A test map reads it at
+        // its first conversation or tutorial instead, so a broken map is the one thing such a start reports.
+        if (request.Kind != StartKind.TestMap) _ = Story.StoryBook.Of(host);
         // The level scene reads which map to open from the profile's run-time values (or the start's test map).
         if (request.Kind == StartKind.Level) profile.levelPlaying = request.Number;
         if (request.Kind == StartKind.TimerLevel) profile.LevelTimer = request.Number;

@@ -44,6 +44,8 @@ public static class LevelValidation
         LevelObjects.Falling.FallingTemplates.Register(host);
         LevelObjects.Helpers.HelperTemplates.Register(host);
         Bosses.BossTemplates.Register(host);
+        // Conversations, tutorial flags, the sentinel and the archivist.
+        Story.StoryTemplates.Register(host);
     }
 
     /// <summary>

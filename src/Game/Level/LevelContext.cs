@@ -76,6 +76,10 @@ public sealed class LevelContext
     public BlackScreenSprite? BlackScreenSprite { get; internal set; }
     /// <summary>The HUD's boss bar, shown while a boss fights.</summary>
     public Bosses.BossBar? BossBar { get; internal set; }
+    /// <summary>The level's conversations (the story's dialog manager).</summary>
+    public Story.DialogManager? Dialogs { get; internal set; }
+    /// <summary>The level's tutorial panel.</summary>
+    public Story.TutorialPanel? Tutorial { get; internal set; }
 
     /// <summary>Whether an arena's wave warning is up (the last request, kept even without a banner in the scene).</summary>
     public bool IsWaveWarningShown { get; internal set; }
@@ -107,5 +111,7 @@ public sealed class LevelContext
         if (ReferenceEquals(BlackScreen, manager)) BlackScreen = null;
         if (ReferenceEquals(BlackScreenSprite, manager)) BlackScreenSprite = null;
         if (ReferenceEquals(BossBar, manager)) BossBar = null;
+        if (ReferenceEquals(Dialogs, manager)) Dialogs = null;
+        if (ReferenceEquals(Tutorial, manager)) Tutorial = null;
     }
 }

@@ -46,6 +46,8 @@ public sealed class LevelManager : Script
     public int? MapMusic { get; private set; }
 
     private bool _firstEnabled;
+    // What Place made for the map (terrain, pits, the map's settings), so a reload can take it away again.
+    private SceneObject? _placed;
 
     // The map file a host's level scenes open instead of the one the start picks (null: the usual choice).
     private sealed class FileChoice
@@ -127,6 +129,7 @@ public sealed class LevelManager : Script
         Theme = LevelLook.Theme(level.Properties, level.File);
         MapMusic = LevelLook.Music(level.Properties, level.File);
         var holder = SceneObject.Scene.CreateObject("Level Map");
+        _placed = holder;
         GameTerrain.Build(SceneObject.Scene, level, GameContent.Art, holder.Transform);
         // The pits the map leaves open at its bottom: drawn dark and made deadly a little below their rim.
         LevelPits.Build(SceneObject.Scene, LevelPits.Find(level), Theme, holder.Transform, GameContent.Sounds.Effect(Sound.SoundNames.PitFall));
@@ -146,6 +149,27 @@ public sealed class LevelManager : Script
             cam.SetLimits(p.GetFloat("limitLeft", 0f), p.GetFloat("limitRight", level.WorldSize.X),
                 p.GetFloat("limitDown", 0f), p.GetFloat("limitUp", level.WorldSize.Y));
         }
+    }
+
+    /// <summary>
+    /// Puts another version of the loaded map in place of the running one, in the same scene (the hero, the camera,
+    /// the managers stay): the new map's objects are built first, so a map that fails to build throws its one line
+    /// and leaves the old level as it was; then the old map's objects and terrain go and the new terrain is placed.
+    /// </summary>
+    public LoadedLevel Replace(TiledMap map)
+    {
+        var old = Loaded ?? throw new InvalidOperationException("no map was loaded, so there is none to replace");
+        var level = new LevelLoader(Host).Build(map, SceneObject.Scene);
+        if (LevelValidation.FirstProblem(level) is { } problem)
+        {
+            foreach (var o in level.Objects) if (!o.SceneObject.IsDestroyed) Host.DestroyImmediate(o.SceneObject);
+            throw problem;
+        }
+        foreach (var o in old.Objects) if (!o.SceneObject.IsDestroyed) Host.DestroyImmediate(o.SceneObject);
+        if (_placed is { IsDestroyed: false } placed) Host.DestroyImmediate(placed);
+        Loaded = level;
+        Place(level);
+        return level;
     }
 
     protected override void OnEnable()

@@ -55,6 +55,8 @@ public static class LevelScene
         LevelObjects.Falling.FallingTemplates.Register(host, withArt: true);
         LevelObjects.Helpers.HelperTemplates.Register(host, withArt: true);
         Bosses.BossTemplates.Register(host, withArt: true);
+        // Conversations, tutorial flags, the sentinel and the archivist.
+        Story.StoryTemplates.Register(host, withArt: true);
 
         GameMode.Ensure(scene);
         SoundManagerSetup.Build(host, GameContent.Sounds);
@@ -99,12 +101,19 @@ public static class LevelScene
         var menus = Menus.MenuScreens.Build(scene);
         texts.GetComponent<FloatingTextManager>()!.overlay = menus.ScreenOverlay;
         Menus.FocusPauseWatcher.Ensure(host);
+        // ---- end In-level menus ----
+        // ---- Story and dialogs: the conversation and tutorial panels ----
+        Story.DialogScreens.Build(scene);
+        // ---- end Story and dialogs ----
 
         // The on-screen controls: the menu manager places them on its canvas as its controller slot.
         Player.Controls.ControlsTemplates.Register(host, withArt: true);
 
         // The arenas' alarm and cleared banners.
         Enemies.Waves.ArenaBannerScreen.Build(scene);
+
+        // A timer level races the kept best run: its ghost beside the hero, the split board under the clock.
+        if (timerWorld && lm.testLevelMap.Length == 0) Ghosts.GhostScreens.Build(scene, menus.GUI);
 
         Ui(scene);
         var fade = scene.CreateObject("Camera Fade In").AddComponent<CameraFadeInEffect>();

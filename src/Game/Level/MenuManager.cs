@@ -170,6 +170,8 @@ public sealed class MenuManager : Script
         // A panel over the pause screen (the controls screen, an ad) has the keys: the pause key cannot resume under it.
         if (IsPaused && UiSystem.Of(Host).TopModal is { } top && top.SceneObject != GamePause) return;
         if (!IsPaused && (Level.Game is not { State: GameState.Playing } || LoadOperation != null || reloadPending)) return;
+        // A conversation or a tutorial panel takes Escape (it skips them) and has the level held already.
+        if (!IsPaused && (Level.Dialogs is { isWorking: true } || Level.Tutorial is { IsOpen: true })) return;
         // Ads: an ad on screen holds the clock itself and gives it back when it closes, which would run the game
         // under a pause screen opened meanwhile; Escape belongs to the ad's close button then.
         if (!IsPaused && AdsController.Of(Host) is { IsShowingAd: true }) return;

@@ -138,7 +138,8 @@ public static class HazardTemplates
         if (!t.Contains(path)) t.Register(path, recipe);
     }
 
-    private static void Area(SceneObject o)
+    /// <summary>A trigger rectangle sized by the map's shape (the story's areas use it too).</summary>
+    internal static void Area(SceneObject o)
     {
         var box = o.AddComponent<BoxCollider>();
         box.IsTrigger = true;

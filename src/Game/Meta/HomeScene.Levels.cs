@@ -103,7 +103,11 @@ public static partial class HomeScene
                 new Vector2(180f, 44f), 32f, InkText);
             limit.GetComponent<UiRect>()!.Pivot = Bottom;
             // Shown with the number: a locked level shows neither.
-            limit.Transform.SetParent(button.GetComponent<TimerLevelButton>()!.TextLevel!.Transform, worldPositionStays: false);
+            var choice = button.GetComponent<TimerLevelButton>()!;
+            limit.Transform.SetParent(choice.TextLevel!.Transform, worldPositionStays: false);
+            // The best time kept for the level, in the gap just below the button.
+            choice.bestText = Text(button.Transform, "Best", "", Bottom, new Vector2(0f, 4f), new Vector2(240f, 40f), 28f, Cream);
+            choice.bestText.GetComponent<UiRect>()!.Pivot = Top;
         }
         BackButton(b, () => home.OpenTimerWord(false));
         return panel;

@@ -12,8 +12,8 @@ namespace Scrollbound.Game.Meta;
 // The start menu and the world choice.
 public static partial class HomeScene
 {
-    /// <summary>The scene the story button opens.</summary>
-    public const string OpeningStoryScene = OpeningStoryStandIn.SceneName;
+    /// <summary>The story scene the shelf behind the story button always offers.</summary>
+    public const string OpeningStoryScene = Story.StoryScenes.Opening;
 
     private static SceneObject StartMenu(Transform canvas, HomeScreen home)
     {
@@ -45,10 +45,8 @@ public static partial class HomeScene
         home.rateReward = badge;
         Small(row, 1, "Community", "Community", icons.Icon("social"), home.OpenSocialPage);
         Small(row, 2, "Help", "Help", icons.Icon("help"), () => HelperOf(home)?.ShowHelper());
-        var story = Small(row, 3, "Story", "Story", icons.Icon("story"), () => { });
-        var open = story.SceneObject.AddComponent<OpenScene>();
-        open.sceneName = OpeningStoryScene;
-        story.Clicked += open.Open;
+        // The story button opens the shelf of story scenes (built with the other modal panels).
+        Small(row, 3, "Story", "Story", icons.Icon("story"), () => home.SceneObject.GetComponentInChildren<Story.StoryShelf>(includeInactive: true)?.Open(true));
         return panel;
 
         UiButton Entry(Transform parent, int i, string name, string label, Sprite icon, Action click)

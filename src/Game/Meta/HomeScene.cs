@@ -84,6 +84,7 @@ public static partial class HomeScene
         home.exitPanel = ExitPanel(canvas, home);
         home.finishGame = FinishedPanel(canvas, home);
         HelpPanel(canvas, root);
+        Story.StoryShelf.Build(canvas);
         home.LoadingScreen = LoadingPanel(canvas, home);
         home.comingSoon = NoticeToast(canvas);
         Economy.EconomyPanels.RewardToastPanel(canvas);

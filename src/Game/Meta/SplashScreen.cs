@@ -36,7 +36,7 @@ public sealed class SplashScreen : Script
         if (profile.Store.GetInt(FirstLaunchKey, 0) != 0) return HomeScene.SceneName;
         profile.Store.SetInt(FirstLaunchKey, 1);
         profile.levelPlaying = 1;
-        return OpeningStoryStandIn.SceneName;
+        return Story.StoryScenes.Opening;
     }
 
     protected override void Start()

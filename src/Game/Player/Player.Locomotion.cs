@@ -18,7 +18,9 @@ public sealed partial class Player
     /// <summary>The frame step: keyboard, animation, horizontal smoothing, gravity, landing feedback, layer.</summary>
     protected override void Update()
     {
-        if (isFrozen) return;
+        // A game standing still (a pause, a tutorial panel) moves him not at all: with no time to move in, his
+        // ground probe finds nothing below, and he would land again, thud and dust, as the game goes on.
+        if (isFrozen || Time.DeltaTime <= 0f) return;
         ReadControls();
         WriteAnimation();
         float dt = Time.DeltaTime;
@@ -53,7 +55,7 @@ public sealed partial class Player
     /// <summary>The after-motion step: the state's own part (the dash), walls, level edges, falling out, the move, the camera, landing.</summary>
     protected override void LateUpdate()
     {
-        if (isFrozen || controller == null) return;
+        if (isFrozen || controller == null || Time.DeltaTime <= 0f) return;
         float dt = Time.DeltaTime;
 
         if (_state.BeforeMove(dt))

@@ -772,11 +772,84 @@ public static class SoundEffects
             new() { Wave = Waveform.Square, Duty = 0.25f, Frequency = 1200f, Slide = -10f, Attack = 0.001f, Decay = 0.04f, Sustain = 0.2f, Hold = 0.02f, Release = 0.15f, LowPass = 6000f, Volume = 0.3f },
             new() { Wave = Waveform.Noise, Frequency = 5000f, Attack = 0.001f, Decay = 0.02f, Sustain = 0f, Hold = 0f, Release = 0.01f, HighPass = 2000f, Volume = 0.3f, Seed = 171 },
         ],
+        // ---- the arena bosses ----
+        // The stone thrower heaves a boulder overhead and hurls it: a deep strained grunt, then the rush of the rock.
+        ["thrower-heave"] =
+        [
+            new() { Wave = Waveform.Saw, Frequency = 82f, Slide = 6f, VibratoDepth = 1.5f, VibratoRate = 18f, Attack = 0.04f, Decay = 0.1f, Sustain = 0.6f, Hold = 0.18f, Release = 0.08f, LowPass = 900f, Volume = 0.55f },
+            new() { Wave = Waveform.Noise, Frequency = 1400f, Slide = -14f, Attack = 0.03f, Decay = 0.1f, Sustain = 0.4f, Hold = 0.12f, Release = 0.15f, HighPass = 300f, LowPass = 2600f, Volume = 0.4f, Seed = 173, Delay = 0.22f },
+        ],
+        // Struck: a hollow bellow, like a blow on a boulder.
+        ["thrower-hurt"] =
+        [
+            new() { Wave = Waveform.Saw, Frequency = 110f, Slide = -10f, VibratoDepth = 2f, VibratoRate = 14f, Attack = 0.01f, Decay = 0.08f, Sustain = 0.5f, Hold = 0.12f, Release = 0.1f, LowPass = 800f, Volume = 0.5f },
+            new() { Wave = Waveform.Noise, Frequency = 600f, Attack = 0.001f, Decay = 0.06f, Sustain = 0f, Hold = 0f, Release = 0.03f, LowPass = 900f, Volume = 0.45f, Seed = 175 },
+        ],
+        // He falls: a long sinking groan and the ground-shaking thud of his body.
+        ["thrower-die"] =
+        [
+            new() { Wave = Waveform.Saw, Frequency = 98f, Slide = -16f, VibratoDepth = 1.5f, VibratoRate = 6f, Attack = 0.03f, Decay = 0.2f, Sustain = 0.6f, Hold = 0.7f, Release = 0.4f, LowPass = 700f, Volume = 0.5f },
+            new() { Wave = Waveform.Sine, Frequency = 55f, Slide = -30f, Attack = 0.001f, Decay = 0.35f, Sustain = 0f, Hold = 0f, Release = 0.1f, Volume = 1f, Delay = 0.9f },
+            new() { Wave = Waveform.Noise, Frequency = 500f, Attack = 0.001f, Decay = 0.3f, Sustain = 0.2f, Hold = 0.1f, Release = 0.3f, LowPass = 700f, Volume = 0.5f, Seed = 177, Delay = 0.9f },
+        ],
+        // The diver rears up: a harsh, wavering shriek that rises (the dive is a second away).
+        ["diver-screech"] =
+        [
+            new() { Wave = Waveform.Square, Duty = 0.2f, Frequency = 880f, Slide = 20f, VibratoDepth = 3f, VibratoRate = 28f, Attack = 0.02f, Decay = 0.1f, Sustain = 0.6f, Hold = 0.4f, Release = 0.15f, LowPass = 4200f, Volume = 0.3f },
+            new() { Wave = Waveform.Noise, Frequency = 4000f, VibratoDepth = 8f, VibratoRate = 30f, Attack = 0.02f, Decay = 0.1f, Sustain = 0.4f, Hold = 0.4f, Release = 0.15f, HighPass = 1800f, Volume = 0.25f, Seed = 179 },
+        ],
+        // The dive: wings folded, the air tearing past, falling in pitch.
+        ["diver-dive"] =
+        [
+            new() { Wave = Waveform.Noise, Frequency = 5000f, Slide = -28f, Attack = 0.01f, Decay = 0.1f, Sustain = 0.6f, Hold = 0.35f, Release = 0.15f, HighPass = 1200f, Volume = 0.45f, Seed = 181 },
+            new() { Wave = Waveform.Triangle, Frequency = 700f, Slide = -30f, Attack = 0.01f, Decay = 0.1f, Sustain = 0.5f, Hold = 0.3f, Release = 0.1f, Volume = 0.25f },
+        ],
+        // Struck: a squawk and a flurry of feathers.
+        ["diver-hurt"] =
+        [
+            new() { Wave = Waveform.Square, Duty = 0.3f, Frequency = 620f, Slide = -18f, Attack = 0.003f, Decay = 0.05f, Sustain = 0.4f, Hold = 0.06f, Release = 0.06f, LowPass = 3500f, Volume = 0.35f },
+            new() { Wave = Waveform.Noise, Frequency = 3000f, VibratoDepth = 10f, VibratoRate = 40f, Attack = 0.005f, Decay = 0.1f, Sustain = 0.2f, Hold = 0.05f, Release = 0.1f, HighPass = 1500f, Volume = 0.3f, Seed = 183 },
+        ],
+        // It falls: a cry that breaks and drops away.
+        ["diver-die"] =
+        [
+            new() { Wave = Waveform.Square, Duty = 0.25f, Frequency = 760f, Slide = -34f, VibratoDepth = 2f, VibratoRate = 9f, Attack = 0.01f, Decay = 0.15f, Sustain = 0.5f, Hold = 0.6f, Release = 0.3f, LowPass = 3000f, Volume = 0.35f },
+            new() { Wave = Waveform.Noise, Frequency = 2500f, Slide = -20f, Attack = 0.05f, Decay = 0.2f, Sustain = 0.3f, Hold = 0.4f, Release = 0.3f, HighPass = 600f, Volume = 0.25f, Seed = 185 },
+        ],
+        // The arena gate: chains rattling as the portcullis drops, and the iron clang as it lands.
+        ["arena-gate-close"] =
+        [
+            new() { Wave = Waveform.Noise, Frequency = 3000f, VibratoDepth = 12f, VibratoRate = 22f, Attack = 0.01f, Decay = 0.1f, Sustain = 0.5f, Hold = 0.7f, Release = 0.1f, HighPass = 1200f, LowPass = 6000f, Volume = 0.3f, Seed = 187 },
+            new() { Wave = Waveform.Square, Duty = 0.2f, Frequency = 196f, Slide = -6f, Attack = 0.001f, Decay = 0.1f, Sustain = 0.3f, Hold = 0.05f, Release = 0.5f, LowPass = 2400f, Volume = 0.35f, Delay = 0.95f },
+            new() { Wave = Waveform.Sine, Frequency = 70f, Slide = -30f, Attack = 0.001f, Decay = 0.25f, Sustain = 0f, Hold = 0f, Release = 0.05f, Volume = 0.8f, Delay = 0.95f },
+        ],
         // A mission star lighting on the finish panel: a bright chime.
         ["boss-star"] =
         [
             .. Melody(Bell, 0.05f, "E5", "B5", "E6"),
         ],
+        // ---- Story and dialogs ----
+        // A comic's page turning: a papery swish that rises, then the soft slap of the sheet settling.
+        ["page-turn"] =
+        [
+            new() { Wave = Waveform.Noise, Frequency = 2400f, Slide = 10f, Attack = 0.06f, Decay = 0.08f, Sustain = 0.3f, Hold = 0.04f, Release = 0.1f, HighPass = 900f, LowPass = 5200f, Volume = 0.35f, Seed = 201 },
+            new() { Wave = Waveform.Noise, Frequency = 900f, Attack = 0.002f, Decay = 0.05f, Sustain = 0f, Hold = 0f, Release = 0.03f, LowPass = 1400f, Volume = 0.3f, Delay = 0.2f, Seed = 203 },
+        ],
+        // A line of a conversation: a short bright blip, two quick notes like someone drawing breath to speak.
+        ["talk"] = Melody(Bell with { Hold = 0.02f, Release = 0.05f, Volume = 0.3f }, 0.06f, "E5", "A5"),
+        // The big voices (the Warden, the giant, the harrier, the Warden's soldiers): the same blip, low and gruff.
+        ["talk-low"] = Melody(Bell with { Duty = 0.3f, Hold = 0.03f, Release = 0.06f, LowPass = 1800f, Volume = 0.35f }, 0.07f, "A3", "E3"),
+        // Someone notices the hero: a rising two-note "hm?".
+        ["notice"] = Melody(Bell with { Hold = 0.05f, Release = 0.1f }, 0.09f, "G4", "D5"),
+        // A tutorial panel opening: a clear chime, a fifth apart.
+        ["tutorial-open"] = Melody(Bell with { Hold = 0.08f, Release = 0.3f, Volume = 0.35f }, 0.08f, "C5", "G5", "C6"),
+        // Something large waking: a low rumble under a falling growl.
+        ["boss-reveal"] =
+        [
+            new() { Wave = Waveform.Noise, Frequency = 300f, VibratoDepth = 2f, VibratoRate = 9f, Attack = 0.2f, Decay = 0.3f, Sustain = 0.5f, Hold = 0.5f, Release = 0.5f, LowPass = 600f, Volume = 0.6f, Seed = 205 },
+            new() { Wave = Waveform.Saw, Frequency = 110f, Slide = -6f, Attack = 0.05f, Decay = 0.2f, Sustain = 0.6f, Hold = 0.4f, Release = 0.4f, LowPass = 900f, Volume = 0.35f, Delay = 0.15f },
+        ],
+        // ---- end Story and dialogs ----
     };
 
     // ---- in-level menus ----

@@ -94,6 +94,16 @@ public static class SoundNames
         BossDiveImpact = "boss-dive-impact", BossSpread = "boss-spread", BossStamp = "boss-stamp",
         BossWhirlwind = "boss-whirlwind", BossBladeThrow = "boss-blade-throw", BossBladeCatch = "boss-blade-catch",
         BossStar = "boss-star";
+    /// <summary>The arena bosses: the stone thrower's heave, hurt and fall; the diver's screech before a dive, the dive, its hurt and fall; the arena gate slamming shut.</summary>
+    public const string ThrowerHeave = "thrower-heave", ThrowerHurt = "thrower-hurt", ThrowerDie = "thrower-die",
+        DiverScreech = "diver-screech", DiverDive = "diver-dive", DiverHurt = "diver-hurt", DiverDie = "diver-die",
+        ArenaGateClose = "arena-gate-close";
     /// <summary>The boss fight's tune (also a level tune a map may name: index 5).</summary>
     public const string MusicBoss = MusicPrefix + "boss";
+    /// <summary>The arena bosses' fights: the boss tune, each with its own section (the stone thrower's, the diver's).</summary>
+    public const string MusicBossQuarry = MusicPrefix + "boss-quarry", MusicBossSky = MusicPrefix + "boss-sky";
+    // ---- Story and dialogs ----
+    public const string PageTurn = "page-turn", Talk = "talk", TalkLow = "talk-low", Notice = "notice", TutorialOpen = "tutorial-open", BossReveal = "boss-reveal";
+    public const string MusicStory = MusicPrefix + "story", MusicStoryEnd = MusicPrefix + "story-end";
+    // ---- end Story and dialogs ----
 }

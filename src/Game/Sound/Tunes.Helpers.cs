@@ -4,8 +4,8 @@ namespace Scrollbound.Game.Sound;
 
 public static partial class Tunes
 {
-    /// <summary>Every song of the game: the level tunes in <see cref="SoundNames.LevelMusic"/> order, then the menu, world-choice and finish-panel music.</summary>
-    public static IEnumerable<Song> All() => [Level(), Level2(), Level3(), Level4(), Level5(), Boss(), Menu(), WorldChoose(), FinishPanel()];
+    /// <summary>Every song of the game: the level tunes in <see cref="SoundNames.LevelMusic"/> order, then the menu, world-choice and finish-panel music, then the story's.</summary>
+    public static IEnumerable<Song> All() => [Level(), Level2(), Level3(), Level4(), Level5(), Boss(), BossQuarry(), BossSky(), Menu(), WorldChoose(), FinishPanel(), Story(), StoryEnd()];
 
     /// <summary>A chord per bar of eight steps, each struck once and held ("C4:047 - - - - - - -").</summary>
     private static string Held(params string[] chords)

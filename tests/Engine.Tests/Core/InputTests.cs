@@ -157,6 +157,8 @@ public class InputTests
     [InlineData("scrollbound-input 1\nbind jump pad Space\n", "bind jump pad needs a pad button such as PadA")]
     [InlineData("scrollbound-input 1\n5 keydown D\nbind jump key W\n", "bind lines belong to the header")]
     [InlineData("scrollbound-input 1\nonscreen sometimes\n", "onscreen needs 'auto', 'on' or 'off'")]
+    [InlineData("scrollbound-input 1\nticks 0\n", "ticks needs one whole number of at least 1")]
+    [InlineData("scrollbound-input 1\nticks many\n", "ticks needs one whole number of at least 1")]
     public void Broken_input_scripts_say_where_and_what(string text, string problem)
     {
         var e = Assert.Throws<InputScriptException>(() => InputScript.Parse(text, "run.input"));
@@ -172,6 +174,25 @@ public class InputTests
     {
         var parsed = InputScript.Parse("scrollbound-input 1\nseed 3\nstart test-map hazards\n" + line + "130 keydown D\n");
         Assert.Equal((ads, ads), (parsed.Ads, InputScript.Parse(parsed.Write()).Ads));
+    }
+
+    [Fact]
+    public void The_run_so_far_carries_its_length_and_notes_and_recording_goes_on_untouched()
+    {
+        using var host = new GameHost();
+        var recorder = new InputRecorder(4, new InputScriptStart("level", "2"));
+        recorder.Attach(host);
+        host.Tick(30);
+        host.Input.Inject(InputEvent.Down(Key.D));
+        host.Tick(90);
+        var soFar = recorder.SoFar();
+        soFar.Notes.Add("why it was saved\nin two lines");
+        string text = soFar.Write();
+        Assert.StartsWith("scrollbound-input 1\n# why it was saved\n# in two lines\nseed 4\nstart level 2\nticks 120\n", text);
+        var read = InputScript.Parse(text);
+        Assert.Equal((120, 30), (read.Ticks, read.Events.Single().Tick));
+        Assert.Null(recorder.Script.Ticks);
+        Assert.Empty(recorder.Script.Notes);
     }
 
     [Fact]

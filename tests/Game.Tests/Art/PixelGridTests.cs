@@ -37,7 +37,7 @@ public sealed class PixelGridTests
     public void The_palette_table_names_every_palette_colour()
     {
         var consts = typeof(Palette).GetFields().Where(f => f.IsLiteral).ToDictionary(f => f.Name, f => (uint)f.GetRawConstantValue()!);
-        // The base palette (for text pictures), the themes' and the characters' families together, each colour named once.
-        Assert.Equal(consts.OrderBy(kv => kv.Key), Palette.ByName.Concat(Palette.ThemeByName).Concat(Palette.CharacterByName).OrderBy(kv => kv.Key));
+        // The base palette (for text pictures), the themes', the characters' and the story's families together, each colour named once.
+        Assert.Equal(consts.OrderBy(kv => kv.Key), Palette.ByName.Concat(Palette.ThemeByName).Concat(Palette.CharacterByName).Concat(Palette.StoryByName).OrderBy(kv => kv.Key));
     }
 }

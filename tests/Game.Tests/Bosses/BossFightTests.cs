@@ -100,6 +100,10 @@ public class BossFightTests
             "field 'attackOrders[5].attackRandomList' names 'FlyingAttack', but the boss has no hover points (flyPoints[0], flyPoints[1] …: object properties naming markers)" },
         { "boss-one", "Warden's trigger", p => Remove(p, "targets["),
             "field 'targets' names nothing; a fight trigger must start at least one boss (targets[0], targets[1] …)" },
+        { "bosses", "Gallowing", p => Remove(p, "PointBackUps["),
+            "field 'PointBackUps' names nothing; the diver drifts between and retreats to waypoints (PointBackUps[0], PointBackUps[1] …: object properties naming markers)" },
+        { "bosses", "Second gate", p => Remove(p, "TheGate"),
+            "field 'TheGate' names nothing; an arena gate needs its door (an object property naming a Bosses/ArenaDoor)" },
     };
 
     [Theory]

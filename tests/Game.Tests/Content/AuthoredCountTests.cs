@@ -38,4 +38,15 @@ public class AuthoredCountTests
         Assert.Equal($"field 'numberReflect' is {int.MaxValue}; a laser has at most {Laser.MaxSegments} segments", TrapAuthoring.Problem(laser.SceneObject));
         host.Tick();
     }
+    [Fact]
+    public void A_spear_trap_of_too_many_spears_is_refused_and_stands_no_more_than_its_cap()
+    {
+        using var host = new GameHost();
+        LevelValidation.RegisterTemplates(host);
+        var overrides = new FieldOverrides();
+        overrides.Set("numberOfSpear", int.MaxValue);
+        var trap = host.Spawn(TrapTemplates.SpearTrap, overrides: overrides).GetComponent<SpearTrap>()!;
+        Assert.Equal(SpearTrap.MaxSpears, trap.Spears.Count);
+        Assert.Equal($"field 'numberOfSpear' is {int.MaxValue}; a spear trap stands 0 to {SpearTrap.MaxSpears} spears", TrapAuthoring.Problem(trap.SceneObject));
+    }
 }

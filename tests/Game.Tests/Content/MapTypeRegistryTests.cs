@@ -33,6 +33,8 @@ public class MapTypeRegistryTests
         [
             "Level.GameManager", "Level.LevelManager", "Level.LevelMapType", "Level.GameMode", "Presentation.SoundManager",
             "Camera.CameraFollow", "Camera.CameraFadeInEffect", "LevelObjects.Helpers.RangeActivation",
+            // A timer level's ghost and split board.
+            "Ghosts.GhostRun",
         ],
         // Made by the level from its terrain: every pit's kill zone (a map's own pits need no object).
         ["made from the terrain"] = ["Level.PitFall"],
@@ -48,12 +50,20 @@ public class MapTypeRegistryTests
         ],
         // Added by other scripts as they run: the magnet's pull on a coin, a preview's flip-book.
         ["added at run time"] = ["LevelObjects.Star", "Art.SpriteFlipbook"],
-        // The launch and home scenes' screens (splash, opening story stand-in, home), built by those scenes.
+        // The launch and home scenes' screens (splash, home), built by those scenes.
         ["home screens"] =
         [
-            "Meta.SplashScreen", "Meta.GoHomeOnAnyKey", "Meta.HomeScreen", "Meta.ClearBlackScreenOnStart", "Meta.SceneLoadProgress",
+            "Meta.SplashScreen", "Meta.HomeScreen", "Meta.ClearBlackScreenOnStart", "Meta.SceneLoadProgress",
             "Meta.LevelMapPager", "Meta.LevelMapButton", "Meta.TimerLevelButton", "Meta.WorldButton", "Meta.CharacterCard",
             "Meta.CoinBar", "Meta.ComingSoonNotice", "Meta.ComingSoonList", "Meta.HelperOverlay", "Meta.OpenScene", "Meta.UiFlipbook",
+        ],
+        // The story's screens: the comic scenes, the shelf on the home screen, and the level's dialog and tutorial
+        // panels, their bubbles and the heroes' portraits, built by the level scene; a hand-built conversation's
+        // one-message bubble, made by the code that builds it.
+        ["story screens"] =
+        [
+            "Story.StoryComic", "Story.ComicPages", "Story.TextTyper", "Story.StoryShelf", "Story.DialogManager", "Story.SpeechBubble",
+            "Story.HeroPortraits", "Story.TutorialPanel", "Story.DialogHandler",
         ],
         // The coin economy's screens (shop, character shop, wheel, daily calendar, rating, reset), built by the home
         // scene, and those the level-complete panel shares with it (the toast, the coin-shortage panel, the lucky

@@ -65,6 +65,11 @@ public class GamepadTests
         Assert.Equal(1, f.Profile.levelPlaying);
         var hero = LevelContext.Of(host).Game!.Player!;
         Assert.True(host.TickUntil(() => Grounded(hero), 120));
+        // The run tutorial comes up as play begins; A closes it, and the hero does not also jump.
+        Assert.True(host.TickUntil(() => LevelContext.Of(host).Tutorial is { IsOpen: true }, 60), "no run tutorial");
+        Tap(host, Key.PadA);
+        Assert.False(LevelContext.Of(host).Tutorial!.IsOpen);
+        Assert.True(Grounded(hero));
 
         // Run right on the stick, then stop when it comes back to the middle.
         float x0 = hero.Transform.Position.X;

@@ -56,6 +56,18 @@ public sealed class LevelFixture : IDisposable
     /// <summary>Ticks until the start screen's delay has passed and the level plays.</summary>
     public void TickUntilPlaying() => Assert.True(Host.TickUntil(() => Level.Game is { State: GameState.Playing }, 600));
 
+    /// <summary>
+    /// Ticks until the level plays and closes the tutorial panel that a flag under the start opens then (level 1's
+    /// run), as the player's OK would.
+    /// </summary>
+    public void TickUntilPlayingPastTheTutorial()
+    {
+        TickUntilPlaying();
+        Assert.True(Host.TickUntil(() => Level.Tutorial is { IsOpen: true }, 30), "no tutorial panel opened as play began");
+        Level.Tutorial!.Close();
+        Host.Tick(1);
+    }
+
     public void Dispose()
     {
         // Tearing the level down ends its managers; the run-long game mode goes with the host.

@@ -91,7 +91,9 @@ public sealed class LevelPitsTests : IDisposable
         using var f = new LevelFixture(new StartRequest(StartKind.Level, Number: 1), script);
         var pit = f.Host.ActiveScene.Objects.Select(o => o.GetComponent<PitFall>()).First(p => p != null)!;
         const float rim = 4f;
-        Assert.True(f.Host.TickUntil(() => f.Hero.Transform.Position.Y < rim - 0.05f, 600), "the hero never went into the pit");
+        // The tutorial panels on the way (running, jumping) closed as they come, as the player's OK would.
+        Assert.True(f.Host.TickUntil(() => { LevelContext.Of(f.Hero).Tutorial?.Close(); return f.Hero.Transform.Position.Y < rim - 0.05f; }, 600),
+            "the hero never went into the pit");
         int under = f.Host.Time.FrameCount;
         Assert.True(f.Host.TickUntil(() => f.Manager.State == GameState.Waiting, 240), "no death within 4 s of going under the rim");
         Assert.True(f.Host.Time.FrameCount - under < 90, $"the fall took {f.Host.Time.FrameCount - under} ticks");

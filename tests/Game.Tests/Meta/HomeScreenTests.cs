@@ -150,17 +150,40 @@ public class HomeScreenTests
         Assert.Equal(open.Select(o => !o), worlds.Select(w => w.Locked!.ActiveSelf));
     }
 
+    [Theory]
+    [InlineData(1, new[] { true, false, false, false })]     // the opening is always there
+    [InlineData(10, new[] { true, false, false, false })]    // the first world's last level not yet won
+    [InlineData(11, new[] { true, true, false, false })]
+    [InlineData(21, new[] { true, true, true, false })]
+    [InlineData(31, new[] { true, true, true, true })]
+    public void The_story_button_opens_the_shelf_of_the_story_scenes_of_the_worlds_passed(int levelHighest, bool[] open)
+    {
+        using var f = Started(p => p.LevelHighest = levelHighest);
+        var button = HomeFixture.All<UiButton>(f.Home.StartMenu!).Single(b => b.Name == "Story");
+        button.Click();
+        f.Host.Tick(2);
+        var shelf = HomeFixture.All<Game.Story.StoryShelf>(f.Home.SceneObject).Single();
+        Assert.True(shelf.SceneObject.ActiveSelf);
+        Assert.Equal(open, shelf.entries.Select(e => e.Interactable));
+        Assert.Equal("Story 1", f.Focused);
+        f.Tap(Key.Escape);
+        Assert.False(shelf.SceneObject.ActiveSelf);
+    }
+
     [Fact]
-    public void The_story_button_loads_the_opening_story_with_no_level_chosen_and_the_story_goes_home_on_a_key()
+    public void The_shelf_loads_the_opening_story_with_no_level_chosen_and_its_skip_goes_home_after_five_seconds()
     {
         using var f = Started(p => p.levelPlaying = 3);
-        var story = HomeFixture.All<OpenScene>(f.Home.StartMenu!).Single();
-        story.Open();
-        Assert.Equal((-1, OpeningStoryStandIn.SceneName), (f.Profile.levelPlaying, f.Home.LoadOperation?.SceneName));
-        Assert.True(f.Host.TickUntil(() => f.Scene == OpeningStoryStandIn.SceneName, 20));
+        HomeFixture.All<UiButton>(f.Home.StartMenu!).Single(b => b.Name == "Story").Click();
+        f.Host.Tick(2);
+        f.Tap(Key.Enter);
+        Assert.Equal((-1, Game.Story.StoryScenes.Opening), (f.Profile.levelPlaying, f.Home.LoadOperation?.SceneName));
+        Assert.True(f.Host.TickUntil(() => f.Scene == Game.Story.StoryScenes.Opening, 20));
+        f.Tap(Key.Escape);
         f.Host.Tick(30);
-        Assert.Equal(OpeningStoryStandIn.SceneName, f.Scene);   // it waits
-        f.Tap(Key.Space);
+        Assert.Equal(Game.Story.StoryScenes.Opening, f.Scene);   // no skipping in the first five seconds
+        f.Host.Tick(300);
+        f.Tap(Key.Escape);
         Assert.True(f.Host.TickUntil(() => f.Scene == HomeScene.SceneName, 20));
     }
 
@@ -182,7 +205,7 @@ public class HomeScreenTests
     public void A_scene_the_build_does_not_have_says_coming_soon_instead_of_loading()
     {
         using var f = Started();
-        f.Home.LoadScene("story1");
+        f.Home.LoadScene("story9");
         Assert.Equal(((Engine.Scene.SceneLoadOperation?)null, true), (f.Home.LoadOperation, f.Home.comingSoon!.SceneObject.ActiveSelf));
     }
 }

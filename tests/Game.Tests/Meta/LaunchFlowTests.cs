@@ -12,7 +12,7 @@ namespace Scrollbound.Game.Tests.Meta;
 public class LaunchFlowTests
 {
     [Theory]
-    [InlineData(0, OpeningStoryStandIn.SceneName, 1)]   // the very first launch: the opening story, level 1 chosen
+    [InlineData(0, Game.Story.StoryScenes.Opening, 1)]         // the very first launch: the opening story, level 1 chosen
     [InlineData(1, HomeScene.SceneName, -1)]
     [InlineData(7, HomeScene.SceneName, -1)]            // any mark but 0 counts as seen
     public void The_splash_sends_the_first_launch_to_the_story_and_every_later_one_home(int firstLaunchMark, string scene, int levelPlaying)

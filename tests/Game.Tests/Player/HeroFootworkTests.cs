@@ -224,8 +224,9 @@ public class HeroFootworkTests
     {
         // The shipped run as far as the foot of the two-high step, where the script makes a full jump onto it; here
         // a short hop instead, pushing into the wall, so he slides down it, then jumps off it and dashes on top.
+        // (The script has closed the run and jump tutorial panels on the way.)
         var full = InputScript.Load(Path.Combine(ContentPaths.Root(), "replays", "adventure-01.txt"));
-        const int AtTheWall = 788;
+        const int AtTheWall = 792;
         var script = new InputScript { Seed = full.Seed, Start = full.Start };
         script.Events.AddRange(full.Events.Where(e => e.Tick < AtTheWall));
         var audio = new RecordingAudioBackend();

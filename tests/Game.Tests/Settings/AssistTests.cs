@@ -31,7 +31,7 @@ public class AssistTests
     {
         using var f = new LevelFixture(new StartRequest(StartKind.Level, Number: 1));
         UseAssists(f.Host, AssistOptions.Off with { GameSpeedPercent = 80 });
-        f.TickUntilPlaying();
+        f.TickUntilPlayingPastTheTutorial();
         Assert.Equal(0.8f, GameSecondsPerRealSecond(f.Host), 3);
 
         f.Menu.Pause();
@@ -110,7 +110,7 @@ public class AssistTests
     public void The_first_jump_after_resuming_from_the_pause_screen_is_taken()
     {
         using var f = new LevelFixture(new StartRequest(StartKind.Level, Number: 1));
-        f.TickUntilPlaying();
+        f.TickUntilPlayingPastTheTutorial();
         Assert.True(f.Host.TickUntil(() => f.Hero.isGrounded, 300));
         f.Menu.Pause();
         f.Host.Tick(30);

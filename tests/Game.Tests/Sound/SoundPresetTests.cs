@@ -57,7 +57,7 @@ public sealed class SoundPresetTests
     public void The_tunes_are_distinct_and_loop_where_their_intro_ends()
     {
         var tracks = Bank.Music.Values.ToList();
-        Assert.Equal(["level", "level-2", "level-3", "level-4", "level-5", "boss", "menu", "world-choose", "finish-panel"], Bank.Music.Keys);
+        Assert.Equal(["level", "level-2", "level-3", "level-4", "level-5", "boss", "boss-quarry", "boss-sky", "menu", "world-choose", "finish-panel", "story", "story-end"], Bank.Music.Keys);
         // No two share both a tempo and a home chord, so each screen and group of levels sounds its own.
         var signatures = Tunes.All().Select(song => (song.Tempo, song.Patterns.First(p => p.Name == song.Order[song.LoopOrderIndex]).Tracks["chords"].Split(' ')[0])).ToList();
         Assert.Equal(signatures.Count, signatures.Distinct().Count());

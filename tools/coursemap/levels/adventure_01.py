@@ -100,6 +100,11 @@ m.area("Finish", "GameFinishFlag", 268, G, 1, 2)
 m.point("Torch by the flag", "SimpleAnimation", 266, G)
 m.point("Torch by the flag", "SimpleAnimation", 271, G)
 
+# the tutorial flags (their panels pause the game): running at the start, jumping before the first gap, the air
+# jump before the high wall, the sword before the beetles
+for (name, x, tutorial) in (("Run", 4, "run"), ("Jump", 22, "jump"), ("Air jump", 82.5, "air-jump"), ("Sword", 180, "sword")):
+    m.area(f"{name} tutorial", "TutorialFlag", x, G, 3 if x == 4 else 1.5, 2, prop("tutorialSprite", tutorial))
+
 m.write_level("adventure", 1,
               prop("controllerType", "PLATFORM"), prop("playerNoLimitLife", False), prop("levelType", "Normal"),
               prop("theme", "meadow"), prop("music", 0))

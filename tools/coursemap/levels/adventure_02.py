@@ -121,6 +121,11 @@ m.area("Finish", "GameFinishFlag", 326, END, 1, 2)
 m.point("Torch by the flag", "SimpleAnimation", 324, END)
 m.point("Torch by the flag", "SimpleAnimation", 329, END)
 
+# the tutorial flags (their panels pause the game): the wall jump before the wall, darts on the plateau before
+# its brute, the dash before the gap only a dash crosses
+for (name, x, y, tutorial) in (("Wall jump", 24, G, "wall-jump"), ("Darts", 61, PLATEAU, "dart"), ("Dash", 118, G, "dash")):
+    m.area(f"{name} tutorial", "TutorialFlag", x, y, 1 if tutorial == "dart" else 2, 2, prop("tutorialSprite", tutorial))
+
 m.write_level("adventure", 2,
               prop("controllerType", "PLATFORM"), prop("playerNoLimitLife", False), prop("levelType", "Normal"),
               prop("theme", "autumn"), prop("music", 1))

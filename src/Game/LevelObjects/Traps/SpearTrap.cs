@@ -31,6 +31,8 @@ public sealed class SpearTrap : Script
 
     public Template? spearObj;
     public int numberOfSpear = 5;
+    /// <summary>The most spears one trap stands up (a row far wider than any screen); a map asking more is refused.</summary>
+    public const int MaxSpears = 64;
     /// <summary>Spacing between spears, units.</summary>
     public float widthOfSpear = 0.3f;
     public bool arrangeToRight;
@@ -58,6 +60,11 @@ public sealed class SpearTrap : Script
     /// <summary>The hero was seen and the spears go (or have gone).</summary>
     public bool HasFired => _fired;
 
+    /// <summary>A count of spears the trap cannot stand up, naming the field, or null.</summary>
+    public string? CountProblem => numberOfSpear is < 0 or > MaxSpears
+        ? $"field 'numberOfSpear' is {numberOfSpear}; a spear trap stands 0 to {MaxSpears} spears"
+        : null;
+
     /// <summary>What stops the spears from moving, naming the field, or null.</summary>
     public string? PathProblem => localWaypoints.Length < PlatformPath.MinWaypoints
         ? $"field 'Paths': the spears' path has {localWaypoints.Length} point{(localWaypoints.Length == 1 ? "" : "s")}, it needs at least {PlatformPath.MinWaypoints}"
@@ -73,7 +80,8 @@ public sealed class SpearTrap : Script
         if (spearObj == null) return;
         var dir = arrangeToRight ? Vector2.UnitX : -Vector2.UnitX;
         var origin = Transform.Position2D;
-        for (int i = 0; i < numberOfSpear; i++)
+        // A refused count still loads this far (the check comes after): never more than the most a trap holds.
+        for (int i = 0; i < Math.Min(numberOfSpear, MaxSpears); i++)
         {
             var at = origin + dir * widthOfSpear * i + offset;
             if (i == 0) at.Y += WarningRise;

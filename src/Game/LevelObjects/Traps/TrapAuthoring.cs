@@ -6,7 +6,7 @@ namespace Scrollbound.Game.LevelObjects.Traps;
 
 /// <summary>
 /// The authoring mistakes of traps and movers that load without error but could never work: a straight laser
-/// without its end point, a pendulum whose angle or speed is not above 0, a path of fewer than two points, a wake
+/// without its end point, a pendulum whose angle or speed is not above 0, a path of fewer than two points, a spear trap of more spears than it holds, a wake
 /// trigger that wakes nothing, a hit wheel that turns nothing. The level check reports them the way it reports a map that does not load.
 /// </summary>
 public static class TrapAuthoring
@@ -19,6 +19,7 @@ public static class TrapAuthoring
         o.GetComponent<Laser>()?.SetupProblem
         ?? o.GetComponent<Pendulum>()?.SwingProblem
         ?? o.GetComponent<PathMover>()?.PathProblem
+        ?? o.GetComponent<SpearTrap>()?.CountProblem
         ?? o.GetComponent<SpearTrap>()?.PathProblem
         ?? o.GetComponent<WakeTrigger>()?.TargetProblem
         ?? (o.GetComponent<HitRotator>() is { target: null } ? "field 'target' is not set; a hit wheel must name what it turns (an object property)" : null);
