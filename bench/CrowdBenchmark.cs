@@ -33,8 +33,10 @@ public static class CrowdBenchmark
             {
                 string map = Path.Combine(folder, $"crowd-{kind}-{n}.tmj");
                 File.WriteAllText(map, FlatMap(n, spacing));
-                var (median, p99, awake) = Measure(map, Path.Combine(folder, $"profile-{kind}-{n}"), ticks);
-                Console.WriteLine(string.Create(inv, $"{kind,-6} {n,5} soldiers: tick median {median:0.000} ms, p99 {p99:0.000} ms ({awake} awake at the end, {ticks} ticks)"));
+                // A thousand awake soldiers cost a good many milliseconds a tick: fewer ticks for that case.
+                int run = n * (kind == "awake" ? 1 : 0) > 100 ? Math.Max(60, ticks / 4) : ticks;
+                var (median, p99, awake) = Measure(map, Path.Combine(folder, $"profile-{kind}-{n}"), run);
+                Console.WriteLine(string.Create(inv, $"{kind,-6} {n,5} soldiers: tick median {median:0.000} ms, p99 {p99:0.000} ms ({awake} awake at the end, {run} ticks)"));
                 json.Append(inv, $",\"{kind}{n}MsMedian\":{median:0.###},\"{kind}{n}MsP99\":{p99:0.###}");
             }
         }

@@ -16,6 +16,8 @@ internal sealed class SettingsSnapshot
     private static readonly JsonEncodedText FloatName = JsonEncodedText.Encode("float");
     private static readonly JsonEncodedText StringName = JsonEncodedText.Encode("string");
 
+    // Sorting with a comparer object makes a delegate each time; this one is made once.
+    private static readonly Comparison<string> Ordinal = string.CompareOrdinal;
     private readonly ArrayBufferWriter<byte> _buffer = new(4096);
     private readonly Utf8JsonWriter _json;
     private readonly List<string> _keys = new();
@@ -33,7 +35,7 @@ internal sealed class SettingsSnapshot
         _keys.Clear();
         if (values is Dictionary<string, SettingValue> d) foreach (var k in d.Keys) _keys.Add(k);   // no boxed enumerator
         else foreach (var k in values.Keys) _keys.Add(k);
-        _keys.Sort(StringComparer.Ordinal);
+        _keys.Sort(Ordinal);
 
         _json.WriteStartObject();
         _json.WriteNumber(FormatName, SettingsDocument.CurrentFormat);

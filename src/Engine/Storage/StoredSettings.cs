@@ -151,7 +151,7 @@ public sealed class StoredSettings : IEngineSystem
     {
         if (_writer != null) { _writer.Flush(); CollectBackgroundOutcome(); }
         if (!_dirty || !SavingEnabled) return false;
-        var watch = Stopwatch.StartNew();
+        long started = Stopwatch.GetTimestamp();
         try
         {
             Noted(_file.Write(_snapshot.Write(_values), _host.Clock.UtcNow));
@@ -162,11 +162,7 @@ public sealed class StoredSettings : IEngineSystem
             return false;
         }
         Succeeded();
-        _dirty = false;
-        _lastWriteAt = _host.Time.UnscaledExact;
-        LastWriteMs = watch.Elapsed.TotalMilliseconds;
-        WriteCount++;
-        return true;
+        return Saved(started);
     }
 
     /// <summary>
@@ -178,14 +174,20 @@ public sealed class StoredSettings : IEngineSystem
         if (_writer == null) return Save();
         CollectBackgroundOutcome();
         if (!_dirty || !SavingEnabled) return false;
-        var watch = Stopwatch.StartNew();
+        long started = Stopwatch.GetTimestamp();
         var text = _snapshot.Write(_values);
         var bytes = _writer.Recycle(text.Length) ?? new byte[Math.Max(text.Length + text.Length / 4, 1024)];
         text.CopyTo(bytes);
         _writer.Post(bytes, text.Length, _host.Clock.UtcNow);
+        return Saved(started);
+    }
+
+    // A write done (or handed over): the changes count as saved and the pause before the next timed write starts.
+    private bool Saved(long started)
+    {
         _dirty = false;
         _lastWriteAt = _host.Time.UnscaledExact;
-        LastWriteMs = watch.Elapsed.TotalMilliseconds;
+        LastWriteMs = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         WriteCount++;
         return true;
     }
