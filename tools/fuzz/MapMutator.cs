@@ -122,13 +122,19 @@ public sealed class MapMutator
         return $"{t.GetPath()}.{member} := {Show(value)}";
     }
 
+    // A number as read from a file or as an earlier mutation wrote it (an int value, which reads back only as an int).
+    private static int Whole(JsonNode? n)
+    {
+        if (n is not JsonValue v || v.GetValueKind() != JsonValueKind.Number) return 0;
+        return v.TryGetValue(out int i) ? i : (int)Math.Clamp(v.GetValue<double>(), int.MinValue, int.MaxValue);
+    }
+
     private string Recompress(JsonNode map)
     {
         var layers = TileLayers(map);
         if (layers.Count == 0) return "no tile layer";
         var l = layers[_rng.Next(layers.Count)];
-        int count = (l["width"]?.GetValueKind() == JsonValueKind.Number ? (int)l["width"]!.GetValue<double>() : 0)
-            * (l["height"]?.GetValueKind() == JsonValueKind.Number ? (int)l["height"]!.GetValue<double>() : 0);
+        int count = Whole(l["width"]) * Whole(l["height"]);
         count = Math.Clamp(count, 0, 1 << 20);
         string compression = _rng.Next(3) switch { 0 => "zlib", 1 => "gzip", _ => "" };
         int kind = _rng.Next(4);

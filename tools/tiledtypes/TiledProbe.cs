@@ -39,7 +39,9 @@ public static class TiledProbe
                 var layer = asset.layerAt(i);
                 if (!layer.isObjectLayer) continue;
                 for (var k = 0; k < layer.objectCount; k++) {
-                    var o = layer.objects[k];
+                    // One object at a time: indexing layer.objects builds the whole array again each time, and past
+                    // about a hundred objects some of those copies come back holding null.
+                    var o = layer.objectAt(k);
                     var props = o.resolvedProperties();
                     var plain = {};
                     for (var name in props) plain[name] = simple(props[name]);
@@ -55,6 +57,12 @@ public static class TiledProbe
         tiled.assetOpened.connect(dump);
         """;
 
+    /// <summary>
+    /// How many map types one run of the editor resolves. Tiled 1.8's script stops short of writing its report once a
+    /// map's objects carry some 3,700 properties between them (it waits for ever); the types go in batches well below.
+    /// </summary>
+    private const int TypesPerRun = 40;
+
     /// <summary>Problems found (empty when Tiled resolves every type's properties to our defaults).</summary>
     public static List<string> Run(string project, MapTypeCatalogue.Catalogue catalogue, out string summary)
     {
@@ -64,6 +72,24 @@ public static class TiledProbe
             .Where(d => d != "").Select(d => Path.Combine(d, "tiled")).FirstOrDefault(File.Exists);
         if (exe == null) { problems.Add("the Tiled editor is not installed (Debian: apt-get install tiled)"); return problems; }
 
+        var watch = Stopwatch.StartNew();
+        var combined = new System.Text.Json.Nodes.JsonArray();
+        for (int first = 0; first < catalogue.Types.Count; first += TypesPerRun)
+        {
+            var batch = catalogue.Types.Skip(first).Take(TypesPerRun).ToList();
+            string? report = RunOnce(exe, project, batch);
+            if (report == null) { problems.Add($"Tiled did not report within a minute ({exe})"); return problems; }
+            foreach (var o in System.Text.Json.Nodes.JsonNode.Parse(report)!.AsArray()) combined.Add(o?.DeepClone());
+        }
+        Compare(catalogue, combined.ToJsonString(), problems);
+        summary = $"Tiled opened {Path.GetFileName(project)} and resolved {catalogue.Types.Count} map types " +
+                  $"({catalogue.Types.Sum(t => t.Properties.Count)} properties) in {watch.Elapsed.TotalSeconds:0.0} s, {problems.Count} problems";
+        return problems;
+    }
+
+    /// <summary>One run of the editor over a map holding these types; its report, or null when none came within a minute.</summary>
+    private static string? RunOnce(string exe, string project, IReadOnlyList<MapTypeCatalogue.MapType> types)
+    {
         string scratch = Directory.CreateTempSubdirectory("tiledtypes-").FullName;
         try
         {
@@ -79,7 +105,7 @@ public static class TiledProbe
                 $"[Install]\nDonationDialogTime=2999-01-01\nFirstRun=2000-01-01\nRunCount=9\n[Project]\nLastSession={session}\n[Startup]\nRestorePreviousSession=true\n");
             File.WriteAllText(session, JsonSerializer.Serialize(new Dictionary<string, object> { ["project"] = Path.GetFullPath(project) }));
             File.WriteAllText(Path.Combine(config, "tiled", "extensions", "probe.js"), $"var OUT = {JsonSerializer.Serialize(output)};\n{Script}");
-            File.WriteAllText(map, ProbeMap(catalogue));
+            File.WriteAllText(map, ProbeMap(types));
 
             var psi = new ProcessStartInfo(exe) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
             psi.ArgumentList.Add("--new-instance");
@@ -98,11 +124,7 @@ public static class TiledProbe
                 while (!File.Exists(output) && !p.HasExited && watch.Elapsed < TimeSpan.FromSeconds(60)) Thread.Sleep(100);
                 if (!p.HasExited) { p.Kill(entireProcessTree: true); p.WaitForExit(); }
             }
-            if (!File.Exists(output)) { problems.Add($"Tiled did not report within a minute ({exe})"); return problems; }
-            Compare(catalogue, File.ReadAllText(output), problems);
-            summary = $"Tiled opened {Path.GetFileName(project)} and resolved {catalogue.Types.Count} map types " +
-                      $"({catalogue.Types.Sum(t => t.Properties.Count)} properties) in {watch.Elapsed.TotalSeconds:0.0} s, {problems.Count} problems";
-            return problems;
+            return File.Exists(output) ? File.ReadAllText(output) : null;
         }
         finally
         {
@@ -110,10 +132,10 @@ public static class TiledProbe
         }
     }
 
-    /// <summary>A map with one point object of every map type, for Tiled to resolve.</summary>
-    private static string ProbeMap(MapTypeCatalogue.Catalogue catalogue)
+    /// <summary>A map with one point object of each of these map types, for Tiled to resolve.</summary>
+    private static string ProbeMap(IReadOnlyList<MapTypeCatalogue.MapType> types)
     {
-        var objects = catalogue.Types.Select((t, i) => new Dictionary<string, object>
+        var objects = types.Select((t, i) => new Dictionary<string, object>
         {
             ["id"] = i + 1, ["name"] = t.Path, ["type"] = t.Path, ["point"] = true, ["x"] = 16 + 32 * i, ["y"] = 16,
             ["width"] = 0, ["height"] = 0, ["rotation"] = 0, ["visible"] = true,

@@ -50,7 +50,7 @@ public static class LevelValidation
 
     /// <summary>
     /// The mistakes a map can have although it loads (a moving platform whose path cannot run, a trap or mover set
-    /// up so it could never work, an arena or spawner that names nothing, a spiked block with no room to fall, a sign with no text, a boss fight without its steps, a boss
+    /// up so it could never work, an arena or spawner that names nothing, a monster's trigger that names no monster, a spiked block with no room to fall, a sign with no text, a boss fight without its steps, a boss
     /// level without a boss), as a load error naming the map and the object; null when there is none. The level
     /// manager refuses such a map, so the level check and the game agree on it.
     /// </summary>
@@ -58,6 +58,7 @@ public static class LevelValidation
         LevelObjects.Platforms.PlatformAuthoring.FirstProblem(level)
         ?? LevelObjects.Traps.TrapAuthoring.FirstProblem(level)
         ?? Enemies.Waves.WaveAuthoring.FirstProblem(level)
+        ?? Enemies.Monsters.MonsterAuthoring.FirstProblem(level)
         ?? LevelObjects.Falling.FallingAuthoring.FirstProblem(level)
         ?? Bosses.BossAuthoring.FirstProblem(level);
 

@@ -23,7 +23,7 @@ public static class MapTypeCatalogue
     /// <summary>Other templates only the code spawns: shots, blasts, the health bar, the spear trap's spears.</summary>
     public static readonly IReadOnlySet<string> CodeOnly = new HashSet<string>(StringComparer.Ordinal)
     {
-        "FloatingText", "HealthBar", "Enemies/BomberBlast", "Enemies/CannonShell", "Enemies/CrossbowBolt",
+        "FloatingText", "HealthBar", "Enemies/BomberBlast", "Enemies/CannonShell", "Enemies/CrossbowBolt", "Enemies/ThrownStone",
         "Projectiles/Arrow", "Projectiles/Blast", "Projectiles/Bomb", "Projectiles/Dart", "Projectiles/DartExplosion",
         "Projectiles/EnemyBullet", "Projectiles/Grenade", "Projectiles/HitSpark", "Projectiles/Pathed",
         "Projectiles/PowerDart", "Projectiles/SpreadBullet", "Projectiles/TornadoBullet", "Traps/Spear",

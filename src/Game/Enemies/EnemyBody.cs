@@ -71,7 +71,7 @@ public abstract class EnemyBody : Script, IPooledCopy
     /// <summary>How this family's deaths count in the level's kills.</summary>
     public KillRule Kills { get; protected init; } = KillRule.EveryDeath;
     /// <summary>Points the level gets for a death (0: none).</summary>
-    public int DeathPoints { get; protected init; }
+    public int DeathPoints { get; protected set; }
     /// <summary>How long a body that is not blown up lies before it is removed, seconds.</summary>
     public float BodyRemovalSeconds { get; protected init; } = 1f;
     /// <summary>

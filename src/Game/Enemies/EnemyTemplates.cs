@@ -41,5 +41,7 @@ public static class EnemyTemplates
         GroundedTemplates.Register(host, withArt);
         SoldierTemplates.Register(host, withArt);
         Waves.WaveTemplates.Register(host, withArt);
+        Monsters.MonsterTemplates.Register(host, withArt);
+        Specials.SpecialTemplates.Register(host, withArt);
     }
 }

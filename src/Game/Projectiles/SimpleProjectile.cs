@@ -129,6 +129,7 @@ public class SimpleProjectile : Projectile, ICanTakeDamage
     protected override void OnCollideTakeDamage(PhysicsHit hit, ICanTakeDamage takedamage)
     {
         if (isDestroy) return;
+        (takedamage as IHitByProjectile)?.HitByProjectile(this);
         takedamage.TakeDamage(Damage, Vector2.Zero, Owner, new Vector3(hit.Point, 0f));
         if (IsHeroOwned(Owner)) CameraEffects.ScreenShake(this, HitShakeSeconds, HitShakeSpeed, HitShakeSize);
         LevelContext.Of(this).Sound?.PlaySfx(soundHitEnemy, soundHitEnemyVolume);

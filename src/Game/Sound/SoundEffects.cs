@@ -460,6 +460,80 @@ public static class SoundEffects
         [
             new() { Wave = Waveform.Square, Duty = 0.25f, Frequency = 520f, Slide = 36f, Attack = 0.002f, Decay = 0.03f, Sustain = 0.4f, Hold = 0.04f, Release = 0.05f, LowPass = 5000f, Volume = 0.3f },
         ],
+        // ---- the special enemies ----
+        // The hornet hit: a sharp buzz bent up.
+        ["flyer-hurt"] =
+        [
+            new() { Wave = Waveform.Saw, Frequency = 340f, Slide = 200f, VibratoDepth = 8f, VibratoRate = 40f, Attack = 0.002f, Decay = 0.08f, Sustain = 0f, Hold = 0f, Release = 0.03f, LowPass = 3500f, Volume = 0.3f },
+        ],
+        // The hornet down: its buzz winding down as it drops.
+        ["flyer-die"] =
+        [
+            new() { Wave = Waveform.Saw, Frequency = 420f, Slide = -520f, VibratoDepth = 12f, VibratoRate = 36f, Attack = 0.002f, Decay = 0.35f, Sustain = 0f, Hold = 0f, Release = 0.05f, LowPass = 3000f, Volume = 0.3f },
+            new() { Wave = Waveform.Noise, Frequency = 1600f, Attack = 0.001f, Decay = 0.04f, Sustain = 0f, Hold = 0f, Release = 0.02f, LowPass = 2500f, Volume = 0.25f, Seed = 121 },
+        ],
+        // The spider letting go: a quick falling zip of silk.
+        ["spider-drop"] =
+        [
+            new() { Wave = Waveform.Noise, Frequency = 5200f, Slide = -70f, Attack = 0.003f, Decay = 0.12f, Sustain = 0f, Hold = 0f, Release = 0.03f, HighPass = 1800f, LowPass = 7000f, Volume = 0.3f, Seed = 123 },
+            new() { Wave = Waveform.Sine, Frequency = 1400f, Slide = -160f, Attack = 0.002f, Decay = 0.1f, Sustain = 0f, Hold = 0f, Release = 0.02f, Volume = 0.15f },
+        ],
+        // The spider's end: a dry squeal and a small crunch.
+        ["spider-die"] =
+        [
+            new() { Wave = Waveform.Square, Duty = 0.125f, Frequency = 1500f, Slide = -800f, Attack = 0.001f, Decay = 0.15f, Sustain = 0f, Hold = 0f, Release = 0.03f, LowPass = 5000f, Volume = 0.25f },
+            new() { Wave = Waveform.Noise, Frequency = 2500f, Attack = 0.001f, Decay = 0.05f, Sustain = 0f, Hold = 0f, Release = 0.02f, LowPass = 4000f, Volume = 0.3f, Seed = 125, Delay = 0.12f },
+        ],
+        // The mole's toss: a grunt and a whistle of air.
+        ["mole-throw"] =
+        [
+            new() { Wave = Waveform.Triangle, Frequency = 220f, Slide = 80f, Attack = 0.005f, Decay = 0.06f, Sustain = 0f, Hold = 0f, Release = 0.02f, Volume = 0.35f },
+            new() { Wave = Waveform.Noise, Frequency = 2400f, Slide = 50f, Attack = 0.02f, Decay = 0.1f, Sustain = 0f, Hold = 0f, Release = 0.03f, HighPass = 800f, LowPass = 5000f, Volume = 0.25f, Seed = 127, Delay = 0.03f },
+        ],
+        // The mole hit: a short squeak.
+        ["mole-hurt"] =
+        [
+            new() { Wave = Waveform.Square, Duty = 0.25f, Frequency = 900f, Slide = -600f, Attack = 0.001f, Decay = 0.07f, Sustain = 0f, Hold = 0f, Release = 0.02f, LowPass = 4000f, Volume = 0.3f },
+        ],
+        // The mole's end: a sinking whine and the patter of stones.
+        ["mole-die"] =
+        [
+            new() { Wave = Waveform.Square, Duty = 0.3f, Frequency = 700f, Slide = -450f, VibratoDepth = 20f, VibratoRate = 12f, Attack = 0.002f, Decay = 0.3f, Sustain = 0f, Hold = 0f, Release = 0.05f, LowPass = 3000f, Volume = 0.28f },
+            new() { Wave = Waveform.Noise, Frequency = 1200f, VibratoDepth = 6f, VibratoRate = 25f, Attack = 0.005f, Decay = 0.15f, Sustain = 0f, Hold = 0f, Release = 0.05f, LowPass = 2000f, Volume = 0.3f, Seed = 129, Delay = 0.2f },
+        ],
+        // The frog's leap: a rubbery boing.
+        ["frog-jump"] =
+        [
+            new() { Wave = Waveform.Sine, Frequency = 180f, Slide = 140f, VibratoDepth = 6f, VibratoRate = 18f, Attack = 0.003f, Decay = 0.12f, Sustain = 0f, Hold = 0f, Release = 0.03f, Volume = 0.45f },
+        ],
+        // The frog hit: a short croak.
+        ["frog-hurt"] =
+        [
+            new() { Wave = Waveform.Square, Duty = 0.4f, Frequency = 140f, VibratoDepth = 30f, VibratoRate = 45f, Attack = 0.003f, Decay = 0.1f, Sustain = 0f, Hold = 0f, Release = 0.03f, LowPass = 1600f, Volume = 0.35f },
+        ],
+        // The frog's end: a long, falling croak.
+        ["frog-die"] =
+        [
+            new() { Wave = Waveform.Square, Duty = 0.4f, Frequency = 160f, Slide = -70f, VibratoDepth = 30f, VibratoRate = 40f, Attack = 0.003f, Decay = 0.35f, Sustain = 0f, Hold = 0f, Release = 0.05f, LowPass = 1500f, Volume = 0.35f },
+        ],
+        // The cart breaking loose: an iron clang and a scrape.
+        ["cart-show-up"] =
+        [
+            new() { Wave = Waveform.Square, Duty = 0.5f, Frequency = 620f, Slide = -40f, VibratoDepth = 4f, VibratoRate = 30f, Attack = 0.001f, Decay = 0.25f, Sustain = 0f, Hold = 0f, Release = 0.08f, LowPass = 3500f, Volume = 0.3f },
+            new() { Wave = Waveform.Noise, Frequency = 3000f, Slide = -30f, Attack = 0.01f, Decay = 0.3f, Sustain = 0.1f, Hold = 0.05f, Release = 0.1f, HighPass = 900f, LowPass = 5000f, Volume = 0.3f, Seed = 131 },
+        ],
+        // The cart rolling: a low rumble with the click of rail joints. A loop (see Loops).
+        ["cart-rumble"] =
+        [
+            Looped(new() { Wave = Waveform.Noise, Frequency = 380f, VibratoDepth = 3f, VibratoRate = 5f, LowPass = 600f, Volume = 0.45f, Seed = 133 }, CartRumbleLoop),
+            Looped(new() { Wave = Waveform.Square, Duty = 0.1f, Frequency = 60f, VibratoDepth = 2f, VibratoRate = 2.5f, LowPass = 400f, Volume = 0.2f }, CartRumbleLoop),
+        ],
+        // The goldfish bursting: a wet plop and a spray of drops.
+        ["fish-splash"] =
+        [
+            new() { Wave = Waveform.Sine, Frequency = 600f, Slide = -300f, Attack = 0.002f, Decay = 0.08f, Sustain = 0f, Hold = 0f, Release = 0.02f, Volume = 0.4f },
+            new() { Wave = Waveform.Noise, Frequency = 6000f, Attack = 0.005f, Decay = 0.2f, Sustain = 0f, Hold = 0f, Release = 0.05f, HighPass = 2500f, Volume = 0.25f, Seed = 135, Delay = 0.03f },
+        ],
         // ---- switches, breakables and collectibles ----
         // A bundle of darts: two quick metallic ticks and a rising chirp.
         ["dart-pickup"] =
@@ -649,6 +723,60 @@ public static class SoundEffects
             new() { Wave = Waveform.Noise, Frequency = 2200f, Slide = -30f, Attack = 0.05f, Decay = 0.1f, Sustain = 0.4f, Hold = 0.2f, Release = 0.1f, LowPass = 2500f, HighPass = 300f, Volume = 0.25f, Seed = 83 },
             new() { Wave = Waveform.Sine, Frequency = 85f, Slide = -40f, Attack = 0.002f, Decay = 0.16f, Sustain = 0f, Hold = 0f, Release = 0.05f, Volume = 0.75f, Delay = 0.36f },
             new() { Wave = Waveform.Noise, Frequency = 700f, Attack = 0.002f, Decay = 0.1f, Sustain = 0f, Hold = 0f, Release = 0.04f, LowPass = 900f, Volume = 0.4f, Seed = 89, Delay = 0.36f },
+        ],
+        // ---- walking and small monsters, fire hazards ----
+        // A monster hit: a squeak bent down over a soft slap.
+        ["monster-hurt"] =
+        [
+            new() { Wave = Waveform.Square, Duty = 0.25f, Frequency = 980f, Slide = -1400f, Attack = 0.001f, Decay = 0.07f, Sustain = 0f, Hold = 0f, Release = 0.03f, LowPass = 4200f, Volume = 0.32f },
+            new() { Wave = Waveform.Noise, Frequency = 1800f, Attack = 0.001f, Decay = 0.035f, Sustain = 0f, Hold = 0f, Release = 0.02f, LowPass = 2600f, Volume = 0.25f, Seed = 201 },
+        ],
+        // A monster's end: a little falling trill and a pop.
+        ["monster-die"] =
+        [
+            new() { Wave = Waveform.Triangle, Frequency = 760f, Slide = -700f, VibratoDepth = 40f, VibratoRate = 18f, Attack = 0.002f, Decay = 0.26f, Sustain = 0f, Hold = 0f, Release = 0.05f, LowPass = 3600f, Volume = 0.4f },
+            new() { Wave = Waveform.Noise, Frequency = 3000f, Attack = 0.001f, Decay = 0.05f, Sustain = 0f, Hold = 0f, Release = 0.02f, HighPass = 900f, Volume = 0.22f, Seed = 203, Delay = 0.2f },
+        ],
+        // The toad spitting: a wet click and a short airy puff.
+        ["toad-spit"] =
+        [
+            new() { Wave = Waveform.Sine, Frequency = 420f, Slide = 900f, Attack = 0.001f, Decay = 0.04f, Sustain = 0f, Hold = 0f, Release = 0.02f, Volume = 0.4f },
+            new() { Wave = Waveform.Noise, Frequency = 2500f, Attack = 0.004f, Decay = 0.08f, Sustain = 0f, Hold = 0f, Release = 0.03f, LowPass = 3000f, HighPass = 600f, Volume = 0.3f, Seed = 205 },
+        ],
+        // The snail pulling into its shell: a hollow knock and a low slurp.
+        ["snail-shell"] =
+        [
+            new() { Wave = Waveform.Sine, Frequency = 240f, Slide = -160f, Attack = 0.001f, Decay = 0.09f, Sustain = 0f, Hold = 0f, Release = 0.03f, Volume = 0.55f },
+            new() { Wave = Waveform.Triangle, Frequency = 330f, Slide = -250f, Attack = 0.01f, Decay = 0.12f, Sustain = 0f, Hold = 0f, Release = 0.04f, LowPass = 1500f, Volume = 0.3f, Delay = 0.04f },
+        ],
+        // The bird's cry as it is hit or falls: two quick chirps.
+        ["bird-cry"] =
+        [
+            new() { Wave = Waveform.Square, Duty = 0.125f, Frequency = 1800f, Slide = 1200f, Attack = 0.002f, Decay = 0.05f, Sustain = 0f, Hold = 0f, Release = 0.02f, LowPass = 6000f, Volume = 0.28f },
+            new() { Wave = Waveform.Square, Duty = 0.125f, Frequency = 1500f, Slide = -900f, Attack = 0.002f, Decay = 0.07f, Sustain = 0f, Hold = 0f, Release = 0.02f, LowPass = 6000f, Volume = 0.28f, Delay = 0.08f },
+        ],
+        // The fish bursting out: a splash of noise and a rising bloop.
+        ["fish-leap"] =
+        [
+            new() { Wave = Waveform.Noise, Frequency = 3500f, Slide = -2000f, Attack = 0.002f, Decay = 0.18f, Sustain = 0f, Hold = 0f, Release = 0.06f, LowPass = 5000f, HighPass = 400f, Volume = 0.4f, Seed = 207 },
+            new() { Wave = Waveform.Sine, Frequency = 300f, Slide = 1400f, Attack = 0.002f, Decay = 0.1f, Sustain = 0f, Hold = 0f, Release = 0.03f, Volume = 0.4f },
+        ],
+        // A rope creature dropping: a creak of the rope, then a chatter.
+        ["rope-drop"] =
+        [
+            new() { Wave = Waveform.Saw, Frequency = 160f, Slide = 80f, VibratoDepth = 12f, VibratoRate = 30f, Attack = 0.01f, Decay = 0.15f, Sustain = 0f, Hold = 0f, Release = 0.04f, LowPass = 1800f, Volume = 0.3f },
+            new() { Wave = Waveform.Square, Duty = 0.3f, Frequency = 900f, VibratoDepth = 120f, VibratoRate = 22f, Attack = 0.002f, Decay = 0.18f, Sustain = 0f, Hold = 0f, Release = 0.03f, LowPass = 4000f, Volume = 0.22f, Delay = 0.12f },
+        ],
+        // A flame creature flaring up: a soft rising roar.
+        ["flame-show"] =
+        [
+            new() { Wave = Waveform.Noise, Frequency = 900f, Slide = 1500f, Attack = 0.05f, Decay = 0.2f, Sustain = 0f, Hold = 0f, Release = 0.08f, LowPass = 2400f, HighPass = 200f, Volume = 0.4f, Seed = 209 },
+        ],
+        // A flame put out: a hiss falling away.
+        ["flame-out"] =
+        [
+            new() { Wave = Waveform.Noise, Frequency = 6000f, Slide = -4000f, Attack = 0.002f, Decay = 0.3f, Sustain = 0f, Hold = 0f, Release = 0.08f, HighPass = 1800f, Volume = 0.35f, Seed = 211 },
+            new() { Wave = Waveform.Sine, Frequency = 200f, Slide = -120f, Attack = 0.001f, Decay = 0.06f, Sustain = 0f, Hold = 0f, Release = 0.02f, Volume = 0.3f },
         ],
         // ---- bosses ----
         // The Warden arrives: a deep horn over a rumble of stone.
@@ -873,7 +1001,7 @@ public static class SoundEffects
 
     // ---- loops ----
     // Loop lengths in seconds, each holding whole cycles of its voices' wobbles.
-    private const float WallSlideLoop = 0.48f, GrindLoop = 0.8f, WaterLoop = 1.2f, FireLoop = 1f, ArenaAlarmLoop = 0.8f;
+    private const float WallSlideLoop = 0.48f, GrindLoop = 0.8f, WaterLoop = 1.2f, FireLoop = 1f, ArenaAlarmLoop = 0.8f, CartRumbleLoop = 0.8f;
     /// <summary>How far a looping voice runs past the loop's end onto its start: the length of the crossfade.</summary>
     private const float LoopOverlap = 0.04f;
 
@@ -892,6 +1020,7 @@ public static class SoundEffects
         ["water-loop"] = WaterLoop,
         ["fire-loop"] = FireLoop,
         ["arena-alarm"] = ArenaAlarmLoop,
+        ["cart-rumble"] = CartRumbleLoop,
     };
 
     /// <summary>Renders one effect by name.</summary>

@@ -33,6 +33,9 @@ public static class SoundNames
     public const string GroundedStep = "grounded-step", GroundedStrike = "grounded-strike", GroundedBlowpipe = "grounded-blowpipe",
         GroundedThrow = "grounded-throw", GroundedCrossbow = "grounded-crossbow", GroundedDrum = "grounded-drum",
         GroundedHurt = "grounded-hurt", GroundedDie = "grounded-die", CannonBoom = "cannon-boom";
+    // ---- walking and small monsters, fire hazards ----
+    public const string MonsterHurt = "monster-hurt", MonsterDie = "monster-die", ToadSpit = "toad-spit", SnailShell = "snail-shell",
+        BirdCry = "bird-cry", FishLeap = "fish-leap", RopeDrop = "rope-drop", FlameShow = "flame-show", FlameOut = "flame-out";
 
     // ---- pits ----
     /// <summary>The hero falling into a pit's dark.</summary>
@@ -82,6 +85,14 @@ public static class SoundNames
     public const string ArenaShowUp = "arena-show-up", ArenaAlarm = "arena-alarm", ArenaCleared = "arena-cleared", ArenaKey = "arena-key";
     /// <summary>A spawner's puff as an enemy appears; a minion whistled up; an item dropping out of a body.</summary>
     public const string SpawnPuff = "spawn-puff", MinionCall = "minion-call", ItemDrop = "item-drop";
+    // ---- the special enemies ----
+    /// <summary>The hornet hit and falling; the spider's zip down its thread and its end.</summary>
+    public const string FlyerHurt = "flyer-hurt", FlyerDie = "flyer-die", SpiderDrop = "spider-drop", SpiderDie = "spider-die";
+    /// <summary>The mole's toss, yelp and end; the frog's leap, croak when hit and end.</summary>
+    public const string MoleThrow = "mole-throw", MoleHurt = "mole-hurt", MoleDie = "mole-die", FrogJump = "frog-jump",
+        FrogHurt = "frog-hurt", FrogDie = "frog-die";
+    /// <summary>The runaway cart breaking loose and its rumble (a loop); the goldfish bursting.</summary>
+    public const string CartShowUp = "cart-show-up", CartRumble = "cart-rumble", FishSplash = "fish-splash";
     // ---- moving platforms ----
     /// <summary>A platform turning back at the end of its path: a soft wooden clunk.</summary>
     public const string PlatformStop = "platform-stop";

@@ -4,6 +4,7 @@ using Scrollbound.Engine.Rendering;
 using Scrollbound.Engine.Scene;
 using Scrollbound.Game.Core;
 using Scrollbound.Game.Enemies;
+using Scrollbound.Game.Enemies.Specials;
 using Scrollbound.Game.LevelObjects.Breakables;
 using Scrollbound.Game.LevelObjects.Motion;
 using Weapon = Scrollbound.Game.Enemies.EnemyGrounded.WeaponsType;
@@ -54,6 +55,18 @@ public class EnemyDeathTests
             ((ICanTakeDamage)e).TakeDamage(Block.BumpDamage, Vector2.UnitY, block.SceneObject, Vector3.Zero);
         }, 1, 1),
         ["a caller struck down"] = new(GroundedTemplates.Spawn, null, (e, _) => Blow(e), 1, 1),
+        // The special enemies: the hornet and the goldfish are no kills; the goldfish bursts at the least hit.
+        ["a hornet shot down"] = new(SpecialTemplates.Flyer, null, (e, _) => Blow(e), 0, 1),
+        ["a hornet falling out of the sky"] = new(SpecialTemplates.Flyer, e => ((PatrolFlyer)e).dieBehavior = DeathStyle.FallOut, (e, _) => Blow(e), 0, 1),
+        ["a spider struck off its thread"] = new(SpecialTemplates.Spider, null, (e, _) => Blow(e), 1, 1),
+        ["a mole hit while it is up"] = new(SpecialTemplates.Thrower, null, (e, _) =>
+        {
+            ((PopUpThrower)e).hitBox!.Enabled = true;
+            Blow(e);
+        }, 1, 1),
+        ["a frog struck down"] = new(SpecialTemplates.Jumper, null, (e, _) => Blow(e), 1, 1),
+        ["a goldfish burst by the least hit"] = new(SpecialTemplates.Fish, null, (e, _) => ((ICanTakeDamage)e).TakeDamage(1, Vector2.Zero, null, Vector3.Zero), 0, 1,
+            GoneAtOnce: true),
     };
 
     public static TheoryData<string> Cases()

@@ -22,7 +22,7 @@ public static class EnemyLineup
 
     /// <summary>
     /// The hero (for scale) and every foe's first frame of a clip ("Idle", "Walk", "Attack", "Hurt"; a kind
-    /// without it shows its idle), each cut so its feet are on its bottom row.
+    /// without it shows its idle, the special enemies their nearest), each cut so its feet are on its bottom row.
     /// </summary>
     public static List<(string Name, PixelCanvas Picture)> Figures(ArtBook book, string clip = "Idle")
     {
@@ -49,6 +49,26 @@ public static class EnemyLineup
         cannon.Blit(carriage, 0, cannon.Height - carriage.Height);
         list.Add(("cannon", cannon));
         list.Add(("mine", Feet(soldiers.MineOn)));
+        // The walking and small monsters and the fire hazards: the walkers' "Walk" stands for "Idle", the hit for "Hurt".
+        string monsterClip = clip switch { "Hurt" => Monsters.MonsterAnimations.Hit, "Idle" or "Walk" or "Attack" => "", _ => clip };
+        foreach (var kind in Enum.GetValues<Monsters.MonsterArt.Kind>())
+        {
+            var clips = Monsters.MonsterAnimations.Clips(kind);
+            string name = Array.Exists(clips, c => c.Name == monsterClip) ? monsterClip
+                : kind == Monsters.MonsterArt.Kind.FlameJet && clip == "Attack" ? Monsters.MonsterAnimations.Fire : clips[0].Name;
+            var frames = Monsters.MonsterArt.Shared.Frames(kind, name);
+            // The jet's fire is at its height in the middle of the burst.
+            var frame = frames[name == Monsters.MonsterAnimations.Fire ? frames.Length / 2 : 0];
+            // What flies or hangs is pivoted at its middle: shown resting on the ground by its lowest pixel.
+            list.Add((Monsters.MonsterArt.KindName(kind), Monsters.MonsterArt.PivotOf(kind).Y > 0f ? ToLowestPixel(Canvas(frame)) : Feet(frame)));
+        }
+        foreach (var (_, kind) in Specials.SpecialTemplates.Kinds)
+        {
+            var frame = Specials.Art.SpecialsArt.Shared.Frames(kind, Specials.SpecialAnimations.LineupClip(kind, clip))[0];
+            // Those in the air and the water are shown whole (their pivot is their middle).
+            bool whole = kind is Specials.SpecialKind.Flyer or Specials.SpecialKind.Spider or Specials.SpecialKind.Fish;
+            list.Add((Specials.Art.SpecialsArt.Name(kind), whole ? Canvas(frame) : Feet(frame)));
+        }
         return list;
     }
 
@@ -151,6 +171,22 @@ public static class EnemyLineup
         var cut = new PixelCanvas(full.Width, Math.Max(1, feet));
         cut.Blit(full, 0, 0);
         return cut;
+    }
+
+    /// <summary>A picture cut just below its lowest drawn pixel.</summary>
+    public static PixelCanvas ToLowestPixel(PixelCanvas full)
+    {
+        int bottom = full.Height - 1;
+        while (bottom > 0 && !RowDrawn(full, bottom)) bottom--;
+        var cut = new PixelCanvas(full.Width, bottom + 1);
+        cut.Blit(full, 0, 0);
+        return cut;
+    }
+
+    private static bool RowDrawn(PixelCanvas c, int y)
+    {
+        for (int x = 0; x < c.Width; x++) if (Palette.IsOpaque(c.Get(x, y))) return true;
+        return false;
     }
 
     /// <summary>A sprite's pixels as a canvas.</summary>

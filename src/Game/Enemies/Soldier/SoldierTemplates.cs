@@ -92,7 +92,7 @@ public static class SoldierTemplates
         return c.Transform;
     }
 
-    private static void OneShot(SceneObject o, EffectArt.Effect? effect)
+    internal static void OneShot(SceneObject o, EffectArt.Effect? effect)
     {
         var sr = o.AddComponent<SpriteRenderer>();
         sr.SortingOrder = 18;
