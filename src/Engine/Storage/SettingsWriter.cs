@@ -37,14 +37,14 @@ public sealed class SettingsWriter : IDisposable
 
     /// <summary>
     /// Hands over a snapshot: the first <paramref name="length"/> bytes of <paramref name="bytes"/>, which the caller
-    /// must not change until <see cref="Recycle"/> gives the array back (or never reuses it).
+    /// must not change afterwards (arrays from <see cref="Rent"/> come back through it once written).
     /// </summary>
     public void Post(byte[] bytes, int length, DateTime utcNow)
     {
         lock (_gate)
         {
             if (_stopping) throw new ObjectDisposedException(nameof(SettingsWriter));
-            _spare ??= _pending;   // a snapshot that was never started: its array can be used again
+            if (_pending != null) Free(_pending);   // a snapshot that was never started: its array can be used again
             _pending = bytes;
             _pendingLength = length;
             _pendingAt = utcNow;
@@ -52,17 +52,34 @@ public sealed class SettingsWriter : IDisposable
         }
     }
 
-    private byte[]? _spare;
+    // Arrays the writer is done with. One is being written and one may wait at any moment, so with three in turn the
+    // main thread always finds a free one, however fast the saves come (tests tick far faster than real time).
+    private readonly byte[]?[] _free = new byte[]?[3];
 
-    /// <summary>An array the writer has finished with, of at least <paramref name="length"/> bytes, or null.</summary>
-    public byte[]? Recycle(int length)
+    private void Free(byte[] array)
+    {
+        for (int i = 0; i < _free.Length; i++)
+            if (_free[i] == null) { _free[i] = array; return; }
+    }
+
+    /// <summary>
+    /// An array of at least <paramref name="length"/> bytes for the next snapshot: one the writer is done with, else a
+    /// new one, made with room to grow and with spares of its size, so saves in play never make another.
+    /// </summary>
+    public byte[] Rent(int length)
     {
         lock (_gate)
         {
-            var a = _spare;
-            if (a == null || a.Length < length) return null;
-            _spare = null;
-            return a;
+            for (int i = 0; i < _free.Length; i++)
+            {
+                var a = _free[i];
+                if (a == null) continue;
+                _free[i] = null;
+                if (a.Length >= length) return a;   // one too small for the grown text is let go
+            }
+            int size = Math.Max(length + length / 4, 1024);
+            for (int i = 0; i < _free.Length; i++) _free[i] ??= new byte[size];
+            return new byte[size];
         }
     }
 
@@ -124,7 +141,7 @@ public sealed class SettingsWriter : IDisposable
             lock (_gate)
             {
                 _busy = false;
-                _spare ??= bytes;
+                Free(bytes);
                 if (failure != null) _failure = failure;
                 else { _written++; _failure = null; if (note != null) _note = note; }
                 _news = true;

@@ -176,7 +176,7 @@ public sealed class StoredSettings : IEngineSystem
         if (!_dirty || !SavingEnabled) return false;
         long started = Stopwatch.GetTimestamp();
         var text = _snapshot.Write(_values);
-        var bytes = _writer.Recycle(text.Length) ?? new byte[Math.Max(text.Length + text.Length / 4, 1024)];
+        var bytes = _writer.Rent(text.Length);
         text.CopyTo(bytes);
         _writer.Post(bytes, text.Length, _host.Clock.UtcNow);
         return Saved(started);
