@@ -5,18 +5,21 @@ namespace Scrollbound.Desktop.Tests;
 /// <summary>Opening the level scenes by name and by a level number that may not exist.</summary>
 public class LevelSceneStartTests
 {
+    // The line names the maps the content folder holds, which grow as levels are added: {0} stands for them.
     [Theory]
-    [InlineData("--level", "9", "there is no adventure level 9 (the adventure levels are 1, 2, 3, 4)")]
-    [InlineData("--timer-level", "5", "there is no timer level 5 (the timer levels are 1, 2)")]
-    public void A_level_number_without_a_map_is_a_bad_value_named_in_one_line(string option, string number, string line)
+    [InlineData("--level", "29", false, "there is no adventure level 29 (the adventure levels are {0})")]
+    [InlineData("--timer-level", "25", true, "there is no timer level 25 (the timer levels are {0})")]
+    public void A_level_number_without_a_map_is_a_bad_value_named_in_one_line(string option, string number, bool timer, string line)
     {
+        var maps = Game.Core.GameStartup.ExistingLevels(Game.Core.ContentPaths.Root(), timer);
+        Assert.Equal(Enumerable.Range(1, maps.Count), maps);   // numbered from 1 with no gap
         var (code, _, err) = Runs.Run(["--headless", "--frames", "5", option, number]);
-        Assert.Equal((Program.ExitUsage, "scrollbound: " + line), (code, err.Trim()));
+        Assert.Equal((Program.ExitUsage, "scrollbound: " + string.Format(line, string.Join(", ", maps))), (code, err.Trim()));
     }
 
     [Theory]
     [InlineData("Playing", "LevelHighest", 3, "adventure", 3)]
-    [InlineData("Playing", "LevelHighest", 40, "adventure", 4)]    // unlocked past the world's end: its last level
+    [InlineData("Playing", "LevelHighest", 40, "adventure", 7)]    // unlocked past the world's end: its last level
     [InlineData("PlayingTimer", "LevelTimerHighest", 2, "timer", 2)]
     [InlineData("PlayingTimer", "LevelTimerHighest", 1, "timer", 1)]
     public void A_level_scene_opened_by_name_plays_the_highest_unlocked_level_of_its_world(string scene, string key, int unlocked, string world, int level)

@@ -47,16 +47,7 @@ plate_crate = m.point("Plate crate", "Falling/Crate", PLATE_X + 0.5, G + 4)
 m.area("Crate drop", "Traps/WakeTrigger", 9, G, 1, 3, *[ref("targets[0]", plate_crate)])
 
 # The pulley: a crate on the left lift sinks it, and the right lift rises a step to its limit.
-left = m.area("Pulley left", "Platforms/PulleyLift", PIT[0], G - DECK, 2.5, DECK)
-right = m.area("Pulley right", "Platforms/PulleyLift", PIT[1] - 2.5, G - DECK, 2.5, DECK)
-left_limit = m.marker("Pulley left limit", PIT[0] + 1.25, G + 1.75)
-right_limit = m.marker("Pulley right limit", PIT[1] - 1.25, G + 0.75)
-m.point("Pulley", "Platforms/Pulley", (PIT[0] + PIT[1]) / 2, G + 7,
-        *[ref("firstPlatform", left), ref("secondPlatform", right), ref("limitLeftPoint", left_limit),
-         ref("limitRightPoint", right_limit)])
-pulley_crate = m.point("Pulley crate", "Falling/Crate", PIT[0] + 1.25, G)
-m.point("Pulley crate guard", "Helpers/RespawnGuard", PIT[0] + 1.25, G + 3, ref("target", pulley_crate))
-m.area("Pulley pit", "DeadZone", PIT[0], 0, PIT[1] - PIT[0], 0.5)
+m.pulley(PIT[0], PIT[1], G, DECK)
 
 # The dark room: its cover fades away while the hero is inside.
 m.area("Dark room", "Helpers/DarkRoom", 34, G, 8, 5)

@@ -32,6 +32,8 @@ How to write a generator
    props are prop(name, value[, type]) (the type follows the Python value; give "float" for a whole number
    a float field takes), ref(name, oid), vec(name, x, y) for a 2D field and record(name, class, members) for a
    class property. point and area take rotation= (degrees clockwise, as Tiled turns objects).
+   m.pulley(x0, x1, top) lays a pulley over a pit with a crate weighing its left lift down; patrol(l, r) is a
+   soldier's patrol properties.
    Coins: m.coins(points[, name, numbered=True for "name 1", "name 2" …]) with row(...) for a run, arc(...) for
    the line of a jump between two heights, hop(...) for a jump between two surfaces at one height;
    Map(..., coin_size=0.5) makes every coin a small square area instead of a point.
@@ -83,6 +85,11 @@ def record(name, class_name, members):
 def vec(name, x, y):
     """A 2D field as its numbered pair of float properties, name[0] and name[1]."""
     return [prop(name + "[0]", x, "float"), prop(name + "[1]", y, "float")]
+
+
+def patrol(left, right):
+    """A soldier's patrol, left and right of where he stands (units)."""
+    return prop("patrolLimitLeft", float(left)), prop("patrolLimitRight", float(right))
 
 
 def row(x0, y, n, step=1.0):
@@ -208,6 +215,22 @@ class Map:
     def spikes(self, x0, x1, y):
         """One row of spikes on the surface at y, columns x0 ≤ x < x1."""
         return self.area("Spikes", "Spikes", x0, y, x1 - x0, 0.5)
+
+    def pulley(self, x0, x1, top, deck=0.5, wheels=7, left_rise=1.75, right_rise=0.75):
+        """A pulley over the pit x0 ≤ x < x1 whose surface is at top: two 2.5-wide lifts flush with it, wheels
+        `wheels` above, each lift's highest centre `left_rise`/`right_rise` above top, a crate on the left lift
+        that sinks it (put back fresh at each continue) and the pit's dead zone. Returns the two lifts."""
+        left = self.area("Pulley left", "Platforms/PulleyLift", x0, top - deck, 2.5, deck)
+        right = self.area("Pulley right", "Platforms/PulleyLift", x1 - 2.5, top - deck, 2.5, deck)
+        left_limit = self.marker("Pulley left limit", x0 + 1.25, top + left_rise)
+        right_limit = self.marker("Pulley right limit", x1 - 1.25, top + right_rise)
+        self.point("Pulley", "Platforms/Pulley", (x0 + x1) / 2, top + wheels,
+                   *[ref("firstPlatform", left), ref("secondPlatform", right), ref("limitLeftPoint", left_limit),
+                     ref("limitRightPoint", right_limit)])
+        crate = self.point("Pulley crate", "Falling/Crate", x0 + 1.25, top)
+        self.point("Pulley crate guard", "Helpers/RespawnGuard", x0 + 1.25, top + 3, ref("target", crate))
+        self.area("Pulley pit", "DeadZone", x0, 0, x1 - x0, 0.5)
+        return left, right
 
     # ---- writing ----
     def write_test_map(self, name, *properties):

@@ -48,7 +48,8 @@ public sealed class AttackStep
         }
     }
 
-    private string[] Names() => attackRandomList.Split(Separators, StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+    // A map may write the list as null: that names no attack, which Problem reports, rather than a crash.
+    private string[] Names() => (attackRandomList ?? "").Split(Separators, StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
 
     /// <summary>What is wrong with this step (the field named as <paramref name="field"/>), or null.</summary>
     public string? Problem(string field)

@@ -94,6 +94,9 @@ public class BossFightTests
             "field 'attackOrders[0].delayMin' is -1; a pause cannot be negative" },
         { "boss-one", "Warden", p => Replace(p, "attackOrders[2]", Step(2, 1.0, 2.0, "")),
             "field 'attackOrders[2].attackRandomList' names no attack; write one or more of None, Disappear, ThrowStone, SpeedAttack, SuperAttack, FallingObjAttack, FlyingAttack, FlyingThrow, FlyingSpreadBullet, TornadoAttack, Boomerang (None for a pause only)" },
+        // A list written as null (a hand-edited map) is no list: the same line, not a crash.
+        { "boss-one", "Warden", p => Replace(p, "attackOrders[2]", Step(2, 1.0, 2.0, null)),
+            "field 'attackOrders[2].attackRandomList' names no attack; write one or more of None, Disappear, ThrowStone, SpeedAttack, SuperAttack, FallingObjAttack, FlyingAttack, FlyingThrow, FlyingSpreadBullet, TornadoAttack, Boomerang (None for a pause only)" },
         { "boss-one", "Warden", p => Remove(p, "attackOrders["),
             "field 'attackOrders' is empty; a boss's attack order needs at least one step (attackOrders[0], attackOrders[1] …, class properties with delayMin, delayMax and attackRandomList)" },
         { "boss-one", "Warden", p => Remove(p, "flyPoints["),
@@ -139,7 +142,7 @@ public class BossFightTests
         finally { Directory.Delete(dir, recursive: true); }
     }
 
-    private static JsonObject Step(int i, double min, double max, string attacks) => new()
+    private static JsonObject Step(int i, double min, double max, string? attacks) => new()
     {
         ["name"] = $"attackOrders[{i}]", ["type"] = "class", ["propertytype"] = "AttackStep",
         ["value"] = new JsonObject { ["delayMin"] = min, ["delayMax"] = max, ["attackRandomList"] = attacks },

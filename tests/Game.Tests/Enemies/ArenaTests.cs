@@ -2,6 +2,7 @@ using System.Numerics;
 using Scrollbound.Engine.Scene;
 using Scrollbound.Game.Enemies.Waves;
 using Scrollbound.Game.Level;
+using Scrollbound.Game.LevelObjects.Helpers;
 
 namespace Scrollbound.Game.Tests.Enemies;
 
@@ -193,6 +194,27 @@ public class ArenaTests
         f.W.Host.Tick(60);
         Assert.False(f.W.Manager.isHasKey);
         Assert.Equal(1, f.Banners.ClearedShown);
+    }
+
+    [Fact]
+    public void An_enemy_asleep_because_the_hero_is_far_is_not_beaten()
+    {
+        using var f = new Fight(EnemyArena.ReleaseMode.AllAtOnce, [], groups: 1);
+        f.EnterAndWaitForRelease();
+        var sleeper = f.Groups[0][1];
+        sleeper.AddComponent<RangeSleeper>().activeDistance = 1f;
+        var grid = RangeGrid.Of(sleeper.Scene);
+        grid.Pass(new Vector2(-200f, 0f));
+        Assert.False(sleeper.ActiveSelf);
+        f.W.Host.Destroy(f.Groups[0][0]);
+        f.W.Host.Tick(30);
+        Assert.False(f.Arena.isCleared);
+
+        // Woken by the hero coming near and then beaten, it clears the arena.
+        grid.Pass(sleeper.Transform.Position2D);
+        Assert.True(sleeper.ActiveSelf);
+        f.W.Host.Destroy(sleeper);
+        Assert.True(f.W.Host.TickUntil(() => f.Arena.isCleared, 30));
     }
 
     [Fact]

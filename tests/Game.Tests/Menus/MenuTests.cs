@@ -221,7 +221,7 @@ public class MenuTests
     [InlineData(1, 1, 2, 2, false)]   // the highest level won: the next one opens and is played
     [InlineData(9, 9, 10, 10, true)]  // the last level: home
     [InlineData(3, 7, 4, 7, false)]   // an older level: nothing new opens
-    [InlineData(4, 4, 5, 5, true)]    // the table has more levels than the game has maps: home, not a missing map
+    [InlineData(8, 8, 9, 9, true)]    // the table has more levels than the game has maps (none for 9): home, not a missing map
     public void Next_level_unlocks_and_reloads_or_goes_home_after_the_last(int playing, int highest, int expectPlaying, int expectHighest, bool home)
     {
         using var f = Playing();

@@ -72,11 +72,11 @@ public class LaunchFlowTests
 
     [Theory]
     [InlineData(1, 2, "Playing")]      // the next level of the world
-    [InlineData(4, 5, "MainMenu")]     // the world's last level: home
+    [InlineData(7, 8, "MainMenu")]     // the world's last level: home
     public void Next_opens_the_next_level_and_after_the_worlds_last_goes_home(int level, int next, string scene)
     {
         using var f = InLevel(level);
-        Assert.Equal(4, DesignerDefaults.Of(f.Host)!.lastAdventureLevel);
+        Assert.Equal(7, DesignerDefaults.Of(f.Host)!.lastAdventureLevel);
         f.Menu.NextLevel();
         Assert.Equal((next, scene), (f.Profile.levelPlaying, f.Menu.LoadOperation?.SceneName));
         Assert.True(f.Host.TickUntil(() => f.Host.ActiveScene.Name == scene, 20));
@@ -85,10 +85,12 @@ public class LaunchFlowTests
     [Fact]
     public void Next_goes_home_when_the_next_levels_map_is_not_in_the_game()
     {
-        using var f = InLevel(4);
+        // From the last adventure map there is, whichever that is as levels are added.
+        int last = GameStartup.ExistingLevels(ContentPaths.Root(), timer: false).Max();
+        using var f = InLevel(last);
         DesignerDefaults.Of(f.Host)!.lastAdventureLevel = 30;   // the table promises more levels than there are maps
         f.Menu.NextLevel();
-        Assert.Equal((5, "MainMenu", true), (f.Profile.levelPlaying, f.Menu.LoadOperation?.SceneName, f.Menu.WentHome));
+        Assert.Equal((last + 1, "MainMenu", true), (f.Profile.levelPlaying, f.Menu.LoadOperation?.SceneName, f.Menu.WentHome));
     }
 
     [Fact]

@@ -16,7 +16,7 @@ python3 tools/coursemap/levels/adventure_04.py
 import os, sys
 
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), ".."))
-from mapkit import Map, prop, ref, row  # noqa: E402
+from mapkit import Map, patrol, prop, ref, row  # noqa: E402
 
 G = 4                    # the ground's top along most of the pass
 HIGH = G + 5             # the top of the tower and the high ground after it
@@ -62,10 +62,6 @@ def soldier(name, typ, x, y, *props):
 def wake(name, x, y, h, targets):
     """A wake trigger one unit wide: the soldiers it names drop in or dig up only when the hero walks into it."""
     m.area(name, "Traps/WakeTrigger", x, y, 1, h, *[ref("targets[%d]" % i, t) for i, t in enumerate(targets)])
-
-
-def patrol(left, right):
-    return prop("patrolLimitLeft", float(left)), prop("patrolLimitRight", float(right))
 
 
 # ---- objects ----

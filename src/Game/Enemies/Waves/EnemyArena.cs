@@ -6,6 +6,7 @@ using Scrollbound.Engine.Physics;
 using Scrollbound.Engine.Scene;
 using Scrollbound.Game.Camera;
 using Scrollbound.Game.Level;
+using Scrollbound.Game.LevelObjects.Helpers;
 using Scrollbound.Game.Presentation;
 
 namespace Scrollbound.Game.Enemies.Waves;
@@ -226,7 +227,10 @@ public sealed class EnemyArena : Script
         int standing = 0;
         foreach (var o in toBeat)
         {
-            if (o is not { IsDestroyed: false, ActiveInHierarchy: true } || o.GetComponent<AutoSpawner>() is { IsSpent: true }) continue;
+            // An enemy switched off because the hero is far away is asleep, not beaten: it still stands.
+            bool asleep = o is { IsDestroyed: false } && o.GetComponent<RangeSleeper>() is { IsAsleep: true };
+            if (!asleep && o is not { IsDestroyed: false, ActiveInHierarchy: true }) continue;
+            if (o!.GetComponent<AutoSpawner>() is { IsSpent: true }) continue;
             standing++;
             if (lastEnemyMarker != null) lastEnemyMarker.Transform.Position = o.Transform.Position;
         }
