@@ -16,6 +16,8 @@ public static class Program
         ["soak"] = ("every shipped level played by a random player for 90,000 ticks each (--ticks N): exceptions, tick p99, resident memory", SoakBenchmark.Run),
         ["crowd"] = ("100 and 1,000 soldiers, 1,000 moving platforms, ~1,000 live shots on a generated flat map in the level scene: tick median vs budget", CrowdBenchmark.Run),
         ["frame"] = ("level 1 in play, the whole frame through the renderer vs the same quads and texts as raw raylib calls (needs a display)", FrameBenchmark.Run),
+        ["startup"] = ("whole-process start to the first drawn frame of the home screen and of level 1, warm and cold, vs a bare raylib program (needs a display)", StartupBenchmark.Run),
+        ["bare-window"] = ("the bare raylib program startup compares against: a window, one frame, closed", StartupBenchmark.BareWindow),
         ["micro"] = ("BenchmarkDotNet micro benchmarks of the engine core (no --smoke form)", MicroBenchmarks.Run),
     };
 

@@ -72,7 +72,7 @@ public static class SoakBenchmark
                 {
                     var h = new GameHost(new GameHostOptions { Seed = 1000 + level, CatchScriptExceptions = true, Headless = true, DataDirectory = Path.Combine(profile, level.ToString(inv)) });
                     h.Log.AddSink(counter);
-                    HostServices.Install(h);
+                    HostServices.Install(h).Settings.WritesInBackground = true;
                     GameStartup.Register(h);
                     GameStartup.Prepare(h, start);
                     h.Scenes.LoadNow(scene);

@@ -102,6 +102,8 @@ public static class Program
                 stderr.WriteLine($"scrollbound: cannot use the data folder {dataDir ?? Engine.Storage.DataFolder.Default()}: {e.Message}");
                 return ExitUsage;
             }
+            // Saves in play are snapshots the writer thread puts on disk: the flush and rename stay out of the tick.
+            host.Settings().WritesInBackground = true;
             // The script's presets go in before anything reads the profile, so the run starts as the recorded one did.
             replay?.ApplySettings(host.Settings());
             GameStartup.Register(host);

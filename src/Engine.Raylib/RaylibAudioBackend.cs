@@ -127,9 +127,22 @@ internal sealed class RaylibAudioBackend : IAudioBackend
     {
         var clip = v.Clip;
         int ch = clip.Channels;
-        int frames = clip.Samples.Length / ch;
+        int frames = clip.FrameCount;
         if (_chunk.Length < ChunkFrames * ch) _chunk = new float[ChunkFrames * ch];
         int written = 0;
+        // A tune still being made plays silence in its place, its cursor running on, so it comes in where it
+        // would have been by now and ends when the game expects it to.
+        if (!clip.IsReady)
+        {
+            int silent = Math.Min(ChunkFrames, frames - v.Cursor);
+            if (v.Loop && silent < ChunkFrames) silent = ChunkFrames;
+            v.Cursor += Math.Max(0, silent);
+            if (v.Loop && v.Cursor >= frames && frames > 0) v.Cursor = clip.LoopStartFrame < frames ? Math.Max(0, clip.LoopStartFrame) : 0;
+            Array.Clear(_chunk, 0, ChunkFrames * ch);
+            if (!v.Loop && v.Cursor >= frames) v.Ended = true;
+            fixed (float* q = _chunk) Raylib_cs.Raylib.UpdateAudioStream(v.Stream, q, ChunkFrames);
+            return;
+        }
         while (written < ChunkFrames)
         {
             if (v.Cursor >= frames)

@@ -68,7 +68,7 @@ public sealed class AudioSystem : IEngineSystem
 
     internal int StartVoice(AudioSource owner, AudioClip clip, float scale, bool loop, bool oneShot)
     {
-        if (clip.Samples.Length == 0) return 0; // an empty clip plays nothing
+        if (clip.FrameCount == 0) return 0; // an empty clip plays nothing
         bool stream = owner.Channel == AudioChannel.Music && !oneShot;
         int id = Backend.Start(clip, Gain(owner, scale), owner.Pitch, loop, stream);
         if (id == 0) id = -(_voices.Count + 1);

@@ -33,6 +33,16 @@ public abstract class Collider : Component
 
     internal BodyLink? Link;
     internal Fixture? Fixture;
+    // The fixture this collider had before its last rebuild, with the body-frame shape it was built from: a walker
+    // turning round flips between two shapes, so turning back puts that one back instead of building a third.
+    internal Fixture? SpareFixture;
+    internal Vector2[] FixturePoints = new Vector2[4];
+    internal int FixtureCount = -1;
+    internal float FixtureRadius;
+    internal Vector2[] SparePoints = new Vector2[4];
+    internal int SpareCount = -1;
+    internal float SpareRadius;
+    internal bool SpareIsExact = true;
     /// <summary>False when the fixture is only a stand-in for a shape too thin for Aether (queries still exact).</summary>
     internal bool FixtureIsExact = true;
     internal int Id;

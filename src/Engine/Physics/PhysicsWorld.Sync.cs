@@ -30,8 +30,42 @@ public sealed partial class PhysicsWorld
         if (link.Dirty || !link.Synced) Sync(link);
     }
 
-    /// <summary>Objects re-synchronised and fixtures rebuilt so far (to check that only what moved is touched).</summary>
-    internal int SyncCount, RebuildCount;
+    /// <summary>
+    /// Objects re-synchronised and fixtures rebuilt so far (to check that only what moved is touched), and how many of
+    /// the rebuilds put a collider's previous fixture back instead of building one.
+    /// </summary>
+    internal int SyncCount, RebuildCount, ReusedFixtureCount;
+
+    // Whether the collider's shape in its body's frame is the one its spare fixture was built from.
+    private static bool SpareMatches(Collider c)
+    {
+        if (c.SpareCount != c.BodyCount || MathF.Abs(c.SpareRadius - c.BodyRadius) > ShapeEpsilon) return false;
+        for (int i = 0; i < c.BodyCount; i++)
+            if (Vector2.DistanceSquared(c.SparePoints[i], c.BodyPoints[i]) > ShapeEpsilon * ShapeEpsilon) return false;
+        return true;
+    }
+
+    // Keeps the fixture a collider leaves, with the shape it was built from (the collider's points before this sync,
+    // or, when the spare comes back, the spare's own points swapped with the current ones' record).
+    private static void KeepAsSpare(Collider c, nkast.Aether.Physics2D.Dynamics.Fixture? leaving, bool swapPoints)
+    {
+        if (swapPoints)
+        {
+            (c.SparePoints, c.FixturePoints) = (c.FixturePoints, c.SparePoints);
+            (c.SpareCount, c.FixtureCount) = (c.FixtureCount, c.SpareCount);
+            (c.SpareRadius, c.FixtureRadius) = (c.FixtureRadius, c.SpareRadius);
+            (c.SpareIsExact, c.FixtureIsExact) = (c.FixtureIsExact, c.SpareIsExact);
+            c.SpareFixture = leaving;
+            return;
+        }
+        c.SpareFixture = leaving;
+        if (leaving == null) { c.SpareCount = -1; return; }
+        if (c.SparePoints.Length < c.FixtureCount) c.SparePoints = new Vector2[c.FixturePoints.Length];
+        Array.Copy(c.FixturePoints, c.SparePoints, Math.Max(0, c.FixtureCount));
+        c.SpareCount = c.FixtureCount;
+        c.SpareRadius = c.FixtureRadius;
+        c.SpareIsExact = c.FixtureIsExact;
+    }
 
     private void Sync(BodyLink link)
     {
@@ -164,7 +198,21 @@ public sealed partial class PhysicsWorld
     {
         var link = c.Link!;
         RebuildCount++;
-        if (c.Fixture != null && c.Fixture.Body != null) c.Fixture.Body.Remove(c.Fixture);
+        var previous = c.Fixture;
+        if (previous != null && previous.Body != null) previous.Body.Remove(previous);
+        if (c.SpareFixture != null && SpareMatches(c))
+        {
+            // Turned back: the fixture of the shape it had before goes back on the body, the one it leaves is kept.
+            var back = c.SpareFixture;
+            KeepAsSpare(c, previous, swapPoints: true);
+            link.Body.Add(back);
+            c.Fixture = back;
+            ReusedFixtureCount++;
+            ApplyFilter(c);
+            OnMaterialChanged(c);
+            return;
+        }
+        KeepAsSpare(c, previous, swapPoints: false);
         Shape shape;
         c.FixtureIsExact = true;
         var size = c.World.Max - c.World.Min;
@@ -203,6 +251,11 @@ public sealed partial class PhysicsWorld
         var f = link.Body.CreateFixture(shape);
         f.Tag = c;
         c.Fixture = f;
+        // the shape it was built from, to know it again when the collider turns back
+        if (c.FixturePoints.Length < c.BodyCount) c.FixturePoints = new Vector2[c.BodyPoints.Length];
+        Array.Copy(c.BodyPoints, c.FixturePoints, Math.Max(0, c.BodyCount));
+        c.FixtureCount = c.BodyCount;
+        c.FixtureRadius = c.BodyRadius;
         ApplyFilter(c);
         OnMaterialChanged(c);
     }

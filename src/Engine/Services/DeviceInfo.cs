@@ -25,6 +25,8 @@ public sealed class DeviceInfo : IEngineSystem
         _host = host;
         DeviceIdPath = Path.Combine(folder, DeviceIdFileName);
         DeviceId = LoadOrCreateId();
+        _refresh = new NetworkRefresh(this);
+        _firstCheck = Task.Run(() => Volatile.Write(ref _reachable, DefaultNetworkCheck()));
     }
 
     /// <summary>32 lowercase hex digits, the same on every run with this data folder.</summary>
@@ -70,26 +72,49 @@ public sealed class DeviceInfo : IEngineSystem
     /// <summary>How long the system's answer is reused, in ticks: asking it reads the interface tables (~90 KB each time).</summary>
     public const int NetworkCheckTicks = 5 * 60;
 
-    /// <summary>Whether some network is up. A local check, no traffic sent; the system's answer is reused for 5 s.</summary>
+    /// <summary>
+    /// Whether some network is up. A local check, no traffic sent. The system is asked on a pool thread, never in
+    /// the tick: first when the host starts (the first question waits for that answer, long since there), then again
+    /// in the background once the last answer is 5 s old, the old answer standing meanwhile.
+    /// </summary>
     public bool IsNetworkReachable
     {
         get
         {
             if (_customCheck) return _networkCheck();
-            long now = _host.Time.FrameCount;
-            if (_reachableAt == long.MinValue || now - _reachableAt >= NetworkCheckTicks)
+            if (_firstCheck != null)
             {
-                _reachable = DefaultNetworkCheck();
-                _reachableAt = now;
+                _firstCheck.Wait();
+                _firstCheck = null;
+                _reachableAt = _host.Time.FrameCount;
             }
-            return _reachable;
+            long now = _host.Time.FrameCount;
+            if (now - _reachableAt >= NetworkCheckTicks && Interlocked.CompareExchange(ref _refreshing, 1, 0) == 0)
+            {
+                _reachableAt = now;
+                ThreadPool.UnsafeQueueUserWorkItem(_refresh, preferLocal: false);
+            }
+            return Volatile.Read(ref _reachable);
         }
     }
 
     private Func<bool> _networkCheck = DefaultNetworkCheck;
     private bool _customCheck;
-    private long _reachableAt = long.MinValue;
+    private long _reachableAt;
     private bool _reachable;
+    private int _refreshing;
+    private Task? _firstCheck;
+    private readonly NetworkRefresh _refresh;
+
+    // The background question, one object for the whole run so asking again allocates nothing on the main thread.
+    private sealed class NetworkRefresh(DeviceInfo owner) : IThreadPoolWorkItem
+    {
+        public void Execute()
+        {
+            Volatile.Write(ref owner._reachable, DefaultNetworkCheck());
+            Volatile.Write(ref owner._refreshing, 0);
+        }
+    }
 
     /// <summary>What opens an accepted address; null means the system's handler. Tests and the window set it.</summary>
     public Action<string>? Opener { get; set; }

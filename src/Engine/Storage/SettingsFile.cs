@@ -46,7 +46,10 @@ public sealed class SettingsFile
     // ---- text ----
 
     /// <summary>The file's bytes for a set of values, keys in ordinal order so equal stores give equal files.</summary>
-    public static byte[] Serialize(IReadOnlyDictionary<string, SettingValue> values)
+    public static byte[] Serialize(IReadOnlyDictionary<string, SettingValue> values) => new SettingsSnapshot().Write(values).ToArray();
+
+    /// <summary>The same text as <see cref="Serialize"/> by the serializer's own rules (kept to check the snapshot writer).</summary>
+    internal static byte[] SerializeDocument(IReadOnlyDictionary<string, SettingValue> values)
     {
         var keys = new string[values.Count];
         int n = 0;

@@ -7,7 +7,9 @@ namespace Scrollbound.Engine.Storage;
 /// The player's stored settings: 32-bit ints, floats and strings by key, one typed value per key. Callers
 /// never save: a change is written from a snapshot at the end of the tick, at most once a second, and at once
 /// when the app pauses, loses focus, loads a scene or quits (see <see cref="SettingsFile"/> for how a write
-/// survives a kill). Main thread only: work from other threads goes through the host's dispatcher.
+/// survives a kill). With <see cref="WritesInBackground"/> (the game turns it on) the tick only takes the snapshot
+/// and a <see cref="SettingsWriter"/> thread writes it; a quit and the host's shutdown still wait until it is on disk.
+/// Main thread only: work from other threads goes through the host's dispatcher.
 /// Reach it with <c>host.Settings()</c> once <see cref="Services.HostServices.Install"/> has run.
 /// </summary>
 public sealed class StoredSettings : IEngineSystem
@@ -24,6 +26,8 @@ public sealed class StoredSettings : IEngineSystem
     private readonly HashSet<string> _notes = new(StringComparer.Ordinal);
     private bool _subscribed;
     private readonly int _mainThread = Environment.CurrentManagedThreadId;
+    private readonly SettingsSnapshot _snapshot = new();
+    private SettingsWriter? _writer;
 
     public StoredSettings(GameHost host, string folder)
     {
@@ -49,6 +53,22 @@ public sealed class StoredSettings : IEngineSystem
     public int WriteCount { get; private set; }
     /// <summary>Milliseconds the last write took on the main thread.</summary>
     public double LastWriteMs { get; private set; }
+    /// <summary>
+    /// Whether timed saves, pauses, focus losses and scene loads hand their snapshot to a writer thread instead of
+    /// writing inside the tick. <see cref="Save"/>, a quit and the shutdown always end with the file on disk.
+    /// </summary>
+    public bool WritesInBackground
+    {
+        get => _writer != null;
+        set
+        {
+            CheckThread();
+            if (value == (_writer != null)) return;
+            if (value) _writer = new SettingsWriter(_file);
+            else { _writer!.Dispose(); CollectBackgroundOutcome(); _writer = null; }
+        }
+    }
+
     /// <summary>Number of keys.</summary>
     public int Count => _values.Count;
 
@@ -123,45 +143,103 @@ public sealed class StoredSettings : IEngineSystem
 
     // ---- saving ----
 
-    /// <summary>Writes the changes now if there are any; returns whether a write was done.</summary>
+    /// <summary>
+    /// Writes the changes now if there are any and waits until they are on disk (after any snapshot the writer
+    /// thread still holds); returns whether a write was done.
+    /// </summary>
     public bool Save()
     {
+        if (_writer != null) { _writer.Flush(); CollectBackgroundOutcome(); }
         if (!_dirty || !SavingEnabled) return false;
-        var watch = Stopwatch.StartNew();
+        long started = Stopwatch.GetTimestamp();
         try
         {
-            string? note = _file.Write(SettingsFile.Serialize(_values), _host.Clock.UtcNow);
-            // Said once a run: the same slot stays blocked for every later save.
-            if (note != null && _notes.Add(note))
-                _host.Log.Warn("settings", $"{_file.MainPath} saved, but {note}");
+            Noted(_file.Write(_snapshot.Write(_values), _host.Clock.UtcNow));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _lastWriteAt = _host.Time.UnscaledExact; // retry after the usual pause, not every tick
-            if (!_writeFailing) _host.Log.Error("settings", $"could not save {_file.MainPath}: {e.Message}; the changes are kept and saving is retried");
-            _writeFailing = true;
+            Failed(e);
             return false;
         }
-        if (_writeFailing) _host.Log.Info("settings", $"saved {_file.MainPath} again");
-        _writeFailing = false;
+        Succeeded();
+        return Saved(started);
+    }
+
+    /// <summary>
+    /// Takes a snapshot of the changes and hands it to the writer thread (a plain <see cref="Save"/> without one).
+    /// The values count as saved from here; a write that then fails marks them unsaved again at the next tick.
+    /// </summary>
+    private bool SaveSoon()
+    {
+        if (_writer == null) return Save();
+        CollectBackgroundOutcome();
+        if (!_dirty || !SavingEnabled) return false;
+        long started = Stopwatch.GetTimestamp();
+        var text = _snapshot.Write(_values);
+        var bytes = _writer.Rent(text.Length);
+        text.CopyTo(bytes);
+        _writer.Post(bytes, text.Length, _host.Clock.UtcNow);
+        return Saved(started);
+    }
+
+    // A write done (or handed over): the changes count as saved and the pause before the next timed write starts.
+    private bool Saved(long started)
+    {
         _dirty = false;
         _lastWriteAt = _host.Time.UnscaledExact;
-        LastWriteMs = watch.Elapsed.TotalMilliseconds;
+        LastWriteMs = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         WriteCount++;
         return true;
     }
 
-    void IEngineSystem.Run(TickPhase phase)
+    // The writer thread's news, read on the main thread: its notes and failures are logged here, and a failed write
+    // leaves the values unsaved so the usual retry takes a fresh snapshot.
+    private void CollectBackgroundOutcome()
     {
-        if (phase != TickPhase.TickEnd || !_dirty) return;
-        if (_host.Time.UnscaledExact - _lastWriteAt + 1e-9 >= MinSecondsBetweenWrites) Save();
+        if (_writer == null) return;
+        int written = _writer.TakeOutcome(out string? note, out var failure);
+        if (note != null) Noted(note);
+        if (failure != null)
+        {
+            _dirty = true;
+            Failed(failure);
+        }
+        else if (written > 0) Succeeded();
     }
 
-    void IEngineSystem.OnSceneLoaded(Scene.Scene scene) => Save();
+    // Said once a run: the same slot stays blocked for every later save.
+    private void Noted(string? note)
+    {
+        if (note != null && _notes.Add(note)) _host.Log.Warn("settings", $"{_file.MainPath} saved, but {note}");
+    }
+
+    private void Failed(Exception e)
+    {
+        _lastWriteAt = _host.Time.UnscaledExact; // retry after the usual pause, not every tick
+        if (!_writeFailing) _host.Log.Error("settings", $"could not save {_file.MainPath}: {e.Message}; the changes are kept and saving is retried");
+        _writeFailing = true;
+    }
+
+    private void Succeeded()
+    {
+        if (_writeFailing) _host.Log.Info("settings", $"saved {_file.MainPath} again");
+        _writeFailing = false;
+    }
+
+    void IEngineSystem.Run(TickPhase phase)
+    {
+        if (phase != TickPhase.TickEnd) return;
+        CollectBackgroundOutcome();
+        if (!_dirty) return;
+        if (_host.Time.UnscaledExact - _lastWriteAt + 1e-9 >= MinSecondsBetweenWrites) SaveSoon();
+    }
+
+    void IEngineSystem.OnSceneLoaded(Scene.Scene scene) => SaveSoon();
 
     void IEngineSystem.OnShutdown()
     {
         Save();
+        if (_writer != null) { _writer.Dispose(); _writer = null; }
         if (!_subscribed) return;
         _subscribed = false;
         _host.Paused -= OnPaused;
@@ -169,8 +247,8 @@ public sealed class StoredSettings : IEngineSystem
         _host.Quitting -= OnQuitting;
     }
 
-    private void OnPaused(bool paused) { if (paused) Save(); }
-    private void OnFocusChanged(bool focused) { if (!focused) Save(); }
+    private void OnPaused(bool paused) { if (paused) SaveSoon(); }
+    private void OnFocusChanged(bool focused) { if (!focused) SaveSoon(); }
     private void OnQuitting() => Save();
 
     // ---- loading ----

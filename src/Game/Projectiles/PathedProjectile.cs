@@ -11,7 +11,8 @@ namespace Scrollbound.Game.Projectiles;
 /// <summary>
 /// What a turret sends: it glides straight to its destination and is gone there. When <see cref="canBeKill"/>
 /// it can be shot down on the way, for <see cref="pointToGivePlayer"/> points when the hero's bullet did it.
-/// Each copy is built for one trip and destroyed at its end.
+/// A spawner's copies come from the level's pool and go back to it at the end of a trip (switched off); a copy made
+/// any other way is destroyed there.
 /// </summary>
 public sealed class PathedProjectile : Script, ICanTakeDamage
 {
@@ -31,11 +32,12 @@ public sealed class PathedProjectile : Script, ICanTakeDamage
 
     protected override void Awake() => PooledEffect.Ensure(this, DestroyEffect);
 
-    /// <summary>Sets where it goes and how fast.</summary>
+    /// <summary>Sets where it goes and how fast (a pooled copy starts a fresh trip).</summary>
     public void Initalize(Transform? destination, float speed)
     {
         _destination = destination;
         _speed = speed;
+        _gone = false;
     }
 
     protected override void Update()
@@ -60,6 +62,7 @@ public sealed class PathedProjectile : Script, ICanTakeDamage
     {
         _gone = true;
         PooledEffect.Place(this, DestroyEffect, Transform.Position);
-        Host.Destroy(SceneObject);
+        if (SceneObject.Template is { } t && ObjectPool.Of(this)?.Has(t) == true) SceneObject.SetActive(false);
+        else Host.Destroy(SceneObject);
     }
 }

@@ -28,7 +28,14 @@ public sealed class PathedProjectileSpawner : Script
     /// <summary>Game time of the last shot (the start-up time before the first).</summary>
     public float nextFireRate;
 
-    protected override void Awake() => PooledEffect.Ensure(this, SpawnEffect);
+    /// <summary>Copies of the projectile kept in the level's pool per spawner's template: more than are ever in flight.</summary>
+    public const int PooledShots = 4;
+
+    protected override void Awake()
+    {
+        PooledEffect.Ensure(this, SpawnEffect);
+        ObjectPool.Of(this)?.EnsurePreloaded(Projectile, PooledShots);
+    }
 
     protected override void Start() => nextFireRate = Host.Time.Time;
 
@@ -40,8 +47,16 @@ public sealed class PathedProjectileSpawner : Script
         nextFireRate = now;
         if (Projectile != null)
         {
-            var shot = Host.Spawn(Projectile, Transform.Position, Vector3.Zero);
-            shot.GetComponent<PathedProjectile>()?.Initalize(Destination, speed);
+            // A copy back in the pool (one more is made when all are in flight), else a fresh one without a pool.
+            var shot = ObjectPool.Of(this)?.GetFreeObject(Projectile, PooledShots, activate: false);
+            if (shot != null)
+            {
+                shot.Transform.Position = Transform.Position;
+                shot.Transform.EulerAngles = Vector3.Zero;
+                shot.GetComponent<PathedProjectile>()?.Initalize(Destination, speed);
+                shot.SetActive(true);
+            }
+            else Host.Spawn(Projectile, Transform.Position, Vector3.Zero).GetComponent<PathedProjectile>()?.Initalize(Destination, speed);
         }
         PooledEffect.Place(this, SpawnEffect, Transform.Position);
         LevelContext.Of(this).Sound?.PlaySfx(spawnSound, spawnSoundVolume);

@@ -13,6 +13,19 @@ public static class Sequencer
 
     public static MusicTrack Render(Song song)
     {
+        var track = Layout(song, now: true);
+        _ = track.Clip.Samples;
+        return track;
+    }
+
+    /// <summary>
+    /// The track at once, its samples made on the thread pool: the clip's length and loop point come from the song's
+    /// layout alone, so what the game reads of them is the same whether the samples are there yet or not.
+    /// </summary>
+    public static MusicTrack Stream(Song song) => Layout(song, now: false);
+
+    private static MusicTrack Layout(Song song, bool now)
+    {
         double stepSeconds = 60.0 / song.Tempo / song.StepsPerBeat;
         var patterns = song.Patterns.ToDictionary(p => p.Name, StringComparer.Ordinal);
         var starts = new List<int>();
@@ -24,34 +37,40 @@ public static class Sequencer
             totalSteps += Steps(song, p);
         }
         int SampleAt(int step) => (int)Math.Round(step * stepSeconds * Synth.SampleRate);
-        var buffer = new float[SampleAt(totalSteps)];
+        int frames = SampleAt(totalSteps);
         int loopSample = SampleAt(starts[Math.Clamp(song.LoopOrderIndex, 0, starts.Count - 1)]);
 
-        foreach (var (channel, instrument, gain) in song.Channels)
+        float[] RenderSamples()
         {
-            // Notes are collected across pattern boundaries so a hold ("-") may carry into the next pattern.
-            var notes = new List<(int Start, int Length, string Token)>();
-            for (int o = 0; o < song.Order.Count; o++)
+            var buffer = new float[frames];
+            foreach (var (channel, instrument, gain) in song.Channels)
             {
-                var p = patterns[song.Order[o]];
-                if (!p.Tracks.TryGetValue(channel, out var line)) continue;
-                var tokens = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-                for (int i = 0; i < tokens.Length; i++)
+                // Notes are collected across pattern boundaries so a hold ("-") may carry into the next pattern.
+                var notes = new List<(int Start, int Length, string Token)>();
+                for (int o = 0; o < song.Order.Count; o++)
                 {
-                    string t = tokens[i];
-                    if (t == "-") { if (notes.Count > 0 && notes[^1].Start + notes[^1].Length == starts[o] + i) notes[^1] = notes[^1] with { Length = notes[^1].Length + 1 }; continue; }
-                    if (t == ".") continue;
-                    notes.Add((starts[o] + i, 1, t));
+                    var p = patterns[song.Order[o]];
+                    if (!p.Tracks.TryGetValue(channel, out var line)) continue;
+                    var tokens = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+                    for (int i = 0; i < tokens.Length; i++)
+                    {
+                        string t = tokens[i];
+                        if (t == "-") { if (notes.Count > 0 && notes[^1].Start + notes[^1].Length == starts[o] + i) notes[^1] = notes[^1] with { Length = notes[^1].Length + 1 }; continue; }
+                        if (t == ".") continue;
+                        notes.Add((starts[o] + i, 1, t));
+                    }
+                }
+                foreach (var (start, length, token) in notes)
+                {
+                    var voice = VoiceFor(song, channel, instrument, token, length * stepSeconds);
+                    Synth.Render(voice with { Volume = voice.Volume * gain }, buffer, SampleAt(start), loopSample);
                 }
             }
-            foreach (var (start, length, token) in notes)
-            {
-                var voice = VoiceFor(song, channel, instrument, token, length * stepSeconds);
-                Synth.Render(voice with { Volume = voice.Volume * gain }, buffer, SampleAt(start), loopSample);
-            }
+            Synth.Normalize(buffer, Peak);
+            return buffer;
         }
-        Synth.Normalize(buffer, Peak);
-        return new MusicTrack(new AudioClip("music/" + song.Name, buffer) { LoopStartFrame = loopSample }, loopSample / (float)Synth.SampleRate);
+        var samples = now ? Task.FromResult(RenderSamples()) : Task.Run(RenderSamples);
+        return new MusicTrack(new AudioClip("music/" + song.Name, frames, samples) { LoopStartFrame = loopSample }, loopSample / (float)Synth.SampleRate);
     }
 
     private static int Steps(Song song, Pattern p)

@@ -5,7 +5,8 @@ namespace Scrollbound.Game.Sound;
 
 /// <summary>
 /// Every sound of the game, synthesised at start-up: the effects by name ("jump", "coin" …) and the music
-/// tracks by name ("level", "menu" …). Deterministic, so there is nothing to cache between runs.
+/// tracks by name ("level", "menu" …). Deterministic, so there is nothing to cache between runs. The tunes stream
+/// in after the bank is made (see <see cref="Generate"/>).
 /// </summary>
 public sealed class SoundBank
 {
@@ -46,20 +47,22 @@ public sealed class SoundBank
     /// </summary>
     public static int LevelMusicIndex(int level, int count) => count <= 0 ? -1 : Math.Clamp(level / 10, 0, Math.Min(count, SoundNames.NumberedLevelMusic) - 1);
 
+    /// <summary>
+    /// The bank with every effect rendered and every tune on its way: the tunes' lengths and loop points are known at
+    /// once (what the game reads of them), their samples stream in on the thread pool, so a scene never waits for the
+    /// music it may not even play. <see cref="GenerateMilliseconds"/> is the effects' time.
+    /// </summary>
     public static SoundBank Generate()
     {
         var watch = Stopwatch.StartNew();
-        // Every sound is a pure function of its preset, so they are rendered side by side and gathered in their
+        var songs = Tunes.All().ToArray();
+        var tracks = new MusicTrack[songs.Length];
+        for (int i = 0; i < songs.Length; i++) tracks[i] = Sequencer.Stream(songs[i]);
+        // Every effect is a pure function of its preset, so they are rendered side by side and gathered in their
         // declared order: the same bank on every run, in a fraction of the one-after-another time.
         var effectNames = SoundEffects.Presets.Keys.ToArray();
-        var songs = Tunes.All().ToArray();
         var effectSamples = new float[effectNames.Length][];
-        var tracks = new MusicTrack[songs.Length];
-        Parallel.For(0, effectNames.Length + songs.Length, i =>
-        {
-            if (i < songs.Length) tracks[i] = Sequencer.Render(songs[i]);
-            else effectSamples[i - songs.Length] = SoundEffects.Render(effectNames[i - songs.Length]);
-        });
+        Parallel.For(0, effectNames.Length, i => effectSamples[i] = SoundEffects.Render(effectNames[i]));
         var effects = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
         for (int i = 0; i < effectNames.Length; i++) effects[effectNames[i]] = new AudioClip(effectNames[i], effectSamples[i]);
         var music = new Dictionary<string, MusicTrack>(StringComparer.Ordinal);

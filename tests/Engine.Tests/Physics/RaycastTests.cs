@@ -250,4 +250,26 @@ public sealed class RaycastTests : IDisposable
         Assert.True(w.Raycast(new Vector2(30f - offsetX, 9f), -Vector2.UnitY, 3.5f, Solid, out var hit));   // on the side it turned to
         Assert.Equal(6.2f, hit.Point.Y, 3);
     }
+
+    // A walker pacing back and forth turns every few steps: an off-centre box flips between two fixtures, built once
+    // each, and queries keep finding it on the side it faces.
+    [Fact]
+    public void Turning_back_puts_the_previous_fixture_back()
+    {
+        var o = _f.Box("walker", new Vector2(30f, 5f), new Vector2(0.5f, 1.2f), Ground);
+        o.GetComponent<BoxCollider>()!.Offset = new Vector2(0.3f, 0.6f);
+        var w = _f.World;
+        w.Raycast(Vector2.Zero, Vector2.UnitX, 1f, Solid, out _);
+        int reused = w.ReusedFixtureCount;
+        for (int turn = 1; turn <= 6; turn++)
+        {
+            bool left = turn % 2 == 1;
+            o.Transform.LocalEulerAngles = new Vector3(0f, left ? 180f : 0f, 0f);
+            float x = left ? 30f - 0.3f : 30f + 0.3f;
+            Assert.True(w.Raycast(new Vector2(x, 9f), -Vector2.UnitY, 3.5f, Solid, out var hit), $"turn {turn}");
+            Assert.Equal(6.2f, hit.Point.Y, 3);
+            Assert.False(w.Raycast(new Vector2(left ? 30.5f : 29.5f, 9f), -Vector2.UnitY, 3.5f, Solid, out _), $"turn {turn}: the side it left");
+        }
+        Assert.Equal(reused + 5, w.ReusedFixtureCount);   // the first turn builds the mirrored fixture, the rest swap
+    }
 }

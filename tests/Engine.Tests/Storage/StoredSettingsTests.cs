@@ -270,4 +270,28 @@ public class StoredSettingsAllocationTests
         f.Host.Tick(130); // past the host's own warm-up bookkeeping and the first-use paths
         Assert.Equal(0, Allocations.Least(() => f.Host.Tick(600)));
     }
+
+    // In play the values change all the time (coins, the timer): with the writer thread a timed save costs the tick
+    // a snapshot into kept buffers and nothing more.
+    [Fact]
+    public void Timed_saves_handed_to_the_writer_allocate_nothing_on_the_tick()
+    {
+        using var dir = new TempFolder();
+        using var f = new StoreFixture(dir.Path);
+        f.Settings.WritesInBackground = true;
+        for (int i = 0; i < 40; i++) f.Settings.SetString("name" + i, "value " + i);
+        int n = 0;
+        void Play(int ticks)
+        {
+            for (int t = 0; t < ticks; t++)
+            {
+                f.Settings.SetInt("Coins", n++);
+                f.Host.Tick();
+            }
+        }
+        Play(400);   // the buffers at their size, the first writes done
+        int before = f.Settings.WriteCount;
+        Assert.Equal(0, Allocations.Least(() => Play(600)));
+        Assert.InRange(f.Settings.WriteCount - before, 9, 32);   // about one write a second in every pass
+    }
 }

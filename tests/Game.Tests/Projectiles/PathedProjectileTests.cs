@@ -18,7 +18,9 @@ public class PathedProjectileTests
         return (w, turret);
     }
 
-    private static int Shots(ProjectileWorld w) => w.Host.ActiveScene.Objects.Count(o => o.IsAlive && o.GetComponent<PathedProjectile>() != null);
+    // Shots in flight: a turret's copies wait switched off in the level's pool between trips.
+    private static bool InFlight(Scrollbound.Engine.Scene.SceneObject o) => o.IsAlive && o.ActiveInHierarchy && o.GetComponent<PathedProjectile>() != null;
+    private static int Shots(ProjectileWorld w) => w.Host.ActiveScene.Objects.Count(InFlight);
 
     [Theory]
     [InlineData(GameState.Menu)]
@@ -49,17 +51,30 @@ public class PathedProjectileTests
         w.World.Manager.State = GameState.Menu;
         w.Host.Tick();
         w.World.Manager.State = GameState.Playing;
-        var shot = w.Host.ActiveScene.Objects.FirstOrDefault(o => o.GetComponent<PathedProjectile>() != null);
+        var shot = w.Host.ActiveScene.Objects.FirstOrDefault(InFlight);
         Assert.Null(shot);   // fireRate not yet passed since start-up
         var turret = w.Host.FindObjectOfType<PathedProjectileSpawner>()!;
         turret.nextFireRate = -1000f;
         w.Host.Tick();
-        shot = w.Host.ActiveScene.Objects.Single(o => o.IsAlive && o.GetComponent<PathedProjectile>() != null);
+        shot = w.Host.ActiveScene.Objects.Single(InFlight);
         w.Host.Tick(60);   // 3 of the 6 units
         Assert.Equal(7f, shot.Transform.Position.X, 0.1f);
         Assert.Equal(8f, shot.Transform.Position.Y, 0.001f);
         w.Host.Tick(62);
-        Assert.True(shot.IsDestroyed);
+        Assert.False(InFlight(shot));
+        // the next shots are copies waiting in the pool (nothing is built), each on a fresh trip from the turret
+        int objects = w.Host.ActiveScene.Objects.Count;
+        for (int trip = 0; trip < PathedProjectileSpawner.PooledShots + 1; trip++)
+        {
+            turret.nextFireRate = -1000f;
+            w.Host.Tick();
+            var next = w.Host.ActiveScene.Objects.Single(InFlight);
+            w.Host.Tick(60);
+            Assert.Equal(7f, next.Transform.Position.X, 0.1f);
+            w.Host.Tick(62);
+            Assert.False(InFlight(next));
+        }
+        Assert.Equal(objects, w.Host.ActiveScene.Objects.Count);
     }
 
     [Theory]
@@ -72,11 +87,11 @@ public class PathedProjectileTests
         w.Host.Tick();
         turret.nextFireRate = -1000f;   // due at once
         w.Host.Tick();
-        var shot = w.Host.ActiveScene.Objects.Single(o => o.IsAlive && o.GetComponent<PathedProjectile>() != null);
+        var shot = w.Host.ActiveScene.Objects.Single(InFlight);
         shot.GetComponent<PathedProjectile>()!.canBeKill = canBeKill;
         w.Fire<SimpleProjectile>(ProjectileTemplates.Dart, new Vector2(1.5f, 8f), Vector2.UnitX, w.World.Hero.SceneObject);
         w.Host.Tick(30);
-        Assert.Equal(downed, shot.IsDestroyed);
+        Assert.Equal(downed, !InFlight(shot));
         Assert.Equal(points, w.World.Manager.Point);
     }
 }

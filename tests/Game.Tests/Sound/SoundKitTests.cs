@@ -69,6 +69,21 @@ public sealed class SoundKitTests
         Assert.True(track.Clip.Samples.Max(MathF.Abs) > 0.5f);
     }
 
+    // A tune's length and loop point are read by the game (the jingle that holds the music back for its length) before
+    // its samples exist: they must be the ones the samples are made with, on every run.
+    [Fact]
+    public void A_streamed_tune_announces_the_length_and_loop_it_is_made_with()
+    {
+        foreach (var song in Tunes.All())
+        {
+            var streamed = Sequencer.Stream(song);
+            var announced = (streamed.Clip.Length, streamed.Clip.LoopStartFrame, streamed.LoopStart);
+            var rendered = Sequencer.Render(song);
+            Assert.Equal((rendered.Clip.Length, rendered.Clip.LoopStartFrame, rendered.LoopStart), announced);
+            Assert.True(streamed.Clip.Samples.AsSpan().SequenceEqual(rendered.Clip.Samples), song.Name);
+        }
+    }
+
     [Theory]
     [InlineData("A4", 440f)]
     [InlineData("C4", 261.626f)]
