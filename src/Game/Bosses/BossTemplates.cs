@@ -88,15 +88,7 @@ public static class BossTemplates
         // ---- the pieces of his attacks ----
         Add(t, Stone, o =>
         {
-            o.Layer = GameLayers.Enemies;
-            // Solid, so darts and the sword find it and break it; the trigger is what hurts the hero.
-            o.AddComponent<CircleCollider>().Radius = 0.2f;
-            var touch = o.AddComponent<CircleCollider>();
-            touch.Radius = 0.22f;
-            touch.IsTrigger = true;
-            KinematicMover.Ensure(o);
-            var hurt = o.AddComponent<GiveDamageToPlayer>();
-            hurt.DamageToPlayer = 20;
+            var hurt = ProjectileTemplates.HurtingBall(o, 0.2f, 0.22f, 20);
             hurt.pushPlayerBack = new Vector2(4f, 3f);
             var s = o.AddComponent<ChasingStone>();
             s.breakEffect = get(StoneBurst);

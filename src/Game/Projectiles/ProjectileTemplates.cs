@@ -146,14 +146,7 @@ public static class ProjectileTemplates
         Add(t, BombRow, o => o.AddComponent<BombRow>().bullet = get(Bomb));
         Add(t, Pathed, o =>
         {
-            o.Layer = GameLayers.Enemies;
-            o.AddComponent<CircleCollider>().Radius = 0.22f;
-            var touch = o.AddComponent<CircleCollider>();
-            touch.Radius = 0.25f;
-            touch.IsTrigger = true;
-            KinematicMover.Ensure(o);
-            var hurt = o.AddComponent<GiveDamageToPlayer>();
-            hurt.DamageToPlayer = 20;
+            var hurt = HurtingBall(o, 0.22f, 0.25f, 20);
             hurt.isDestroyWhenHitPlayer = true;   // a shot that hits him is spent
             var p = o.AddComponent<PathedProjectile>();
             p.canBeKill = true;
@@ -220,5 +213,22 @@ public static class ProjectileTemplates
         var atlas = ProjectileArt.Shared.Atlas;
         string file = Path.Combine(ContentPaths.Root(), "animation", "grenade.controller.json");
         return AnimatorController.Load(file, name => atlas.TryGet(name, out var s) ? s : null);
+    }
+
+    /// <summary>
+    /// A round enemy missile: solid, so darts and the sword find it and break it, with a slightly larger trigger
+    /// that hurts the hero; moved by its script.
+    /// </summary>
+    internal static GiveDamageToPlayer HurtingBall(SceneObject o, float radius, float touchRadius, int damage)
+    {
+        o.Layer = GameLayers.Enemies;
+        o.AddComponent<CircleCollider>().Radius = radius;
+        var touch = o.AddComponent<CircleCollider>();
+        touch.Radius = touchRadius;
+        touch.IsTrigger = true;
+        KinematicMover.Ensure(o);
+        var hurt = o.AddComponent<GiveDamageToPlayer>();
+        hurt.DamageToPlayer = damage;
+        return hurt;
     }
 }
