@@ -99,11 +99,34 @@ public sealed class ArtCache
             System.IO.Directory.CreateDirectory(Directory);
             File.WriteAllBytes(temp, Encode(KeyText(key), canvases));
             File.Move(temp, path, overwrite: true);
+            Prune(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log($"art cache: cannot write {path}: {e.Message}");
             try { File.Delete(temp); } catch (Exception f) when (f is IOException or UnauthorizedAccessException) { }
+        }
+    }
+
+    /// <summary>How many entries stay: a few builds side by side (a release and a development build, say).</summary>
+    public const int KeptEntries = 4;
+
+    // Every build writes its own entries, so the oldest are removed once there are more than a few, and a temp
+    // file a crashed writer left behind goes once it is an hour old.
+    private void Prune(string written)
+    {
+        try
+        {
+            var dir = new DirectoryInfo(Directory);
+            var entries = dir.GetFiles("*.art").OrderByDescending(f => f.LastWriteTimeUtc).ToList();
+            foreach (var old in entries.Skip(KeptEntries))
+                if (old.FullName != Path.GetFullPath(written)) old.Delete();
+            foreach (var temp in dir.GetFiles("*.tmp"))
+                if (temp.LastWriteTimeUtc < DateTime.UtcNow.AddHours(-1)) temp.Delete();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log($"art cache: cannot tidy {Directory}: {e.Message}");
         }
     }
 

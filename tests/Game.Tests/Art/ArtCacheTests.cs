@@ -114,6 +114,31 @@ public sealed class ArtCacheTests : IDisposable
         Assert.Contains("cannot write", Assert.Single(_log));
     }
 
+    [Fact]
+    public void Only_the_newest_entries_and_young_temp_files_are_kept()
+    {
+        Directory.CreateDirectory(_dir);
+        var start = DateTime.UtcNow.AddDays(-10);
+        for (int i = 0; i < ArtCache.KeptEntries + 2; i++)
+        {
+            Cache().Write("old" + i, Pictures((uint)i));
+            File.SetLastWriteTimeUtc(Cache().PathOf("old" + i), start.AddHours(i));
+        }
+        string staleTemp = Path.Combine(_dir, "x.art.1.ab.tmp"), freshTemp = Path.Combine(_dir, "y.art.2.cd.tmp");
+        File.WriteAllText(staleTemp, ""); File.SetLastWriteTimeUtc(staleTemp, start);
+        File.WriteAllText(freshTemp, "");
+
+        Cache().Write("new", Pictures(9));
+
+        var kept = Directory.GetFiles(_dir, "*.art").Select(Path.GetFileName).Order().ToArray();
+        var expected = new[] { "new" }.Concat(Enumerable.Range(3, ArtCache.KeptEntries - 1).Select(i => "old" + i))
+            .Select(k => Path.GetFileName(Cache().PathOf(k))).Order().ToArray();
+        Assert.Equal(expected, kept);
+        Assert.False(File.Exists(staleTemp));
+        Assert.True(File.Exists(freshTemp));
+        Assert.Empty(_log);
+    }
+
     public static TheoryData<string?, string, bool, string?> Folders => new()
     {
         { "/x/cache", "/home/p", false, "/x/cache/scrollbound/art" },
