@@ -70,8 +70,12 @@ public sealed class ArtBook
     /// <summary>The hero's pivot: the middle of his feet.</summary>
     public static readonly Vector2 HeroPivot = new(0.5f, (HeroPainter.FrameSize - HeroPainter.FeetY) / (float)HeroPainter.FrameSize);
 
-    /// <summary>Bakes everything; the text pictures come from <paramref name="artDirectory"/> (content/art by default).</summary>
-    public static ArtBook Bake(string? artDirectory = null)
+    /// <summary>
+    /// Bakes everything; the text pictures come from <paramref name="artDirectory"/> (content/art by default). With a
+    /// <paramref name="cache"/>, the painted pictures are read from it when this build painted them before (the text
+    /// pictures are always read from their files: they are quick, and a designer's edit shows at once).
+    /// </summary>
+    public static ArtBook Bake(string? artDirectory = null, ArtCache? cache = null)
     {
         var watch = Stopwatch.StartNew();
         // Every picture is drawn on its own and packed afterwards in a fixed order. Drawing them on several
@@ -92,8 +96,14 @@ public sealed class ArtBook
         jobs.Add((2, "background/far", Backgrounds.Far, FarPivot));
         jobs.Add((3, "background/near", Backgrounds.Near, NearPivot));
 
-        var drawn = new PixelCanvas[jobs.Count];
-        for (int i = 0; i < jobs.Count; i++) drawn[i] = jobs[i].Draw();
+        PixelCanvas[] Paint()
+        {
+            var made = new PixelCanvas[jobs.Count];
+            for (int i = 0; i < jobs.Count; i++) made[i] = jobs[i].Draw();
+            return made;
+        }
+        var drawn = cache == null ? Paint() : cache.GetOrPaint(CacheKey(jobs.Select(j => j.Name)), Paint);
+        if (drawn.Length != jobs.Count) drawn = Paint();
 
         artDirectory ??= Engine.Content.LevelPaths.FindContentRoot() is { } root ? Path.Combine(root, "art") : null;
         var items = new AtlasBuilder("items", 256);
@@ -117,4 +127,7 @@ public sealed class ArtBook
         var sheet = PaddedTileSheet.Build(TerrainTileset.Name, tiles, TerrainTiles.Columns, TerrainTiles.Size);
         return new ArtBook(hero.Bake(), terrain.Bake(), sheet, tiles, items.Bake(), far!, near!, watch.Elapsed.TotalMilliseconds);
     }
+
+    /// <summary>The art cache's key for the painted pictures: their names in order (the build id is added by the cache).</summary>
+    private static string CacheKey(IEnumerable<string> names) => "artbook\n" + string.Join("\n", names);
 }

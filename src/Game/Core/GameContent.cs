@@ -6,12 +6,13 @@ namespace Scrollbound.Game.Core;
 /// <summary>
 /// The game's baked art and synthesised sounds, made once per process and shared by every scene: sprites and
 /// clips by name (<c>GameContent.Art.Hero.Clip("hero/Idle")</c>, <c>GameContent.Sounds.Effect("jump")</c>).
-/// Both are pure functions of the code, so nothing is cached on disk. <see cref="Prepare"/> bakes the art at
+/// Both are pure functions of the code; the painted art is kept in the user's cache folder (<see cref="ArtCache"/>),
+/// keyed by this build, so a later start reads it instead of painting it. <see cref="Prepare"/> bakes the art at
 /// start-up and starts the sounds on a worker thread, so they are usually ready before the first scene asks.
 /// </summary>
 public static class GameContent
 {
-    private static readonly Lazy<ArtBook> LazyArt = new(() => ArtBook.Bake(), LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<ArtBook> LazyArt = new(() => ArtBook.Bake(cache: ArtCache.ForUser()), LazyThreadSafetyMode.ExecutionAndPublication);
     private static readonly Lazy<SoundBank> LazySounds = new(SoundBank.Generate, LazyThreadSafetyMode.ExecutionAndPublication);
     // The background generation, started by the first Prepare.
     private static readonly Lazy<Task> SoundsTask = new(() => Task.Run(() => LazySounds.Value), LazyThreadSafetyMode.ExecutionAndPublication);
