@@ -6,7 +6,7 @@ ground; a snail that hides in its shell when one hit is left and comes out whole
 its lookout has seen him; a fish hidden in a hole that leaps out as the hero comes near; a creature hanging on a
 rope from a beam, dropped to swing when the hero walks under; an ambush that lets three rocks fall one by one and
 shows a hidden hedgehog; a fireball leaping from the ground; a flame runner that wakes and runs at the hero; a
-flame jet to walk through. Then the special enemies, laid out as on their own test ground (specials_course.py):
+flame jet to walk through. Then the special enemies, laid out as on their own test ground (oddities_course.py):
 a hornet patrolling its box, a spider on its thread, a mole that hides and throws, a frog hopping in a trough, a
 runaway cart under a ledge, a goldfish over a pond; and the flag. Heights count in tiles from the bottom of the map (y up). Run from the
 repository root: python3 tools/coursemap/monsters_course.py

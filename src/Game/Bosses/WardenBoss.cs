@@ -27,7 +27,7 @@ namespace Scrollbound.Game.Bosses;
 /// </para>
 /// </summary>
 /// <remarks>
-/// Map properties (a point at his feet; all fields by name, the spec's authored names where they differ):
+/// Map properties (a point at his feet; all fields by name, the map's own names where they differ from the code's):
 /// <c>bossType</c> (BOSS, SUPER_ENEMY), <c>deadBehavior</c> (FinishLevel, None), <c>health</c>, <c>speed</c>,
 /// <c>punchType</c>, <c>MA_rate</c>, <c>givePlayerDamage</c>, <c>speadBullet</c>, <c>useTrack</c>,
 /// <c>speedAttackTime</c>, <c>Speed</c>, <c>attackTimes</c>, <c>delayPerAttack</c>, <c>numberBulletFA</c> …,

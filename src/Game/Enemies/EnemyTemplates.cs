@@ -42,6 +42,6 @@ public static class EnemyTemplates
         SoldierTemplates.Register(host, withArt);
         Waves.WaveTemplates.Register(host, withArt);
         Monsters.MonsterTemplates.Register(host, withArt);
-        Specials.SpecialTemplates.Register(host, withArt);
+        Oddities.OddityTemplates.Register(host, withArt);
     }
 }

@@ -4,7 +4,7 @@ using Scrollbound.Engine.Rendering;
 using Scrollbound.Engine.Scene;
 using Scrollbound.Game.Core;
 using Scrollbound.Game.Enemies;
-using Scrollbound.Game.Enemies.Specials;
+using Scrollbound.Game.Enemies.Oddities;
 using Scrollbound.Game.LevelObjects.Breakables;
 using Scrollbound.Game.LevelObjects.Motion;
 using Weapon = Scrollbound.Game.Enemies.EnemyGrounded.WeaponsType;
@@ -56,16 +56,16 @@ public class EnemyDeathTests
         }, 1, 1),
         ["a caller struck down"] = new(GroundedTemplates.Spawn, null, (e, _) => Blow(e), 1, 1),
         // The special enemies: the hornet and the goldfish are no kills; the goldfish bursts at the least hit.
-        ["a hornet shot down"] = new(SpecialTemplates.Flyer, null, (e, _) => Blow(e), 0, 1),
-        ["a hornet falling out of the sky"] = new(SpecialTemplates.Flyer, e => ((PatrolFlyer)e).dieBehavior = DeathStyle.FallOut, (e, _) => Blow(e), 0, 1),
-        ["a spider struck off its thread"] = new(SpecialTemplates.Spider, null, (e, _) => Blow(e), 1, 1),
-        ["a mole hit while it is up"] = new(SpecialTemplates.Thrower, null, (e, _) =>
+        ["a hornet shot down"] = new(OddityTemplates.Flyer, null, (e, _) => Blow(e), 0, 1),
+        ["a hornet falling out of the sky"] = new(OddityTemplates.Flyer, e => ((PatrolFlyer)e).dieBehavior = DeathStyle.FallOut, (e, _) => Blow(e), 0, 1),
+        ["a spider struck off its thread"] = new(OddityTemplates.Spider, null, (e, _) => Blow(e), 1, 1),
+        ["a mole hit while it is up"] = new(OddityTemplates.Thrower, null, (e, _) =>
         {
             ((PopUpThrower)e).hitBox!.Enabled = true;
             Blow(e);
         }, 1, 1),
-        ["a frog struck down"] = new(SpecialTemplates.Jumper, null, (e, _) => Blow(e), 1, 1),
-        ["a goldfish burst by the least hit"] = new(SpecialTemplates.Fish, null, (e, _) => ((ICanTakeDamage)e).TakeDamage(1, Vector2.Zero, null, Vector3.Zero), 0, 1,
+        ["a frog struck down"] = new(OddityTemplates.Jumper, null, (e, _) => Blow(e), 1, 1),
+        ["a goldfish burst by the least hit"] = new(OddityTemplates.Fish, null, (e, _) => ((ICanTakeDamage)e).TakeDamage(1, Vector2.Zero, null, Vector3.Zero), 0, 1,
             GoneAtOnce: true),
     };
 

@@ -5,7 +5,7 @@ using Scrollbound.Engine.Input;
 using Scrollbound.Game.Core;
 using Scrollbound.Game.Enemies.Hazards;
 using Scrollbound.Game.Enemies.Monsters;
-using Scrollbound.Game.Enemies.Specials;
+using Scrollbound.Game.Enemies.Oddities;
 using Scrollbound.Game.Level;
 using Scrollbound.Game.Tests.Level;
 
@@ -123,7 +123,7 @@ public sealed class MonstersMapTests
             MonsterTemplates.Fish, MonsterTemplates.FishTrigger, MonsterTemplates.RopeCreature, MonsterTemplates.RopeTrigger,
             MonsterTemplates.Ambush, MonsterTemplates.AmbushRock, MonsterTemplates.Fireball, MonsterTemplates.FlameRunner, MonsterTemplates.FlameJet,
         ];
-        foreach (var path in ours.Concat(SpecialTemplates.Kinds.Select(k => k.Path)))
+        foreach (var path in ours.Concat(OddityTemplates.Kinds.Select(k => k.Path)))
             Assert.Contains(level.Objects, o => o.SceneObject.Template?.Path == path);
         Assert.Null(LevelValidation.Check(MapFile));
     }

@@ -62,12 +62,12 @@ public static class EnemyLineup
             // What flies or hangs is pivoted at its middle: shown resting on the ground by its lowest pixel.
             list.Add((Monsters.MonsterArt.KindName(kind), Monsters.MonsterArt.PivotOf(kind).Y > 0f ? ToLowestPixel(Canvas(frame)) : Feet(frame)));
         }
-        foreach (var (_, kind) in Specials.SpecialTemplates.Kinds)
+        foreach (var (_, kind) in Oddities.OddityTemplates.Kinds)
         {
-            var frame = Specials.Art.SpecialsArt.Shared.Frames(kind, Specials.SpecialAnimations.LineupClip(kind, clip))[0];
+            var frame = Oddities.Art.OddityArt.Shared.Frames(kind, Oddities.OddityAnimations.LineupClip(kind, clip))[0];
             // Those in the air and the water are shown whole (their pivot is their middle).
-            bool whole = kind is Specials.SpecialKind.Flyer or Specials.SpecialKind.Spider or Specials.SpecialKind.Fish;
-            list.Add((Specials.Art.SpecialsArt.Name(kind), whole ? Canvas(frame) : Feet(frame)));
+            bool whole = kind is Oddities.OddityKind.Flyer or Oddities.OddityKind.Spider or Oddities.OddityKind.Fish;
+            list.Add((Oddities.Art.OddityArt.Name(kind), whole ? Canvas(frame) : Feet(frame)));
         }
         return list;
     }

@@ -1,7 +1,7 @@
 using Scrollbound.Engine.Animation;
-using Scrollbound.Game.Enemies.Specials.Art;
+using Scrollbound.Game.Enemies.Oddities.Art;
 
-namespace Scrollbound.Game.Enemies.Specials;
+namespace Scrollbound.Game.Enemies.Oddities;
 
 /// <summary>
 /// The special enemies' clips and controllers, built in code. The flyer flies and the spider hangs until "die"; the
@@ -10,7 +10,7 @@ namespace Scrollbound.Game.Enemies.Specials;
 /// flies while "isGrounded" is false and lands; the cart rolls and the fish swims. Without art the clips keep their
 /// frame counts and events on blank frames, so a logic-only host plays the same timing.
 /// </summary>
-public static class SpecialAnimations
+public static class OddityAnimations
 {
     /// <summary>A clip: frame count, frame rate, loop flag and its event (frame −1: none).</summary>
     public readonly record struct ClipInfo(string Name, int Frames, float Fps, bool Loop, int EventFrame = -1, string? Event = null);
@@ -22,53 +22,53 @@ public static class SpecialAnimations
     public const int ThrowFrame = 2, JumpFrame = 2;
 
     /// <summary>Every clip a kind's controller plays.</summary>
-    public static IReadOnlyList<ClipInfo> ClipsOf(SpecialKind kind) => kind switch
+    public static IReadOnlyList<ClipInfo> ClipsOf(OddityKind kind) => kind switch
     {
-        SpecialKind.Flyer => [new(Fly, 4, 14f, true), new(Die, 3, 8f, false)],
-        SpecialKind.Spider => [new(Hang, 4, 8f, true), new(Die, 2, 6f, false)],
-        SpecialKind.Thrower =>
+        OddityKind.Flyer => [new(Fly, 4, 14f, true), new(Die, 3, 8f, false)],
+        OddityKind.Spider => [new(Hang, 4, 8f, true), new(Die, 2, 6f, false)],
+        OddityKind.Thrower =>
         [
             new(Hidden, 2, 2f, true), new(Rise, 3, 14f, false), new(Shown, 4, 6f, true),
             new(Throw, 4, 12f, false, ThrowFrame, nameof(PopUpThrower.AnimThrow)), new(Sink, 3, 14f, false), new(Die, 3, 8f, false),
         ],
-        SpecialKind.Jumper =>
+        OddityKind.Jumper =>
         [
             new(Idle, 2, 3f, true), new(Crouch, 3, 15f, false, JumpFrame, nameof(JumpingEnemy.AnimJump)), new(Air, 1, 8f, true),
             new(Land, 2, 12f, false), new(Die, 3, 8f, false),
         ],
-        SpecialKind.Charger => [new(Roll, 4, 16f, true)],
+        OddityKind.Charger => [new(Roll, 4, 16f, true)],
         _ => [new(Swim, 4, 8f, true)],
     };
 
     /// <summary>A kind's clip nearest to a walker's ("Idle", "Walk", "Attack", "Hurt"), for the enemy line-up.</summary>
-    public static string LineupClip(SpecialKind kind, string clip) => (kind, clip) switch
+    public static string LineupClip(OddityKind kind, string clip) => (kind, clip) switch
     {
-        (SpecialKind.Thrower, "Walk") => Rise,
-        (SpecialKind.Thrower, "Attack") => Throw,
-        (SpecialKind.Thrower, "Hurt") => Sink,
-        (SpecialKind.Thrower, _) => Shown,
-        (SpecialKind.Jumper, "Walk") => Air,
-        (SpecialKind.Jumper, "Attack") => Crouch,
-        (SpecialKind.Jumper, "Hurt") => Land,
-        (SpecialKind.Flyer or SpecialKind.Spider, "Hurt") => Die,
+        (OddityKind.Thrower, "Walk") => Rise,
+        (OddityKind.Thrower, "Attack") => Throw,
+        (OddityKind.Thrower, "Hurt") => Sink,
+        (OddityKind.Thrower, _) => Shown,
+        (OddityKind.Jumper, "Walk") => Air,
+        (OddityKind.Jumper, "Attack") => Crouch,
+        (OddityKind.Jumper, "Hurt") => Land,
+        (OddityKind.Flyer or OddityKind.Spider, "Hurt") => Die,
         _ => ClipsOf(kind)[0].Name,
     };
 
-    private static readonly Dictionary<(SpecialKind, bool), AnimatorController> Cache = new();
+    private static readonly Dictionary<(OddityKind, bool), AnimatorController> Cache = new();
     private static readonly Lock Gate = new();
 
     /// <summary>The controller of a kind, drawn or over blank frames (made once each).</summary>
-    public static AnimatorController Controller(SpecialKind kind, bool withArt)
+    public static AnimatorController Controller(OddityKind kind, bool withArt)
     {
         lock (Gate)
         {
             if (!Cache.TryGetValue((kind, withArt), out var c))
-                Cache[(kind, withArt)] = c = Build(kind, withArt ? SpecialsArt.Shared : null);
+                Cache[(kind, withArt)] = c = Build(kind, withArt ? OddityArt.Shared : null);
             return c;
         }
     }
 
-    private static AnimatorController Build(SpecialKind kind, SpecialsArt? art)
+    private static AnimatorController Build(OddityKind kind, OddityArt? art)
     {
         var clips = new Dictionary<string, AnimationClip>(StringComparer.Ordinal);
         foreach (var c in ClipsOf(kind))
@@ -79,11 +79,11 @@ public static class SpecialAnimations
             if (c.Event != null) b.Event(c.EventFrame, c.Event);
             clips[c.Name] = b.Build();
         }
-        string name = "specials-" + SpecialsArt.Name(kind);
+        string name = "specials-" + OddityArt.Name(kind);
         AnimatorParameter[] ps = kind switch
         {
-            SpecialKind.Thrower => [Bool("showUp"), Trigger("throw"), Trigger("die")],
-            SpecialKind.Jumper => [Trigger("jump"), Bool("isGrounded", true), Trigger("die")],
+            OddityKind.Thrower => [Bool("showUp"), Trigger("throw"), Trigger("die")],
+            OddityKind.Jumper => [Trigger("jump"), Bool("isGrounded", true), Trigger("die")],
             _ => [Trigger("die")],
         };
         int P(string n) => Array.FindIndex(ps, p => p.Name == n);
@@ -92,7 +92,7 @@ public static class SpecialAnimations
         AnimatorState state(string clip, params AnimatorTransition[] t) => new(clip, clip, 1f, t);
         switch (kind)
         {
-            case SpecialKind.Thrower:
+            case OddityKind.Thrower:
             {
                 const int hidden = 0, rise = 1, shown = 2, thr = 3, sink = 4, die = 5;
                 AnimatorState[] states =
@@ -102,7 +102,7 @@ public static class SpecialAnimations
                 ];
                 return new AnimatorController(name, ps, states, [when(die, "die"), when(thr, "throw")], hidden, clips);
             }
-            case SpecialKind.Jumper:
+            case OddityKind.Jumper:
             {
                 const int idle = 0, crouch = 1, air = 2, land = 3, die = 4;
                 AnimatorState[] states =
@@ -115,7 +115,7 @@ public static class SpecialAnimations
             default:
             {
                 var first = ClipsOf(kind)[0].Name;
-                bool dies = kind is SpecialKind.Flyer or SpecialKind.Spider;
+                bool dies = kind is OddityKind.Flyer or OddityKind.Spider;
                 AnimatorState[] states = dies ? [state(first), state(Die)] : [state(first)];
                 return new AnimatorController(name, ps, states, dies ? [when(1, "die")] : [], 0, clips);
             }

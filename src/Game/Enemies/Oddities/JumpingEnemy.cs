@@ -4,7 +4,7 @@ using Scrollbound.Engine.Audio;
 using Scrollbound.Engine.Scheduling;
 using Scrollbound.Game.Level;
 
-namespace Scrollbound.Game.Enemies.Specials;
+namespace Scrollbound.Game.Enemies.Oddities;
 
 /// <summary>
 /// An enemy that keeps hopping forward: it crouches, leaps (the jump clip's event), lands, rests a random while and

@@ -11,7 +11,7 @@ using Scrollbound.Game.Level;
 using Scrollbound.Game.Player;
 using Scrollbound.Game.Projectiles;
 
-namespace Scrollbound.Game.Enemies.Specials;
+namespace Scrollbound.Game.Enemies.Oddities;
 
 /// <summary>
 /// A thrower that hides in the ground and cannot be hit there: when its probe sees the hero it pops up (its hit box

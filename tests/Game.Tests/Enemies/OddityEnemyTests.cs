@@ -1,7 +1,7 @@
 using System.Numerics;
 using Scrollbound.Engine.Scene;
 using Scrollbound.Game.Core;
-using Scrollbound.Game.Enemies.Specials;
+using Scrollbound.Game.Enemies.Oddities;
 
 namespace Scrollbound.Game.Tests.Enemies;
 
@@ -10,7 +10,7 @@ namespace Scrollbound.Game.Tests.Enemies;
 /// not sting, the spider's drop and climb times, the mole that cannot be hit while hidden, the frog that turns at
 /// a wall and is held by a freezing mine, the cart that turns at its end point and never without one.
 /// </summary>
-public class SpecialEnemyTests
+public class OddityEnemyTests
 {
     private static T Place<T>(GroundedWorld w, string path, Vector2 at, Action<T>? set = null) where T : Script
     {
@@ -33,7 +33,7 @@ public class SpecialEnemyTests
     {
         using var w = new GroundedWorld(heroAt: new Vector2(10f, 2f));
         if (hero == "in god mode") w.Hero.GodMode = true;
-        var flyer = Place<PatrolFlyer>(w, SpecialTemplates.Flyer, new Vector2(10f, 2.6f), f =>
+        var flyer = Place<PatrolFlyer>(w, OddityTemplates.Flyer, new Vector2(10f, 2.6f), f =>
         {
             f.speedX = 0f;
             f.speedY = 0f;
@@ -58,7 +58,7 @@ public class SpecialEnemyTests
     public void A_spider_with_the_default_speeds_drops_in_a_fifth_of_a_second_and_climbs_in_half_a_second()
     {
         using var w = new GroundedWorld(heroAt: new Vector2(2f, 2f));
-        var spider = Place<ThreadSpider>(w, SpecialTemplates.Spider, new Vector2(20f, 9f));
+        var spider = Place<ThreadSpider>(w, OddityTemplates.Spider, new Vector2(20f, 9f));
         int Until(Func<float, bool> y)
         {
             for (int t = 1; t < 600; t++)
@@ -81,7 +81,7 @@ public class SpecialEnemyTests
     public void A_hidden_mole_cannot_be_hit_and_is_up_for_two_seconds_after_it_sees_the_hero()
     {
         using var w = new GroundedWorld(heroAt: new Vector2(2f, 2f));
-        var mole = Place<PopUpThrower>(w, SpecialTemplates.Thrower, new Vector2(12f, 2f));
+        var mole = Place<PopUpThrower>(w, OddityTemplates.Thrower, new Vector2(12f, 2f));
         w.Host.Tick(30);
         mole.TakeDamage(30, Vector2.Zero, null, Vector3.Zero);
         Assert.False(mole.IsShown);
@@ -94,7 +94,7 @@ public class SpecialEnemyTests
         {
             w.Host.Tick();
             if (mole.IsShown) { up = up == 0 ? t : up; shownFrames++; }
-            threw |= w.Active(SpecialTemplates.ThrownStone).Count > 0;
+            threw |= w.Active(OddityTemplates.ThrownStone).Count > 0;
         }
         Assert.InRange(shownFrames / 60f, 2f - 2f / 60f, 2f + 2f / 60f);
         Assert.True(threw, "it threw no stone while it was up");
@@ -111,7 +111,7 @@ public class SpecialEnemyTests
         // A floor with a wall two cells high at x 14.
         string[] rows = [.. Enumerable.Repeat("", 12), new string(' ', 14) + "##", new string(' ', 14) + "##", new string('#', 40), new string('#', 40)];
         using var w = new GroundedWorld(rows, heroAt: new Vector2(1f, 2f));
-        var frog = Place<JumpingEnemy>(w, SpecialTemplates.Jumper, new Vector2(12f, 2f), f =>
+        var frog = Place<JumpingEnemy>(w, OddityTemplates.Jumper, new Vector2(12f, 2f), f =>
         {
             f.waitMin = f.waitMax = 0.3f;
             f.health = 1e6f;
@@ -127,7 +127,7 @@ public class SpecialEnemyTests
     public void A_frog_frozen_by_a_freezing_mine_stops_hopping_until_it_thaws()
     {
         using var w = new GroundedWorld(heroAt: new Vector2(1f, 2f));
-        var frog = Place<JumpingEnemy>(w, SpecialTemplates.Jumper, new Vector2(20f, 2f), f =>
+        var frog = Place<JumpingEnemy>(w, OddityTemplates.Jumper, new Vector2(20f, 2f), f =>
         {
             f.waitMin = f.waitMax = 0.2f;
             f.health = 1e6f;
@@ -155,7 +155,7 @@ public class SpecialEnemyTests
         using var w = new GroundedWorld(heroAt: new Vector2(1f, 2f));
         var end = w.Host.CreateObject("end");
         end.Transform.Position = new Vector3(20f, 2f, 0f);
-        var cart = Place<TrackCharger>(w, SpecialTemplates.Charger, new Vector2(10f, 2f), c => { });
+        var cart = Place<TrackCharger>(w, OddityTemplates.Charger, new Vector2(10f, 2f), c => { });
         // The end point is read when it is made, as a map gives it; set it, then wake the cart as a trigger would.
         cart.SceneObject.SetActive(false);
         cart.endPoint = withEnd ? end : null;

@@ -1,5 +1,5 @@
 #!/usr/bin/env python3
-"""Writes content/levels/test/specials.tmj, the walk past the six special enemies, from the layout below.
+"""Writes content/levels/test/oddities.tmj, the walk past the six special enemies, from the layout below.
 
 Left to right: a hornet patrolling its box over the path; a spider dropping on its thread and climbing back; a mole
 that hides in its ring of stones, pops up to throw a stone when the hero is near and ducks again; a frog hopping
@@ -7,7 +7,7 @@ to and fro in a trough whose sides it cannot clear; a ledge over the track of a 
 the ledge sets going (it charges to its end point under the ledge and back, and is gone); a goldfish leaping over
 a pond, a target that leaves a coin; and the flag. Heights count in tiles from the bottom of the map (y up).
 Run from the repository root:
-python3 tools/coursemap/specials_course.py
+python3 tools/coursemap/oddities_course.py
 """
 import os, sys
 
@@ -52,4 +52,4 @@ m.point("Goldfish", "Enemies/Fish", 101, G + 1.75)
 
 m.area("Flag", "GameFinishFlag", 112, G + 1, 2, 3)
 
-m.write_test_map("specials", prop("theme", "frost"))
+m.write_test_map("oddities", prop("theme", "frost"))

@@ -2,51 +2,51 @@ using System.Numerics;
 using Scrollbound.Engine.Rendering;
 using Scrollbound.Game.Art;
 
-namespace Scrollbound.Game.Enemies.Specials.Art;
+namespace Scrollbound.Game.Enemies.Oddities.Art;
 
 /// <summary>
 /// The six special enemies, drawn in code, each its own shape: a striped hornet (flies, dies folding its wings), a
 /// red-backed spider with pale legs (hangs, curls up), a helmeted mole in a ring of stones (hidden, rises, looks
 /// out, throws, sinks, dies), a red tree frog (sits, crouches, leaps, lands, dies belly up), a runaway mine cart with
 /// a ram (rolls), and a goldfish (swims), plus the mole's stone and the fish's splash. All face right; frames are
-/// named "specials/KIND/CLIP/N" and every clip <see cref="SpecialAnimations"/> plays is here.
+/// named "specials/KIND/CLIP/N" and every clip <see cref="OddityAnimations"/> plays is here.
 /// </summary>
-public sealed class SpecialsArt
+public sealed class OddityArt
 {
-    private static readonly Lazy<SpecialsArt> LazyShared = new(Bake, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<OddityArt> LazyShared = new(Bake, LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>The shared bake (made on first use).</summary>
-    public static SpecialsArt Shared => LazyShared.Value;
+    public static OddityArt Shared => LazyShared.Value;
 
     public required Atlas Atlas { get; init; }
     public required Sprite Stone { get; init; }
     public required Sprite[] Splash { get; init; }
 
     /// <summary>The frames of one clip of one kind.</summary>
-    public Sprite[] Frames(SpecialKind kind, string clip) => Atlas.Clip("specials/" + Name(kind) + "/" + clip);
+    public Sprite[] Frames(OddityKind kind, string clip) => Atlas.Clip("specials/" + Name(kind) + "/" + clip);
 
-    public static string Name(SpecialKind kind) => kind.ToString().ToLowerInvariant();
+    public static string Name(OddityKind kind) => kind.ToString().ToLowerInvariant();
 
     // Where each kind's pivot sits: the feet of those on the ground, the middle of those in the air and water, and
     // the back of the spider, where its thread is tied.
-    private static Vector2 Pivot(SpecialKind kind) => kind switch
+    private static Vector2 Pivot(OddityKind kind) => kind switch
     {
-        SpecialKind.Flyer or SpecialKind.Fish => new Vector2(0.5f, 0.5f),
-        SpecialKind.Spider => new Vector2(0.5f, 0.8f),
+        OddityKind.Flyer or OddityKind.Fish => new Vector2(0.5f, 0.5f),
+        OddityKind.Spider => new Vector2(0.5f, 0.8f),
         _ => new Vector2(0.5f, 0f),
     };
 
-    private static SpecialsArt Bake()
+    private static OddityArt Bake()
     {
-        var b = new AtlasBuilder("specials", 1024);
-        foreach (var kind in Enum.GetValues<SpecialKind>())
-            foreach (var clip in SpecialAnimations.ClipsOf(kind))
+        var b = new AtlasBuilder("oddities", 1024);
+        foreach (var kind in Enum.GetValues<OddityKind>())
+            foreach (var clip in OddityAnimations.ClipsOf(kind))
                 for (int i = 0; i < clip.Frames; i++)
                     b.Add("specials/" + Name(kind) + "/" + clip.Name + "/" + i, Finish(Paint(kind, clip.Name, i, clip.Frames)), Pivot(kind));
         b.Add("specials/stone", Finish(StoneShape()), new Vector2(0.5f, 0.5f));
         for (int i = 0; i < 3; i++) b.Add("specials/splash/" + i, SplashShape(i), new Vector2(0.5f, 0.5f));
         var atlas = b.Bake();
-        return new SpecialsArt { Atlas = atlas, Stone = atlas["specials/stone"], Splash = atlas.Clip("specials/splash") };
+        return new OddityArt { Atlas = atlas, Stone = atlas["specials/stone"], Splash = atlas.Clip("specials/splash") };
     }
 
     private static PixelCanvas Finish(PixelCanvas c)
@@ -57,13 +57,13 @@ public sealed class SpecialsArt
         return c;
     }
 
-    private static PixelCanvas Paint(SpecialKind kind, string clip, int i, int n) => kind switch
+    private static PixelCanvas Paint(OddityKind kind, string clip, int i, int n) => kind switch
     {
-        SpecialKind.Flyer => Hornet(clip, i),
-        SpecialKind.Spider => Spider(clip, i),
-        SpecialKind.Thrower => Mole(clip, i, n),
-        SpecialKind.Jumper => Frog(clip, i),
-        SpecialKind.Charger => Cart(i),
+        OddityKind.Flyer => Hornet(clip, i),
+        OddityKind.Spider => Spider(clip, i),
+        OddityKind.Thrower => Mole(clip, i, n),
+        OddityKind.Jumper => Frog(clip, i),
+        OddityKind.Charger => Cart(i),
         _ => Goldfish(i),
     };
 
@@ -71,7 +71,7 @@ public sealed class SpecialsArt
     private static PixelCanvas Hornet(string clip, int i)
     {
         var c = new PixelCanvas(34, 28);
-        bool dying = clip == SpecialAnimations.Die;
+        bool dying = clip == OddityAnimations.Die;
         // wings: up, level, down, level; folded flat when dying
         float[] lift = [-9f, -4f, 1f, -4f];
         float w = dying ? 2f : lift[i % 4];
@@ -104,7 +104,7 @@ public sealed class SpecialsArt
     private static PixelCanvas Spider(string clip, int i)
     {
         var c = new PixelCanvas(30, 26);
-        bool dead = clip == SpecialAnimations.Die;
+        bool dead = clip == OddityAnimations.Die;
         var body = new Vector2(15f, 10f);
         for (int side = -1; side <= 1; side += 2)
             for (int k = 0; k < 4; k++)
@@ -159,13 +159,13 @@ public sealed class SpecialsArt
         // how far out of the burrow: 0 hidden … 1 up
         float up = clip switch
         {
-            SpecialAnimations.Hidden => 0f,
-            SpecialAnimations.Rise => (i + 1) / (float)n,
-            SpecialAnimations.Sink => 1f - (i + 1) / (float)n,
-            SpecialAnimations.Die => 1f - i * 0.2f,
+            OddityAnimations.Hidden => 0f,
+            OddityAnimations.Rise => (i + 1) / (float)n,
+            OddityAnimations.Sink => 1f - (i + 1) / (float)n,
+            OddityAnimations.Die => 1f - i * 0.2f,
             _ => 1f,
         };
-        bool dead = clip == SpecialAnimations.Die;
+        bool dead = clip == OddityAnimations.Die;
         int rise = (int)MathF.Round(up * 17f);
         // behind the ring: the mole's body
         if (rise > 0)
@@ -180,7 +180,7 @@ public sealed class SpecialsArt
             if (dead) c.Line(22, top + 5, 25, top + 5, Palette.Ink);
             else
             {
-                bool blink = clip == SpecialAnimations.Shown && i == 3;
+                bool blink = clip == OddityAnimations.Shown && i == 3;
                 c.FillRect(23, top + 4, 2, blink ? 1 : 2, Palette.Ink);
             }
             // the miner's helmet with its lamp
@@ -188,7 +188,7 @@ public sealed class SpecialsArt
             c.FillRect(11, top + 2, 17, 2, Palette.Gold);
             c.FillCircle(25f, top, 1.6f, Palette.White);
             // the throwing paw: back, up, forward
-            float arm = clip == SpecialAnimations.Throw ? i switch { 0 => -1f, 1 => -1.5f, 2 => 1f, _ => 0.5f } : 0f;
+            float arm = clip == OddityAnimations.Throw ? i switch { 0 => -1f, 1 => -1.5f, 2 => 1f, _ => 0.5f } : 0f;
             var shoulder = new Vector2(24f, top + 12f);
             var paw = arm switch
             {
@@ -203,7 +203,7 @@ public sealed class SpecialsArt
             if (arm < 0f) c.FillCircle(paw.X, paw.Y - 2f, 2.2f, Palette.Stone);
         }
         // the ring of stones, in front
-        float twitch = clip == SpecialAnimations.Hidden && i == 1 ? 1f : 0f;
+        float twitch = clip == OddityAnimations.Hidden && i == 1 ? 1f : 0f;
         c.FillEllipse(20f, g - 3f, 15f, 4f, Palette.DirtDeep);
         for (int k = 0; k < 6; k++)
         {
@@ -229,10 +229,10 @@ public sealed class SpecialsArt
         // squash (crouch, land) and stretch (air)
         (float sx, float sy, bool legsOut, bool dead) = clip switch
         {
-            SpecialAnimations.Crouch => (1f + 0.08f * (i + 1), 1f - 0.12f * (i + 1), false, false),
-            SpecialAnimations.Air => (0.85f, 1.15f, true, false),
-            SpecialAnimations.Land => (i == 0 ? 1.25f : 1.1f, i == 0 ? 0.7f : 0.85f, false, false),
-            SpecialAnimations.Die => (1f, 0.9f, false, true),
+            OddityAnimations.Crouch => (1f + 0.08f * (i + 1), 1f - 0.12f * (i + 1), false, false),
+            OddityAnimations.Air => (0.85f, 1.15f, true, false),
+            OddityAnimations.Land => (i == 0 ? 1.25f : 1.1f, i == 0 ? 0.7f : 0.85f, false, false),
+            OddityAnimations.Die => (1f, 0.9f, false, true),
             _ => (1f, i == 1 ? 0.96f : 1f, false, false),
         };
         float cx = 18f, h = 11f * sy, w = 11f * sx;

@@ -2,22 +2,22 @@ using Scrollbound.Engine;
 using Scrollbound.Engine.Content;
 using Scrollbound.Engine.Input;
 using Scrollbound.Game.Core;
-using Scrollbound.Game.Enemies.Specials;
+using Scrollbound.Game.Enemies.Oddities;
 using Scrollbound.Game.Level;
 using Scrollbound.Game.Tests.Level;
 
 namespace Scrollbound.Game.Tests.Enemies;
 
 /// <summary>
-/// The special enemies' test ground (content/levels/test/specials.tmj) and its replay: every kind is met on the way
+/// The special enemies' test ground (content/levels/test/oddities.tmj) and its replay: every kind is met on the way
 /// to the flag and does its trick — the hornet is shot down, the spider drops and is struck off its thread, the mole
 /// pops up, throws and is hit while up, the frog hops and turns at its trough's sides, the cart charges to its turning
 /// point and back and is gone, the goldfish bursts and leaves its coin — and only the spider, the mole and the
 /// frog count as kills.
 /// </summary>
-public sealed class SpecialsMapTests
+public sealed class OdditiesMapTests
 {
-    private static string MapFile => Path.Combine(ContentPaths.Root(), LevelPaths.TestMap("specials"));
+    private static string MapFile => Path.Combine(ContentPaths.Root(), LevelPaths.TestMap("oddities"));
 
     private static T Single<T>(GameHost host) where T : class
     {
@@ -29,8 +29,8 @@ public sealed class SpecialsMapTests
     [Fact]
     public void The_specials_replay_meets_every_kind_on_the_way_to_the_flag()
     {
-        var script = InputScript.Load(Path.Combine(ContentPaths.Root(), "replays", "specials.txt"));
-        using var f = LevelFixture.TestMap("specials", script);
+        var script = InputScript.Load(Path.Combine(ContentPaths.Root(), "replays", "oddities.txt"));
+        using var f = LevelFixture.TestMap("oddities", script);
         var hornet = Single<PatrolFlyer>(f.Host);
         var spider = Single<ThreadSpider>(f.Host);
         var mole = Single<PopUpThrower>(f.Host);
@@ -46,7 +46,7 @@ public sealed class SpecialsMapTests
         {
             int health = f.Hero.Health;
             // A stone that hits is put away in the same tick: whether one was flying is asked before it.
-            bool stoneOut = f.Host.ActiveScene.Objects.Any(o => o.Template?.Path == SpecialTemplates.ThrownStone && o.IsAlive && o.ActiveInHierarchy);
+            bool stoneOut = f.Host.ActiveScene.Objects.Any(o => o.Template?.Path == OddityTemplates.ThrownStone && o.IsAlive && o.ActiveInHierarchy);
             f.Host.Tick();
             Assert.NotEqual(GameState.Dead, f.Manager.State);
             hornetHurt |= !hornet.IsDestroyed && hornet.currentHealth < hornet.health;
@@ -76,7 +76,7 @@ public sealed class SpecialsMapTests
         using var host = new GameHost();
         LevelValidation.RegisterTemplates(host);
         var level = new LevelLoader(host).Load(MapFile);
-        foreach (var (path, _) in SpecialTemplates.Kinds)
+        foreach (var (path, _) in OddityTemplates.Kinds)
             Assert.Contains(level.Objects, o => o.SceneObject.Template?.Path == path);
         Assert.Null(LevelValidation.Check(MapFile));
     }

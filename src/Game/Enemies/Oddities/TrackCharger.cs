@@ -6,7 +6,7 @@ using Scrollbound.Engine.Rendering.Fades;
 using Scrollbound.Engine.Scene;
 using Scrollbound.Game.Level;
 
-namespace Scrollbound.Game.Enemies.Specials;
+namespace Scrollbound.Game.Enemies.Oddities;
 
 /// <summary>
 /// Something fast on a track (a runaway cart): switched on during play it fades in with a rumble, runs along its

@@ -7,12 +7,12 @@ using Scrollbound.Engine.Rendering;
 using Scrollbound.Engine.Scene;
 using Scrollbound.Game.Art;
 using Scrollbound.Game.Core;
-using Scrollbound.Game.Enemies.Specials.Art;
+using Scrollbound.Game.Enemies.Oddities.Art;
 using Scrollbound.Game.Motion;
 using Scrollbound.Game.Projectiles;
 using Scrollbound.Game.Sound;
 
-namespace Scrollbound.Game.Enemies.Specials;
+namespace Scrollbound.Game.Enemies.Oddities;
 
 /// <summary>
 /// The special enemies by map type (fields overridable by map properties; see each class):
@@ -26,15 +26,15 @@ namespace Scrollbound.Game.Enemies.Specials;
 /// <item>"Enemies/Fish" (a point, its middle): the goldfish, a <see cref="FishTarget"/>, leaving a coin.</item>
 /// </list>
 /// </summary>
-public static class SpecialTemplates
+public static class OddityTemplates
 {
     public const string Flyer = "Enemies/Flyer", Spider = "Enemies/Spider", Thrower = "Enemies/HideAndThrow", Jumper = "Enemies/Jumper",
         Charger = "Enemies/TrackCharger", Fish = "Enemies/Fish", ThrownStone = "Enemies/ThrownStone", FishSplash = "Effects/FishSplash";
 
     /// <summary>The kinds by map type, for tools and tests.</summary>
-    public static readonly IReadOnlyList<(string Path, SpecialKind Kind)> Kinds =
-        [(Flyer, SpecialKind.Flyer), (Spider, SpecialKind.Spider), (Thrower, SpecialKind.Thrower), (Jumper, SpecialKind.Jumper),
-         (Charger, SpecialKind.Charger), (Fish, SpecialKind.Fish)];
+    public static readonly IReadOnlyList<(string Path, OddityKind Kind)> Kinds =
+        [(Flyer, OddityKind.Flyer), (Spider, OddityKind.Spider), (Thrower, OddityKind.Thrower), (Jumper, OddityKind.Jumper),
+         (Charger, OddityKind.Charger), (Fish, OddityKind.Fish)];
 
     /// <summary>Registers the templates (harmless to call again). With <paramref name="withArt"/> they are drawn and make sounds.</summary>
     public static void Register(GameHost host, bool withArt = false)
@@ -42,7 +42,7 @@ public static class SpecialTemplates
         var t = host.Templates;
         AudioClip? sfx(string name) => withArt ? GameContent.Sounds.Effect(name) : null;
         Template? get(string path) => t.TryGet(path, out var x) ? x : null;
-        var art = withArt ? SpecialsArt.Shared : null;
+        var art = withArt ? OddityArt.Shared : null;
 
         Add(t, FishSplash, o => SoldierTemplates.OneShot(o, art != null ? EffectArt.OneShot("fish-splash", art.Splash, 14f) : null));
         Add(t, ThrownStone, o =>
@@ -69,7 +69,7 @@ public static class SpecialTemplates
             sting.Radius = 0.3f;
             sting.IsTrigger = true;
             o.AddComponent<Controller2D>().collisionMask = GameLayers.Solid;
-            var anim = Animate(o, SpecialKind.Flyer, withArt);
+            var anim = Animate(o, OddityKind.Flyer, withArt);
             var f = o.AddComponent<PatrolFlyer>();
             f.animator = anim;
             f.healthBarOffset = new Vector2(0f, 0.8f);
@@ -86,7 +86,7 @@ public static class SpecialTemplates
             thread.Width = 1f / 32f;
             thread.Color = new Color(0.93f, 0.93f, 0.88f, 0.9f);
             thread.SortingOrder = 7;
-            var anim = Animate(o, SpecialKind.Spider, withArt);
+            var anim = Animate(o, OddityKind.Spider, withArt);
             var probe = o.AddComponent<CheckTargetHelper>();
             probe.checkTargetType = CheckTargetType.Box;
             probe.targetLayer = LayerMask.Of(GameLayers.Player);
@@ -109,7 +109,7 @@ public static class SpecialTemplates
             o.Layer = GameLayers.Enemies;
             var box = Box(o, new Vector2(0.8f, 0.9f), new Vector2(0f, 0.45f));
             o.AddComponent<Controller2D>().collisionMask = GameLayers.Solid;
-            var anim = Animate(o, SpecialKind.Thrower, withArt);
+            var anim = Animate(o, OddityKind.Thrower, withArt);
             var probe = o.AddComponent<CheckTargetHelper>();
             probe.checkTargetType = CheckTargetType.Circle;
             probe.radius = 6f;
@@ -133,7 +133,7 @@ public static class SpecialTemplates
             o.Layer = GameLayers.Enemies;
             Box(o, new Vector2(0.8f, 0.6f), new Vector2(0f, 0.3f));
             o.AddComponent<Controller2D>().collisionMask = GameLayers.Solid;
-            var anim = Animate(o, SpecialKind.Jumper, withArt);
+            var anim = Animate(o, OddityKind.Jumper, withArt);
             var j = o.AddComponent<JumpingEnemy>();
             j.anim = anim;
             j.health = 60f;
@@ -155,7 +155,7 @@ public static class SpecialTemplates
         Add(t, Charger, o =>
         {
             o.Layer = GameLayers.Enemies;
-            var anim = Animate(o, SpecialKind.Charger, withArt);
+            var anim = Animate(o, OddityKind.Charger, withArt);
             var c = o.AddComponent<TrackCharger>();
             c.image = anim.Renderer;
             c.showUpSound = sfx(SoundNames.CartShowUp);
@@ -167,7 +167,7 @@ public static class SpecialTemplates
         {
             o.Layer = GameLayers.Enemies;
             Box(o, new Vector2(0.85f, 0.5f), Vector2.Zero);
-            Animate(o, SpecialKind.Fish, withArt);
+            Animate(o, OddityKind.Fish, withArt);
             var f = o.AddComponent<FishTarget>();
             f.burstEffect = get(FishSplash);
             f.deathSound = sfx(SoundNames.FishSplash);
@@ -209,16 +209,16 @@ public static class SpecialTemplates
     }
 
     // The picture (only with art) and the animator playing the kind's controller (blank frames without art).
-    private static Animator Animate(SceneObject o, SpecialKind kind, bool withArt)
+    private static Animator Animate(SceneObject o, OddityKind kind, bool withArt)
     {
         var anim = o.AddComponent<Animator>();
         if (withArt)
         {
             var sr = Picture(o, 8);
-            sr.Sprite = SpecialsArt.Shared.Frames(kind, SpecialAnimations.ClipsOf(kind)[0].Name)[0];
+            sr.Sprite = OddityArt.Shared.Frames(kind, OddityAnimations.ClipsOf(kind)[0].Name)[0];
             anim.Renderer = sr;
         }
-        anim.Controller = SpecialAnimations.Controller(kind, withArt);
+        anim.Controller = OddityAnimations.Controller(kind, withArt);
         return anim;
     }
 

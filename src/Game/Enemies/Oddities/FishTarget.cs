@@ -5,7 +5,7 @@ using Scrollbound.Engine.Scene;
 using Scrollbound.Game.Core;
 using Scrollbound.Game.Level;
 
-namespace Scrollbound.Game.Enemies.Specials;
+namespace Scrollbound.Game.Enemies.Oddities;
 
 /// <summary>
 /// A fish to shoot at: any hit bursts it (its effect, its sound, its drops) and it is gone. Not a kill: nothing

@@ -8,7 +8,7 @@ using Scrollbound.Game.Core;
 using Scrollbound.Game.Level;
 using Scrollbound.Game.Projectiles;
 
-namespace Scrollbound.Game.Enemies.Specials;
+namespace Scrollbound.Game.Enemies.Oddities;
 
 /// <summary>
 /// A flyer that patrols a box around where it was placed: it crosses from side to side at a steady speed and eases

@@ -10,7 +10,7 @@ using Scrollbound.Engine.Scheduling;
 using Scrollbound.Game.Core;
 using Scrollbound.Game.Level;
 
-namespace Scrollbound.Game.Enemies.Specials;
+namespace Scrollbound.Game.Enemies.Oddities;
 
 /// <summary>
 /// A spider on a thread drawn from its anchor: it drops fast to the bottom of the thread, waits, climbs slowly back,
